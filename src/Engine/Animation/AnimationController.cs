@@ -1,0 +1,73 @@
+using BankShot.Engine.Hosting;
+using BankShot.Engine.Scene;
+
+namespace BankShot.Engine.Animation;
+
+/// <summary>
+/// Plays a named procedural clip when a trigger of that name is set. Every trigger is recorded,
+/// also those without a clip, so tests can check what the game asked for.
+/// </summary>
+public sealed class AnimationController : Component
+{
+    private readonly Dictionary<string, ProceduralClip> _clips = new();
+    private ProceduralClip? _playing;
+    private float _startedAt;
+
+    public Pose Pose { get; private set; } = Pose.Identity;
+    public string? CurrentClip => _playing?.Name;
+    public List<string> TriggersSet { get; } = new();
+
+    /// <summary>Clip time, for hosts that draw overlays from it.</summary>
+    public float ClipTime => _playing is null ? 0f : Time - _startedAt;
+
+    public AnimationController AddClip(ProceduralClip clip)
+    {
+        _clips[clip.Name] = clip;
+        return this;
+    }
+
+    public bool HasClip(string name) => _clips.ContainsKey(name);
+
+    public void SetTrigger(string name)
+    {
+        TriggersSet.Add(name);
+        World.TriggerLog.Add(new TriggerRecord(Time, Object.Name, name));
+        if (_clips.TryGetValue(name, out var clip))
+        {
+            _playing = clip;
+            _startedAt = Time;
+            Pose = clip.Sample(0f);
+        }
+    }
+
+    public bool WasTriggered(string name) => TriggersSet.Contains(name);
+
+    /// <summary>Back to rest, no clip.</summary>
+    public void Rest()
+    {
+        _playing = null;
+        Pose = Pose.Identity;
+    }
+
+    protected internal override void OnStep()
+    {
+        if (_playing is null)
+        {
+            return;
+        }
+        var t = Time - _startedAt;
+        if (t >= _playing.Duration)
+        {
+            if (_playing.Loop)
+            {
+                t %= _playing.Duration;
+            }
+            else if (!_playing.Hold)
+            {
+                Rest();
+                return;
+            }
+        }
+        Pose = _playing.Sample(t);
+    }
+}

@@ -1,0 +1,56 @@
+namespace BankShot.Engine.Hosting;
+
+/// <summary>
+/// The one frame of the game, shared by every host. Order: clock, scene load, new components,
+/// physics with its callbacks, posted callbacks, input (UI first, then world taps), per-frame steps,
+/// delayed calls, timed routines, end-of-frame removals and a store flush. Drawing is the host's.
+/// </summary>
+public sealed class FrameLoop
+{
+    private readonly TapRouter _taps;
+
+    public FrameLoop(World world)
+    {
+        World = world;
+        _taps = new TapRouter(world);
+    }
+
+    public World World { get; }
+
+    /// <summary>The physics step is never longer than this, so a slow frame cannot tunnel pieces.</summary>
+    public const float MaxPhysicsStep = 1f / 60f;
+
+    public void Step(double dt)
+    {
+        var w = World;
+        w.Clock.Advance(dt);
+        w.Input.BeginFrame();
+        w.Scenes.ApplyPendingLoad();
+        w.InitialisePending();
+        w.StartPending();
+
+        var remaining = (float)dt * w.Clock.TimeScale;
+        while (remaining > 1e-7f)
+        {
+            var step = MathF.Min(remaining, MaxPhysicsStep);
+            w.Physics.Step(step);
+            remaining -= step;
+        }
+        w.InitialisePending();
+
+        w.Dispatcher.RunPending(e => w.Log.Error($"Posted callback failed: {e}"));
+        _taps.Route();
+        w.InitialisePending();
+
+        w.StepComponents();
+        w.InitialisePending();
+        w.Invokes.Tick();
+        w.InitialisePending();
+        w.Routines.Tick();
+        w.InitialisePending();
+
+        w.EndOfFrame();
+        w.Store.FlushIfDirty();
+        w.Input.EndFrame();
+    }
+}

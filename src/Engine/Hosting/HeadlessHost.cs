@@ -1,0 +1,205 @@
+using System.Numerics;
+using BankShot.Engine.Audio;
+using BankShot.Engine.Physics;
+using BankShot.Engine.Platform;
+using BankShot.Engine.Rendering;
+using BankShot.Engine.Scene;
+using BankShot.Engine.UI;
+
+namespace BankShot.Engine.Hosting;
+
+/// <summary>
+/// Runs the game without a window on a fixed clock. Input is scripted (taps, drags, scroll, button presses,
+/// pause, resume, quit); sounds, animation triggers and log lines are recorded. Same input, same run.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public const double DefaultStep = 1.0 / 60.0;
+
+    private Vector2 _pointer;
+    private bool _pointerDown;
+
+    public HeadlessHost(SceneTable? table = null, WorldOptions? options = null, double step = DefaultStep)
+    {
+        Recorder = new AudioRecorder();
+        Urls = new RecordingUrlLauncher();
+        var o = options ?? new WorldOptions { RethrowErrors = true };
+        World = new World(new WorldOptions
+        {
+            Log = o.Log,
+            Store = o.Store,
+            Settings = o.Settings,
+            Audio = o.Audio ?? Recorder,
+            Urls = o.Urls ?? Urls,
+            RethrowErrors = o.RethrowErrors,
+        });
+        if (table is not null)
+        {
+            World.Scenes.Table = table;
+        }
+        Loop = new FrameLoop(World);
+        Step = step;
+    }
+
+    public World World { get; }
+    public FrameLoop Loop { get; }
+    public double Step { get; }
+    public AudioRecorder Recorder { get; }
+    public RecordingUrlLauncher Urls { get; }
+    public IReadOnlyList<SoundRecord> Sounds => Recorder.Played;
+    public IReadOnlyList<TriggerRecord> Triggers => World.TriggerLog;
+    public IReadOnlyList<LogLine> LogLines => World.Log.Lines;
+    public float Time => World.Clock.Time;
+
+    public HeadlessHost Load(int buildIndex)
+    {
+        World.Scenes.Load(buildIndex);
+        return Frame();
+    }
+
+    public HeadlessHost Frame()
+    {
+        World.Input.SubmitFinger(0, _pointer, _pointerDown);
+        Loop.Step(Step);
+        return this;
+    }
+
+    public HeadlessHost Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Frame();
+        }
+        return this;
+    }
+
+    /// <summary>Steps until at least <paramref name="seconds"/> more have passed.</summary>
+    public HeadlessHost RunFor(double seconds)
+    {
+        var end = World.Clock.Now + seconds - Timing.Clock.Epsilon;
+        while (World.Clock.Now < end)
+        {
+            Frame();
+        }
+        return this;
+    }
+
+    /// <summary>Steps until the game clock reads at least <paramref name="time"/>.</summary>
+    public HeadlessHost RunUntilTime(double time)
+    {
+        while (World.Clock.Now + Timing.Clock.Epsilon < time)
+        {
+            Frame();
+        }
+        return this;
+    }
+
+    /// <summary>Steps until the condition holds; false if it did not within the timeout (game seconds).</summary>
+    public bool RunUntil(Func<bool> condition, double timeoutSeconds = 30)
+    {
+        var end = World.Clock.Now + timeoutSeconds;
+        while (!condition())
+        {
+            if (World.Clock.Now >= end)
+            {
+                return false;
+            }
+            Frame();
+        }
+        return true;
+    }
+
+    // ---- scripted input ----
+
+    /// <summary>A press and release at a screen point, one frame each.</summary>
+    public HeadlessHost TapScreen(Vector2 point)
+    {
+        _pointer = point;
+        _pointerDown = true;
+        Frame();
+        _pointerDown = false;
+        return Frame();
+    }
+
+    /// <summary>Taps where the object's collider shows on screen, as a player would; throws if it is off screen.</summary>
+    public HeadlessHost Tap(SceneObject obj)
+    {
+        var point = ScreenPointOf(obj) ?? throw new InvalidOperationException($"'{obj.Name}' is not on screen to be tapped.");
+        return TapScreen(point);
+    }
+
+    public Vector2? ScreenPointOf(SceneObject obj)
+    {
+        var cam = Camera.Active(World.Cameras);
+        if (cam is null)
+        {
+            return null;
+        }
+        var col = obj.Get<Collider>();
+        var p = cam.WorldToScreen(col?.WorldCenter ?? obj.Transform.Position, World.ScreenSize);
+        if (p.Z <= 0 || p.X < 0 || p.Y < 0 || p.X > World.ScreenSize.X || p.Y > World.ScreenSize.Y)
+        {
+            return null;
+        }
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Presses the shown button whose object has this name, through the same hit test as a click.</summary>
+    public HeadlessHost PressButton(string name)
+    {
+        var b = FindButton(name) ?? throw new InvalidOperationException($"No shown button named '{name}'.");
+        var r = b.ScreenRect(World.ScreenSize, Camera.Active(World.Cameras));
+        return TapScreen(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2));
+    }
+
+    public UiButton? FindButton(string name)
+    {
+        foreach (var e in World.UiElements)
+        {
+            if (e is UiButton b && b.IsLive && b.Object.ActiveInHierarchy && b.Object.Name == name)
+            {
+                return b;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>A one-finger drag over the given number of frames.</summary>
+    public HeadlessHost Drag(Vector2 from, Vector2 to, int frames = 10)
+    {
+        _pointer = from;
+        _pointerDown = true;
+        Frame();
+        for (var i = 1; i <= frames; i++)
+        {
+            _pointer = Vector2.Lerp(from, to, i / (float)frames);
+            Frame();
+        }
+        _pointerDown = false;
+        return Frame();
+    }
+
+    public HeadlessHost Scroll(float amount)
+    {
+        World.Input.SubmitScroll(amount);
+        return Frame();
+    }
+
+    public HeadlessHost Pause()
+    {
+        World.Pause();
+        return this;
+    }
+
+    public HeadlessHost Resume()
+    {
+        World.Resume();
+        return this;
+    }
+
+    public HeadlessHost Quit()
+    {
+        World.Quit();
+        return this;
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using BankShot.Engine.Input;
+using BankShot.Engine.Physics;
+using BankShot.Engine.Rendering;
+using BankShot.Engine.Scene;
+using BankShot.Engine.UI;
+
+namespace BankShot.Engine.Hosting;
+
+/// <summary>A press goes to the topmost UI element under it; a press no UI takes becomes a tap on the world.</summary>
+internal sealed class TapRouter
+{
+    /// <summary>Taps reach pieces anywhere on a board seen from afar.</summary>
+    public const float TapRayLength = 1000f;
+
+    private readonly World _world;
+
+    public TapRouter(World world)
+    {
+        _world = world;
+    }
+
+    public void Route()
+    {
+        var input = _world.Input;
+        for (var i = 0; i < input.TouchCount; i++)
+        {
+            var t = input.GetTouch(i);
+            if (t.Phase != TouchPhase.Began || input.TapConsumed)
+            {
+                continue;
+            }
+            input.TapConsumed = true;
+            if (PressUi(t.Position))
+            {
+                continue;
+            }
+            TapWorld(t.Position);
+        }
+    }
+
+    /// <summary>The UI element that would take a press at this point, if any.</summary>
+    public static UiElement? UiAt(World world, Vector2 point)
+    {
+        var camera = Camera.Active(world.Cameras);
+        UiElement? best = null;
+        var bestOrder = int.MinValue;
+        var list = world.UiElements;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var e = list[i];
+            if (!e.BlocksTaps || !e.IsLive || !e.Enabled || !e.Object.ActiveInHierarchy)
+            {
+                continue;
+            }
+            var canvas = e.Canvas;
+            if (canvas is null || !canvas.Enabled)
+            {
+                continue;
+            }
+            var r = e.ScreenRect(world.ScreenSize, camera);
+            if (!r.Contains(point.X, point.Y))
+            {
+                continue;
+            }
+            // Later elements draw over earlier ones; higher canvases over lower.
+            var order = canvas.SortOrder;
+            if (best is null || order >= bestOrder)
+            {
+                best = e;
+                bestOrder = order;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The collider a tap at this point would reach.</summary>
+    public static Collider? ColliderAt(World world, Vector2 point)
+    {
+        var camera = Camera.Active(world.Cameras);
+        if (camera is null)
+        {
+            return null;
+        }
+        var (origin, dir) = camera.ScreenToRay(point, world.ScreenSize);
+        return world.Physics.Raycast(origin, dir, TapRayLength, Layers.Everything, out var hit) ? hit.Collider : null;
+    }
+
+    private bool PressUi(Vector2 point)
+    {
+        var e = UiAt(_world, point);
+        if (e is null)
+        {
+            return false;
+        }
+        if (e is UiButton b)
+        {
+            b.Press();
+        }
+        return true;
+    }
+
+    private void TapWorld(Vector2 point)
+    {
+        var col = ColliderAt(_world, point);
+        if (col is null)
+        {
+            return;
+        }
+        var obj = col.Object;
+        foreach (var c in obj.Components)
+        {
+            if (c.IsLive && c.IsInitialised)
+            {
+                _world.SafeCall(c, static x => x.OnTapped());
+            }
+        }
+    }
+}

@@ -1,0 +1,213 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using BankShot.Engine.Animation;
+using BankShot.Engine.Physics;
+using BankShot.Engine.Rendering;
+using BankShot.Engine.Scene;
+using BankShot.Engine.UI;
+using SceneType = BankShot.Engine.Scene.Scene;
+
+namespace BankShot.Engine.Hosting;
+
+public sealed partial class World
+{
+    private static readonly ConcurrentDictionary<Type, bool> StepsByType = new();
+
+    internal void Register(Component c)
+    {
+        c.Order = ++_order;
+        _components.Add(c);
+        if (HasOwnStep(c.GetType()))
+        {
+            _steppers.Add(c);
+        }
+        switch (c)
+        {
+            case MeshRenderer r: Renderers.Add(r); break;
+            case Polyline p: Polylines.Add(p); break;
+            case Camera cam: Cameras.Add(cam); break;
+            case UiElement u: UiElements.Add(u); break;
+            case AnimationController a: Animators.Add(a); break;
+        }
+        if (c is Collider col)
+        {
+            Physics.AddCollider(col);
+        }
+        else if (c is RigidBody rb)
+        {
+            Physics.AddBody(rb);
+        }
+        _pendingInit.Add(c);
+    }
+
+    /// <summary>An object became active in the hierarchy: components it held back may initialise now.</summary>
+    internal void OnShown(SceneObject obj)
+    {
+        foreach (var c in obj.Components)
+        {
+            if (!c.IsInitialised && !c.IsDestroyed && !_pendingInit.Contains(c))
+            {
+                _pendingInit.Add(c);
+            }
+        }
+    }
+
+    /// <summary>Initialises components of shown objects; those of hidden objects wait until they are shown.</summary>
+    internal void InitialisePending()
+    {
+        // Initialising can create more objects; loop until nothing new appears.
+        var guard = 0;
+        while (_pendingInit.Count > 0 && guard++ < 64)
+        {
+            var batch = _pendingInit.ToArray();
+            _pendingInit.Clear();
+            foreach (var c in batch)
+            {
+                if (c.IsDestroyed || c.IsInitialised)
+                {
+                    continue;
+                }
+                if (!c.Object.ActiveInHierarchy)
+                {
+                    continue; // OnShown queues it again.
+                }
+                c.IsInitialised = true;
+                _pendingStart.Add(c);
+                SafeCall(c, static x => x.OnInit());
+            }
+        }
+    }
+
+    internal void StartPending()
+    {
+        if (_pendingStart.Count == 0)
+        {
+            return;
+        }
+        var batch = _pendingStart.ToArray();
+        _pendingStart.Clear();
+        foreach (var c in batch)
+        {
+            if (c.IsDestroyed || c.IsStarted)
+            {
+                continue;
+            }
+            if (!c.Object.ActiveInHierarchy || !c.Enabled)
+            {
+                _pendingStart.Add(c); // starts once it is shown and enabled
+                continue;
+            }
+            c.IsStarted = true;
+            SafeCall(c, static x => x.OnStart());
+        }
+    }
+
+    internal void StepComponents()
+    {
+        var n = _steppers.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = _steppers[i];
+            if (c.IsStarted && c.Enabled && !c.IsDestroyed && c.Object.ActiveInHierarchy)
+            {
+                try
+                {
+                    c.OnStep();
+                }
+                catch (Exception e)
+                {
+                    Fault(e, c);
+                }
+            }
+        }
+    }
+
+    internal void EndOfFrame()
+    {
+        if (_destroyQueue.Count > 0)
+        {
+            foreach (var o in _destroyQueue)
+            {
+                o.Transform.Parent?.DetachChildForDestroy(o.Transform);
+                RemoveObjectRecursive(o);
+            }
+            _destroyQueue.Clear();
+        }
+        if (_componentsDirty)
+        {
+            _componentsDirty = false;
+            _components.RemoveAll(static c => c.IsDestroyed);
+            _steppers.RemoveAll(static c => c.IsDestroyed);
+            _pendingStart.RemoveAll(static c => c.IsDestroyed);
+            Renderers.RemoveAll(static c => c.IsDestroyed);
+            Polylines.RemoveAll(static c => c.IsDestroyed);
+            Cameras.RemoveAll(static c => c.IsDestroyed);
+            UiElements.RemoveAll(static c => c.IsDestroyed);
+            Animators.RemoveAll(static c => c.IsDestroyed);
+            Physics.RemoveDestroyed();
+        }
+    }
+
+    internal void UnloadScene(SceneType scene)
+    {
+        scene.IsLoaded = false;
+        foreach (var o in scene.Objects)
+        {
+            if (!o.IsDestroyed)
+            {
+                MarkDestroyed(o);
+            }
+        }
+        scene.Objects.Clear();
+        _destroyQueue.RemoveAll(o => o.Scene == scene);
+        _pendingInit.RemoveAll(static c => c.IsDestroyed);
+        _componentsDirty = true;
+        EndOfFrame();
+    }
+
+    private void MarkDestroyed(SceneObject obj)
+    {
+        obj.IsDestroyed = true;
+        foreach (var c in obj.Components)
+        {
+            if (!c.IsDestroyed)
+            {
+                c.IsDestroyed = true;
+                SafeCall(c, static x => x.OnDestroyed());
+            }
+        }
+        _componentsDirty = true;
+        var t = obj.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).Object;
+            if (!child.IsDestroyed)
+            {
+                MarkDestroyed(child);
+            }
+        }
+    }
+
+    private void RemoveObjectRecursive(SceneObject o)
+    {
+        if (o.Scene is { } s)
+        {
+            s.Objects.Remove(o);
+        }
+        else
+        {
+            _persistent.Remove(o);
+        }
+        var t = o.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            RemoveObjectRecursive(t.GetChild(i).Object);
+        }
+    }
+
+    private static bool HasOwnStep(Type t) => StepsByType.GetOrAdd(t, static type =>
+    {
+        var m = type.GetMethod("OnStep", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+        return m is not null && m.DeclaringType != typeof(Component);
+    });
+}

@@ -1,0 +1,122 @@
+using BankShot.Engine.Scene;
+
+namespace BankShot.Engine.Timing;
+
+/// <summary>Resumes timed routines once per frame, in the order they were started.</summary>
+public sealed class RoutineScheduler
+{
+    private readonly Clock _clock;
+    private readonly List<Routine> _running = new(256);
+    private readonly List<Routine> _started = new(64);
+    private Action<Exception, Component>? _onError;
+
+    internal RoutineScheduler(Clock clock)
+    {
+        _clock = clock;
+    }
+
+    public int Count => _running.Count + _started.Count;
+
+    internal void SetErrorHandler(Action<Exception, Component> onError) => _onError = onError;
+
+    internal Routine Start(Component owner, IEnumerator<Wait> steps)
+    {
+        var r = new Routine(owner, steps);
+        // The part before the first wait runs at once, like a plain call.
+        if (Advance(r))
+        {
+            _started.Add(r);
+        }
+        return r;
+    }
+
+    internal void StopAll(Component owner)
+    {
+        foreach (var r in _running)
+        {
+            if (r.Owner == owner)
+            {
+                r.Stop();
+            }
+        }
+        foreach (var r in _started)
+        {
+            if (r.Owner == owner)
+            {
+                r.Stop();
+            }
+        }
+    }
+
+    /// <summary>The routines pass of a frame. Routines started during it wait for the next frame's pass.</summary>
+    internal void Tick()
+    {
+        var count = _running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var r = _running[i];
+            if (!r.IsRunning || !r.Owner.IsLive)
+            {
+                r.Finish();
+                continue;
+            }
+            var due = r.ResumeFrame > 0 ? _clock.Frame >= r.ResumeFrame : _clock.IsDue(r.ResumeAt);
+            if (due && !Advance(r))
+            {
+                r.Finish();
+            }
+        }
+        Compact();
+        _running.AddRange(_started);
+        _started.Clear();
+    }
+
+    internal void Clear()
+    {
+        _running.Clear();
+        _started.Clear();
+    }
+
+    private bool Advance(Routine r)
+    {
+        bool more;
+        try
+        {
+            more = r.IsRunning && r.Owner.IsLive && r.Steps.MoveNext();
+        }
+        catch (Exception e) when (_onError is not null)
+        {
+            _onError(e, r.Owner);
+            more = false;
+        }
+        if (!more || !r.IsRunning)
+        {
+            r.Finish();
+            return false;
+        }
+        var w = r.Steps.Current;
+        if (w.IsFrame)
+        {
+            r.ResumeFrame = _clock.Frame + 1;
+        }
+        else
+        {
+            r.ResumeFrame = 0;
+            r.ResumeAt = _clock.Now + w.Duration;
+        }
+        return true;
+    }
+
+    private void Compact()
+    {
+        var w = 0;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            if (_running[i].IsRunning)
+            {
+                _running[w++] = _running[i];
+            }
+        }
+        _running.RemoveRange(w, _running.Count - w);
+    }
+}
