@@ -22,6 +22,9 @@ public sealed partial class World
     private readonly List<Component> _steppers = new(256);
     private readonly List<Component> _pendingInit = new(128);
     private readonly List<Component> _pendingStart = new(128);
+    private readonly List<Component> _initBatch = new(128);
+    private readonly List<Component> _startBatch = new(128);
+    private bool _initialising;
     private readonly List<SceneObject> _persistent = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<SceneObject> _trimQueue = new();

@@ -127,12 +127,12 @@ public class HeadlessHostTests
     }
 
     [Fact]
-    public void Work_posted_from_another_thread_runs_in_the_next_frame_before_the_steps()
+    public async Task Work_posted_from_another_thread_runs_in_the_next_frame_before_the_steps()
     {
         var journal = new List<string>();
         var host = OneScene.Load(w => w.CreateObject("a").Add<Probe>(p => { p.Journal = journal; p.Label = "a"; }));
         journal.Clear();
-        Task.Run(() => host.World.Dispatcher.Post(() => journal.Add("posted"))).Wait();
+        await Task.Run(() => host.World.Dispatcher.Post(() => journal.Add("posted")));
         Assert.Empty(journal);
         host.Frame();
         Assert.Equal(["posted", "a:step"], journal);

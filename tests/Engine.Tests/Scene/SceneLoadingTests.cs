@@ -74,4 +74,32 @@ public class SceneLoadingTests
         Assert.Null(host.World.FindObject("kept", includeHidden: true));
         Assert.Equal([keeper], host.World.AllObjects());
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_scene_loaded_at_once_from_an_init_or_start_is_built_and_initialised(bool fromStart)
+    {
+        Probe next = null!;
+        var table = new SceneTable()
+            .Add(0, "loading", w => w.CreateObject("loader").Add<Probe>(p =>
+            {
+                void Go(Probe me) => me.World.Scenes.LoadNow(1);
+                if (fromStart)
+                {
+                    p.Starting = Go;
+                }
+                else
+                {
+                    p.Initialising = Go;
+                }
+            }))
+            .Add(1, "menu", w => next = w.CreateObject("menu").Add<Probe>());
+        var host = new HeadlessHost(table).Load(0);
+        Assert.Equal(1, host.World.Scenes.ActiveBuildIndex);
+        Assert.Equal(1, next.Inits);
+        host.Frame(); // a scene loaded during the start pass starts in the next frame
+        Assert.Equal((1, 1, fromStart ? 1 : 2), (next.Inits, next.Starts, next.Steps));
+        Assert.False(host.World.FindObject("loader", includeHidden: true)?.IsLive ?? false);
+    }
 }
