@@ -61,7 +61,13 @@ public class AllocationTests
 
     private static void Cast(Probe gun)
     {
+        // Lookups the game makes every frame.
         var line = gun.Object.Get<Polyline>()!;
+        if (gun.World.FindObject("box3") is null || gun.World.FindWithTag("MainCamera") is not null
+            || gun.World.FindFirst<Camera>() is null || gun.Object.GetInChildren<Probe>() is null)
+        {
+            throw new InvalidOperationException("lookups broke");
+        }
         for (var i = 0; i < 20; i++)
         {
             var dir = Vector3.Normalize(new Vector3(i - 10, 0, 10));
