@@ -197,7 +197,8 @@ public sealed partial class World
         _destroyQueue.RemoveAll(o => o.Scene == scene);
         _pendingInit.RemoveAll(static c => c.IsDestroyed);
         _componentsDirty = true;
-        EndOfFrame();
+        // Removal from the lists waits for the end of the frame (or the frame loop right after a load at its
+        // start): an immediate load from a hook may come while those lists are being walked.
     }
 
     private void MarkDestroyed(SceneObject obj)
