@@ -97,7 +97,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>A static body follows its object's transform: a moved wall moves in physics too.</summary>
-    private static void SyncStaticPose(PhysicsBody sb, Collider c)
+    private void SyncStaticPose(PhysicsBody sb, Collider c)
     {
         var t = c.Transform;
         var pos = t.Position;
@@ -110,6 +110,29 @@ public sealed partial class PhysicsWorld
         sb.PoseRotation = rot;
         sb.Native.Position = pos;
         sb.Native.Orientation = rot;
+        WakeAround(sb);
+    }
+
+    /// <summary>
+    /// The solver wakes only bodies a moved static body already touched; one moved into a sleeping body
+    /// must wake it too, or the sleeper would stay inside it.
+    /// </summary>
+    private void WakeAround(PhysicsBody sb)
+    {
+        var tree = _solver!.DynamicTree;
+        foreach (var s in sb.Shapes)
+        {
+            _query.Clear();
+            var box = s.WorldBoundingBox;
+            tree.Query(_query, box);
+            foreach (var proxy in _query)
+            {
+                if (proxy is ColliderShape { Body: { IsStatic: false } other })
+                {
+                    other.Wake();
+                }
+            }
+        }
     }
 
     /// <summary>Settings, moves by code, kinematic sweeps and pending forces, just before the solver steps.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BankShot.Engine.Physics;
+using BankShot.Engine.Scene;
 using BankShot.Engine.Tests.Fixtures;
 
 namespace BankShot.Engine.Tests.Physics;
@@ -67,7 +68,8 @@ public class BodyTests
             pusher = Build.Box(w, "pusher", new Vector3(-3, 0.5f, 0)).Body(kinematic: true);
             crate = Build.Box(w, "crate", new Vector3(0, 0.5f, 0)).Body();
         });
-        host.RunFor(0.5);
+        host.RunFor(3);
+        Assert.True(crate.IsSleeping, "the crate should be asleep before the push");
         for (var i = 0; i < 120; i++)
         {
             pusher.Transform.Position += new Vector3(3f / 60f, 0, 0);
@@ -208,6 +210,29 @@ public class BodyTests
         Assert.True(box.Velocity.Y > -0.5f, $"came back moving {box.Velocity}");
         host.RunFor(3);
         Assert.Equal(0.5f, box.Transform.Position.Y, 1);
+    }
+
+    [Fact]
+    public void A_static_piece_moved_by_code_into_a_sleeping_body_pushes_it_out()
+    {
+        RigidBody crate = null!;
+        SceneObject wall = null!;
+        var host = OneScene.Load(w =>
+        {
+            Build.Floor(w);
+            wall = Build.Box(w, "wall", new Vector3(-3, 1, 0), new Vector3(1, 2, 4));
+            crate = Build.Box(w, "crate", new Vector3(0, 0.5f, 0)).Body();
+        });
+        host.RunFor(3);
+        Assert.True(crate.IsSleeping);
+        for (var i = 0; i < 30; i++)
+        {
+            wall.Transform.Position += new Vector3(0.1f, 0, 0);
+            host.Frame();
+        }
+        host.RunFor(0.5);
+        Assert.Equal(0f, wall.Transform.Position.X, 3);
+        Assert.True(crate.Transform.Position.X > 0.9f, $"crate at {crate.Transform.Position}");
     }
 
     [Fact]
