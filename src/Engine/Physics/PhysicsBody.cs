@@ -93,7 +93,7 @@ internal sealed class PhysicsBody
             return;
         }
         JVector v = Native.Velocity;
-        Native.Velocity = v + (JVector)linear * (1f / MathF.Max(rb.Mass, RigidBody.MinMass));
+        Native.Velocity = v + (JVector)linear * (1f / rb.EffectiveMass);
         if (!rb.FreezeRotation && angular != Vector3.Zero)
         {
             JVector l = angular;

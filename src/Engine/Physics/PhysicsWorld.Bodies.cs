@@ -7,8 +7,6 @@ namespace BankShot.Engine.Physics;
 // Making, rebuilding and removing solver bodies, and writing their poses back to the scene.
 public sealed partial class PhysicsWorld
 {
-    private readonly Dictionary<ulong, ColliderShape> _shapesById = new(128);
-
     private PhysicsBody CreateBody(RigidBody rb)
     {
         var native = _solver!.CreateRigidBody();
@@ -55,79 +53,6 @@ public sealed partial class PhysicsWorld
         p.Native.Orientation = rot;
         p.SolverPosition = p.Native.Position;
         p.SolverRotation = p.Native.Orientation;
-    }
-
-    /// <summary>Replaces the body's shapes with its members' current ones, centred on their centre of mass.</summary>
-    private void RebuildShapes(PhysicsBody p)
-    {
-        ClearShapes(p);
-        var com = Vector3.Zero;
-        if (!p.IsStatic)
-        {
-            var volume = 0f;
-            foreach (var m in p.Members)
-            {
-                if (!m.Key.Trigger)
-                {
-                    var v = m.Volume(m.Key.Size);
-                    com += m.Key.Offset * v;
-                    volume += v;
-                }
-            }
-            com = volume > 0f ? com / volume : Vector3.Zero;
-        }
-        foreach (var m in p.Members)
-        {
-            JVector offset = m.Key.Offset - com;
-            var rotation = JMatrix.CreateFromQuaternion(m.Key.Rotation);
-            var shape = new ColliderShape(m, p, m.CreateShape(m.Key.Size), offset, rotation);
-            p.Native.AddShape(shape, MassInertiaUpdateMode.Preserve);
-            p.Shapes.Add(shape);
-            _shapesById[shape.ShapeId] = shape;
-            m.Shape = shape;
-        }
-        p.Com = com;
-        p.Dirty = false;
-        if (!p.IsStatic)
-        {
-            ApplyMass(p);
-        }
-    }
-
-    private void ClearShapes(PhysicsBody p)
-    {
-        foreach (var s in p.Shapes)
-        {
-            p.Native.RemoveShape(s, MassInertiaUpdateMode.Preserve);
-            _shapesById.Remove(s.ShapeId);
-            if (s.Collider.Shape == s)
-            {
-                s.Collider.Shape = null;
-            }
-        }
-        p.Shapes.Clear();
-    }
-
-    /// <summary>Mass as set; inertia from the solid shapes, scaled to that mass (triggers weigh nothing).</summary>
-    private static void ApplyMass(PhysicsBody p)
-    {
-        var rb = p.Component!;
-        var mass = MathF.Max(rb.Mass, RigidBody.MinMass);
-        var sum = JSymmetricMatrix.Zero;
-        var volume = 0f;
-        foreach (var s in p.Shapes)
-        {
-            if (!s.IsTrigger)
-            {
-                s.CalculateMassInertia(out var inertia, out _, out var v);
-                sum += inertia;
-                volume += v;
-            }
-        }
-        // Without solid shapes: a ball of radius 0.5.
-        var scaled = volume > 0f ? sum * (mass / volume) : JSymmetricMatrix.Identity * (0.1f * mass);
-        p.Native.SetMassInertia(scaled, mass);
-        p.AppliedMass = rb.Mass;
     }
 
     private void RemoveBody(PhysicsBody p)

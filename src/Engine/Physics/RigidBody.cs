@@ -13,6 +13,9 @@ public sealed class RigidBody : Component
     private Vector3 _angularVelocity;
 
     public float Mass { get; set; } = 1f;
+
+    /// <summary>The mass the solver gets: at least <see cref="MinMass"/>, and finite.</summary>
+    internal float EffectiveMass => float.IsFinite(Mass) && Mass > MinMass ? Mass : MinMass;
     public bool UseGravity { get; set; } = true;
 
     /// <summary>Moved only by code; pushes dynamic bodies but is never pushed.</summary>

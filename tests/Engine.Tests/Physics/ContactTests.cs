@@ -115,4 +115,30 @@ public class ContactTests
         Assert.Same(foot.Get<BoxCollider>(), body.Rec().Contacts[0].Own);
         Assert.Equal(0.5f, body.Transform.Position.Y, 1);
     }
+
+    [Fact]
+    public void Switching_a_sensor_of_a_resting_body_does_not_begin_its_floor_contact_again()
+    {
+        SceneObject box = null!;
+        BoxCollider sensor = null!;
+        var host = OneScene.Load(w =>
+        {
+            Build.Floor(w);
+            box = Build.Box(w, "box", new Vector3(0, 0.5f, 0));
+            box.Body();
+            sensor = Build.Box(w, "sensor", new Vector3(0, 1, 0), new Vector3(3, 1, 3), parent: box).Get<BoxCollider>()!;
+            sensor.IsTrigger = true;
+        });
+        host.RunFor(1);
+        Assert.Equal(1, box.Rec().ContactCount);
+        for (var i = 0; i < 4; i++)
+        {
+            sensor.Enabled = !sensor.Enabled;
+            host.Frames(10);
+        }
+        sensor.Transform.LocalScale = new Vector3(2, 1, 2);
+        host.Frames(10);
+        Assert.Equal(1, box.Rec().ContactCount);
+        Assert.Equal(0.5f, box.Transform.Position.Y, 1);
+    }
 }
