@@ -1,3 +1,4 @@
+using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
 using BankShot.Engine.UI;
@@ -54,6 +55,20 @@ public sealed class adsmanager : Component
     private GameServices Services => _services ??= GameServices.Of(World);
 
     private string Keyword => GameSettings.Get(World.Settings, GameSettings.KeywordKey);
+
+    public const string ObjectName = "AdsManager";
+
+    /// <summary>
+    /// Makes the run's ad manager if this game has none yet. Every scene's build calls this first, so the
+    /// manager is up before the loading screen asks for the splash, and also when a run starts elsewhere.
+    /// </summary>
+    public static void EnsureIn(World world)
+    {
+        if (LiveInstance.In(instance, world) is null && world.FindFirst<adsmanager>(includeHidden: true) is null)
+        {
+            world.CreateObject(ObjectName).Add<adsmanager>();
+        }
+    }
 
     /// <summary>The stored remove-ads flag (0 when absent).</summary>
     public static int GetRemoveAd() =>
