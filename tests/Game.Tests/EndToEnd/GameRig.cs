@@ -46,6 +46,9 @@ internal sealed class GameRig
 
     public int Room => Store.GetInt(StoreKeys.Room, 0);
 
+    /// <summary>The level number, counting what a pause has lent out of the store.</summary>
+    public int TrueRoom => Headless.Services.Room.Current(Store);
+
     public int SceneNo => Store.GetInt(StoreKeys.SceneNo, 0);
 
     public int LevelScore => Store.GetInt(StoreKeys.LevelScore, 0);
