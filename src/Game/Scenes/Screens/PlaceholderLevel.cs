@@ -31,9 +31,12 @@ public sealed class PlaceholderLevel : Component
 
         Ended = true;
         var store = World.Store;
-        var cash = cashItems * CashValue;
-        store.SetInt(StoreKeys.LevelScore, store.GetInt(StoreKeys.LevelScore, 0) + cash);
-        store.SetInt(StoreKeys.Score, store.GetInt(StoreKeys.Score, 0) + cash);
+        for (var i = 0; i < cashItems; i++)
+        {
+            store.SetInt(StoreKeys.LevelScore, store.GetInt(StoreKeys.LevelScore, 0) + CashValue);
+            store.SetInt(StoreKeys.Score, store.GetInt(StoreKeys.Score, 0) + CashValue);
+        }
+
         Run(WipeTo(tutorial ? World.Scenes.ActiveBuildIndex + 1 : SceneIndex.Success));
     }
 
