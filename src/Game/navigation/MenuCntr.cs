@@ -156,14 +156,14 @@ public sealed class MenuCntr : Component
     {
         Wipe();
         yield return Wait.Seconds(transTime);
-        World.Scenes.Load(ActiveScene + 1);
+        LoadScene(ActiveScene + 1);
     }
 
     private IEnumerable<Wait> TransAfterTut()
     {
         Wipe();
         yield return Wait.Seconds(transTime);
-        World.Scenes.Load(ActiveScene + 3);
+        LoadScene(ActiveScene + 3);
     }
 
     private IEnumerable<Wait> TransNextLevelSuccess()
@@ -172,7 +172,7 @@ public sealed class MenuCntr : Component
         yield return Wait.Seconds(transTime);
         sceneNo = World.Store.GetInt(StoreKeys.SceneNo, 0);
         Ads()?.ShowInterstitial();
-        World.Scenes.Load(sceneNo + 2);
+        LoadScene(sceneNo + 2);
     }
 
     private IEnumerable<Wait> TransRestart()
@@ -185,7 +185,7 @@ public sealed class MenuCntr : Component
             Ads()?.ShowInterstitial();
         }
 
-        World.Scenes.Load(sceneNo + 1);
+        LoadScene(sceneNo + 1);
     }
 
     private IEnumerable<Wait> TransSkip()
@@ -194,10 +194,26 @@ public sealed class MenuCntr : Component
         Wipe();
         yield return Wait.Seconds(transTime);
         sceneNo = World.Store.GetInt(StoreKeys.SceneNo, 0);
-        World.Scenes.Load(sceneNo + 2);
+        LoadScene(sceneNo + 2);
     }
 
     private void Wipe() => trans?.SetTrigger(WipeTrigger);
+
+    /// <summary>
+    /// Loads <paramref name="buildIndex"/>. A target the table does not hold is logged and the screen is
+    /// uncovered again, so the player keeps this screen's buttons instead of a wiped-out window.
+    /// </summary>
+    private void LoadScene(int buildIndex)
+    {
+        if (World.Scenes.Table.TryGet(buildIndex, out _))
+        {
+            World.Scenes.Load(buildIndex);
+            return;
+        }
+
+        World.Log.Error($"progression: no scene {buildIndex} to go to from {ActiveScene}; staying here");
+        trans?.SetTrigger(WipeUncover.Trigger);
+    }
 
     private adsmanager? Ads() => LiveInstance.In(adsmanager.instance, World);
 

@@ -21,8 +21,7 @@ internal sealed class GameRig
         Headless = HeadlessServices.Install(Host.World, sinks);
         Headless.Screen.Viewer = viewer;
         var stand = Host.World.CreateObject("AdHost").Add<AdHostStandIn>();
-        stand.Sdk = Headless.Services.Ads;
-        stand.PausesForAds = pausesForAds;
+        stand.Pump = new AdScreenPump(Headless.Services.Ads) { PausesForAds = pausesForAds };
         AdHost = stand;
     }
 

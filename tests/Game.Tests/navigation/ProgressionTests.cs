@@ -1,3 +1,4 @@
+using BankShot.Engine.Animation;
 using BankShot.Game.navigation;
 using BankShot.Game.Scenes.Screens;
 using BankShot.Game.services;
@@ -207,5 +208,20 @@ public class ProgressionTests
         rig.Host.Resume();
 
         Assert.Equal(5, rig.Room);
+    }
+
+    [Fact]
+    public void TransitionToASceneTheTableLacks_UncoversAndStays()
+    {
+        var rig = new GameRig(levelCount: 2);
+        rig.Store.SetInt(StoreKeys.SceneNo, SceneIndex.Closing(2));
+        rig.Load(SceneIndex.Fail).Frames(2);
+        var loads = rig.World.Scenes.LoadCount;
+
+        rig.Press(FailScreen.ReplayButtonName).RunFor(2);
+
+        Assert.Equal((SceneIndex.Fail, loads), (rig.Active, rig.World.Scenes.LoadCount));
+        Assert.Equal(0f, rig.World.FindObject(TransitionOverlay.ObjectName)!.Get<AnimationController>()!.Pose.Value);
+        Assert.NotNull(rig.Button(FailScreen.ReplayButtonName));
     }
 }
