@@ -1,7 +1,7 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
-using BankShot.Game.navigation;
 using BankShot.Game.Scenes.Screens;
+using BankShot.Game.navigation;
 using BankShot.Game.services;
 
 namespace BankShot.Game.Scenes;

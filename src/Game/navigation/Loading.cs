@@ -1,6 +1,7 @@
 using BankShot.Engine.Animation;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
+using BankShot.Game.core;
 using BankShot.Game.services;
 
 namespace BankShot.Game.navigation;
@@ -28,7 +29,7 @@ public sealed class Loading : Component
         loadingAd?.SetActive(false);
         LoadingBar?.SetActive(false);
         startButton?.SetActive(false);
-        if (World.Store.GetInt(StoreKeys.Start, 0) != 0)
+        if (World.Store.GetInt(StoredKeys.Start, 0) != 0)
         {
             startButton?.SetActive(false);
             LoadingBar?.SetActive(true);
@@ -68,12 +69,12 @@ public sealed class Loading : Component
     private IEnumerable<Wait> loadTransLevel()
     {
         yield return Wait.Seconds(LoadDelay);
-        var start = World.Store.GetInt(StoreKeys.Start, 0);
-        var scene = World.Store.GetInt(StoreKeys.SceneNo, SceneIndex.Title);
+        var start = World.Store.GetInt(StoredKeys.Start, 0);
+        var scene = World.Store.GetInt(StoredKeys.SceneNo, SceneIndex.Title);
         if (start == 0)
         {
-            LiveInstance.In(adsmanager.instance, World)?.ShowSplash();
-            World.Store.SetInt(StoreKeys.Start, 1);
+            Singleton.Live(adsmanager.instance, World)?.ShowSplash();
+            World.Store.SetInt(StoredKeys.Start, 1);
         }
 
         World.Scenes.Load(scene);

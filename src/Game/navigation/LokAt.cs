@@ -1,11 +1,12 @@
 using BankShot.Engine.Scene;
+using BankShot.Game.core;
 
 namespace BankShot.Game.navigation;
 
 /// <summary>Keeps its object's forward axis turned towards the main camera (signs, billboards).</summary>
 public sealed class LokAt : Component
 {
-    public const string CameraTag = "MainCamera";
+    public const string CameraTag = Tags.MainCamera;
 
     private Transform? camera;
 

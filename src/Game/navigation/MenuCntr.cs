@@ -4,6 +4,7 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
 using BankShot.Engine.UI;
+using BankShot.Game.core;
 using BankShot.Game.services;
 
 namespace BankShot.Game.navigation;
@@ -16,8 +17,6 @@ namespace BankShot.Game.navigation;
 /// </summary>
 public sealed class MenuCntr : Component
 {
-    public const string WipeTrigger = "wipe";
-    public const string DownTrigger = "down";
     public const float SkipDelay = 0.7f;
     public const string SuccessLevelPrefix = "ZelkSuccess";
     public const string FailLevelPrefix = "ZelkFail";
@@ -48,25 +47,16 @@ public sealed class MenuCntr : Component
 
     /// <summary>The operation a paid skip calls: the live fail screen's <see cref="SkipLevelFail"/>, else none.</summary>
     public static Action? SkipTargetIn(World world) =>
-        LiveInstance.In(instance, world) is { isLevelFail: true } menu ? menu.SkipLevelFail : null;
+        Singleton.Live(instance, world) is { isLevelFail: true } menu ? menu.SkipLevelFail : null;
 
-    protected override void OnInit()
-    {
-        if (LiveInstance.In(instance, World) is { } other && other != this)
-        {
-            Destroy(Object);
-            return;
-        }
-
-        instance = this;
-    }
+    protected override void OnInit() => Singleton.Claim(ref instance, this);
 
     protected override void OnStart()
     {
         var store = World.Store;
         if (mapScene)
         {
-            store.SetInt(StoreKeys.SceneNo, ActiveScene);
+            store.SetInt(StoredKeys.SceneNo, ActiveScene);
             room = Ledger.EnterMap(store);
         }
 
@@ -102,7 +92,7 @@ public sealed class MenuCntr : Component
     /// <summary>The success screen's next button: on to the next level's map, with an interstitial.</summary>
     public void NextLevelSuccess()
     {
-        World.Store.SetInt(StoreKeys.LevelScore, 0);
+        World.Store.SetInt(StoredKeys.LevelScore, 0);
         Run(TransNextLevelSuccess());
         Analytics()?.LogLevelSuccess(SuccessLevelPrefix + room.ToString(CultureInfo.InvariantCulture),
             ReportedAttempts, ReportedSeconds, ReportedHintUsed);
@@ -111,7 +101,7 @@ public sealed class MenuCntr : Component
     /// <summary>The fail screen's replay button (and the tutorial's): the level again.</summary>
     public void RestartLevelFail()
     {
-        World.Store.SetInt(StoreKeys.LevelScore, 0);
+        World.Store.SetInt(StoredKeys.LevelScore, 0);
         Run(TransRestart());
         var stored = Ledger.Current(World.Store);
         Analytics()?.LogLevelFail(FailLevelPrefix + stored.ToString(CultureInfo.InvariantCulture),
@@ -121,16 +111,16 @@ public sealed class MenuCntr : Component
     /// <summary>Paid by the rewarded ad: skip the failed level to the next map.</summary>
     public void SkipLevelFail()
     {
-        World.Store.SetInt(StoreKeys.LevelScore, 0);
-        skipButton?.Get<AnimationController>()?.SetTrigger(DownTrigger);
-        replayBtton?.Get<AnimationController>()?.SetTrigger(DownTrigger);
+        World.Store.SetInt(StoredKeys.LevelScore, 0);
+        skipButton?.Get<AnimationController>()?.SetTrigger(TriggerNames.Down);
+        replayBtton?.Get<AnimationController>()?.SetTrigger(TriggerNames.Down);
         Run(TransSkip());
     }
 
     /// <summary>The fail screen's skip button: asks for the rewarded ad that pays the skip.</summary>
     public void Skipad()
     {
-        if (LiveInstance.In(adsmanager.instance, World) is { } ads)
+        if (Singleton.Live(adsmanager.instance, World) is { } ads)
         {
             ads.rewardType = RewardTypes.SkipLevel;
             if (ads.rewardedAd is { IsLoaded: true } rewarded)
@@ -149,7 +139,7 @@ public sealed class MenuCntr : Component
     protected override void OnAppQuit()
     {
         Ledger.Quit(World.Store);
-        World.Log.Info($"quit: level number kept as {World.Store.GetInt(StoreKeys.Room, 0)}");
+        World.Log.Info($"quit: level number kept as {World.Store.GetInt(StoredKeys.Room, 0)}");
     }
 
     private IEnumerable<Wait> TransNext()
@@ -170,7 +160,7 @@ public sealed class MenuCntr : Component
     {
         Wipe();
         yield return Wait.Seconds(transTime);
-        sceneNo = World.Store.GetInt(StoreKeys.SceneNo, 0);
+        sceneNo = World.Store.GetInt(StoredKeys.SceneNo, 0);
         Ads()?.ShowInterstitial();
         LoadScene(sceneNo + 2);
     }
@@ -179,7 +169,7 @@ public sealed class MenuCntr : Component
     {
         Wipe();
         yield return Wait.Seconds(transTime);
-        sceneNo = World.Store.GetInt(StoreKeys.SceneNo, 0);
+        sceneNo = World.Store.GetInt(StoredKeys.SceneNo, 0);
         if (ActiveScene != SceneIndex.ReplayWithoutAd)
         {
             Ads()?.ShowInterstitial();
@@ -193,11 +183,11 @@ public sealed class MenuCntr : Component
         yield return Wait.Seconds(SkipDelay);
         Wipe();
         yield return Wait.Seconds(transTime);
-        sceneNo = World.Store.GetInt(StoreKeys.SceneNo, 0);
+        sceneNo = World.Store.GetInt(StoredKeys.SceneNo, 0);
         LoadScene(sceneNo + 2);
     }
 
-    private void Wipe() => trans?.SetTrigger(WipeTrigger);
+    private void Wipe() => trans?.SetTrigger(TriggerNames.Wipe);
 
     /// <summary>
     /// Loads <paramref name="buildIndex"/>. A target the table does not hold is logged and the screen is
@@ -215,7 +205,7 @@ public sealed class MenuCntr : Component
         trans?.SetTrigger(WipeUncover.Trigger);
     }
 
-    private adsmanager? Ads() => LiveInstance.In(adsmanager.instance, World);
+    private adsmanager? Ads() => Singleton.Live(adsmanager.instance, World);
 
-    private Authentication? Analytics() => LiveInstance.In(Authentication.instance, World);
+    private Authentication? Analytics() => Singleton.Live(Authentication.instance, World);
 }

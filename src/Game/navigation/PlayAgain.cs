@@ -1,6 +1,7 @@
 using BankShot.Engine.Animation;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
+using BankShot.Game.core;
 
 namespace BankShot.Game.navigation;
 
@@ -19,10 +20,10 @@ public sealed class PlayAgain : Component
 
     private IEnumerable<Wait> TransReplay()
     {
-        trans?.SetTrigger(MenuCntr.WipeTrigger);
+        trans?.SetTrigger(TriggerNames.Wipe);
         yield return Wait.Seconds(transTime);
-        World.Store.SetInt(StoreKeys.Room, RoomAfterTutorial);
-        World.Store.SetInt(StoreKeys.LevelScore, 0);
+        World.Store.SetInt(StoredKeys.Room, RoomAfterTutorial);
+        World.Store.SetInt(StoredKeys.LevelScore, 0);
         World.Scenes.Load(SceneIndex.FirstMap);
     }
 }

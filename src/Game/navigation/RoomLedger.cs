@@ -1,4 +1,5 @@
 using BankShot.Engine.Platform;
+using BankShot.Game.core;
 
 namespace BankShot.Game.navigation;
 
@@ -18,13 +19,13 @@ public sealed class RoomLedger
     public bool Lent { get; private set; }
 
     /// <summary>The real level number.</summary>
-    public int Current(IntStore store) => store.GetInt(StoreKeys.Room, 0) + (Lent ? 1 : 0);
+    public int Current(IntStore store) => store.GetInt(StoredKeys.Room, 0) + (Lent ? 1 : 0);
 
     /// <summary>A map scene starts: one level on. Returns the new level number.</summary>
     public int EnterMap(IntStore store)
     {
         var room = Current(store) + 1;
-        store.SetInt(StoreKeys.Room, room - (Lent ? 1 : 0));
+        store.SetInt(StoredKeys.Room, room - (Lent ? 1 : 0));
         return room;
     }
 
@@ -35,10 +36,10 @@ public sealed class RoomLedger
             return;
         }
 
-        var room = store.GetInt(StoreKeys.Room, 0);
+        var room = store.GetInt(StoredKeys.Room, 0);
         if (room >= 1)
         {
-            store.SetInt(StoreKeys.Room, room - 1);
+            store.SetInt(StoredKeys.Room, room - 1);
             Lent = true;
         }
     }
@@ -50,7 +51,7 @@ public sealed class RoomLedger
             return;
         }
 
-        store.SetInt(StoreKeys.Room, store.GetInt(StoreKeys.Room, 0) + 1);
+        store.SetInt(StoredKeys.Room, store.GetInt(StoredKeys.Room, 0) + 1);
         Lent = false;
     }
 
@@ -68,10 +69,10 @@ public sealed class RoomLedger
             return;
         }
 
-        var room = store.GetInt(StoreKeys.Room, 0);
+        var room = store.GetInt(StoredKeys.Room, 0);
         if (room >= 1)
         {
-            store.SetInt(StoreKeys.Room, room - 1);
+            store.SetInt(StoredKeys.Room, room - 1);
         }
     }
 }

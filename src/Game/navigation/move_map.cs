@@ -2,6 +2,7 @@ using System.Numerics;
 using BankShot.Engine.Animation;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
+using BankShot.Game.core;
 
 namespace BankShot.Game.navigation;
 
@@ -15,7 +16,6 @@ public sealed class move_map : Component
     public const float MoveDelay = 1.5f;
     public const float ArrivalPause = 0.3f;
     public const float AnimationDelay = 1f;
-    public const string MoveTrigger = "move";
 
     public SceneObject? pointA;
     public SceneObject? pointB;
@@ -56,7 +56,7 @@ public sealed class move_map : Component
     private IEnumerable<Wait> PlayAnimation()
     {
         yield return Wait.Seconds(AnimationDelay);
-        Get<AnimationController>()?.SetTrigger(MoveTrigger);
+        Get<AnimationController>()?.SetTrigger(TriggerNames.Move);
         yield return Wait.Seconds(AnimationDelay);
     }
 }

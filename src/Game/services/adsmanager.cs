@@ -2,6 +2,7 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
 using BankShot.Engine.UI;
+using BankShot.Game.core;
 using BankShot.Game.navigation;
 using BankShot.Sdk.Ads;
 
@@ -64,7 +65,7 @@ public sealed class adsmanager : Component
     /// </summary>
     public static void EnsureIn(World world)
     {
-        if (LiveInstance.In(instance, world) is null && world.FindFirst<adsmanager>(includeHidden: true) is null)
+        if (Singleton.Live(instance, world) is null && world.FindFirst<adsmanager>(includeHidden: true) is null)
         {
             world.CreateObject(ObjectName).Add<adsmanager>();
         }
@@ -72,27 +73,25 @@ public sealed class adsmanager : Component
 
     /// <summary>The stored remove-ads flag (0 when absent).</summary>
     public static int GetRemoveAd() =>
-        instance is { IsLive: true } ads ? ads.World.Store.GetInt(StoreKeys.RemoveAds, 0) : 0;
+        instance is { IsLive: true } ads ? ads.World.Store.GetInt(StoredKeys.Ad, 0) : 0;
 
     public static void SetRemoveAd(int ad)
     {
         if (instance is { IsLive: true } ads)
         {
-            ads.World.Store.SetInt(StoreKeys.RemoveAds, ad);
+            ads.World.Store.SetInt(StoredKeys.Ad, ad);
         }
     }
 
     protected override void OnInit()
     {
         // One manager serves the whole run; a second one (a scene built twice) steps aside.
-        if (LiveInstance.In(instance, World) is { } other && other != this)
+        if (!Singleton.Claim(ref instance, this))
         {
-            Destroy(Object);
             return;
         }
 
         World.KeepAcrossLoads(Object);
-        instance = this;
         _requestInterstitial = RequestInterstitial;
         _requestReward = RequestReward;
         _giveReward = GiveRewward;

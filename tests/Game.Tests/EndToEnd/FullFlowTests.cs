@@ -1,7 +1,7 @@
 using System.Text.Json;
 using BankShot.Engine.Platform;
-using BankShot.Game.navigation;
 using BankShot.Game.Scenes.Screens;
+using BankShot.Game.navigation;
 using BankShot.Game.services;
 using BankShot.Sdk.Ads;
 using BankShot.Sdk.Analytics;

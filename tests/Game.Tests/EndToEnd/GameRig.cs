@@ -1,8 +1,9 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Platform;
 using BankShot.Engine.UI;
-using BankShot.Game.navigation;
 using BankShot.Game.Scenes;
+using BankShot.Game.core;
+using BankShot.Game.navigation;
 using BankShot.Game.services;
 using BankShot.Sdk.Ads;
 using BankShot.Sdk.Analytics;
@@ -43,14 +44,14 @@ internal sealed class GameRig
 
     public adsmanager Ads => adsmanager.instance!;
 
-    public int Room => Store.GetInt(StoreKeys.Room, 0);
+    public int Room => Store.GetInt(StoredKeys.Room, 0);
 
     /// <summary>The level number, counting what a pause has lent out of the store.</summary>
     public int TrueRoom => Headless.Services.Room.Current(Store);
 
-    public int SceneNo => Store.GetInt(StoreKeys.SceneNo, 0);
+    public int SceneNo => Store.GetInt(StoredKeys.SceneNo, 0);
 
-    public int LevelScore => Store.GetInt(StoreKeys.LevelScore, 0);
+    public int LevelScore => Store.GetInt(StoredKeys.LevelScore, 0);
 
     public IReadOnlyList<AnalyticsRecord> Events => Headless.Recorder.Events;
 

@@ -1,9 +1,10 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
-using BankShot.Game.navigation;
 using BankShot.Game.Scenes.Screens;
 using BankShot.Game.Tests.EndToEnd;
+using BankShot.Game.core;
+using BankShot.Game.navigation;
 using BankShot.Sdk.Ads;
 
 namespace BankShot.Game.Tests.navigation;
@@ -42,8 +43,8 @@ public class LoadingTests
         Assert.InRange(rig.World.Clock.Now - pressed, 6.4, 6.4 + 2 * Frame);
         Assert.Equal(AdFormat.Splash, rig.Screen.Current?.Format);
         Assert.Equal(2, rig.Network.LoadCount(AdFormat.Splash));
-        Assert.Equal(1, rig.Store.GetInt(StoreKeys.Start, 0));
-        Assert.False(rig.Store.HasKey(StoreKeys.SceneNo));
+        Assert.Equal(1, rig.Store.GetInt(StoredKeys.Start, 0));
+        Assert.False(rig.Store.HasKey(StoredKeys.SceneNo));
     }
 
     [Theory]
@@ -52,10 +53,10 @@ public class LoadingTests
     public void LaterLaunch_ShowsTheBarAtOnce_AndReopensTheRecordedScene(int? sceneNo, int expected)
     {
         var rig = new GameRig();
-        rig.Store.SetInt(StoreKeys.Start, 1);
+        rig.Store.SetInt(StoredKeys.Start, 1);
         if (sceneNo is { } recorded)
         {
-            rig.Store.SetInt(StoreKeys.SceneNo, recorded);
+            rig.Store.SetInt(StoredKeys.SceneNo, recorded);
         }
 
         rig.Load(SceneIndex.Loading);
@@ -86,7 +87,7 @@ public class LoadingTests
 
         Assert.Equal(SceneIndex.Title, rig.Active);
         Assert.Equal(2, rig.Network.LoadCount(AdFormat.Splash));
-        Assert.Equal(1, rig.Store.GetInt(StoreKeys.Start, 0));
+        Assert.Equal(1, rig.Store.GetInt(StoredKeys.Start, 0));
         rig.RunFor(1);
         Assert.Equal(SceneIndex.Title, rig.Active);
     }

@@ -3,6 +3,7 @@ using BankShot.Engine.Animation;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
+using BankShot.Game.core;
 using BankShot.Game.navigation;
 
 namespace BankShot.Game.Tests.navigation;
@@ -56,9 +57,9 @@ public class MoverTests
         var controller = door.Get<AnimationController>()!;
 
         host.RunUntilTime(1.0 - 1e-3);
-        Assert.False(controller.WasTriggered(move_map.MoveTrigger));
+        Assert.False(controller.WasTriggered(TriggerNames.Move));
         host.RunUntilTime(1.0 + 1e-3);
-        Assert.True(controller.WasTriggered(move_map.MoveTrigger));
+        Assert.True(controller.WasTriggered(TriggerNames.Move));
 
         host.RunFor(4);
         Assert.Equal(A, door.Transform.Position);

@@ -1,8 +1,9 @@
 using BankShot.Engine.Animation;
-using BankShot.Game.navigation;
 using BankShot.Game.Scenes.Screens;
-using BankShot.Game.services;
 using BankShot.Game.Tests.EndToEnd;
+using BankShot.Game.core;
+using BankShot.Game.navigation;
+using BankShot.Game.services;
 using BankShot.Sdk.Ads;
 
 namespace BankShot.Game.Tests.navigation;
@@ -17,14 +18,14 @@ public class ProgressionTests
     public void MapScene_RecordsItself_CountsOn_AndItsLevelShowsTheNumber(int map, int roomBefore, int roomAfter)
     {
         var rig = new GameRig();
-        rig.Store.SetInt(StoreKeys.Room, roomBefore);
+        rig.Store.SetInt(StoredKeys.Room, roomBefore);
 
         rig.Load(map).Frames(2);
         Assert.Equal((map, roomAfter), (rig.SceneNo, rig.Room));
         Assert.Equal("LEVEL " + roomAfter, rig.Label(MapScreen.SignLabelName));
 
         rig.Press(MapScreen.GoButtonName);
-        Assert.True(rig.Triggered(TransitionOverlay.ObjectName, MenuCntr.WipeTrigger));
+        Assert.True(rig.Triggered(TransitionOverlay.ObjectName, TriggerNames.Wipe));
         var took = rig.RunUntilScene(map + 1);
         Assert.InRange(took, 1.0 - Frame, 1.0 + 2 * Frame);
         rig.Frames(1);
@@ -40,9 +41,9 @@ public class ProgressionTests
         bool interstitial, int roomAfter)
     {
         var rig = new GameRig(pausesForAds: false);
-        rig.Store.SetInt(StoreKeys.SceneNo, sceneNo);
-        rig.Store.SetInt(StoreKeys.Room, 4);
-        rig.Store.SetInt(StoreKeys.LevelScore, 30);
+        rig.Store.SetInt(StoredKeys.SceneNo, sceneNo);
+        rig.Store.SetInt(StoredKeys.Room, 4);
+        rig.Store.SetInt(StoredKeys.LevelScore, 30);
         rig.Load(scene).Frames(2);
         Assert.True(rig.Ads.interstitial!.IsLoaded);
 
@@ -61,9 +62,9 @@ public class ProgressionTests
     public void Skip_LoadsTheNextMap_OnlyAfterTheRewardIsPaid()
     {
         var rig = new GameRig();
-        rig.Store.SetInt(StoreKeys.SceneNo, 9);
-        rig.Store.SetInt(StoreKeys.Room, 4);
-        rig.Store.SetInt(StoreKeys.LevelScore, 20);
+        rig.Store.SetInt(StoredKeys.SceneNo, 9);
+        rig.Store.SetInt(StoredKeys.Room, 4);
+        rig.Store.SetInt(StoredKeys.LevelScore, 20);
         rig.Load(SceneIndex.Fail).Frames(2);
 
         // Closed before the end: no reward, no skip.
@@ -81,8 +82,8 @@ public class ProgressionTests
         rig.Screen.PressClose();
         Assert.True(rig.Host.RunUntil(() => rig.LevelScore == 0, 2));
         Assert.InRange(rig.World.Clock.Now - earned, 0.8 - Frame, 0.8 + 2 * Frame);
-        Assert.True(rig.Triggered(FailScreen.SkipButtonName, MenuCntr.DownTrigger));
-        Assert.True(rig.Triggered(FailScreen.ReplayButtonName, MenuCntr.DownTrigger));
+        Assert.True(rig.Triggered(FailScreen.SkipButtonName, TriggerNames.Down));
+        Assert.True(rig.Triggered(FailScreen.ReplayButtonName, TriggerNames.Down));
 
         rig.RunUntilScene(11);
         Assert.InRange(rig.World.Clock.Now - earned, 2.5 - Frame, 2.5 + 3 * Frame);
@@ -95,7 +96,7 @@ public class ProgressionTests
     {
         var rig = new GameRig();
         rig.Network.SetFill(AdFormat.Rewarded, false);
-        rig.Store.SetInt(StoreKeys.LevelScore, 20);
+        rig.Store.SetInt(StoredKeys.LevelScore, 20);
         rig.Load(SceneIndex.Fail).Frames(2);
 
         rig.Press(FailScreen.SkipButtonName).RunFor(5);
@@ -109,9 +110,9 @@ public class ProgressionTests
     public void Resart_ReloadsTheSceneAtOnce_KeepingTheKeys()
     {
         var rig = new GameRig();
-        rig.Store.SetInt(StoreKeys.SceneNo, 9);
-        rig.Store.SetInt(StoreKeys.Room, 4);
-        rig.Store.SetInt(StoreKeys.LevelScore, 30);
+        rig.Store.SetInt(StoredKeys.SceneNo, 9);
+        rig.Store.SetInt(StoredKeys.Room, 4);
+        rig.Store.SetInt(StoredKeys.LevelScore, 30);
         rig.Load(10).Frames(2);
         var loads = rig.World.Scenes.LoadCount;
 
@@ -120,7 +121,7 @@ public class ProgressionTests
 
         Assert.Equal((10, loads + 1), (rig.Active, rig.World.Scenes.LoadCount));
         Assert.Equal((9, 4, 30), (rig.SceneNo, rig.Room, rig.LevelScore));
-        Assert.False(rig.Triggered(TransitionOverlay.ObjectName, MenuCntr.WipeTrigger));
+        Assert.False(rig.Triggered(TransitionOverlay.ObjectName, TriggerNames.Wipe));
     }
 
     [Theory]
@@ -133,7 +134,7 @@ public class ProgressionTests
     public void PauseAndResume_LendTheLevelNumberFromSceneFiveOn(int scene, int room, int paused, int resumed)
     {
         var rig = new GameRig();
-        rig.Store.SetInt(StoreKeys.Room, room);
+        rig.Store.SetInt(StoredKeys.Room, room);
         rig.Load(scene).Frames(2);
         var known = MenuCntr.instance!.room;
 
@@ -152,7 +153,7 @@ public class ProgressionTests
     public void Quit_GivesBackTheNumberTheRelaunchAddsAgain(int scene, int room, int expected)
     {
         var rig = new GameRig();
-        rig.Store.SetInt(StoreKeys.Room, room);
+        rig.Store.SetInt(StoredKeys.Room, room);
         rig.Load(scene).Frames(2);
 
         rig.Host.Quit();
@@ -164,7 +165,7 @@ public class ProgressionTests
     public void Quit_AfterAPause_TakesOnlyOnce()
     {
         var rig = new GameRig();
-        rig.Store.SetInt(StoreKeys.Room, 5);
+        rig.Store.SetInt(StoredKeys.Room, 5);
         rig.Load(10).Frames(2);
 
         rig.Host.Pause().Quit();
@@ -178,8 +179,8 @@ public class ProgressionTests
         // The fail screen's replay shows an interstitial; the pause it causes lands on the fail screen,
         // the resume on the tutorial level it loads.
         var rig = new GameRig();
-        rig.Store.SetInt(StoreKeys.SceneNo, SceneIndex.TutorialMap);
-        rig.Store.SetInt(StoreKeys.Room, 1);
+        rig.Store.SetInt(StoredKeys.SceneNo, SceneIndex.TutorialMap);
+        rig.Store.SetInt(StoredKeys.Room, 1);
         rig.Load(SceneIndex.Fail).Frames(2);
 
         rig.Host.Pause();
@@ -196,8 +197,8 @@ public class ProgressionTests
     public void MapStartedDuringAPause_CountsOn_AndTheResumeReturnsTheLoan()
     {
         var rig = new GameRig();
-        rig.Store.SetInt(StoreKeys.SceneNo, 9);
-        rig.Store.SetInt(StoreKeys.Room, 4);
+        rig.Store.SetInt(StoredKeys.SceneNo, 9);
+        rig.Store.SetInt(StoredKeys.Room, 4);
         rig.Load(SceneIndex.Success).Frames(2);
 
         rig.Host.Pause();
@@ -214,7 +215,7 @@ public class ProgressionTests
     public void TransitionToASceneTheTableLacks_UncoversAndStays()
     {
         var rig = new GameRig(levelCount: 2);
-        rig.Store.SetInt(StoreKeys.SceneNo, SceneIndex.Closing(2));
+        rig.Store.SetInt(StoredKeys.SceneNo, SceneIndex.Closing(2));
         rig.Load(SceneIndex.Fail).Frames(2);
         var loads = rig.World.Scenes.LoadCount;
 

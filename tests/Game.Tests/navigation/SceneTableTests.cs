@@ -1,8 +1,9 @@
 using BankShot.Engine.Platform;
-using BankShot.Game.navigation;
 using BankShot.Game.Scenes;
 using BankShot.Game.Scenes.Screens;
 using BankShot.Game.Tests.EndToEnd;
+using BankShot.Game.core;
+using BankShot.Game.navigation;
 
 namespace BankShot.Game.Tests.navigation;
 
@@ -52,8 +53,8 @@ public class SceneTableTests
     {
         var store = IntStore.InMemory(new Log());
         var rig = new GameRig(levelCount: 2, store: store);
-        store.SetInt(StoreKeys.SceneNo, SceneIndex.MapOf(2));
-        store.SetInt(StoreKeys.Room, 3);
+        store.SetInt(StoredKeys.SceneNo, SceneIndex.MapOf(2));
+        store.SetInt(StoredKeys.Room, 3);
         rig.Load(SceneIndex.Success).Frames(2);
         rig.Press(SuccessScreen.NextButtonName).RunUntilScene(SceneIndex.Closing(2));
         rig.Frames(1);
@@ -61,7 +62,7 @@ public class SceneTableTests
         rig.Host.Quit();
 
         // One more level file: the closing screen's place is now that level's map.
-        store.SetInt(StoreKeys.Start, 1);
+        store.SetInt(StoredKeys.Start, 1);
         var relaunch = new GameRig(levelCount: 3, store: store);
         relaunch.Load(SceneIndex.Loading).RunUntilScene(SceneIndex.MapOf(3));
         relaunch.Frames(1);
@@ -73,8 +74,8 @@ public class SceneTableTests
     public void PlayAgain_StartsOverFromTheFirstMap()
     {
         var rig = new GameRig(levelCount: 2);
-        rig.Store.SetInt(StoreKeys.Room, 3);
-        rig.Store.SetInt(StoreKeys.LevelScore, 40);
+        rig.Store.SetInt(StoredKeys.Room, 3);
+        rig.Store.SetInt(StoredKeys.LevelScore, 40);
         rig.Load(SceneIndex.Closing(2)).Frames(2);
 
         rig.Press(ClosingScreen.PlayAgainButtonName).RunUntilScene(SceneIndex.FirstMap);

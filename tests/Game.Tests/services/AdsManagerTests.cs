@@ -1,7 +1,8 @@
-using BankShot.Game.navigation;
 using BankShot.Game.Scenes.Screens;
-using BankShot.Game.services;
 using BankShot.Game.Tests.EndToEnd;
+using BankShot.Game.core;
+using BankShot.Game.navigation;
+using BankShot.Game.services;
 using BankShot.Sdk.Ads;
 
 namespace BankShot.Game.Tests.services;
@@ -127,10 +128,10 @@ public class AdsManagerTests
         var earned = Earn(rig);
         rig.Host.RunUntilTime(earned + adsmanager.RewardDelay - 2 * Frame);
         Assert.Empty(log);
-        Assert.False(rig.Triggered(FailScreen.SkipButtonName, MenuCntr.DownTrigger));
+        Assert.False(rig.Triggered(FailScreen.SkipButtonName, TriggerNames.Down));
         rig.Host.RunUntilTime(earned + adsmanager.RewardDelay + Frame);
 
-        var skipped = rig.Triggered(FailScreen.SkipButtonName, MenuCntr.DownTrigger);
+        var skipped = rig.Triggered(FailScreen.SkipButtonName, TriggerNames.Down);
         Assert.Equal(paid, skipped ? "skip" : log.Count == 1 ? log[0] : null);
         Assert.Equal(rewardType, rig.Ads.rewardType);
     }
@@ -163,7 +164,7 @@ public class AdsManagerTests
     public void RewardForAScreenThatIsNotUp_PaysNothing(string rewardType, int scene)
     {
         var rig = new GameRig();
-        rig.Store.SetInt(StoreKeys.SceneNo, 9);
+        rig.Store.SetInt(StoredKeys.SceneNo, 9);
         rig.Load(scene).Frames(2);
         var loads = rig.World.Scenes.LoadCount;
         rig.Ads.rewardType = rewardType;
@@ -209,7 +210,7 @@ public class AdsManagerTests
 
         Assert.Equal(0, adsmanager.GetRemoveAd());
         adsmanager.SetRemoveAd(1);
-        Assert.Equal((1, 1), (adsmanager.GetRemoveAd(), rig.Store.GetInt(StoreKeys.RemoveAds, 0)));
+        Assert.Equal((1, 1), (adsmanager.GetRemoveAd(), rig.Store.GetInt(StoredKeys.Ad, 0)));
     }
 
     private static List<string> RegisterCounters(GameRig rig)

@@ -1,9 +1,10 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
-using BankShot.Game.navigation;
 using BankShot.Game.Scenes.Screens;
-using BankShot.Game.services;
 using BankShot.Game.Tests.EndToEnd;
+using BankShot.Game.core;
+using BankShot.Game.navigation;
+using BankShot.Game.services;
 using BankShot.Sdk.Ads;
 using BankShot.Sdk.Analytics;
 
@@ -59,7 +60,7 @@ public class AnalyticsTests
     {
         var rig = new GameRig();
         rig.Network.SetFill(AdFormat.Rewarded, false);
-        rig.Store.SetInt(StoreKeys.Room, room);
+        rig.Store.SetInt(StoredKeys.Room, room);
         rig.Load(scene).Frames(2);
 
         rig.Press(button);

@@ -1,6 +1,6 @@
+using BankShot.Game.Tests.EndToEnd;
 using BankShot.Game.navigation;
 using BankShot.Game.services;
-using BankShot.Game.Tests.EndToEnd;
 using BankShot.Sdk.Ads;
 
 namespace BankShot.Game.Tests.services;

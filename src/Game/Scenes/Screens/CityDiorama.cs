@@ -2,6 +2,7 @@ using System.Numerics;
 using BankShot.Engine.Animation;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
+using BankShot.Game.core;
 using BankShot.Game.navigation;
 
 namespace BankShot.Game.Scenes.Screens;
@@ -100,7 +101,7 @@ public static class CityDiorama
         var door = ScreenKit.Solid(world, name, CityKit.Door(mirrored), Vector3.Zero);
         // Both leaves swing out towards the street.
         var angle = (mirrored ? -DoorSwing : DoorSwing) * MathF.PI / 180f;
-        door.Add<AnimationController>().AddClip(new ProceduralClip(move_map.MoveTrigger, DoorOpenSeconds,
+        door.Add<AnimationController>().AddClip(new ProceduralClip(TriggerNames.Move, DoorOpenSeconds,
             t => Pose.Identity with
             {
                 Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle * Clips.BackOut(t / DoorOpenSeconds)),
@@ -117,7 +118,7 @@ public static class CityDiorama
     {
         var spot = ScreenKit.Marker(world, "TargetSpot", position);
         var marker = ScreenKit.Solid(world, "TargetMarker", CityKit.TargetMarker(), Vector3.Zero);
-        marker.Add<AnimationController>().AddClip(Clips.Bounce(move_map.MoveTrigger, 1.2f, 0.35f));
+        marker.Add<AnimationController>().AddClip(Clips.Bounce(TriggerNames.Move, 1.2f, 0.35f));
         marker.Add<move_map>(m =>
         {
             m.pointA = spot;

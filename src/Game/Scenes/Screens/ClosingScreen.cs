@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using BankShot.Engine.Hosting;
+using BankShot.Game.core;
 using BankShot.Game.navigation;
 
 namespace BankShot.Game.Scenes.Screens;
@@ -31,7 +32,7 @@ public static class ClosingScreen
         ScreenKit.Panel(canvas, "Plate", ScreenKit.Centre, new Vector2(0f, -60f), new Vector2(760f, 250f), Palette.PanelDark);
         ScreenKit.Label(canvas, "Headline", "EVERY HEIST IS DONE!", ScreenKit.Centre, new Vector2(0f, -120f), 64f, Palette.Gold);
         ScreenKit.Label(canvas, "Total",
-            "TOTAL TAKE  $" + world.Store.GetInt(StoreKeys.Score, 0).ToString("000", CultureInfo.InvariantCulture),
+            "TOTAL TAKE  $" + world.Store.GetInt(StoredKeys.Score, 0).ToString("000", CultureInfo.InvariantCulture),
             ScreenKit.Centre, new Vector2(0f, -45f), 40f);
         ScreenKit.Label(canvas, "Body", "The city sleeps. Fancy another round?", ScreenKit.Centre, new Vector2(0f, 15f), 28f);
         ScreenKit.Button(canvas, PlayAgainButtonName, "PLAY AGAIN", ScreenKit.Bottom, new Vector2(0f, -150f),

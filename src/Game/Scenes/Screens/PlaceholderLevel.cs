@@ -1,6 +1,7 @@
 using BankShot.Engine.Animation;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
+using BankShot.Game.core;
 using BankShot.Game.navigation;
 
 namespace BankShot.Game.Scenes.Screens;
@@ -33,8 +34,8 @@ public sealed class PlaceholderLevel : Component
         var store = World.Store;
         for (var i = 0; i < cashItems; i++)
         {
-            store.SetInt(StoreKeys.LevelScore, store.GetInt(StoreKeys.LevelScore, 0) + CashValue);
-            store.SetInt(StoreKeys.Score, store.GetInt(StoreKeys.Score, 0) + CashValue);
+            store.SetInt(StoredKeys.LevelScore, store.GetInt(StoredKeys.LevelScore, 0) + CashValue);
+            store.SetInt(StoredKeys.Score, store.GetInt(StoredKeys.Score, 0) + CashValue);
         }
 
         Run(WipeTo(tutorial ? World.Scenes.ActiveBuildIndex + 1 : SceneIndex.Success));
@@ -53,7 +54,7 @@ public sealed class PlaceholderLevel : Component
 
     private IEnumerable<Wait> WipeTo(int buildIndex)
     {
-        trans?.SetTrigger(MenuCntr.WipeTrigger);
+        trans?.SetTrigger(TriggerNames.Wipe);
         yield return Wait.Seconds(transTime);
         World.Scenes.Load(buildIndex);
     }

@@ -4,15 +4,14 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
+using BankShot.Game.core;
 
 namespace BankShot.Game.Scenes.Screens;
 
 /// <summary>Small builders shared by the screens: canvas, labels, buttons, panels, camera, solids.</summary>
 public static class ScreenKit
 {
-    public const string MainCameraTag = "MainCamera";
-    public const string UpTrigger = "up";
-    public const string DownTrigger = "down";
+    public const string MainCameraTag = Tags.MainCamera;
 
     public static readonly Vector2 Top = new(0.5f, 0f);
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -56,8 +55,8 @@ public static class ScreenKit
         });
         button.Bind(onPress);
         obj.Add<AnimationController>()
-            .AddClip(Clips.Pop(UpTrigger, appear: true))
-            .AddClip(Clips.Pop(DownTrigger, appear: false));
+            .AddClip(Clips.Pop(TriggerNames.Up, appear: true))
+            .AddClip(Clips.Pop(TriggerNames.Down, appear: false));
         return button;
     }
 

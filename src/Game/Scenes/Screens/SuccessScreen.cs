@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using BankShot.Engine.Hosting;
+using BankShot.Game.core;
 using BankShot.Game.navigation;
 using BankShot.Game.services;
 
@@ -30,10 +31,10 @@ public static class SuccessScreen
         var store = world.Store;
         ScreenKit.Label(canvas, "Headline", "HEIST COMPLETE!", ScreenKit.Top, new Vector2(0f, 120f), 90f, Palette.Gold);
         ScreenKit.Label(canvas, "LevelCash",
-            "THIS HEIST  $" + store.GetInt(StoreKeys.LevelScore, 0).ToString("00", CultureInfo.InvariantCulture),
+            "THIS HEIST  $" + store.GetInt(StoredKeys.LevelScore, 0).ToString("00", CultureInfo.InvariantCulture),
             ScreenKit.Top, new Vector2(0f, 210f), 40f);
         ScreenKit.Label(canvas, "TotalCash",
-            "TOTAL  $" + store.GetInt(StoreKeys.Score, 0).ToString("000", CultureInfo.InvariantCulture),
+            "TOTAL  $" + store.GetInt(StoredKeys.Score, 0).ToString("000", CultureInfo.InvariantCulture),
             ScreenKit.Top, new Vector2(0f, 265f), 40f);
         ScreenKit.Button(canvas, NextButtonName, "NEXT", ScreenKit.Bottom, new Vector2(0f, -150f), new Vector2(300f, 100f),
             Palette.ButtonGo, menu.NextLevelSuccess);

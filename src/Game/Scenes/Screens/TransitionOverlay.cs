@@ -2,6 +2,7 @@ using System.Numerics;
 using BankShot.Engine.Animation;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.UI;
+using BankShot.Game.core;
 using BankShot.Game.navigation;
 
 namespace BankShot.Game.Scenes.Screens;
@@ -35,7 +36,7 @@ public static class TransitionOverlay
             i.BlocksTaps = false;
         });
         var controller = obj.Add<AnimationController>()
-            .AddClip(Clips.Ramp(MenuCntr.WipeTrigger, transTime))
+            .AddClip(Clips.Ramp(TriggerNames.Wipe, transTime))
             .AddClip(new ProceduralClip(WipeUncover.Trigger, WipeUncover.Duration,
                 static t => Pose.Identity with { Value = 1f - Clips.EaseInOut(t / WipeUncover.Duration) },
                 loop: false, hold: false));
