@@ -19,6 +19,7 @@ namespace BankShot.Game.services;
 public sealed class adsmanager : Component
 {
     public const float RewardDelay = 0.8f;
+    public const string ObjectName = "AdsManager";
 
     public static adsmanager? instance;
 
@@ -56,8 +57,6 @@ public sealed class adsmanager : Component
     private GameServices Services => _services ??= GameServices.Of(World);
 
     private string Keyword => GameSettings.Get(World.Settings, GameSettings.KeywordKey);
-
-    public const string ObjectName = "AdsManager";
 
     /// <summary>
     /// Makes the run's ad manager if this game has none yet. Every scene's build calls this first, so the
