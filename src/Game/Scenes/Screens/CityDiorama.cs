@@ -19,6 +19,7 @@ public static class CityDiorama
     public const float Lane = 0.75f;
     public const float DoorSwing = 100f;
     public const float DoorOpenSeconds = 0.8f;
+    public const float SignHeight = 1.9f;
 
     public static readonly Vector3 CameraPosition = new(0f, 13f, -13.5f);
     public static readonly Vector3 CameraTarget = new(0f, 0f, 2.5f);
@@ -59,7 +60,9 @@ public static class CityDiorama
         var patrol = ScreenKit.Solid(world, "PatrolCar", CityKit.PatrolCar(), Vector3.Zero, shadow: true);
         patrol.Add<move_rot_map>(m => m.pointA = patrolSpot);
 
-        var sign = ScreenKit.Solid(world, "Sign", CityKit.SignBoard(), new Vector3(bankPos.X - side * 3.6f, 1.9f, 2.6f));
+        var signFoot = new Vector3(bankPos.X - side * 3.6f, 0f, 2.6f);
+        ScreenKit.Solid(world, "SignPost", CityKit.SignPost(SignHeight), signFoot);
+        var sign = ScreenKit.Solid(world, "Sign", CityKit.SignBoard(), signFoot + new Vector3(0f, SignHeight, 0f));
         sign.Add<LokAt>();
         return new Parts(sign, van, bank);
     }

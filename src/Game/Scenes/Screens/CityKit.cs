@@ -102,9 +102,12 @@ public static class CityKit
         .Add(Shape.Cylinder, new Vector3(0f, 1.1f, 0f), new Vector3(0.1f, 2.2f, 0.1f), Palette.Slate)
         .Add(Shape.Sphere, new Vector3(0f, 2.25f, 0f), new Vector3(0.3f), Palette.Gold);
 
-    /// <summary>A board on a post; its face (where the level number shows) looks along +z.</summary>
+    /// <summary>The post the sign board sits on, from the ground up to <paramref name="height"/>.</summary>
+    public static Mesh SignPost(float height) => new Mesh("post")
+        .Add(Shape.Cylinder, new Vector3(0f, height / 2f, 0f), new Vector3(0.12f, height, 0.12f), Palette.Slate);
+
+    /// <summary>The sign board; its face (where the level number shows) looks along +z.</summary>
     public static Mesh SignBoard() => new Mesh("sign")
-        .Add(Shape.Cylinder, new Vector3(0f, -0.9f, 0f), new Vector3(0.12f, 1.8f, 0.12f), Palette.Slate)
         .Add(Shape.Box, new Vector3(0f, 0f, 0f), new Vector3(1.6f, 0.9f, 0.1f), Palette.Navy)
         .Add(Shape.Box, new Vector3(0f, 0f, 0.06f), new Vector3(1.45f, 0.75f, 0.02f), Palette.Cream);
 
