@@ -14,8 +14,8 @@ public sealed class FrameLoop
     {
         World = world;
         _taps = new TapRouter(world);
-        // Made once: a lambda built in Step would allocate every frame.
-        _onPostedError = e => World.Log.Error($"Posted callback failed: {e}");
+        // Made once: a lambda written in Step would be a new closure every frame.
+        _onPostedError = e => world.Log.Error($"Posted callback failed: {e}");
     }
 
     public World World { get; }
