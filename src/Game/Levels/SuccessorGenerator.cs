@@ -1,0 +1,286 @@
+namespace BankShot.Game.Levels;
+
+/// <summary>
+/// The player's actions from a state, one at a time: each starts when the previous one has ended, and is kept
+/// only if the robber stays out of danger for its whole duration.
+/// </summary>
+internal sealed class SuccessorGenerator
+{
+    private readonly LevelSearch _search;
+    private readonly BoardModel _model;
+    private readonly LayoutCodec _codec;
+    private readonly int[] _pieces = new int[Math.Max(LevelRules.MaxHostages, LevelRules.MaxReflectors)];
+    private readonly int[] _walkerCells;
+
+    public SuccessorGenerator(LevelSearch search)
+    {
+        _search = search;
+        _model = search.Model;
+        _codec = _model.Codec;
+        _walkerCells = new int[_model.Officers.Length];
+    }
+
+    public void Expand(SearchNode node)
+    {
+        MoveRobber(node);
+        if (!Off(Mechanic.Hostages))
+        {
+            MoveHostages(node);
+        }
+        if (!Off(Mechanic.Reflectors))
+        {
+            MoveReflectors(node);
+            TurnReflectors(node);
+        }
+        if (!Off(Mechanic.TurnableMirrors))
+        {
+            TurnMirrors(node);
+        }
+        if (!Off(Mechanic.RobberTurning) && _model.Level.Robber.TapTurns)
+        {
+            TurnRobber(node);
+        }
+        if (!Off(Mechanic.Shooting))
+        {
+            Shoot(node);
+        }
+    }
+
+    private bool Off(Mechanic mechanic) => (_search.Disabled & mechanic) != 0;
+
+    private Cell CellOf(int index) => _model.CellOf(index);
+
+    /// <summary>A tap on a neighbouring snap point slides the robber there, turning him first when he faces another way.</summary>
+    private void MoveRobber(SearchNode node)
+    {
+        foreach (var direction in BoardModel.TapOrder)
+        {
+            var to = _model.Robber.NeighbourOf(node.Robber, direction);
+            if (to < 0)
+            {
+                continue;
+            }
+            var end = node.Tick + LevelSearch.Ticks(LevelRules.RobberMoveSeconds(direction != node.Facing));
+            if (!_search.Safe(node, node.Layout, node.Layout, node.Tick, end, _model.Edges.Edge(node.Robber, direction)))
+            {
+                continue;
+            }
+            var action = new PlanAction(PlanActionKind.MoveRobber, CellOf(_model.Robber.Cells[to]), LevelSearch.Seconds(node.Tick));
+            Push(node, action, end, node.Layout, to, direction);
+        }
+    }
+
+    /// <summary>
+    /// A tap on an empty hostage cell slides the hostage next to it there. A tap with two hostages next to the
+    /// cell would slide both onto it, which the solver never does.
+    /// </summary>
+    private void MoveHostages(SearchNode node)
+    {
+        var count = _codec.Hostages;
+        for (var i = 0; i < count; i++)
+        {
+            _pieces[i] = _codec.Hostage(node.Layout, i);
+        }
+        var board = _model.HostageBoard;
+        Span<int> moved = stackalloc int[count];
+        for (var cell = 0; cell < board.Count; cell++)
+        {
+            if (Array.IndexOf(_pieces, cell, 0, count) >= 0 || !SingleNeighbour(board, cell, count, out var mover))
+            {
+                continue;
+            }
+            _pieces.AsSpan(0, count).CopyTo(moved);
+            moved[mover] = cell;
+            var layout = _codec.WithHostages(node.Layout, moved);
+            var end = node.Tick + LevelSearch.Ticks(LevelRules.HostageMoveSeconds);
+            if (_search.Safe(node, node.Layout, layout, node.Tick, end, -1))
+            {
+                var action = new PlanAction(PlanActionKind.MoveHostage, CellOf(board.Cells[cell]), LevelSearch.Seconds(node.Tick));
+                Push(node, action, end, layout, node.Robber, node.Facing);
+            }
+        }
+    }
+
+    private void MoveReflectors(SearchNode node)
+    {
+        var count = _codec.Reflectors;
+        for (var i = 0; i < count; i++)
+        {
+            _pieces[i] = _codec.ReflectorCell(node.Layout, i);
+        }
+        var board = _model.ReflectorBoard;
+        for (var cell = 0; cell < board.Count; cell++)
+        {
+            if (Array.IndexOf(_pieces, cell, 0, count) >= 0 || !SingleNeighbour(board, cell, count, out var mover))
+            {
+                continue;
+            }
+            var layout = _codec.WithReflector(node.Layout, mover, cell, _codec.ReflectorDiagonal(node.Layout, mover));
+            var end = node.Tick + LevelSearch.Ticks(LevelRules.ReflectorMoveSeconds);
+            if (_search.Safe(node, node.Layout, layout, node.Tick, end, -1))
+            {
+                var action = new PlanAction(PlanActionKind.MoveReflector, CellOf(board.Cells[cell]), LevelSearch.Seconds(node.Tick));
+                Push(node, action, end, layout, node.Robber, node.Facing);
+            }
+        }
+    }
+
+    /// <summary>Whether exactly one piece (of the first <paramref name="count"/> in the buffer) is a neighbour of the cell.</summary>
+    private bool SingleNeighbour(BoardGraph board, int cell, int count, out int mover)
+    {
+        mover = -1;
+        foreach (var direction in BoardModel.TapOrder)
+        {
+            var neighbour = board.NeighbourOf(cell, direction);
+            var piece = neighbour < 0 ? -1 : Array.IndexOf(_pieces, neighbour, 0, count);
+            if (piece < 0)
+            {
+                continue;
+            }
+            if (mover >= 0)
+            {
+                return false;
+            }
+            mover = piece;
+        }
+        return mover >= 0;
+    }
+
+    private void TurnReflectors(SearchNode node)
+    {
+        for (var i = 0; i < _codec.Reflectors; i++)
+        {
+            if (!_model.Level.Reflectors[i].Turnable)
+            {
+                continue;
+            }
+            var cell = _codec.ReflectorCell(node.Layout, i);
+            var layout = _codec.WithReflector(node.Layout, i, cell, _codec.ReflectorDiagonal(node.Layout, i).Flip());
+            var target = CellOf(_model.ReflectorBoard.Cells[cell]);
+            Turn(node, layout, new PlanAction(PlanActionKind.TurnReflector, target, LevelSearch.Seconds(node.Tick)));
+        }
+    }
+
+    private void TurnMirrors(SearchNode node)
+    {
+        for (var m = 0; m < _codec.Mirrors; m++)
+        {
+            var layout = _codec.ToggleMirror(node.Layout, m);
+            Turn(node, layout, new PlanAction(PlanActionKind.TurnMirror, _model.TurnableMirrors[m].Cell, LevelSearch.Seconds(node.Tick)));
+        }
+    }
+
+    /// <summary>An instant quarter turn: the new layout holds from the frame of the tap.</summary>
+    private void Turn(SearchNode node, ulong layout, PlanAction action)
+    {
+        var end = node.Tick + LevelSearch.Ticks(LevelRules.InstantTurnSeconds);
+        if (_search.Safe(node, node.Layout, layout, node.Tick, end, -1))
+        {
+            Push(node, action, end, layout, node.Robber, node.Facing);
+        }
+    }
+
+    private void TurnRobber(SearchNode node)
+    {
+        var end = node.Tick + LevelSearch.Ticks(LevelRules.RobberTurnSeconds);
+        if (_search.Safe(node, node.Layout, node.Layout, node.Tick, end, -1))
+        {
+            var action = new PlanAction(PlanActionKind.TurnRobber, CellOf(_model.Robber.Cells[node.Robber]), LevelSearch.Seconds(node.Tick));
+            Push(node, action, end, node.Layout, node.Robber, node.Facing.TurnClockwise());
+        }
+    }
+
+    /// <summary>
+    /// AIM, then FIRE a moment later: the shot kills the first live officer the sight reaches. Until the kill the
+    /// officer's sight still counts; nothing else may happen during the shot's flight, since a robber move would
+    /// empty the path the shot is drawn along. The next shot waits until the victim is hidden and the control Idle.
+    /// </summary>
+    private void Shoot(SearchNode node)
+    {
+        if (node.Tick < node.ShotReadyTick || !WalkersStandStill(node))
+        {
+            return;
+        }
+        var content = _search.Danger.Content(node.Layout);
+        var robberCell = _model.Robber.Cells[node.Robber];
+        var target = SightTracer.Player(_model, content, robberCell, node.Facing, _walkerCells, !Off(Mechanic.BankShot), out var mirrors);
+        if (target < 0)
+        {
+            return;
+        }
+        var aim = LevelSearch.Seconds(node.Tick);
+        var fire = aim + LevelRules.FireDelaySeconds;
+        var kill = fire + LevelRules.ShotFlightSeconds(mirrors);
+        var killTick = LevelSearch.Ticks(kill);
+        var end = killTick + 1;
+        var layout = _codec.Kill(node.Layout, target);
+        if (!_search.Safe(node, node.Layout, node.Layout, node.Tick, end, -1) || !_search.Safe(node, layout, layout, killTick, end, -1))
+        {
+            return;
+        }
+        var officer = _model.Officers[target];
+        var cell = officer.Kind == OfficerKind.Walking ? CellOf(_walkerCells[target]) : officer.Cell;
+        var ready = LevelSearch.Ticks(kill + LevelRules.OfficerHideSeconds + LevelRules.InputMarginSeconds);
+        var action = new PlanAction(PlanActionKind.Shoot, cell, aim, Math.Round(fire, 6), target);
+        _search.Push(new SearchNode
+        {
+            Actions = node.Actions + 1,
+            Tick = end,
+            Robber = node.Robber,
+            Facing = node.Facing,
+            Layout = layout,
+            ShotReadyTick = ready,
+            BodyWalker = officer.Kind == OfficerKind.Walking ? target : node.BodyWalker,
+            BodyUntilTick = officer.Kind == OfficerKind.Walking ? ready : node.BodyUntilTick,
+            Parent = node,
+            Action = action,
+        });
+    }
+
+    /// <summary>Fills the walking officers' cells; false when one of them is between cells during the aim and fire.</summary>
+    private bool WalkersStandStill(SearchNode node)
+    {
+        var schedule = _search.Schedule;
+        var last = schedule.IsTimed ? node.Tick + LevelSearch.Ticks(LevelRules.FireDelaySeconds) : 0;
+        for (var o = 0; o < _walkerCells.Length; o++)
+        {
+            _walkerCells[o] = -1;
+            if (_model.Officers[o].Kind != OfficerKind.Walking || !_codec.Alive(node.Layout, o))
+            {
+                continue;
+            }
+            var first = schedule.IsTimed ? node.Tick : 0;
+            if (last >= schedule.TickCount)
+            {
+                return false;
+            }
+            for (var k = first; k <= last; k++)
+            {
+                var cell = schedule.RestCell[o][k];
+                if (cell < 0 || (_walkerCells[o] >= 0 && cell != _walkerCells[o]))
+                {
+                    return false;
+                }
+                _walkerCells[o] = cell;
+            }
+        }
+        return true;
+    }
+
+    private void Push(SearchNode node, PlanAction action, int tick, ulong layout, int robber, Facing facing)
+    {
+        _search.Push(new SearchNode
+        {
+            Actions = node.Actions + 1,
+            Tick = tick,
+            Robber = robber,
+            Facing = facing,
+            Layout = layout,
+            ShotReadyTick = node.ShotReadyTick,
+            BodyWalker = node.BodyWalker,
+            BodyUntilTick = node.BodyUntilTick,
+            Parent = node,
+            Action = action,
+        });
+    }
+}
