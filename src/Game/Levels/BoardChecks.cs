@@ -1,6 +1,6 @@
 namespace BankShot.Game.Levels;
 
-/// <summary>Checks of the board on its own: one robber, one exit, piece counts, and boards without gaps.</summary>
+/// <summary>Checks of the board on its own: one robber, one exit, piece counts and board sizes.</summary>
 internal static class BoardChecks
 {
     public static void Run(BoardReading board, LevelErrorSink errors)
@@ -29,7 +29,6 @@ internal static class BoardChecks
                     errors.Add(board.Sources[i], $"the {name} has more than {LevelRules.MaxBoardCells} cells");
                 }
             }
-            Gaps(board, ground, name, errors);
         }
     }
 
@@ -52,46 +51,6 @@ internal static class BoardChecks
         for (var i = max; i < found.Count; i++)
         {
             errors.Add(found[i].Source, $"{what} number {i + 1}: {rule}");
-        }
-    }
-
-    /// <summary>
-    /// A snap point's neighbour is the next snap point of its board along the line, whatever lies between, unless
-    /// a wall closes the line. So two cells of one board with anything but wall between them would let a piece
-    /// slide across that cell; the designer must close the gap with a wall or join the cells.
-    /// </summary>
-    private static void Gaps(BoardReading board, Ground ground, string name, LevelErrorSink errors)
-    {
-        for (var r = 0; r < board.Rows; r++)
-        {
-            Line(board, ground, name, errors, c => new Cell(r, c), board.Columns);
-        }
-        for (var c = 0; c < board.Columns; c++)
-        {
-            Line(board, ground, name, errors, r => new Cell(r, c), board.Rows);
-        }
-    }
-
-    private static void Line(BoardReading board, Ground ground, string name, LevelErrorSink errors, Func<int, Cell> at, int length)
-    {
-        var last = -1;
-        for (var i = 0; i < length; i++)
-        {
-            var g = board.GroundAt(at(i));
-            if (g == Ground.Wall)
-            {
-                last = -1;
-            }
-            else if (g == ground)
-            {
-                if (last >= 0 && i - last > 1)
-                {
-                    var gap = at(last + 1);
-                    errors.Add(board.SourceAt(gap), $"{gap} lies between {at(last)} and {at(i)} of the {name}: a piece would " +
-                        "slide across it; put a wall (##) there or make the cells between part of the board");
-                }
-                last = i;
-            }
         }
     }
 }

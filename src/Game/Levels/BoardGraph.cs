@@ -1,8 +1,9 @@
 namespace BankShot.Game.Levels;
 
 /// <summary>
-/// One board's snap points and their neighbours. A snap point's neighbour in a direction is the first snap point
-/// of the same board along that line; every wall carries a closer on each board's layer, so a wall ends the line.
+/// One board's snap points and their neighbours. In the game a snap point's neighbour is the first collider on
+/// its board's layer along the line; the level builder puts a closer on that layer in every cell that separates
+/// two cells of the board (<see cref="LevelData.ClosersFor"/>), so the neighbour is always the adjacent cell.
 /// </summary>
 internal sealed class BoardGraph
 {
@@ -38,6 +39,30 @@ internal sealed class BoardGraph
 
     public int Count => Cells.Length;
 
+    /// <summary>Fewest slides from each board cell to <paramref name="target"/> (int.MaxValue where it cannot be reached).</summary>
+    public int[] DistancesTo(int target)
+    {
+        var distance = new int[Cells.Length];
+        Array.Fill(distance, int.MaxValue);
+        var queue = new Queue<int>();
+        distance[target] = 0;
+        queue.Enqueue(target);
+        while (queue.Count > 0)
+        {
+            var cell = queue.Dequeue();
+            foreach (var facing in BoardModel.TapOrder)
+            {
+                var next = NeighbourOf(cell, facing);
+                if (next >= 0 && distance[next] == int.MaxValue)
+                {
+                    distance[next] = distance[cell] + 1;
+                    queue.Enqueue(next);
+                }
+            }
+        }
+        return distance;
+    }
+
     /// <summary>The neighbour on this board in a direction, as a board index, or -1.</summary>
     public int NeighbourOf(int boardIndex, Facing facing) => Neighbour[boardIndex * 4 + (int)facing];
 
@@ -46,19 +71,6 @@ internal sealed class BoardGraph
     private int Find(BoardModel model, Ground ground, int from, Facing facing)
     {
         var cell = model.Step(from, facing);
-        while (cell >= 0)
-        {
-            var g = model.Grounds[cell];
-            if (g == Ground.Wall)
-            {
-                return -1;
-            }
-            if (g == ground)
-            {
-                return IndexOfCell[cell];
-            }
-            cell = model.Step(cell, facing);
-        }
-        return -1;
+        return cell >= 0 && model.Grounds[cell] == ground ? IndexOfCell[cell] : -1;
     }
 }

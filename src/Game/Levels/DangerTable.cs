@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BankShot.Game.Levels;
 
 /// <summary>
@@ -20,17 +22,27 @@ internal sealed class DangerTable
     public byte[] Content(ulong layout) => Get(layout).Content;
 
     /// <summary>True when a robber resting on <paramref name="robber"/> (edge -1) or sliding along
-    /// <paramref name="edge"/> is safe under <paramref name="layout"/> during <paramref name="tick"/>.</summary>
-    public bool Safe(ulong layout, int tick, int robber, int edge)
+    /// <paramref name="edge"/> is safe under <paramref name="layout"/> in every tick from <paramref name="from"/>
+    /// up to <paramref name="to"/> (absolute ticks).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public bool Safe(ulong layout, int from, int to, int robber, int edge)
     {
         var entry = Get(layout);
-        if (!entry.Done[tick])
+        var cell = 1UL << robber;
+        var slide = edge >= 0 ? UInt128.One << edge : UInt128.Zero;
+        for (var absolute = from; absolute < to; absolute++)
         {
-            Fill(entry, layout, tick);
+            var tick = _schedule.Fold(absolute);
+            if (!entry.Done[tick])
+            {
+                Fill(entry, layout, tick);
+            }
+            if (edge >= 0 ? (entry.Edges[tick] & slide) != UInt128.Zero : (entry.Cells[tick] & cell) != 0)
+            {
+                return false;
+            }
         }
-        return edge >= 0
-            ? (entry.Edges[tick] & (UInt128.One << edge)) == UInt128.Zero
-            : (entry.Cells[tick] & (1UL << robber)) == 0;
+        return true;
     }
 
     private Entry Get(ulong layout)
@@ -43,6 +55,7 @@ internal sealed class DangerTable
         return entry;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Fill(Entry entry, ulong layout, int tick)
     {
         var cells = 0UL;

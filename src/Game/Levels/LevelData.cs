@@ -69,6 +69,44 @@ public sealed class LevelData
 
     public WorldPoint World(Cell cell) => LevelGeometry.CellToWorld(Rows, Columns, cell);
 
+    /// <summary>
+    /// Cells that need a closer for one board (Floor, HostageCell or ReflectorCell): every cell not of that board
+    /// lying between two of its cells in a row or column. A snap point finds its neighbour with a ray that stops
+    /// at the first collider on its board's layer; an untagged collider on that layer in these cells, at snap
+    /// point height and below the pieces, closes the line, so pieces only ever slide to adjacent cells.
+    /// </summary>
+    public IReadOnlyList<Cell> ClosersFor(Ground board)
+    {
+        var closers = new List<Cell>();
+        for (var r = 0; r < Rows; r++)
+        {
+            for (var c = 0; c < Columns; c++)
+            {
+                var cell = new Cell(r, c);
+                if (GroundAt(cell) != board && (Between(cell, Facing.East, board) || Between(cell, Facing.North, board)))
+                {
+                    closers.Add(cell);
+                }
+            }
+        }
+        return closers;
+    }
+
+    private bool Between(Cell cell, Facing axis, Ground board) =>
+        Reaches(cell, axis, board) && Reaches(cell, axis.Opposite(), board);
+
+    private bool Reaches(Cell cell, Facing direction, Ground board)
+    {
+        for (var next = cell.Step(direction); Contains(next); next = next.Step(direction))
+        {
+            if (GroundAt(next) == board)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>The mechanics this level's content uses.</summary>
     public Mechanic Mechanics
     {

@@ -72,8 +72,11 @@ public static class LevelRules
     /// <summary>The walk board's lerpDurationRot (default): a walking officer's turn is done after 0.5 s.</summary>
     public const double WalkerTurnSeconds = 0.5;
 
-    /// <summary>Slack around every scheduled event, on top of one frame of drift per event.</summary>
-    public const double ScheduleMarginSeconds = 0.05;
+    /// <summary>
+    /// Slack around every scheduled event (six frames). The model assumes the engine keeps repeated calls and
+    /// back-to-back waits on schedule (no drift that adds up from one wait to the next).
+    /// </summary>
+    public const double ScheduleMarginSeconds = 0.1;
 
     /// <summary>The radius used when a sweeping sight is tested against the robber (his collider must be no larger).</summary>
     public const double PersonRadius = 0.45;
@@ -82,7 +85,7 @@ public static class LevelRules
     public const double SolverTickSeconds = 0.1;
 
     /// <summary>Plans for boards with timed officers must finish within this time.</summary>
-    public const double SolverHorizonSeconds = 90.0;
+    public const double SolverHorizonSeconds = 300.0;
 
     /// <summary>Seconds of a robber move, from the tap until the slide has ended.</summary>
     public static double RobberMoveSeconds(bool turnFirst) =>

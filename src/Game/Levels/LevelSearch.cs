@@ -1,15 +1,19 @@
+using System.Runtime.CompilerServices;
+
 namespace BankShot.Game.Levels;
 
 /// <summary>
-/// Dijkstra over (actions, time): states come out of the queue by fewest actions, then earliest tick, so the first
-/// state with the robber on the exit gives the fewest actions and, among those, the earliest finish. On a static
-/// board the tick is left out of the state, which makes the search an exact breadth-first search over layouts.
+/// A* over (actions, time): states come out of the queue by fewest actions plus the robber's slides still needed
+/// (a bound that never overestimates and drops by at most one per action), then earliest tick, so the first state
+/// with the robber on the exit gives the fewest actions and, among those, the earliest finish. On a static board
+/// the tick is left out of the state, which makes the search exact over layouts.
 /// </summary>
 internal sealed class LevelSearch
 {
     private readonly Dictionary<UInt128, long> _best = new();
     private readonly PriorityQueue<SearchNode, long> _queue = new();
     private readonly SolverOptions _options;
+    private readonly int[] _slidesToExit;
 
     public LevelSearch(BoardModel model, OfficerSchedule schedule, SolverOptions options)
     {
@@ -18,6 +22,8 @@ internal sealed class LevelSearch
         _options = options;
         Danger = new DangerTable(model, schedule);
         GateTick = Ticks(LevelRules.StartGateSeconds + LevelRules.InputMarginSeconds);
+        LastTick = Ticks(LevelRules.SolverHorizonSeconds);
+        _slidesToExit = model.Robber.DistancesTo(model.ExitRobber);
     }
 
     public BoardModel Model { get; }
@@ -31,10 +37,14 @@ internal sealed class LevelSearch
     /// <summary>The first tick at which taps and presses count.</summary>
     public int GateTick { get; }
 
+    /// <summary>No plan may run past this tick.</summary>
+    public int LastTick { get; }
+
     public static int Ticks(double seconds) => (int)Math.Ceiling(seconds / LevelRules.SolverTickSeconds - 1e-9);
 
     public static double Seconds(int ticks) => Math.Round(ticks * LevelRules.SolverTickSeconds, 6);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SolveResult Run()
     {
         var start = new SearchNode
@@ -66,7 +76,7 @@ internal sealed class LevelSearch
             {
                 return new SolveResult(null, explored, $"the search gave up after {explored} states");
             }
-            if (Schedule.IsTimed && node.Tick + 1 < Schedule.TickCount && Safe(node, node.Layout, node.Layout, node.Tick, node.Tick + 1, -1))
+            if (Schedule.IsTimed && node.Tick + 1 < LastTick && Safe(node, node.Layout, node.Layout, node.Tick, node.Tick + 1, -1))
             {
                 Push(new SearchNode
                 {
@@ -90,10 +100,16 @@ internal sealed class LevelSearch
         return new SolveResult(null, explored, $"no way to the exit{within} keeps the robber out of every police sight");
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Push(SearchNode node)
     {
+        var remaining = _slidesToExit[node.Robber];
+        if (remaining == int.MaxValue)
+        {
+            return;
+        }
         var key = Key(node);
-        var priority = node.Priority;
+        var priority = (node.Actions + remaining) * 1_000_000L + node.Tick;
         if (_best.TryGetValue(key, out var known) && known <= priority)
         {
             return;
@@ -107,23 +123,24 @@ internal sealed class LevelSearch
     /// every danger from tick <paramref name="from"/> up to <paramref name="to"/>, under both layouts: a piece that
     /// slides or turns during the span is somewhere between its two places, and either may let a sight through.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Safe(SearchNode node, ulong before, ulong after, int from, int to, int edge)
     {
         if (!Schedule.IsTimed)
         {
-            return Danger.Safe(before, 0, node.Robber, edge) && (after == before || Danger.Safe(after, 0, node.Robber, edge));
+            return Danger.Safe(before, 0, 1, node.Robber, edge) && (after == before || Danger.Safe(after, 0, 1, node.Robber, edge));
         }
-        if (to > Schedule.TickCount)
+        if (to > LastTick)
         {
             return false;
         }
-        for (var k = from; k < to; k++)
+        if (!Danger.Safe(before, from, to, node.Robber, edge) || (after != before && !Danger.Safe(after, from, to, node.Robber, edge)))
         {
-            if (!Danger.Safe(before, k, node.Robber, edge) || (after != before && !Danger.Safe(after, k, node.Robber, edge)))
-            {
-                return false;
-            }
-            if (node.BodyWalker >= 0 && k < node.BodyUntilTick && Touches(Schedule.Contact[node.BodyWalker][k], node.Robber, edge))
+            return false;
+        }
+        for (var k = from; k < to && node.BodyWalker >= 0 && k < node.BodyUntilTick; k++)
+        {
+            if (Touches(Schedule.Contact[node.BodyWalker][Schedule.Fold(k)], node.Robber, edge))
             {
                 return false;
             }
@@ -135,6 +152,7 @@ internal sealed class LevelSearch
         ? (Model.Edges.Touching(cells) & (UInt128.One << edge)) != UInt128.Zero
         : (cells & (1UL << robber)) != 0;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private UInt128 Key(SearchNode node)
     {
         var high = (uint)node.Robber | ((ulong)(uint)node.Facing << 6);
@@ -143,19 +161,21 @@ internal sealed class LevelSearch
             var cooldown = (ulong)Math.Clamp(node.ShotReadyTick - node.Tick, 0, 63);
             var bodyLeft = node.BodyWalker >= 0 ? Math.Clamp(node.BodyUntilTick - node.Tick, 0, 63) : 0;
             var body = bodyLeft > 0 ? (ulong)(node.BodyWalker + 1) : 0;
-            high |= ((ulong)node.Tick << 8) | (cooldown << 24) | (body << 30) | ((ulong)bodyLeft << 33);
+            high |= ((ulong)Schedule.Fold(node.Tick) << 8) | (cooldown << 24) | (body << 30) | ((ulong)bodyLeft << 33);
         }
         return new UInt128(high, node.Layout);
     }
 
-    private static LevelPlan Reconstruct(SearchNode goal)
+    private LevelPlan Reconstruct(SearchNode goal)
     {
         var actions = new List<PlanAction>();
         for (var node = goal; node is not null; node = node.Parent)
         {
-            if (node.Action is not null)
+            if (node.ActionKind is { } kind)
             {
-                actions.Add(node.Action);
+                var time = Seconds(node.ActionTick);
+                var fire = kind == PlanActionKind.Shoot ? Math.Round(time + LevelRules.FireDelaySeconds, 6) : (double?)null;
+                actions.Add(new PlanAction(kind, Model.CellOf(node.ActionCell), time, fire, node.ActionOfficer));
             }
         }
         actions.Reverse();

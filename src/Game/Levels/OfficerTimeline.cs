@@ -1,9 +1,9 @@
 namespace BankShot.Game.Levels;
 
 /// <summary>
-/// The schedule of one officer as windows of poses. The windows are widened by a margin and one frame of
-/// drift per scheduled event, and they overlap where the exact moment is uncertain, so that a robber kept
-/// clear of every pose a window allows is safe whatever frame the event falls on.
+/// The schedule of one officer as windows of poses. The windows are widened by a margin and overlap where the
+/// exact moment is uncertain, so that a robber kept clear of every pose a window allows is safe whatever frame
+/// the event falls on.
 /// </summary>
 internal static class OfficerTimeline
 {
@@ -31,7 +31,7 @@ internal static class OfficerTimeline
         for (var j = 0; ; j++)
         {
             var early = LevelRules.StartGateSeconds + LevelRules.SelfTurnFirstSeconds + j * LevelRules.SelfTurnPeriodSeconds;
-            var late = early + (j + 3) * LevelRules.FrameSeconds;
+            var late = early + 3 * LevelRules.FrameSeconds;
             windows.Add(new PoseWindow(visibleFrom, late + m, new Pose(PoseKind.Rest, cell, facing)));
             facing = facing.Opposite();
             visibleFrom = early + LevelRules.SelfTurnSeconds - m;
@@ -62,7 +62,7 @@ internal static class OfficerTimeline
             var k = (j - 1) % (2 * n);
             var target = k < n ? points[k + 1] : points[2 * n - k - 1];
             var early = j * LevelRules.PatrolLegIntervalSeconds;
-            var late = early + (j + 1) * LevelRules.FrameSeconds;
+            var late = early + 2 * LevelRules.FrameSeconds;
             var direction = at.DirectionTo(target);
             var from = model.IndexOf(at);
             double slideStart;

@@ -25,7 +25,17 @@ internal sealed class SearchNode
 
     public SearchNode? Parent { get; init; }
 
-    public PlanAction? Action { get; init; }
+    /// <summary>The action that led here, or null for a wait; the plan's records are made only for the answer.</summary>
+    public PlanActionKind? ActionKind { get; init; }
 
-    public long Priority => Actions * 1_000_000L + Tick;
+    /// <summary>The tap target of that action (a cell index), or for a shot the victim's cell.</summary>
+    public int ActionCell { get; init; }
+
+    /// <summary>The tick the action started at.</summary>
+    public int ActionTick { get; init; }
+
+    /// <summary>For a shot: the victim's registry index.</summary>
+    public int ActionOfficer { get; init; } = -1;
+
+
 }

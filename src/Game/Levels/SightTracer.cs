@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BankShot.Game.Levels;
 
 /// <summary>Beams along the grid: a police sight's reach over the robber's board, and the player's target.</summary>
@@ -8,6 +10,7 @@ internal static class SightTracer
     /// sees every layer: it bends at mirrors for at most four rays, and ends at walls, hostages and any officer,
     /// the caster included if the beam comes back to him. A robber anywhere on the returned cells is shot.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static ulong Police(BoardModel model, byte[] content, int start, Facing facing)
     {
         var covered = 0UL;
@@ -51,6 +54,7 @@ internal static class SightTracer
     /// at walls and hostages, passes over the robber himself, and arms on the first live officer it meets.
     /// <paramref name="walkerCells"/> gives, per officer, the cell a walking officer stands on (or -1).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static int Player(BoardModel model, byte[] content, int start, Facing facing, ReadOnlySpan<int> walkerCells,
         bool bounces, out int mirrorsHit)
     {

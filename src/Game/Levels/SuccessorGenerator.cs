@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BankShot.Game.Levels;
 
 /// <summary>
@@ -20,6 +22,7 @@ internal sealed class SuccessorGenerator
         _walkerCells = new int[_model.Officers.Length];
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Expand(SearchNode node)
     {
         MoveRobber(node);
@@ -48,9 +51,8 @@ internal sealed class SuccessorGenerator
 
     private bool Off(Mechanic mechanic) => (_search.Disabled & mechanic) != 0;
 
-    private Cell CellOf(int index) => _model.CellOf(index);
-
     /// <summary>A tap on a neighbouring snap point slides the robber there, turning him first when he faces another way.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void MoveRobber(SearchNode node)
     {
         foreach (var direction in BoardModel.TapOrder)
@@ -65,8 +67,7 @@ internal sealed class SuccessorGenerator
             {
                 continue;
             }
-            var action = new PlanAction(PlanActionKind.MoveRobber, CellOf(_model.Robber.Cells[to]), LevelSearch.Seconds(node.Tick));
-            Push(node, action, end, node.Layout, to, direction);
+            Push(node, PlanActionKind.MoveRobber, _model.Robber.Cells[to], end, node.Layout, to, direction);
         }
     }
 
@@ -74,6 +75,7 @@ internal sealed class SuccessorGenerator
     /// A tap on an empty hostage cell slides the hostage next to it there. A tap with two hostages next to the
     /// cell would slide both onto it, which the solver never does.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void MoveHostages(SearchNode node)
     {
         var count = _codec.Hostages;
@@ -95,12 +97,12 @@ internal sealed class SuccessorGenerator
             var end = node.Tick + LevelSearch.Ticks(LevelRules.HostageMoveSeconds);
             if (_search.Safe(node, node.Layout, layout, node.Tick, end, -1))
             {
-                var action = new PlanAction(PlanActionKind.MoveHostage, CellOf(board.Cells[cell]), LevelSearch.Seconds(node.Tick));
-                Push(node, action, end, layout, node.Robber, node.Facing);
+                Push(node, PlanActionKind.MoveHostage, board.Cells[cell], end, layout, node.Robber, node.Facing);
             }
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void MoveReflectors(SearchNode node)
     {
         var count = _codec.Reflectors;
@@ -119,13 +121,13 @@ internal sealed class SuccessorGenerator
             var end = node.Tick + LevelSearch.Ticks(LevelRules.ReflectorMoveSeconds);
             if (_search.Safe(node, node.Layout, layout, node.Tick, end, -1))
             {
-                var action = new PlanAction(PlanActionKind.MoveReflector, CellOf(board.Cells[cell]), LevelSearch.Seconds(node.Tick));
-                Push(node, action, end, layout, node.Robber, node.Facing);
+                Push(node, PlanActionKind.MoveReflector, board.Cells[cell], end, layout, node.Robber, node.Facing);
             }
         }
     }
 
     /// <summary>Whether exactly one piece (of the first <paramref name="count"/> in the buffer) is a neighbour of the cell.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool SingleNeighbour(BoardGraph board, int cell, int count, out int mover)
     {
         mover = -1;
@@ -156,8 +158,7 @@ internal sealed class SuccessorGenerator
             }
             var cell = _codec.ReflectorCell(node.Layout, i);
             var layout = _codec.WithReflector(node.Layout, i, cell, _codec.ReflectorDiagonal(node.Layout, i).Flip());
-            var target = CellOf(_model.ReflectorBoard.Cells[cell]);
-            Turn(node, layout, new PlanAction(PlanActionKind.TurnReflector, target, LevelSearch.Seconds(node.Tick)));
+            Turn(node, layout, PlanActionKind.TurnReflector, _model.ReflectorBoard.Cells[cell]);
         }
     }
 
@@ -166,17 +167,17 @@ internal sealed class SuccessorGenerator
         for (var m = 0; m < _codec.Mirrors; m++)
         {
             var layout = _codec.ToggleMirror(node.Layout, m);
-            Turn(node, layout, new PlanAction(PlanActionKind.TurnMirror, _model.TurnableMirrors[m].Cell, LevelSearch.Seconds(node.Tick)));
+            Turn(node, layout, PlanActionKind.TurnMirror, _model.IndexOf(_model.TurnableMirrors[m].Cell));
         }
     }
 
     /// <summary>An instant quarter turn: the new layout holds from the frame of the tap.</summary>
-    private void Turn(SearchNode node, ulong layout, PlanAction action)
+    private void Turn(SearchNode node, ulong layout, PlanActionKind kind, int cell)
     {
         var end = node.Tick + LevelSearch.Ticks(LevelRules.InstantTurnSeconds);
         if (_search.Safe(node, node.Layout, layout, node.Tick, end, -1))
         {
-            Push(node, action, end, layout, node.Robber, node.Facing);
+            Push(node, kind, cell, end, layout, node.Robber, node.Facing);
         }
     }
 
@@ -185,8 +186,7 @@ internal sealed class SuccessorGenerator
         var end = node.Tick + LevelSearch.Ticks(LevelRules.RobberTurnSeconds);
         if (_search.Safe(node, node.Layout, node.Layout, node.Tick, end, -1))
         {
-            var action = new PlanAction(PlanActionKind.TurnRobber, CellOf(_model.Robber.Cells[node.Robber]), LevelSearch.Seconds(node.Tick));
-            Push(node, action, end, node.Layout, node.Robber, node.Facing.TurnClockwise());
+            Push(node, PlanActionKind.TurnRobber, _model.Robber.Cells[node.Robber], end, node.Layout, node.Robber, node.Facing.TurnClockwise());
         }
     }
 
@@ -195,6 +195,7 @@ internal sealed class SuccessorGenerator
     /// officer's sight still counts; nothing else may happen during the shot's flight, since a robber move would
     /// empty the path the shot is drawn along. The next shot waits until the victim is hidden and the control Idle.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Shoot(SearchNode node)
     {
         if (node.Tick < node.ShotReadyTick || !WalkersStandStill(node))
@@ -219,9 +220,8 @@ internal sealed class SuccessorGenerator
             return;
         }
         var officer = _model.Officers[target];
-        var cell = officer.Kind == OfficerKind.Walking ? CellOf(_walkerCells[target]) : officer.Cell;
+        var cell = officer.Kind == OfficerKind.Walking ? _walkerCells[target] : _model.IndexOf(officer.Cell);
         var ready = LevelSearch.Ticks(kill + LevelRules.OfficerHideSeconds + LevelRules.InputMarginSeconds);
-        var action = new PlanAction(PlanActionKind.Shoot, cell, aim, Math.Round(fire, 6), target);
         _search.Push(new SearchNode
         {
             Actions = node.Actions + 1,
@@ -233,11 +233,15 @@ internal sealed class SuccessorGenerator
             BodyWalker = officer.Kind == OfficerKind.Walking ? target : node.BodyWalker,
             BodyUntilTick = officer.Kind == OfficerKind.Walking ? ready : node.BodyUntilTick,
             Parent = node,
-            Action = action,
+            ActionKind = PlanActionKind.Shoot,
+            ActionCell = cell,
+            ActionTick = node.Tick,
+            ActionOfficer = target,
         });
     }
 
     /// <summary>Fills the walking officers' cells; false when one of them is between cells during the aim and fire.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool WalkersStandStill(SearchNode node)
     {
         var schedule = _search.Schedule;
@@ -250,13 +254,9 @@ internal sealed class SuccessorGenerator
                 continue;
             }
             var first = schedule.IsTimed ? node.Tick : 0;
-            if (last >= schedule.TickCount)
-            {
-                return false;
-            }
             for (var k = first; k <= last; k++)
             {
-                var cell = schedule.RestCell[o][k];
+                var cell = schedule.RestCell[o][schedule.Fold(k)];
                 if (cell < 0 || (_walkerCells[o] >= 0 && cell != _walkerCells[o]))
                 {
                     return false;
@@ -267,7 +267,8 @@ internal sealed class SuccessorGenerator
         return true;
     }
 
-    private void Push(SearchNode node, PlanAction action, int tick, ulong layout, int robber, Facing facing)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Push(SearchNode node, PlanActionKind kind, int cell, int tick, ulong layout, int robber, Facing facing)
     {
         _search.Push(new SearchNode
         {
@@ -280,7 +281,9 @@ internal sealed class SuccessorGenerator
             BodyWalker = node.BodyWalker,
             BodyUntilTick = node.BodyUntilTick,
             Parent = node,
-            Action = action,
+            ActionKind = kind,
+            ActionCell = cell,
+            ActionTick = node.Tick,
         });
     }
 }
