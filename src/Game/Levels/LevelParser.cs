@@ -16,6 +16,9 @@ public static class LevelParser
         throw new LevelParseException(errors);
     }
 
+    /// <summary>Reads a level file from disk; errors name the file by its file name.</summary>
+    public static LevelData ParseFile(string path) => Parse(Path.GetFileName(path), File.ReadAllText(path));
+
     public static bool TryParse(string fileName, string text, out LevelData? level, out IReadOnlyList<LevelError> errors)
     {
         var sink = new LevelErrorSink(fileName);

@@ -198,7 +198,10 @@ internal sealed class SuccessorGenerator
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Shoot(SearchNode node)
     {
-        if (node.Tick < node.ShotReadyTick || !WalkersStandStill(node))
+        // On a static board nothing changes while the player waits for the fire control, so the shot simply
+        // comes later; on a timed board the waits are states of their own.
+        var start = _search.Schedule.IsTimed ? node.Tick : Math.Max(node.Tick, node.ShotReadyTick);
+        if (start < node.ShotReadyTick || !WalkersStandStill(node))
         {
             return;
         }
@@ -209,13 +212,13 @@ internal sealed class SuccessorGenerator
         {
             return;
         }
-        var aim = LevelSearch.Seconds(node.Tick);
+        var aim = LevelSearch.Seconds(start);
         var fire = aim + LevelRules.FireDelaySeconds;
         var kill = fire + LevelRules.ShotFlightSeconds(mirrors);
         var killTick = LevelSearch.Ticks(kill);
         var end = killTick + 1;
         var layout = _codec.Kill(node.Layout, target);
-        if (!_search.Safe(node, node.Layout, node.Layout, node.Tick, end, -1) || !_search.Safe(node, layout, layout, killTick, end, -1))
+        if (!_search.Safe(node, node.Layout, node.Layout, start, end, -1) || !_search.Safe(node, layout, layout, killTick, end, -1))
         {
             return;
         }
@@ -235,7 +238,7 @@ internal sealed class SuccessorGenerator
             Parent = node,
             ActionKind = PlanActionKind.Shoot,
             ActionCell = cell,
-            ActionTick = node.Tick,
+            ActionTick = start,
             ActionOfficer = target,
         });
     }
