@@ -11,7 +11,9 @@ namespace BankShot.Game.Levels;
 internal sealed class LevelSearch
 {
     private readonly Dictionary<UInt128, long> _best = new();
-    private readonly PriorityQueue<SearchNode, long> _queue = new();
+    private readonly PriorityQueue<int, long> _queue = new();
+    private SearchNode[] _nodes = new SearchNode[1024];
+    private int _nodeCount;
     private readonly SolverOptions _options;
     private readonly int[] _slidesToExit;
 
@@ -61,8 +63,9 @@ internal sealed class LevelSearch
         var generator = new SuccessorGenerator(this);
         Push(start);
         var explored = 0;
-        while (_queue.TryDequeue(out var node, out var priority))
+        while (_queue.TryDequeue(out var index, out var priority))
         {
+            var node = _nodes[index];
             if (_best[Key(node)] < priority)
             {
                 continue;
@@ -88,7 +91,7 @@ internal sealed class LevelSearch
                     ShotReadyTick = node.ShotReadyTick,
                     BodyWalker = node.BodyWalker,
                     BodyUntilTick = node.BodyUntilTick,
-                    Parent = node,
+                    Parent = node.Index,
                 });
             }
             if (node.Tick >= GateTick)
@@ -115,7 +118,13 @@ internal sealed class LevelSearch
             return;
         }
         _best[key] = priority;
-        _queue.Enqueue(node, priority);
+        if (_nodeCount == _nodes.Length)
+        {
+            Array.Resize(ref _nodes, _nodes.Length * 2);
+        }
+        node.Index = _nodeCount;
+        _nodes[_nodeCount++] = node;
+        _queue.Enqueue(node.Index, priority);
     }
 
     /// <summary>
@@ -124,7 +133,7 @@ internal sealed class LevelSearch
     /// slides or turns during the span is somewhere between its two places, and either may let a sight through.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public bool Safe(SearchNode node, ulong before, ulong after, int from, int to, int edge)
+    public bool Safe(in SearchNode node, ulong before, ulong after, int from, int to, int edge)
     {
         if (!Schedule.IsTimed)
         {
@@ -153,7 +162,7 @@ internal sealed class LevelSearch
         : (cells & (1UL << robber)) != 0;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private UInt128 Key(SearchNode node)
+    private UInt128 Key(in SearchNode node)
     {
         var high = (uint)node.Robber | ((ulong)(uint)node.Facing << 6);
         if (Schedule.IsTimed)
@@ -169,13 +178,17 @@ internal sealed class LevelSearch
     private LevelPlan Reconstruct(SearchNode goal)
     {
         var actions = new List<PlanAction>();
-        for (var node = goal; node is not null; node = node.Parent)
+        for (var node = goal; ; node = _nodes[node.Parent])
         {
             if (node.ActionKind is { } kind)
             {
                 var time = Seconds(node.ActionTick);
                 var fire = kind == PlanActionKind.Shoot ? Math.Round(time + LevelRules.FireDelaySeconds, 6) : (double?)null;
                 actions.Add(new PlanAction(kind, Model.CellOf(node.ActionCell), time, fire, node.ActionOfficer));
+            }
+            if (node.Parent < 0)
+            {
+                break;
             }
         }
         actions.Reverse();

@@ -1,8 +1,18 @@
 namespace BankShot.Game.Levels;
 
-/// <summary>One state of the search: the board at a tick, how many actions led there, and the action that did.</summary>
-internal sealed class SearchNode
+/// <summary>
+/// One state of the search: the board at a tick, how many actions led there, and the action that did. Stored by
+/// value in the search's node array; <see cref="Parent"/> is an index into it.
+/// </summary>
+internal struct SearchNode
 {
+    public SearchNode()
+    {
+    }
+
+    /// <summary>This node's place in the search's node array, set when it is stored.</summary>
+    public int Index { get; set; } = -1;
+
     public int Actions { get; init; }
 
     /// <summary>Time in solver ticks from the scene start.</summary>
@@ -23,7 +33,7 @@ internal sealed class SearchNode
 
     public int BodyUntilTick { get; init; }
 
-    public SearchNode? Parent { get; init; }
+    public int Parent { get; init; } = -1;
 
     /// <summary>The action that led here, or null for a wait; the plan's records are made only for the answer.</summary>
     public PlanActionKind? ActionKind { get; init; }

@@ -23,7 +23,7 @@ internal sealed class SuccessorGenerator
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Expand(SearchNode node)
+    public void Expand(in SearchNode node)
     {
         MoveRobber(node);
         if (!Off(Mechanic.Hostages))
@@ -53,7 +53,7 @@ internal sealed class SuccessorGenerator
 
     /// <summary>A tap on a neighbouring snap point slides the robber there, turning him first when he faces another way.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void MoveRobber(SearchNode node)
+    private void MoveRobber(in SearchNode node)
     {
         foreach (var direction in BoardModel.TapOrder)
         {
@@ -76,7 +76,7 @@ internal sealed class SuccessorGenerator
     /// cell would slide both onto it, which the solver never does.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void MoveHostages(SearchNode node)
+    private void MoveHostages(in SearchNode node)
     {
         var count = _codec.Hostages;
         for (var i = 0; i < count; i++)
@@ -103,7 +103,7 @@ internal sealed class SuccessorGenerator
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void MoveReflectors(SearchNode node)
+    private void MoveReflectors(in SearchNode node)
     {
         var count = _codec.Reflectors;
         for (var i = 0; i < count; i++)
@@ -148,7 +148,7 @@ internal sealed class SuccessorGenerator
         return mover >= 0;
     }
 
-    private void TurnReflectors(SearchNode node)
+    private void TurnReflectors(in SearchNode node)
     {
         for (var i = 0; i < _codec.Reflectors; i++)
         {
@@ -162,7 +162,7 @@ internal sealed class SuccessorGenerator
         }
     }
 
-    private void TurnMirrors(SearchNode node)
+    private void TurnMirrors(in SearchNode node)
     {
         for (var m = 0; m < _codec.Mirrors; m++)
         {
@@ -172,7 +172,7 @@ internal sealed class SuccessorGenerator
     }
 
     /// <summary>An instant quarter turn: the new layout holds from the frame of the tap.</summary>
-    private void Turn(SearchNode node, ulong layout, PlanActionKind kind, int cell)
+    private void Turn(in SearchNode node, ulong layout, PlanActionKind kind, int cell)
     {
         var end = node.Tick + LevelSearch.Ticks(LevelRules.InstantTurnSeconds);
         if (_search.Safe(node, node.Layout, layout, node.Tick, end, -1))
@@ -181,7 +181,7 @@ internal sealed class SuccessorGenerator
         }
     }
 
-    private void TurnRobber(SearchNode node)
+    private void TurnRobber(in SearchNode node)
     {
         var end = node.Tick + LevelSearch.Ticks(LevelRules.RobberTurnSeconds);
         if (_search.Safe(node, node.Layout, node.Layout, node.Tick, end, -1))
@@ -196,7 +196,7 @@ internal sealed class SuccessorGenerator
     /// empty the path the shot is drawn along. The next shot waits until the victim is hidden and the control Idle.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Shoot(SearchNode node)
+    private void Shoot(in SearchNode node)
     {
         // On a static board nothing changes while the player waits for the fire control, so the shot simply
         // comes later; on a timed board the waits are states of their own.
@@ -235,7 +235,7 @@ internal sealed class SuccessorGenerator
             ShotReadyTick = ready,
             BodyWalker = officer.Kind == OfficerKind.Walking ? target : node.BodyWalker,
             BodyUntilTick = officer.Kind == OfficerKind.Walking ? ready : node.BodyUntilTick,
-            Parent = node,
+            Parent = node.Index,
             ActionKind = PlanActionKind.Shoot,
             ActionCell = cell,
             ActionTick = start,
@@ -245,7 +245,7 @@ internal sealed class SuccessorGenerator
 
     /// <summary>Fills the walking officers' cells; false when one of them is between cells during the aim and fire.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private bool WalkersStandStill(SearchNode node)
+    private bool WalkersStandStill(in SearchNode node)
     {
         var schedule = _search.Schedule;
         var last = schedule.IsTimed ? node.Tick + LevelSearch.Ticks(LevelRules.FireDelaySeconds) : 0;
@@ -271,7 +271,7 @@ internal sealed class SuccessorGenerator
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Push(SearchNode node, PlanActionKind kind, int cell, int tick, ulong layout, int robber, Facing facing)
+    private void Push(in SearchNode node, PlanActionKind kind, int cell, int tick, ulong layout, int robber, Facing facing)
     {
         _search.Push(new SearchNode
         {
@@ -283,7 +283,7 @@ internal sealed class SuccessorGenerator
             ShotReadyTick = node.ShotReadyTick,
             BodyWalker = node.BodyWalker,
             BodyUntilTick = node.BodyUntilTick,
-            Parent = node,
+            Parent = node.Index,
             ActionKind = kind,
             ActionCell = cell,
             ActionTick = node.Tick,
