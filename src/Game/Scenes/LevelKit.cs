@@ -6,6 +6,7 @@ using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
 using BankShot.Game.audio;
 using BankShot.Game.core;
+using BankShot.Game.Scenes.Screens;
 
 namespace BankShot.Game.Scenes;
 
@@ -32,7 +33,7 @@ public sealed class LevelKit
         RetryButton = PieceFactory.TextButton(Canvas, "RetryButton", PieceFactory.RetryCaption, new Vector2(0.5f, 0.6f));
         ReplayButton = PieceFactory.TextButton(Canvas, "replayButton", PieceFactory.ReplayCaption, new Vector2(0.5f, 0.6f),
             () => world.Scenes.Load(world.Scenes.ActiveBuildIndex));
-        Trans = PieceFactory.TransitionOverlay(world);
+        Trans = TransitionOverlay.Create(world);
 
         var gmObj = world.CreateObject("GameManage");
         gmObj.Add<AudioSource>();
@@ -42,19 +43,9 @@ public sealed class LevelKit
         Robbers = registries.Add<robberManager>();
         Hostages = registries.Add<hostageManager>();
 
-        var soundObj = world.CreateObject("gameSoundManager");
-        soundObj.Add<AudioSource>();
-        Sounds = soundObj.Add<gameSoundManager>(s => s.UseSoundBank());
-        var musicObj = world.CreateObject("GameMusic");
-        musicObj.Add<AudioSource>(a =>
-        {
-            a.Loop = true;
-            a.Volume = MusicVolume;
-        });
-        musicObj.Add<GameMusic>(m => m.gameMusic = SoundBank.GameMusic);
+        Sounds = SceneSounds.Effects(world);
+        SceneSounds.Music(world);
     }
-
-    public const float MusicVolume = 0.35f;
 
     public World World { get; }
     public SceneObject Canvas { get; }

@@ -13,8 +13,11 @@ public static partial class PieceFactory
     /// <summary>Cells are this far apart.</summary>
     public const float Cell = 2f;
 
-    /// <summary>The pane that reflects: across every sight's height, thin, in the mirror's own x-y plane.</summary>
-    public static readonly Vector3 MirrorPane = new(1.4f, 1.5f, 0.12f);
+    /// <summary>
+    /// The pane that reflects: across every sight's height, in the mirror's own x-y plane, and thin, so a beam
+    /// leaves it almost where the pane's middle is and chains of mirrors stay on the cells' lines.
+    /// </summary>
+    public static readonly Vector3 MirrorPane = new(1.4f, 1.5f, 0.02f);
 
     public const float MirrorPaneHeight = 1.05f;
     public static readonly Vector3 WallSize = new(2f, 1.8f, 2f);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using BankShot.Engine.Animation;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
@@ -19,13 +18,11 @@ public static partial class PieceFactory
     public const string RetryCaption = "RETRY";
     public const string ReplayCaption = "REPLAY";
     public const int LevelCanvasOrder = 10;
-    public const int OverlayCanvasOrder = 1000;
     public const float MarkerHeight = 2.6f;
 
     public static readonly Vector2 ShootButtonSize = new(220, 120);
     public static readonly Rgba ButtonFace = new(0.98f, 0.98f, 0.96f);
     public static readonly Rgba PromptColor = new(1f, 0.95f, 0.75f);
-    public static readonly Rgba WipeColor = new(0.1f, 0.16f, 0.4f);
     public static readonly Rgba MarkerColor = new(1f, 0.3f, 0.25f);
 
     public static UiCanvas Canvas(World world, string name, int order)
@@ -110,21 +107,6 @@ public static partial class PieceFactory
             i.Color = MarkerColor;
         });
         return obj;
-    }
-
-    /// <summary>The full-screen sweep that covers the scene before a load ("wipe").</summary>
-    public static AnimationController TransitionOverlay(World world, float duration = 1f)
-    {
-        var canvas = Canvas(world, "transition canvas", OverlayCanvasOrder);
-        var obj = canvas.Object.CreateChild("transition");
-        obj.Add<UiImage>(i =>
-        {
-            i.Icon = TriggerNames.Wipe;
-            i.Size = new Vector2(4096, 2304);
-            i.Shape = ImageShape.Rect;
-            i.Color = WipeColor;
-        });
-        return obj.Add<AnimationController>().AddClip(Clips.Ramp(TriggerNames.Wipe, duration));
     }
 
     private static void Corner(UiElement e, Vector2 size, Vector2 offset)

@@ -3,11 +3,16 @@ using BankShot.Game.Scenes.Sandbox;
 
 namespace BankShot.Game.Scenes;
 
-/// <summary>The level-play scenes of the table: the sandbox and, until the real one lands, a fail screen.</summary>
+/// <summary>The level-play scenes of the table: the sandbox and, where no real one is wired, a fail screen.</summary>
 public static class PlayScenes
 {
-    public static SceneTable Register(SceneTable table) =>
-        table
-            .Add(FailPlaceholderScene.BuildIndex, FailPlaceholderScene.Name, FailPlaceholderScene.Build)
-            .Add(SandboxScene.BuildIndex, SandboxScene.Name, SandboxScene.Build);
+    /// <summary>Puts the sandbox at its index; the placeholder fail screen only where the table has none.</summary>
+    public static SceneTable Register(SceneTable table)
+    {
+        if (!table.TryGet(FailPlaceholderScene.BuildIndex, out _))
+        {
+            table.Add(FailPlaceholderScene.BuildIndex, FailPlaceholderScene.Name, FailPlaceholderScene.Build);
+        }
+        return table.Add(SandboxScene.BuildIndex, SandboxScene.Name, SandboxScene.Build);
+    }
 }
