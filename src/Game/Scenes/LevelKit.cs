@@ -80,7 +80,7 @@ public sealed class LevelKit
     /// <summary>The next officer of the registry; his index picks his sight class.</summary>
     public OfficerPiece AddOfficer(Vector3 position, float yaw, bool selfTurning = false, bool marked = true)
     {
-        var o = PieceFactory.Officer(World, position, yaw, _officers.Count, selfTurning: selfTurning);
+        var o = PieceFactory.Officer(World, position, yaw, _officers.Count, selfTurning: selfTurning, tutorial: Game.isTut);
         _officers.Add(o.Root);
         Officers.Add(o);
         if (marked)

@@ -62,7 +62,8 @@ public static partial class PieceFactory
     /// and a rig whose path 1, 2, 0, 0, 2, 0, 0 ends on the hand; a badge (child 1); the gun (child 2) with a
     /// body and a disabled box, and the sight of his registry index as the gun's first child.
     /// </summary>
-    public static OfficerPiece Officer(World world, Vector3 position, float yaw, int index, string? name = null, bool selfTurning = false)
+    public static OfficerPiece Officer(World world, Vector3 position, float yaw, int index, string? name = null, bool selfTurning = false,
+        bool tutorial = false)
     {
         var root = world.CreateObject(name ?? $"officer {index}");
         root.Tag = Tags.Police;
@@ -97,16 +98,20 @@ public static partial class PieceFactory
             c.Enabled = false;
         });
         var sightObj = gun.CreateChild("sight");
-        var sight = AddSight(sightObj, index);
+        var sight = AddSight(sightObj, index, tutorial);
         return new OfficerPiece(root, body, turn, model, anim, aimLoop, gun, sightObj, sight, hand);
     }
 
     /// <summary>Seconds before an officer's aim loop first raises his gun.</summary>
     public const float AimLoopDelay = 1.5f;
 
-    /// <summary>The sight class officer <paramref name="index"/> carries (past the fifth, the fifth's).</summary>
-    public static PoliceSight AddSight(SceneObject sightObj, int index) => index switch
+    /// <summary>
+    /// The sight class officer <paramref name="index"/> carries (past the fifth, the fifth's); in the tutorial
+    /// officer 1 carries the first class too.
+    /// </summary>
+    public static PoliceSight AddSight(SceneObject sightObj, int index, bool tutorial = false) => index switch
     {
+        1 when tutorial => sightObj.Add<LaserPolice>(),
         0 => sightObj.Add<LaserPolice>(),
         1 => sightObj.Add<LaserPolice2>(),
         2 => sightObj.Add<LaserPolice3>(),

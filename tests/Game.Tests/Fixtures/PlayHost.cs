@@ -9,10 +9,13 @@ internal static class PlayHost
 {
     public const int LevelIndex = 20;
 
-    /// <summary>The scene at <paramref name="buildIndex"/> (so sight tables keyed by build index can be tried).</summary>
+    /// <summary>
+    /// The scene at <paramref name="buildIndex"/> (so sight tables keyed by build index can be tried), with an
+    /// empty scene after it for what loads "the next scene".
+    /// </summary>
     public static HeadlessHost Run(Action<World> build, int buildIndex = LevelIndex)
     {
-        var table = new SceneTable().Add(buildIndex, "test level", build);
+        var table = new SceneTable().Add(buildIndex, "test level", build).Add(buildIndex + 1, "next", static _ => { });
         PlayScenes.Register(table);
         return new HeadlessHost(table).Load(buildIndex);
     }
