@@ -19,11 +19,17 @@ public static class BoardMath
     }
 
     /// <summary>
+    /// Rounding slack for <see cref="Epsilon"/>: unit vectors made from rotations are off by a few ulps, and
+    /// a facing of exactly 60 or 180 degrees must not drop to the step below.
+    /// </summary>
+    public const float EpsilonSlack = 1e-5f;
+
+    /// <summary>
     /// The whole-number part of the distance between two unit vectors, 2·sin(θ/2): 0 below 60 degrees,
     /// 1 from 60 up to 180, 2 when they point exactly apart. A piece with no direction to go never turns.
     /// </summary>
     public static int Epsilon(Vector3 direction, Vector3 forward) =>
-        direction == Vector3.Zero ? 0 : (int)Vector3.Distance(direction, forward);
+        direction == Vector3.Zero ? 0 : (int)(Vector3.Distance(direction, forward) + EpsilonSlack);
 
     /// <summary>The rotation whose forward axis is <paramref name="forward"/> and whose up is as close to <paramref name="up"/> as it allows.</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
