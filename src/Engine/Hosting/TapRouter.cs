@@ -107,9 +107,12 @@ public sealed class TapRouter
         {
             return;
         }
-        var obj = col.Object;
-        foreach (var c in obj.Components)
+        // By index over the count at the tap: a hook may add or destroy components of its object.
+        var components = col.Object.Components;
+        var n = components.Count;
+        for (var i = 0; i < n && i < components.Count; i++)
         {
+            var c = components[i];
             if (c.IsLive && c.IsInitialised)
             {
                 _world.SafeCall(c, static x => x.OnTapped());

@@ -24,6 +24,7 @@ public sealed partial class World
     private readonly List<Component> _pendingStart = new(128);
     private readonly List<SceneObject> _persistent = new();
     private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<SceneObject> _trimQueue = new();
     private bool _componentsDirty;
     private long _order;
     private int _nextObjectId;
@@ -139,7 +140,8 @@ public sealed partial class World
         c.IsDestroyed = true;
         _componentsDirty = true;
         SafeCall(c, static x => x.OnDestroyed());
-        c.Object.RemoveDestroyedComponents();
+        // Taken off its object at the end of the frame: hooks may be walking the object's components now.
+        _trimQueue.Add(c.Object);
     }
 
     /// <summary>First live object with this name in the active scene or among the survivors.</summary>

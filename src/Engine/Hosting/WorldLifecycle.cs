@@ -133,6 +133,14 @@ public sealed partial class World
             }
             _destroyQueue.Clear();
         }
+        if (_trimQueue.Count > 0)
+        {
+            for (var i = 0; i < _trimQueue.Count; i++)
+            {
+                _trimQueue[i].RemoveDestroyedComponents();
+            }
+            _trimQueue.Clear();
+        }
         if (_componentsDirty)
         {
             _componentsDirty = false;
@@ -151,8 +159,10 @@ public sealed partial class World
     internal void UnloadScene(SceneType scene)
     {
         scene.IsLoaded = false;
-        foreach (var o in scene.Objects)
+        // By index: an OnDestroyed may still create objects here, and they go with the scene.
+        for (var i = 0; i < scene.Objects.Count; i++)
         {
+            var o = scene.Objects[i];
             if (!o.IsDestroyed)
             {
                 MarkDestroyed(o);
@@ -168,8 +178,11 @@ public sealed partial class World
     private void MarkDestroyed(SceneObject obj)
     {
         obj.IsDestroyed = true;
-        foreach (var c in obj.Components)
+        // By index: an OnDestroyed may add a component, which goes with the object too.
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (!c.IsDestroyed)
             {
                 c.IsDestroyed = true;
