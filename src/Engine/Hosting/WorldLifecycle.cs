@@ -167,8 +167,15 @@ public sealed partial class World
             {
                 MarkDestroyed(o);
             }
+            // A scene object hung under a survivor goes with its scene; the survivor must not keep it as a child.
+            if (o.Transform.Parent is { } p && p.Object.Scene != scene)
+            {
+                p.DetachChildForDestroy(o.Transform);
+            }
         }
         scene.Objects.Clear();
+        // Survivors hung under a scene object went with it.
+        _persistent.RemoveAll(static o => o.IsDestroyed);
         _destroyQueue.RemoveAll(o => o.Scene == scene);
         _pendingInit.RemoveAll(static c => c.IsDestroyed);
         _componentsDirty = true;
