@@ -22,7 +22,7 @@ public static class BoardAim
     /// <summary>A reflector move: the player aims again, but afterShoot and the drawn sight stay.</summary>
     public static void DisarmAimAndFire(World world)
     {
-        var gm = GameManage.instance;
+        var gm = Singleton.Live(GameManage.instance, world);
         if (gm is not null && (gm.win || gm.isDead))
         {
             return;

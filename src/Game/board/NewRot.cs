@@ -83,7 +83,7 @@ public sealed class NewRot : Component
             tm.Rotation = BoardMath.TurnAboutOwnAxis(tm.Rotation, Vector3.UnitY, -QuarterTurn);
             if (isTut && FireButton.InScene(World) is { aim: true, fire: false })
             {
-                tutorial.instance?.rotateREfMod?.SetActive(false);
+                Singleton.Live(tutorial.instance, World)?.rotateREfMod?.SetActive(false);
             }
         }
         else if (Yaxis)
@@ -99,7 +99,7 @@ public sealed class NewRot : Component
     /// <summary>A character's quarter turn; the aim is reset on every such tap, even one that starts no turn.</summary>
     private void TurnCharacter()
     {
-        var tut = tutorial.instance;
+        var tut = Singleton.Live(tutorial.instance, World);
         if (isTut && tut is not null && tut.Ronce && once)
         {
             tut.rotateText?.SetActive(false);
@@ -126,7 +126,7 @@ public sealed class NewRot : Component
             {
                 return;
             }
-            if (Laser.instance is { } laser)
+            if (Singleton.Live(Laser.instance, World) is { } laser)
             {
                 laser.preFire = false;
             }
@@ -172,14 +172,14 @@ public sealed class NewRot : Component
     private IEnumerable<Wait> TutRotStop()
     {
         yield return Wait.Seconds(TutorialCopDelay);
-        var tut = tutorial.instance;
+        var tut = Singleton.Live(tutorial.instance, World);
         if (tut is not null && tut.rotateNo == 0)
         {
             tut.cop1?.SetActive(true);
             tut.rotateNo++;
         }
         yield return Wait.Seconds(TutorialAimDelay);
-        tut = tutorial.instance;
+        tut = Singleton.Live(tutorial.instance, World);
         tut?.aimText?.SetActive(true);
         tut?.shootButtoCircle?.SetActive(true);
     }

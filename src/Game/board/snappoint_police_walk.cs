@@ -103,5 +103,5 @@ public sealed class snappoint_police_walk : BoardSnapPoint
         Run(Lerp(obj, point.Transform.Position));
     }
 
-    private static bool LevelOver() => GameManage.instance is { } gm && (gm.win || gm.isDead);
+    private bool LevelOver() => Singleton.Live(GameManage.instance, World) is { } gm && (gm.win || gm.isDead);
 }
