@@ -1,4 +1,5 @@
 using System.Numerics;
+using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
 
 namespace BankShot.Engine.Hosting;
@@ -52,6 +53,7 @@ public sealed partial class World
             }
             var dup = c.ShallowCopy();
             dup.ResetForCopy();
+            ForgetSolverState(dup);
             dup.OnCopied();
             obj.Add(dup);
         }
@@ -60,5 +62,26 @@ public sealed partial class World
             CopyTree(s.GetChild(i).Object, obj, rootScale);
         }
         return obj;
+    }
+
+    /// <summary>A copy gets its own solver shape and body when physics next syncs, never the template's.</summary>
+    private static void ForgetSolverState(Component c)
+    {
+        switch (c)
+        {
+            case Collider col:
+                col.Key = default;
+                col.Holder = null;
+                col.Shape = null;
+                col.StaticBody = null;
+                break;
+            case RigidBody body:
+                body.Proxy = null;
+                body.PendingForce = default;
+                body.PendingTorque = default;
+                body.PendingImpulse = default;
+                body.PendingAngularImpulse = default;
+                break;
+        }
     }
 }

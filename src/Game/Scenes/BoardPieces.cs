@@ -106,12 +106,9 @@ public static class BoardPieces
             r.Mesh = BoardPiecesMeshes.Hostage;
             r.ContactShadow = true;
         });
-        model.Add<AnimationController>().AddClip(Clips.Wobble(HostageShake));
+        model.Add<AnimationController>().AddClip(Clips.Wobble(TriggerNames.Shake));
         return obj;
     }
-
-    /// <summary>The hostage's animation trigger in the cut scene.</summary>
-    public const string HostageShake = "shake";
 
     /// <summary>
     /// A movable reflector: a sled on the "reflector" layer (what its board's rays see) carrying a mirror

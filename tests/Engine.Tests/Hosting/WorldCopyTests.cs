@@ -58,6 +58,32 @@ public class WorldCopyTests
     }
 
     [Fact]
+    public void ACopiedBodyAndColliderLiveApartFromTheTemplate()
+    {
+        SceneObject template = null!, copy = null!;
+        var table = new SceneTable().Add(0, "copy", w =>
+        {
+            template = w.CreateObject("crate");
+            template.Transform.Position = new Vector3(0, 5, 0);
+            template.Add<BoxCollider>();
+            template.Add<RigidBody>(b => b.UseGravity = false);
+        });
+        var host = new HeadlessHost(table).Load(0);
+        host.Frames(2); // the template's shape and body are in the solver now
+        copy = host.World.Copy(template, new Vector3(10, 5, 0), Quaternion.Identity);
+        copy.Get<RigidBody>()!.UseGravity = true;
+        host.RunFor(0.5);
+
+        Assert.Equal(5f, template.Transform.Position.Y, 3);
+        Assert.True(copy.Transform.Position.Y < 4.5f, $"copy at {copy.Transform.Position}");
+        Assert.True(host.World.Physics.Raycast(new Vector3(0, 20, 0), -Vector3.UnitY, 30f, out var hitTemplate));
+        Assert.Same(template, hitTemplate.Collider.Object);
+        var c = copy.Transform.Position;
+        Assert.True(host.World.Physics.Raycast(c + new Vector3(0, 10, 0), -Vector3.UnitY, 30f, out var hitCopy));
+        Assert.Same(copy, hitCopy.Collider.Object);
+    }
+
+    [Fact]
     public void CopyOfAHiddenTemplateStaysHiddenUntilShown()
     {
         SceneObject copy = null!;
