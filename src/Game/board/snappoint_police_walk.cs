@@ -13,6 +13,7 @@ public sealed class snappoint_police_walk : BoardSnapPoint
 {
     public static readonly SnapRules WalkingPolice = new()
     {
+        // The neighbour mask is set but never used: nobody taps this board.
         NeighbourLayer = LayerNames.SnapPointPoliceWalk,
         NeighbourTag = LayerNames.SnapPointPoliceWalk,
         PieceLayer = LayerNames.PoliceWalk,
