@@ -1,0 +1,95 @@
+using BankShot.Engine.Hosting;
+using BankShot.Engine.Scene;
+using BankShot.Game.Levels;
+using BankShot.Game.Scenes.Screens;
+
+namespace BankShot.Game.Scenes;
+
+/// <summary>
+/// Makes level k's scene from its file in the catalog (k = 1, 2, ...; level 0 is the tutorial, built by
+/// <see cref="Tutorial"/>). <see cref="Build"/> is the callback the game's scene table takes. A file that does
+/// not parse, or a level that cannot be built, gives an error screen with the messages and a way back to the
+/// map: a broken level never takes the game down.
+/// </summary>
+public sealed partial class LevelBuilder
+{
+    public LevelBuilder(LevelCatalog catalog)
+    {
+        Catalog = catalog;
+    }
+
+    public LevelCatalog Catalog { get; }
+
+    /// <summary>Builds the tutorial level (scene 3); until a real one is set, the placeholder level.</summary>
+    public Action<World>? Tutorial { get; set; }
+
+    /// <summary>The scene of level <paramref name="number"/>.</summary>
+    public void Build(World world, int number)
+    {
+        if (number == 0)
+        {
+            (Tutorial ?? (static w => PlaceholderLevelScreen.Build(w, tutorial: true)))(world);
+            return;
+        }
+        if (Load(number, out var level, out var errors))
+        {
+            BuildLevel(world, level!, number);
+        }
+        else
+        {
+            LevelErrorScreen.Build(world, number, errors);
+        }
+    }
+
+    /// <summary>Reads and parses level <paramref name="number"/>; on failure, every message (file:line:column: ...).</summary>
+    public bool Load(int number, out LevelData? level, out IReadOnlyList<string> errors)
+    {
+        level = null;
+        if (Catalog[number] is not { } entry)
+        {
+            errors = [$"level {number}: there is no level file for it in {Catalog.Directory} ({Catalog.Count} levels)"];
+            return false;
+        }
+        string text;
+        try
+        {
+            text = File.ReadAllText(entry.Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors = [$"{entry.FileName}: the file cannot be read: {e.Message}"];
+            return false;
+        }
+        if (!LevelParser.TryParse(entry.FileName, text, out level, out var parseErrors))
+        {
+            errors = parseErrors.Select(e => e.ToString()).ToList();
+            return false;
+        }
+        errors = [];
+        return true;
+    }
+
+    /// <summary>
+    /// Builds a parsed level as the scene being loaded. Should the build itself fail, what it made is removed
+    /// and the error screen takes its place.
+    /// </summary>
+    public static void BuildLevel(World world, LevelData level, int number)
+    {
+        var before = new HashSet<SceneObject>(world.AllObjects());
+        try
+        {
+            BuildScene(world, level, number);
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or NullReferenceException or IndexOutOfRangeException or KeyNotFoundException)
+        {
+            foreach (var obj in world.AllObjects().ToList())
+            {
+                if (!before.Contains(obj) && obj.Transform.Parent is null && !obj.IsDestroyed)
+                {
+                    world.Destroy(obj);
+                }
+            }
+            LevelErrorScreen.Build(world, number, [$"{level.FileName}: the level could not be built: {e.Message}"]);
+        }
+    }
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+using BankShot.Engine.Hosting;
+using BankShot.Engine.Scene;
+using BankShot.Game.Levels;
+
+namespace BankShot.Game.Scenes;
+
+/// <summary>One level scene being built: the level, the kit that wires the references, and the scene's cell lookups.</summary>
+internal sealed class LevelBuild
+{
+    public LevelBuild(World world, LevelData level, int number, LevelKit kit, LevelScene scene)
+    {
+        World = world;
+        Level = level;
+        Number = number;
+        Kit = kit;
+        Scene = scene;
+    }
+
+    public World World { get; }
+    public LevelData Level { get; }
+    public int Number { get; }
+    public LevelKit Kit { get; }
+    public LevelScene Scene { get; }
+
+    /// <summary>The win point, once the exit is built.</summary>
+    public SceneObject? WinPoint { get; set; }
+
+    /// <summary>The cash items, in reading order (the level end collects them).</summary>
+    public List<SceneObject> Cash { get; } = new();
+
+    /// <summary>A cell's centre on the floor (y = 0, the top of the tiles, where people stand).</summary>
+    public Vector3 At(Cell cell)
+    {
+        var w = Level.World(cell);
+        return new Vector3(w.X, 0f, w.Z);
+    }
+
+    public static float Yaw(Facing facing) => LevelGeometry.YawDegrees(facing);
+}
