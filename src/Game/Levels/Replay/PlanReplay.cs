@@ -13,6 +13,12 @@ public static class PlanReplay
     /// <summary>After the plan's finish time the robber gets this long to reach the win point.</summary>
     public const double SlackSeconds = 3.0;
 
+    /// <summary>
+    /// Once he is there, the game runs on this long: a police shot fired as he stepped onto the exit lands after
+    /// the win (it flies under 3/8 s), and he must still be alive.
+    /// </summary>
+    public const double SettleSeconds = 1.0;
+
     public static ReplayResult Run(HeadlessHost host, LevelPlan plan)
     {
         var world = host.World;
@@ -63,9 +69,14 @@ public static class PlanReplay
         var deadline = t0 + plan.FinishTime + SlackSeconds;
         host.RunUntil(() => gm.isDead || (gm.win && VecMath.SamePoint(robber.Position, winPoint.Position)),
             Math.Max(0, deadline - world.Clock.Now));
+        var wonAt = world.Clock.Now - t0;
+        if (gm.win)
+        {
+            host.RunFor(SettleSeconds);
+        }
         if (gm.isDead)
         {
-            return End(false, "the robber died");
+            return End(false, gm.win ? "the robber reached the exit but was shot there" : "the robber died");
         }
         if (!gm.win)
         {
@@ -75,6 +86,6 @@ public static class PlanReplay
         {
             return End(false, $"won, but the robber stands at {robber.Position}, not on the win point {winPoint.Position}");
         }
-        return End(true, "won");
+        return new ReplayResult(true, "won", wonAt, world.Clock.Frame - startFrame, log);
     }
 }

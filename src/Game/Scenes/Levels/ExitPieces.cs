@@ -15,7 +15,13 @@ internal static class ExitPieces
 {
     public const string WinPointName = "winPoint";
     public const string WinTriggerName = "win trigger";
-    public static readonly Vector3 TriggerSize = new(1f, 1f, 1f);
+    /// <summary>
+    /// The win trigger is a small plate on the floor at the exit's centre: the robber's rounded feet reach it only
+    /// when he is nearly on the win point, well after he has crossed any sight that watches the exit. A trigger
+    /// the size of the cell would win the level (and freeze every sight) as he steps in, before a sight across
+    /// the exit could see him.
+    /// </summary>
+    public static readonly Vector3 TriggerSize = new(0.2f, 0.04f, 0.2f);
 
     /// <summary>The door stands this far from the exit's centre, towards the way out.</summary>
     public const float DoorOffset = 0.92f;
