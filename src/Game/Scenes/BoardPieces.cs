@@ -43,20 +43,51 @@ public static class BoardPieces
         return p;
     }
 
-    /// <summary>A point of a walking officer's beat: a tinted tile with no collider, nothing to tap.</summary>
+    /// <summary>
+    /// A point of a walking officer's beat: a dot on the floor, no collider, nothing to tap. Beats may cross
+    /// any board, so the point draws no tile of its own.
+    /// </summary>
     public static snappoint_police_walk PatrolPoint(World world, Vector3 cell, string? name = null)
     {
         var obj = world.CreateObject(name ?? "beat point");
         obj.Layer = Layers.NameToLayer(LayerNames.SnapPointPoliceWalk);
         obj.Transform.Position = new Vector3(cell.X, SnapPointHeight, cell.Z);
-        obj.Add<MeshRenderer>(r =>
-        {
-            r.Mesh = BoardPiecesMeshes.Tile(BoardPiecesMeshes.PatrolTile);
-            r.Material = new Material(Rgba.White);
-        });
         var dot = obj.CreateChild("dot", new Vector3(0, BoardPiecesMeshes.TileThickness / 2f + 0.02f, 0));
         dot.Add<MeshRenderer>(r => r.Mesh = BoardPiecesMeshes.PatrolDot);
         return obj.Add<snappoint_police_walk>();
+    }
+
+    /// <summary>A plain tile under a cell that belongs to no board: looks only, no collider.</summary>
+    public static SceneObject FloorTile(World world, Vector3 cell, string? name = null)
+    {
+        var obj = world.CreateObject(name ?? "floor tile");
+        obj.Transform.Position = new Vector3(cell.X, SnapPointHeight, cell.Z);
+        obj.Add<MeshRenderer>(r => r.Mesh = BoardPiecesMeshes.Tile(BoardPiecesMeshes.RobberTile));
+        return obj;
+    }
+
+    /// <summary>
+    /// The way out: a glowing green plate on a cell with the getaway van beside it. The returned object is
+    /// the level's win point, at floor height on the cell's centre, where a robber's slide ends.
+    /// </summary>
+    public static SceneObject Exit(World world, Vector3 cell, float vanYaw = 0f, string? name = null)
+    {
+        var point = world.CreateObject(name ?? "win point");
+        point.Transform.Position = new Vector3(cell.X, 0f, cell.Z);
+        point.Add<MeshRenderer>(r =>
+        {
+            r.Mesh = BoardPiecesMeshes.ExitGlow;
+            r.Material = new Material(Rgba.White) { Emission = BoardPiecesMeshes.ExitEmission };
+        });
+        var van = point.CreateChild("van");
+        van.Transform.LocalRotation = Euler.Yaw(vanYaw);
+        van.Transform.LocalPosition = Vector3.Transform(new Vector3(1.9f, 0f, 0f), Euler.Yaw(vanYaw));
+        van.Add<MeshRenderer>(r =>
+        {
+            r.Mesh = BoardPiecesMeshes.Van;
+            r.ContactShadow = true;
+        });
+        return point;
     }
 
     /// <summary>

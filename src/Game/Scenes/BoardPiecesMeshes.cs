@@ -27,6 +27,10 @@ public static class BoardPiecesMeshes
     public static readonly Rgba SledWood = new(0.55f, 0.38f, 0.24f);
     public static readonly Rgba TurnMarkColor = new(1f, 0.55f, 0.1f);
 
+    public static readonly Rgba ExitGreen = new(0.3f, 0.85f, 0.35f);
+    public static readonly Rgba ExitEmission = new(0.1f, 0.45f, 0.12f);
+    public static readonly Rgba VanBody = new(0.95f, 0.95f, 0.92f);
+
     private static readonly Dictionary<Rgba, Mesh> Tiles = new();
 
     /// <summary>A slightly raised tile, its top face at the origin's height plus half its thickness.</summary>
@@ -69,6 +73,13 @@ public static class BoardPiecesMeshes
     /// <summary>A circular arrow over a piece that turns when tapped: three arc segments and a head.</summary>
     public static Mesh TurnMark { get; } = BuildTurnMark();
 
+    /// <summary>A thin glowing plate over the exit cell's tile.</summary>
+    public static Mesh ExitGlow { get; } = new Mesh("exit")
+        .Add(Shape.Box, new Vector3(0, 0.015f, 0), new Vector3(1.7f, 0.03f, 1.7f), ExitGreen);
+
+    /// <summary>The getaway van: a chunky box on wheels, its nose along +z.</summary>
+    public static Mesh Van { get; } = BuildVan();
+
     /// <summary>A small dot on each point of a walking officer's beat.</summary>
     public static Mesh PatrolDot { get; } = new Mesh("patrol dot")
         .Add(Shape.Cylinder, Vector3.Zero, new Vector3(0.35f, 0.03f, 0.35f), new Rgba(0.25f, 0.3f, 0.55f));
@@ -91,6 +102,22 @@ public static class BoardPiecesMeshes
         m.Add(Shape.Capsule, new Vector3(0.42f, 1.5f, 0), new Vector3(0.16f, 0.7f, 0.16f), HostageYellow, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -tilt));
         m.Add(Shape.Sphere, new Vector3(-0.55f, 1.86f, 0), new Vector3(0.17f, 0.17f, 0.17f), skin);
         m.Add(Shape.Sphere, new Vector3(0.55f, 1.86f, 0), new Vector3(0.17f, 0.17f, 0.17f), skin);
+        return m;
+    }
+
+    private static Mesh BuildVan()
+    {
+        var glass = new Rgba(0.35f, 0.5f, 0.65f);
+        var tyre = new Rgba(0.12f, 0.12f, 0.13f);
+        var m = new Mesh("van")
+            .Add(Shape.Box, new Vector3(0, 0.75f, -0.2f), new Vector3(1.1f, 1f, 1.9f), VanBody)
+            .Add(Shape.Box, new Vector3(0, 0.6f, 0.95f), new Vector3(1.1f, 0.7f, 0.5f), VanBody)
+            .Add(Shape.Box, new Vector3(0, 0.95f, 0.72f), new Vector3(1f, 0.35f, 0.06f), glass)
+            .Add(Shape.Box, new Vector3(0, 0.55f, -0.2f), new Vector3(1.12f, 0.12f, 1.6f), new Rgba(0.2f, 0.55f, 0.3f));
+        foreach (var (x, z) in new[] { (-0.5f, 0.75f), (0.5f, 0.75f), (-0.5f, -0.75f), (0.5f, -0.75f) })
+        {
+            m.Add(Shape.Cylinder, new Vector3(x, 0.22f, z), new Vector3(0.42f, 0.18f, 0.42f), tyre, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f));
+        }
         return m;
     }
 
