@@ -37,11 +37,17 @@ public sealed class AnimationController : Component
 
     public bool HasClip(string name) => _clips.ContainsKey(name);
 
+    /// <summary>
+    /// Whether a trigger for the clip that is playing (or holding its last pose) starts it over. Off for
+    /// triggers that arrive every frame, as a state machine already in that state would ignore them.
+    /// </summary>
+    public bool RestartOnRepeat { get; set; } = true;
+
     public void SetTrigger(string name)
     {
         TriggersSet.Add(name);
         World.TriggerLog.Add(new TriggerRecord(Time, Object.Name, name));
-        if (_clips.TryGetValue(name, out var clip))
+        if (_clips.TryGetValue(name, out var clip) && (RestartOnRepeat || _playing != clip))
         {
             _playing = clip;
             _startedAt = Time;
