@@ -35,6 +35,15 @@ public class SandboxTests
         Shoot(host);
         Assert.Equal(0, policeManager.instance!.policeIdx);
 
+        // Tapping the robber turns him right, onto the wall: nothing to shoot there.
+        host.Tap(GameManage.instance!.Player!);
+        host.RunFor(1.2);
+        host.PressButton(PieceFactory.ShootButtonName);
+        host.Frames(2);
+        Assert.False(FireButton.instance!.fire);
+        Assert.True(FireButton.instance.aim);
+
+        Key(host, Engine.Input.Key.Left);
         Key(host, Engine.Input.Key.Left);
         Shoot(host);
         Assert.Equal(1, policeManager.instance.policeIdx);
@@ -42,12 +51,21 @@ public class SandboxTests
         Assert.False(GameManage.instance!.isDead);
     }
 
-    [Fact]
-    public void Turning_the_officer_behind_gets_the_robber_shot_and_the_fail_screen_follows()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Turning_the_officer_behind_gets_the_robber_shot_and_the_fail_screen_follows(bool tap)
     {
         var host = PlayHost.Sandbox();
         host.RunUntilTime(4.1);
-        Key(host, Engine.Input.Key.Up);
+        if (tap)
+        {
+            host.Tap(policeManager.instance!.polices[2]!);
+        }
+        else
+        {
+            Key(host, Engine.Input.Key.Up);
+        }
         Assert.True(host.RunUntil(() => GameManage.instance!.isDead, 1));
         Assert.True(host.RunUntil(() => host.World.Scenes.ActiveBuildIndex == FailPlaceholderScene.BuildIndex, 5));
 
