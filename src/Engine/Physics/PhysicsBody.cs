@@ -52,6 +52,7 @@ internal sealed class PhysicsBody
     public bool AppliedKinematic;
     public bool AppliedFreeze;
     public bool AppliedGravity = true;
+    public Vector2 AppliedDamping = new(float.NaN);
 
     public Vector3 Velocity
     {

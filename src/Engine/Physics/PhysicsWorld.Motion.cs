@@ -19,7 +19,7 @@ public sealed partial class PhysicsWorld
             {
                 continue;
             }
-            ApplySettings(rb, p);
+            ApplySettings(rb, p, dt);
             var t = rb.Transform;
             var pos = t.Position;
             var rot = t.Rotation;
@@ -63,9 +63,17 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private static void ApplySettings(RigidBody rb, PhysicsBody p)
+    private static void ApplySettings(RigidBody rb, PhysicsBody p, float dt)
     {
         var native = p.Native;
+        // The solver damps per step; drag is per second, so the factor follows the step length.
+        var linear = PerStep(rb.Drag, dt);
+        var angular = PerStep(rb.AngularDrag, dt);
+        if (linear != p.AppliedDamping.X || angular != p.AppliedDamping.Y)
+        {
+            p.AppliedDamping = new Vector2(linear, angular);
+            native.Damping = (linear, angular);
+        }
         if (rb.IsKinematic != p.AppliedKinematic)
         {
             p.AppliedKinematic = rb.IsKinematic;
@@ -93,4 +101,6 @@ public sealed partial class PhysicsWorld
             ApplyMass(p);
         }
     }
+
+    private static float PerStep(float perSecond, float dt) => perSecond > 0f ? MathF.Min(perSecond * dt, 1f) : 0f;
 }

@@ -18,6 +18,12 @@ public sealed class RigidBody : Component
     internal float EffectiveMass => float.IsFinite(Mass) && Mass > MinMass ? Mass : MinMass;
     public bool UseGravity { get; set; } = true;
 
+    /// <summary>Share of its speed a moving body loses per second to the air (0: none).</summary>
+    public float Drag { get; set; }
+
+    /// <summary>Share of its spin a turning body loses per second, so tumbling pieces settle.</summary>
+    public float AngularDrag { get; set; } = 0.05f;
+
     /// <summary>Moved only by code; pushes dynamic bodies but is never pushed.</summary>
     public bool IsKinematic { get; set; }
 

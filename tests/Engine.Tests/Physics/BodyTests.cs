@@ -127,6 +127,23 @@ public class BodyTests
         Assert.Equal(Vector3.Zero, light.AngularVelocity);
     }
 
+    [Theory]
+    [InlineData(0f, 3f, 3f)]
+    [InlineData(1f, 0.5f, 1.5f)]
+    public void A_thrown_body_keeps_its_speed_unless_it_has_drag(float drag, float low, float high)
+    {
+        RigidBody body = null!;
+        var host = OneScene.Load(w =>
+        {
+            body = Build.Box(w, "box", Vector3.Zero).Body(gravity: false);
+            body.Drag = drag;
+            body.Velocity = new Vector3(3, 0, 0);
+        });
+        host.RunFor(1);
+        Assert.InRange(body.Velocity.X, low - 1e-3f, high + 1e-3f);
+        Assert.InRange(body.Transform.Position.X, 1f, 3.1f);
+    }
+
     [Fact]
     public void A_body_owns_the_colliders_below_it_as_one_compound_shape()
     {

@@ -1,0 +1,76 @@
+using BankShot.Engine.Hosting;
+using BankShot.Engine.Scene;
+using BankShot.Game.Scenes.Screens;
+using BankShot.Game.navigation;
+using BankShot.Game.services;
+
+namespace BankShot.Game.Scenes;
+
+/// <summary>
+/// The game's scene table. Fixed screens at 0 to 6 (loading, title, the tutorial's map and level, well
+/// done, success, fail); then, for each level k = 1 .. levelCount, its map scene at 5 + 2k and the level
+/// at 6 + 2k; at 5 + 2(levelCount + 1) the closing screen. Every scene is built with the run's ad
+/// manager in place and its own transition overlay.
+/// </summary>
+public static class GameScenes
+{
+    /// <summary>
+    /// The table for <paramref name="levelCount"/> levels after the tutorial. <paramref name="buildLevel"/>
+    /// builds level k's scene (0: the tutorial); without it each level is a placeholder with win and lose buttons.
+    /// </summary>
+    public static SceneTable Build(int levelCount, Action<World, int>? buildLevel = null)
+    {
+        var levels = Math.Max(0, levelCount);
+        var table = new SceneTable()
+            .Add(SceneIndex.Loading, "Loading", Prepared(LoadingScreen.Build))
+            .Add(SceneIndex.Title, "Title", Prepared(TitleScreen.Build))
+            .Add(SceneIndex.TutorialMap, "Tutorial map", Prepared(w => MapScreen.Build(w, 0)))
+            .Add(SceneIndex.TutorialLevel, "Tutorial", Prepared(w => Level(w, 0, buildLevel)))
+            .Add(SceneIndex.WellDone, "Well done", Prepared(WellDoneScreen.Build))
+            .Add(SceneIndex.Success, "Level success", Prepared(SuccessScreen.Build))
+            .Add(SceneIndex.Fail, "Level fail", Prepared(FailScreen.Build));
+        table.AddResolver(index => Resolve(index, levels, buildLevel));
+        table.Count = SceneIndex.Closing(levels) + 1;
+        return table;
+    }
+
+    private static SceneTable.Entry? Resolve(int index, int levels, Action<World, int>? buildLevel)
+    {
+        if (index == SceneIndex.Closing(levels))
+        {
+            return new SceneTable.Entry("Closing", Prepared(w => ClosingScreen.Build(w, levels + 1)));
+        }
+
+        var map = SceneIndex.LevelOfMap(index);
+        if (map >= 1 && map <= levels)
+        {
+            return new SceneTable.Entry($"Map {map}", Prepared(w => MapScreen.Build(w, map)));
+        }
+
+        var level = SceneIndex.LevelAt(index);
+        if (level >= 1 && level <= levels)
+        {
+            return new SceneTable.Entry($"Level {level}", Prepared(w => Level(w, level, buildLevel)));
+        }
+
+        return null;
+    }
+
+    private static void Level(World world, int level, Action<World, int>? buildLevel)
+    {
+        if (buildLevel is null)
+        {
+            PlaceholderLevelScreen.Build(world, tutorial: level == 0);
+        }
+        else
+        {
+            buildLevel(world, level);
+        }
+    }
+
+    private static Action<World> Prepared(Action<World> build) => world =>
+    {
+        adsmanager.EnsureIn(world);
+        build(world);
+    };
+}
