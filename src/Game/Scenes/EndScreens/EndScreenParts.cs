@@ -30,7 +30,7 @@ public static class EndScreenParts
     /// <summary>A sand-coloured stage for the figures and cars to stand on.</summary>
     public static void Stage(World world, Rgba floor)
     {
-        ScreenKit.Solid(world, "Stage", Mesh.Single("stage", Shape.Cylinder, new Vector3(14f, 0.2f, 14f), floor),
+        ScreenKit.Solid(world, "Stage", Mesh.Single("stage", Shape.Cylinder, new Vector3(40f, 0.2f, 40f), floor),
             new Vector3(0f, -0.1f, 2f));
     }
 

@@ -21,7 +21,7 @@ public static class FailScreen
     public static void Build(World world)
     {
         var trans = TransitionOverlay.Create(world);
-        ScreenKit.MainCamera(world, new Vector3(0f, 2.6f, -7f), new Vector3(0f, 1.9f, 0f), Palette.Dusk);
+        ScreenKit.MainCamera(world, new Vector3(0f, 2.3f, -6.2f), new Vector3(0f, 1.25f, 0f), Palette.Dusk);
         EndScreenParts.Stage(world, Palette.Road);
         ScreenKit.Solid(world, "PatrolCar", CityKit.PatrolCar(), new Vector3(1.4f, 0f, 0.6f), shadow: true, yaw: -125f);
         ScreenKit.Solid(world, "PatrolCar2", CityKit.PatrolCar(), new Vector3(-1.5f, 0f, 0.9f), shadow: true, yaw: 115f);

@@ -62,6 +62,7 @@ public static class SuccessScreen
         ScreenKit.Label(canvas, "TotalCaption", "TOTAL CASH", ScreenKit.Top, new Vector2(290f, 145f), 30f);
         var totalCash = ScreenKit.Label(canvas, TotalLabelName, string.Empty, ScreenKit.Top, new Vector2(290f, 235f), 84f,
             Rgba.White, new Vector2(310f, 110f));
+        Badge(glow);
         var row = CashRow(world, canvas);
 
         var score = world.CreateObject("ScoreManager").Add<ScoreManager>(s =>
@@ -84,7 +85,7 @@ public static class SuccessScreen
         world.CreateObject(CashRowName).Add<levelSuccessCashAnim>(a => a.cash = row);
     }
 
-    /// <summary>The light behind the level's cash once it has been doubled, with its badge.</summary>
+    /// <summary>The light behind the level's cash once it has been doubled (its badge comes later, to draw on top).</summary>
     private static SceneObject Glow(SceneObject canvas)
     {
         var glow = canvas.CreateChild(GlowName);
@@ -97,6 +98,12 @@ public static class SuccessScreen
             i.Color = Palette.Gold.WithAlpha(0.85f);
             i.Shape = ImageShape.Circle;
         });
+        return glow;
+    }
+
+    /// <summary>A "x2!" tag on the level's plate, shown and hidden with the glow.</summary>
+    private static void Badge(SceneObject glow)
+    {
         var badge = glow.CreateChild("DoubledBadge");
         badge.Add<UiImage>(i =>
         {
@@ -114,7 +121,6 @@ public static class SuccessScreen
             t.Size = new Vector2(150f, 56f);
             t.FontSize = 40f;
         });
-        return glow;
     }
 
     private static SceneObject[] CashRow(World world, SceneObject canvas)
