@@ -49,7 +49,8 @@ public static class LevelEndPieces
 
         // The loot flies in through the back door, which faces the exit; the professor waits beside it.
         var door = vanAt - away * 1.1f;
-        var collector = Collector(world, CollectorName, door + side * 0.9f + away * 0.2f, YawOf(-side));
+        // Turned half towards the getaway camera and half towards the loot coming in.
+        var collector = Collector(world, CollectorName, door + side * 0.9f + away * 0.2f, YawOf(side - away * 0.6f));
         var target = world.CreateObject(TargetName);
         target.Transform.Position = door + Vector3.UnitY * 0.8f + away * 0.3f;
 
@@ -72,17 +73,25 @@ public static class LevelEndPieces
 
         var canvas = setup.Canvas ?? world.CreateObject("CutSceneCanvas").Add<UiCanvas>();
         var trigger = Trigger(world, TriggerName, setup.Exit, ExitTriggerSize);
-        var hide = new SceneObject?[setup.HideOnCut.Count];
-        for (var i = 0; i < hide.Length; i++)
+        var pickups = new CashCollection[setup.CashCells.Count];
+        for (var i = 0; i < pickups.Length; i++)
         {
-            hide[i] = setup.HideOnCut[i];
+            pickups[i] = AddCashPickup(world, setup.CashCells[i], side);
+        }
+
+        // Board pickups still on their way in are cleared away with the rest of play.
+        var hide = new List<SceneObject?>(setup.HideOnCut);
+        foreach (var p in pickups)
+        {
+            hide.Add(p.proffesorCollect);
+            hide.AddRange(p.cash);
         }
 
         var cut = trigger.Add<cutScene>(c =>
         {
             c.mainCam = setup.MainCamera;
             c.cutCam3 = cutCam;
-            c.objToDisapesr = hide;
+            c.objToDisapesr = hide.ToArray();
             c.trans = setup.Transition;
             c.clearObj = setup.ClearObj;
             c.clearObj1 = setup.ClearObj1;
@@ -93,12 +102,6 @@ public static class LevelEndPieces
             c.target = target;
             c.cl = canvas;
         });
-
-        var pickups = new CashCollection[setup.CashCells.Count];
-        for (var i = 0; i < pickups.Length; i++)
-        {
-            pickups[i] = AddCashPickup(world, setup.CashCells[i], side);
-        }
 
         return new LevelEnd(cut, trigger, cutCam, van, collector, target, loot, pickups);
     }

@@ -82,7 +82,11 @@ public class LevelEndPiecesTests
         Assert.Equal(10, rig.Host.World.Store.GetInt(StoredKeys.Score, 0));
         Assert.Equal(1, rig.Host.World.FindAll<CashCollection>().Count(p => p.Entries == 1));
 
+        var collector = rig.End.Pickups[0].proffesorCollect!;
+        Assert.True(collector.ActiveSelf);
         rig.Walk(Exit);
+        Assert.False(collector.ActiveSelf);
+        Assert.False(item.ActiveSelf);
         Assert.True(rig.Host.RunUntil(() => rig.Host.World.Scenes.ActiveBuildIndex == cutScene.SuccessSceneIndex, 10));
         Assert.Equal(30, rig.Host.World.Store.GetInt(StoredKeys.Score, 0));
         Assert.Equal(30, rig.Host.World.Store.GetInt(StoredKeys.LevelScore, 0));
