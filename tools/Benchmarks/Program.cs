@@ -1,10 +1,12 @@
 using BankShot.Benchmarks;
+using BankShot.Benchmarks.Board;
 using BankShot.Benchmarks.Engine;
 
 // Each mode is one row of this table; add a mode by adding a row.
 var modes = new Dictionary<string, IBenchmark>(StringComparer.OrdinalIgnoreCase)
 {
     ["engine"] = new EngineBenchmark(),
+    ["board"] = new BoardBenchmark(),
 };
 
 if (args.Length == 0 || args[0] is "-h" or "--help")
