@@ -107,6 +107,20 @@ public static class LevelEndPieces
     }
 
     /// <summary>
+    /// The way out for <see cref="LevelEndSetup.Away"/>: from the board's centre through the exit, along the
+    /// nearer of the two board axes, so the van stands off the board's nearest edge.
+    /// </summary>
+    public static Vector3 AwayFrom(Vector3 boardCentre, Vector3 exit)
+    {
+        var d = exit - boardCentre;
+        if (MathF.Abs(d.X) > MathF.Abs(d.Z))
+        {
+            return new Vector3(MathF.Sign(d.X), 0f, 0f);
+        }
+        return new Vector3(0f, 0f, d.Z < 0f ? -1f : 1f);
+    }
+
+    /// <summary>
     /// Cash lying on a board cell: a bundle of notes, a trigger the robber walks into, and a small
     /// professor who pops up at the cell's corner to take it.
     /// </summary>

@@ -50,6 +50,15 @@ public class LevelEndPiecesTests
         Assert.False(end.CutCamera.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(4f, 6f, 0f, 1f)]
+    [InlineData(6f, -2f, 1f, 0f)]
+    [InlineData(-6f, 2f, -1f, 0f)]
+    [InlineData(0f, -4f, 0f, -1f)]
+    [InlineData(0f, 0f, 0f, 1f)]
+    public void The_way_out_leaves_by_the_nearest_board_edge(float x, float z, float ax, float az) =>
+        Assert.Equal(new Vector3(ax, 0f, az), LevelEndPieces.AwayFrom(Vector3.Zero, new Vector3(x, 0f, z)));
+
     [Fact]
     public void A_level_without_cash_still_has_one_loot_item_and_a_getaway_that_ends()
     {
