@@ -16,7 +16,7 @@ public sealed class BeamPass
     private const int JointSlices = 8;
     /// <summary>The core is the beam's colour towards white; the glow around it keeps the pure colour.</summary>
     private const float HotCore = 0.35f;
-    private static readonly (float Width, float Alpha)[] GlowLayers = { (2.0f, 0.30f), (3.4f, 0.12f) };
+    private static readonly (float Width, float Alpha)[] GlowLayers = { (1.9f, 0.32f), (3.0f, 0.12f) };
 
     public void Draw(World world)
     {

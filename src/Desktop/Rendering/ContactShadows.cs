@@ -11,7 +11,7 @@ public sealed class ContactShadows : IDisposable
 
     public ContactShadows()
     {
-        var image = Raylib.GenImageGradientRadial(TextureSize, TextureSize, 0.15f, new Color(0, 0, 0, 150), new Color(0, 0, 0, 0));
+        var image = Raylib.GenImageGradientRadial(TextureSize, TextureSize, 0.35f, new Color(0, 0, 0, 140), new Color(0, 0, 0, 0));
         _texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(_texture, TextureFilter.Bilinear);

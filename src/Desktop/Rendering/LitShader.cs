@@ -29,7 +29,7 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
+    private static readonly string FragmentSource = $$"""
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
@@ -47,8 +47,8 @@ public sealed unsafe class LitShader : IDisposable
             vec3 base = fragColor.rgb * colDiffuse.rgb;
             vec3 toLight = normalize(-lightDir);
             float diffuse = max(dot(n, toLight), 0.0);
-            vec3 key = vec3(1.0, 0.92, 0.78) * diffuse * 0.78;
-            vec3 ambient = mix(vec3(0.34, 0.31, 0.33), vec3(0.56, 0.60, 0.68), 0.5 + 0.5 * n.y);
+            vec3 key = {{Lighting.Glsl(Lighting.KeyColor)}} * diffuse * {{Lighting.Glsl(Lighting.KeyStrength)}};
+            vec3 ambient = mix({{Lighting.Glsl(Lighting.GroundAmbient)}}, {{Lighting.Glsl(Lighting.SkyAmbient)}}, 0.5 + 0.5 * n.y);
             vec3 toEye = normalize(viewPos - fragPosition);
             float spec = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 40.0) * 0.22;
             float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.10;

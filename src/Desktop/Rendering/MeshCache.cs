@@ -96,6 +96,15 @@ public sealed unsafe class MeshCache : IDisposable
         }
     }
 
+    /// <summary>Geometry the renderer made itself (the table), uploaded as it is; the caller unloads it.</summary>
+    public static GpuMesh UploadGeometry(MeshGeometry g) => new()
+    {
+        Mesh = Upload(g),
+        IsEmpty = g.IsEmpty,
+        BoundsMin = g.BoundsMin,
+        BoundsMax = g.BoundsMax,
+    };
+
     private static RlMesh Upload(MeshGeometry g)
     {
         var n = g.Positions.Count;

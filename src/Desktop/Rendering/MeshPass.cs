@@ -16,6 +16,9 @@ public sealed class MeshPass
     /// <summary>Highlights pulse this often per second.</summary>
     private const float PulseHz = 1.4f;
     private const float OutlineGrow = 1.07f;
+
+    /// <summary>A contact shadow reaches this far past the piece's footprint, so its soft edge shows.</summary>
+    private const float ShadowReach = 1.45f;
     private static readonly Vector3 HighlightColor = new(1f, 0.86f, 0.35f);
 
     private readonly MeshCache _cache;
@@ -76,7 +79,7 @@ public sealed class MeshPass
             }
             item.Shadow = r.ContactShadow;
             item.ShadowCenter = new Vector3((min.X + max.X) * 0.5f, restMin.Y, (min.Z + max.Z) * 0.5f);
-            item.ShadowRadius = 0.62f * MathF.Max(max.X - min.X, max.Z - min.Z);
+            item.ShadowRadius = ShadowReach * 0.5f * MathF.Max(max.X - min.X, max.Z - min.Z);
             item.LocalCenter = Handedness.ToRaylib((gpu.BoundsMin + gpu.BoundsMax) * 0.5f);
         }
     }

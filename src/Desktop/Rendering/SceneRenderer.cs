@@ -13,8 +13,6 @@ namespace BankShot.Desktop.Rendering;
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    /// <summary>The key light, in our frame: from above, a little from the left and the front.</summary>
-    public static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.38f, -1f, 0.5f));
     public static readonly Rgba NoCameraBackground = new(0.30f, 0.34f, 0.44f);
 
     private readonly MeshCache _meshes;
@@ -33,7 +31,7 @@ public sealed class SceneRenderer : IDisposable
         {
             log.Warn("The lighting shader did not compile; models are drawn flat.");
         }
-        _backdrop = new Backdrop(_meshes, _shader);
+        _backdrop = new Backdrop();
         _shadows = new ContactShadows();
         _meshPass = new MeshPass(_meshes, _shader);
         Text = new TextRenderer(log);
@@ -47,10 +45,15 @@ public sealed class SceneRenderer : IDisposable
     {
         var screen = world.ScreenSize;
         var cam = EngineCamera.Active(world.Cameras);
-        Backdrop.DrawGradient(cam?.Background ?? NoCameraBackground, (int)screen.X, (int)screen.Y);
-        if (cam is not null)
+        Backdrop.Clear(cam?.Background ?? NoCameraBackground);
+        if (cam is null)
+        {
+            Backdrop.DrawFlatGradient(NoCameraBackground, (int)screen.X, (int)screen.Y);
+        }
+        else
         {
             Draw3D(world, cam);
+            Backdrop.DrawVignette((int)screen.X, (int)screen.Y);
         }
         Ui.Draw(world);
         if (world.IsPaused)
@@ -77,9 +80,14 @@ public sealed class SceneRenderer : IDisposable
         };
         Rlgl.SetClipPlanes(Math.Max(0.01f, cam.Near), Math.Max(cam.Near + 1f, cam.Far));
         Raylib.BeginMode3D(camera);
-        _shader.SetScene(Handedness.ToRaylib(LightDirection), camera.Position, _bounds.GroundY);
+        _shader.SetScene(Handedness.ToRaylib(Lighting.KeyDirection), camera.Position, _bounds.GroundY);
+        // Opaque surfaces need no blending, and a software renderer is much faster without it.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         _backdrop.DrawTable(_bounds);
         _meshPass.DrawOpaque();
+        Backdrop.DrawSky(cam, world.ScreenSize);
+        Rlgl.EnableColorBlend();
         _shadows.Draw(_meshPass.Items);
         _meshPass.DrawOutlines(world.Clock.Time);
         _meshPass.DrawTransparent();
@@ -91,6 +99,7 @@ public sealed class SceneRenderer : IDisposable
     {
         Text.Dispose();
         _shadows.Dispose();
+        _backdrop.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
     }

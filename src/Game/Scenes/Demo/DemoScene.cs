@@ -66,8 +66,8 @@ public static class DemoScene
             c.FieldOfView = 40f;
             c.Background = new Rgba(0.62f, 0.74f, 0.86f);
         });
-        cam.Transform.Position = new Vector3(0f, 15.5f, -13.5f);
-        cam.Transform.LookAt(new Vector3(0f, 0f, -0.6f));
+        cam.Transform.Position = new Vector3(0f, 13.2f, -11.6f);
+        cam.Transform.LookAt(new Vector3(0f, 0.2f, -0.5f));
     }
 
     private static void AddBoard(World world)
