@@ -16,4 +16,5 @@ public struct DrawItem
     public Vector3 ShadowCenter;
     public float ShadowRadius;
     public Vector3 LocalCenter;
+    public Vector3 LocalSize;
 }

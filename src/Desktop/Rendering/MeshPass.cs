@@ -15,7 +15,8 @@ public sealed class MeshPass
 {
     /// <summary>Highlights pulse this often per second.</summary>
     private const float PulseHz = 1.4f;
-    private const float OutlineGrow = 1.07f;
+    /// <summary>How far the highlight shell stands off the model, in its own units.</summary>
+    private const float OutlineWidth = 0.07f;
 
     /// <summary>A contact shadow reaches this far past the piece's footprint, so its soft edge shows.</summary>
     private const float ShadowReach = 1.45f;
@@ -74,13 +75,14 @@ public sealed class MeshPass
             item.Highlighted = r.Highlighted;
             if (r.Highlighted)
             {
-                var h = HighlightColor * (0.16f + 0.18f * pulse);
+                var h = HighlightColor * (0.22f + 0.22f * pulse);
                 item.Emission = new Vector4(item.Emission.X * item.Emission.W + h.X, item.Emission.Y * item.Emission.W + h.Y, item.Emission.Z * item.Emission.W + h.Z, 1f);
             }
             item.Shadow = r.ContactShadow;
             item.ShadowCenter = new Vector3((min.X + max.X) * 0.5f, restMin.Y, (min.Z + max.Z) * 0.5f);
             item.ShadowRadius = ShadowReach * 0.5f * MathF.Max(max.X - min.X, max.Z - min.Z);
             item.LocalCenter = Handedness.ToRaylib((gpu.BoundsMin + gpu.BoundsMax) * 0.5f);
+            item.LocalSize = gpu.BoundsMax - gpu.BoundsMin;
         }
     }
 
@@ -114,7 +116,9 @@ public sealed class MeshPass
                 Rlgl.SetCullFace(0); // front faces away: only the shell's far side shows, as a rim
             }
             var c = it.LocalCenter;
-            var grow = Matrix4x4.CreateTranslation(-c) * Matrix4x4.CreateScale(OutlineGrow) * Matrix4x4.CreateTranslation(c);
+            var size = Vector3.Max(it.LocalSize, new Vector3(0.05f));
+            var scale = (size + new Vector3(2f * OutlineWidth)) / size;
+            var grow = Matrix4x4.CreateTranslation(-c) * Matrix4x4.CreateScale(scale) * Matrix4x4.CreateTranslation(c);
             // raylib's matrices are transposed relative to ours: local changes multiply on the right.
             var m = it.Transform * Matrix4x4.Transpose(grow);
             var glow = 1.5f + 0.4f * MathF.Sin(time * MathF.Tau * PulseHz);
