@@ -1,3 +1,4 @@
+using BankShot.Engine.Audio;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
 
@@ -10,11 +11,22 @@ public sealed class PressCounter : Component
     public UiText? Label { get; set; }
     public int Presses { get; private set; }
 
-    protected override void OnInit() => Button?.Bind(OnPressed);
+    private AudioSource? _sound;
+
+    protected override void OnInit()
+    {
+        Button?.Bind(OnPressed);
+        _sound = Object.Get<AudioSource>() ?? Object.Add<AudioSource>(s =>
+        {
+            s.Clip = DemoSounds.Blip();
+            s.PlayOnStart = true; // a greeting, so every run goes through the sound path once
+        });
+    }
 
     private void OnPressed()
     {
         Presses++;
+        _sound?.Play();
         if (Label is not null)
         {
             Label.Text = Presses == 1 ? "Pressed 1 time" : $"Pressed {Presses} times";

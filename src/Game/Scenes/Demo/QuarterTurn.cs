@@ -1,5 +1,6 @@
 using System.Numerics;
 using BankShot.Engine.Animation;
+using BankShot.Engine.Audio;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
@@ -16,6 +17,8 @@ public sealed class QuarterTurn : Component
     private float _targetYaw;
     private Routine? _turn;
     private MeshRenderer? _renderer;
+    private AudioSource? _sound;
+    private AudioClip? _click;
 
     public int Turns { get; private set; }
 
@@ -27,6 +30,8 @@ public sealed class QuarterTurn : Component
         _yaw = Transform.LocalEulerAngles.Y;
         _targetYaw = _yaw;
         _renderer = Object.GetInChildren<MeshRenderer>();
+        _sound = Object.Get<AudioSource>() ?? Object.Add<AudioSource>();
+        _click = DemoSounds.Click();
     }
 
     protected override void OnTapped()
@@ -35,6 +40,7 @@ public sealed class QuarterTurn : Component
         _targetYaw += 90f;
         StopRoutine(_turn);
         _turn = Run(Turn(_yaw, _targetYaw));
+        _sound?.PlayOneShot(_click);
     }
 
     protected override void OnStep()
