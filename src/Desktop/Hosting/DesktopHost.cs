@@ -77,6 +77,7 @@ public sealed class DesktopHost
 
     private int Loop(World world, FrameLoop loop, SceneRenderer renderer, RaylibAudioOutput? device)
     {
+        using var stop = new StopSignal();
         var input = new InputBridge();
         var stats = new FrameStats();
         var limit = _options.FrameLimit;
@@ -85,7 +86,7 @@ public sealed class DesktopHost
         var exitCode = 0;
         while (true)
         {
-            if (Raylib.WindowShouldClose())
+            if (Raylib.WindowShouldClose() || stop.Requested)
             {
                 world.Quit();
                 break;

@@ -13,12 +13,7 @@ public static class HeadlessRun
     public static int Run(LaunchOptions options, HostServices services)
     {
         var host = new HeadlessHost(GameScenes.Build(), services.WorldOptions(new SilentAudioOutput(), rethrowErrors: true));
-        var interrupted = 0;
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            Interlocked.Exchange(ref interrupted, 1);
-        };
+        using var stop = new StopSignal();
         if (options.Frames is null)
         {
             Console.Error.WriteLine("Running headless until the game quits (Ctrl+C to stop).");
@@ -41,7 +36,7 @@ public static class HeadlessRun
             frames = 1;
             while (!host.World.QuitRequested && (options.Frames is not { } n || frames < n))
             {
-                if (Volatile.Read(ref interrupted) != 0)
+                if (stop.Requested)
                 {
                     break;
                 }
