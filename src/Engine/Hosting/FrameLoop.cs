@@ -8,11 +8,14 @@ namespace BankShot.Engine.Hosting;
 public sealed class FrameLoop
 {
     private readonly TapRouter _taps;
+    private readonly Action<Exception> _onPostedError;
 
     public FrameLoop(World world)
     {
         World = world;
         _taps = new TapRouter(world);
+        // Made once: a lambda built inside Step would allocate every frame.
+        _onPostedError = e => world.Log.Error($"Posted callback failed: {e}");
     }
 
     public World World { get; }
@@ -38,7 +41,7 @@ public sealed class FrameLoop
         }
         w.InitialisePending();
 
-        w.Dispatcher.RunPending(e => w.Log.Error($"Posted callback failed: {e}"));
+        w.Dispatcher.RunPending(_onPostedError);
         _taps.Route();
         w.InitialisePending();
 

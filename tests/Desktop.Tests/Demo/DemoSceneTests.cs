@@ -59,4 +59,13 @@ public sealed class DemoSceneTests
         Assert.Equal("Pressed 2 times", label.Text);
         Assert.True(_host.Recorder.WasPlayed("blip"));
     }
+
+    [Fact]
+    public void A_steady_frame_of_the_demo_allocates_nothing()
+    {
+        _host.Frames(300); // past the opening animations, every path warmed up
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Frames(300);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
