@@ -36,6 +36,11 @@ public sealed class DesktopHost
     public int Run()
     {
         var log = _services.Log;
+        if (!DisplayAvailable())
+        {
+            log.Error("No display to open a window on (DISPLAY is not set); try --headless, or run under xvfb-run.");
+            return 1;
+        }
         var benchmark = _options.BenchmarkFrames is not null;
         var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (!benchmark)
@@ -198,6 +203,12 @@ public sealed class DesktopHost
         }
         return ok;
     }
+
+    /// <summary>raylib crashes when asked for a window with no X server to talk to, so ask first.</summary>
+    private static bool DisplayAvailable() =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     private static int RefreshRate()
     {

@@ -42,6 +42,14 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("--solve 3: not available yet", solve.Errors);
     }
 
+    [Fact]
+    public void Without_a_display_the_window_run_fails_with_a_hint_instead_of_crashing()
+    {
+        var run = DesktopProgram.Run(_home.Path, needsDisplay: false, withoutDisplay: true, "--frames", "2");
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("--headless", run.Errors);
+    }
+
     [Theory]
     [InlineData("--frames", "many")]
     [InlineData("--frames", "0")]

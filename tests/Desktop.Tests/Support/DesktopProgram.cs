@@ -25,7 +25,9 @@ public static class DesktopProgram
         }
     }
 
-    public static Result Run(string home, bool needsDisplay, params string[] args)
+    public static Result Run(string home, bool needsDisplay, params string[] args) => Run(home, needsDisplay, false, args);
+
+    public static Result Run(string home, bool needsDisplay, bool withoutDisplay, params string[] args)
     {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (needsDisplay && Display.UseXvfb)
@@ -46,6 +48,11 @@ public static class DesktopProgram
             psi.ArgumentList.Add(a);
         }
         psi.Environment["BANKSHOT_HOME"] = home;
+        if (withoutDisplay)
+        {
+            psi.Environment.Remove("DISPLAY");
+            psi.Environment.Remove("WAYLAND_DISPLAY");
+        }
         psi.Environment["ALSA_CONFIG_PATH"] = NullAlsaConfig(home);
         using var p = Process.Start(psi)!;
         var output = p.StandardOutput.ReadToEndAsync();
