@@ -15,7 +15,7 @@ if (options.Help)
 }
 if (options.Solve is { } solve)
 {
-    if (GameScenes.TrySolve(solve, Console.Out))
+    if (GameEntry.TrySolve(solve, Console.Out))
     {
         return 0;
     }

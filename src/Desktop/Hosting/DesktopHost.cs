@@ -62,7 +62,7 @@ public sealed class DesktopHost
         var audio = RaylibAudioOutput.Create(log);
         var device = audio as RaylibAudioOutput;
         var world = new World(_services.WorldOptions(audio, rethrowErrors: false));
-        world.Scenes.Table = GameScenes.Build();
+        world.Scenes.Table = GameEntry.Build();
         world.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         StartFirstScene(world);
         var renderer = new SceneRenderer(log);
@@ -151,7 +151,7 @@ public sealed class DesktopHost
 
     private void StartFirstScene(World world)
     {
-        if (_options.Level is { } level && !GameScenes.TryStartLevel(world, level))
+        if (_options.Level is { } level && !GameEntry.TryStartLevel(world, level))
         {
             Console.Error.WriteLine($"--level {level}: not available yet; starting the first scene.");
         }

@@ -12,7 +12,7 @@ public static class HeadlessRun
 {
     public static int Run(LaunchOptions options, HostServices services)
     {
-        var host = new HeadlessHost(GameScenes.Build(), services.WorldOptions(new SilentAudioOutput(), rethrowErrors: true));
+        var host = new HeadlessHost(GameEntry.Build(), services.WorldOptions(new SilentAudioOutput(), rethrowErrors: true));
         using var stop = new StopSignal();
         if (options.Frames is null)
         {
@@ -21,7 +21,7 @@ public static class HeadlessRun
         var frames = 0;
         try
         {
-            if (options.Level is { } level && GameScenes.TryStartLevel(host.World, level))
+            if (options.Level is { } level && GameEntry.TryStartLevel(host.World, level))
             {
                 host.Frame();
             }

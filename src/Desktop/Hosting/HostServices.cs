@@ -29,7 +29,7 @@ public sealed class HostServices : IDisposable
         var paths = AppPaths.FromEnvironment();
         var log = new Log(Console.Error, paths.LogFile);
         var store = IntStore.Open(paths.StoreFile, log);
-        var settings = Settings.Load(paths.SettingsFile, GameScenes.DefaultSettings, log);
+        var settings = Settings.Load(paths.SettingsFile, GameEntry.DefaultSettings, log);
         IUrlLauncher urls = headless ? new RecordingUrlLauncher() : new SystemUrlLauncher(log);
         return new HostServices(paths, log, store, settings, urls);
     }

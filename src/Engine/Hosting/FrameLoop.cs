@@ -14,7 +14,7 @@ public sealed class FrameLoop
     {
         World = world;
         _taps = new TapRouter(world);
-        // Made once: a lambda built inside Step would allocate every frame.
+        // Made once: a lambda written in Step would be a new closure every frame.
         _onPostedError = e => world.Log.Error($"Posted callback failed: {e}");
     }
 
@@ -28,7 +28,10 @@ public sealed class FrameLoop
         var w = World;
         w.Clock.Advance(dt);
         w.Input.BeginFrame();
-        w.Scenes.ApplyPendingLoad();
+        if (w.Scenes.ApplyPendingLoad())
+        {
+            w.EndOfFrame(); // the old scene leaves the lists before anything walks them
+        }
         w.InitialisePending();
         w.StartPending();
 

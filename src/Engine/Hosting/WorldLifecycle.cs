@@ -55,26 +55,41 @@ public sealed partial class World
     /// <summary>Initialises components of shown objects; those of hidden objects wait until they are shown.</summary>
     internal void InitialisePending()
     {
-        // Initialising can create more objects; loop until nothing new appears.
-        var guard = 0;
-        while (_pendingInit.Count > 0 && guard++ < 64)
+        // A scene loaded from inside an init lands here again; the outer pass below picks its components up.
+        if (_initialising)
         {
-            var batch = _pendingInit.ToArray();
-            _pendingInit.Clear();
-            foreach (var c in batch)
+            return;
+        }
+        _initialising = true;
+        try
+        {
+            // Initialising can create more objects; loop until nothing new appears.
+            var guard = 0;
+            while (_pendingInit.Count > 0 && guard++ < 64)
             {
-                if (c.IsDestroyed || c.IsInitialised)
+                _initBatch.Clear();
+                _initBatch.AddRange(_pendingInit);
+                _pendingInit.Clear();
+                for (var i = 0; i < _initBatch.Count; i++)
                 {
-                    continue;
+                    var c = _initBatch[i];
+                    if (c.IsDestroyed || c.IsInitialised)
+                    {
+                        continue;
+                    }
+                    if (!c.Object.ActiveInHierarchy)
+                    {
+                        continue; // OnShown queues it again.
+                    }
+                    c.IsInitialised = true;
+                    _pendingStart.Add(c);
+                    SafeCall(c, static x => x.OnInit());
                 }
-                if (!c.Object.ActiveInHierarchy)
-                {
-                    continue; // OnShown queues it again.
-                }
-                c.IsInitialised = true;
-                _pendingStart.Add(c);
-                SafeCall(c, static x => x.OnInit());
             }
+        }
+        finally
+        {
+            _initialising = false;
         }
     }
 
@@ -84,10 +99,13 @@ public sealed partial class World
         {
             return;
         }
-        var batch = _pendingStart.ToArray();
+        // A reused list, not a copy per frame: components hidden before their start wait here every frame.
+        _startBatch.Clear();
+        _startBatch.AddRange(_pendingStart);
         _pendingStart.Clear();
-        foreach (var c in batch)
+        for (var i = 0; i < _startBatch.Count; i++)
         {
+            var c = _startBatch[i];
             if (c.IsDestroyed || c.IsStarted)
             {
                 continue;
@@ -133,6 +151,14 @@ public sealed partial class World
             }
             _destroyQueue.Clear();
         }
+        if (_trimQueue.Count > 0)
+        {
+            for (var i = 0; i < _trimQueue.Count; i++)
+            {
+                _trimQueue[i].RemoveDestroyedComponents();
+            }
+            _trimQueue.Clear();
+        }
         if (_componentsDirty)
         {
             _componentsDirty = false;
@@ -151,25 +177,38 @@ public sealed partial class World
     internal void UnloadScene(SceneType scene)
     {
         scene.IsLoaded = false;
-        foreach (var o in scene.Objects)
+        // By index: an OnDestroyed may still create objects here, and they go with the scene.
+        for (var i = 0; i < scene.Objects.Count; i++)
         {
+            var o = scene.Objects[i];
             if (!o.IsDestroyed)
             {
                 MarkDestroyed(o);
             }
+            // A scene object hung under a survivor goes with its scene; the survivor must not keep it as a child.
+            if (o.Transform.Parent is { } p && p.Object.Scene != scene)
+            {
+                p.DetachChildForDestroy(o.Transform);
+            }
         }
         scene.Objects.Clear();
+        // Survivors hung under a scene object went with it.
+        _persistent.RemoveAll(static o => o.IsDestroyed);
         _destroyQueue.RemoveAll(o => o.Scene == scene);
         _pendingInit.RemoveAll(static c => c.IsDestroyed);
         _componentsDirty = true;
-        EndOfFrame();
+        // Removal from the lists waits for the end of the frame (or the frame loop right after a load at its
+        // start): an immediate load from a hook may come while those lists are being walked.
     }
 
     private void MarkDestroyed(SceneObject obj)
     {
         obj.IsDestroyed = true;
-        foreach (var c in obj.Components)
+        // By index: an OnDestroyed may add a component, which goes with the object too.
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (!c.IsDestroyed)
             {
                 c.IsDestroyed = true;

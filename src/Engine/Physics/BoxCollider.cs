@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 
 namespace BankShot.Engine.Physics;
 
@@ -72,4 +73,10 @@ public sealed class BoxCollider : Collider
         normal = Vector3.Transform(n, Transform.Rotation);
         return tMin;
     }
+
+    internal override Vector3 ShapeSize() => Vector3.Max(Vector3.Abs(Size * Transform.LossyScale), new Vector3(MinExtent));
+
+    internal override RigidBodyShape CreateShape(Vector3 size) => new BoxShape(size.X, size.Y, size.Z);
+
+    internal override float Volume(Vector3 size) => size.X * size.Y * size.Z;
 }

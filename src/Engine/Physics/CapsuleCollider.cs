@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 
 namespace BankShot.Engine.Physics;
 
@@ -52,4 +53,19 @@ public sealed class CapsuleCollider : Collider
         normal = Vector3.Normalize(p - (a + ab * k));
         return hit;
     }
+
+    /// <summary>Radius and straight length between the caps, as the solver's capsule wants them.</summary>
+    internal override Vector3 ShapeSize()
+    {
+        var s = Vector3.Abs(Transform.LossyScale);
+        var r = MathF.Max(Radius * MathF.Max(s.X, s.Z), MinExtent);
+        return new Vector3(r, MathF.Max(0f, Height * s.Y - 2f * r), 0f);
+    }
+
+    /// <summary>A capsule too short for a straight part is a sphere.</summary>
+    internal override RigidBodyShape CreateShape(Vector3 size) =>
+        size.Y < MinExtent ? new SphereShape(size.X) : new CapsuleShape(size.X, size.Y);
+
+    internal override float Volume(Vector3 size) =>
+        MathF.PI * size.X * size.X * (size.Y + 4f / 3f * size.X);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BankShot.Engine.Scene;
+using Jitter2.Collision.Shapes;
 
 namespace BankShot.Engine.Physics;
 
@@ -28,4 +29,31 @@ public abstract class Collider : Component
 
     /// <summary>Whether a world point lies inside (triggers use it).</summary>
     public abstract bool Contains(Vector3 point);
+
+    // ---- solver side (see PhysicsWorld) ----
+
+    /// <summary>Smallest extent handed to the solver: it refuses shapes without volume.</summary>
+    internal const float MinExtent = 1e-3f;
+
+    /// <summary>Creation order in the physics world; names trigger pairs.</summary>
+    internal int PhysicsId { get; set; }
+
+    /// <summary>What the solver shape was built from last time; a change rebuilds it.</summary>
+    internal ShapeKey Key;
+
+    /// <summary>The solver body that should hold this collider's shape (its rigid body's, or its own static one).</summary>
+    internal PhysicsBody? Holder;
+
+    /// <summary>The shape in the solver right now, if any.</summary>
+    internal ColliderShape? Shape;
+
+    /// <summary>The static body made for a collider with no rigid body above it.</summary>
+    internal PhysicsBody? StaticBody;
+
+    /// <summary>World-scaled dimensions of the solver shape (box: full size; sphere: radius; capsule: radius, straight length).</summary>
+    internal abstract Vector3 ShapeSize();
+
+    internal abstract RigidBodyShape CreateShape(Vector3 size);
+
+    internal abstract float Volume(Vector3 size);
 }

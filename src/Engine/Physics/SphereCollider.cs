@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 
 namespace BankShot.Engine.Physics;
 
@@ -31,4 +32,10 @@ public sealed class SphereCollider : Collider
         normal = Vector3.Normalize(origin + dir * hit - c);
         return hit;
     }
+
+    internal override Vector3 ShapeSize() => new(MathF.Max(WorldRadius, MinExtent), 0f, 0f);
+
+    internal override RigidBodyShape CreateShape(Vector3 size) => new SphereShape(size.X);
+
+    internal override float Volume(Vector3 size) => 4f / 3f * MathF.PI * size.X * size.X * size.X;
 }

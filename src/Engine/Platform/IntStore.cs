@@ -99,8 +99,7 @@ public sealed class IntStore
         }
         try
         {
-            var text = File.ReadAllBytes(_path);
-            var parsed = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(text)
+            var parsed = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(JsonFile.Read(_path).Span)
                 ?? throw new JsonException("the file holds null");
             foreach (var (k, v) in parsed)
             {

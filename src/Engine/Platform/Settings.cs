@@ -24,7 +24,7 @@ public sealed class Settings
         }
         try
         {
-            var parsed = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllBytes(path))
+            var parsed = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(JsonFile.Read(path).Span)
                 ?? throw new JsonException("the file holds null");
             foreach (var (k, v) in parsed)
             {

@@ -10,6 +10,9 @@ public static class Euler
 {
     private const float Deg = MathF.PI / 180f;
 
+    /// <summary>Beyond this sine of the pitch (about 89.94 degrees) yaw and roll are taken as one axis.</summary>
+    private const float GimbalSine = 0.9999995f;
+
     public static Quaternion ToQuaternion(Vector3 degrees) => ToQuaternion(degrees.X, degrees.Y, degrees.Z);
 
     public static Quaternion ToQuaternion(float pitch, float yaw, float roll)
@@ -31,7 +34,7 @@ public static class Euler
         var up = Vector3.Transform(Vector3.UnitY, q);
         var sx = Math.Clamp(-fwd.Y, -1f, 1f);
         float x = MathF.Asin(sx), y, z;
-        if (MathF.Abs(sx) > 0.99999f)
+        if (MathF.Abs(sx) > GimbalSine)
         {
             // Looking straight up or down: roll and yaw share an axis, put it all in yaw.
             z = 0f;

@@ -51,6 +51,10 @@ public sealed class RoutineScheduler
     /// <summary>The routines pass of a frame. Routines started during it wait for the next frame's pass.</summary>
     internal void Tick()
     {
+        // Routines started since the last pass (in this frame's steps, or between frames) are due-checked now;
+        // those started during this pass go to the next one.
+        _running.AddRange(_started);
+        _started.Clear();
         var count = _running.Count;
         for (var i = 0; i < count; i++)
         {
@@ -60,15 +64,13 @@ public sealed class RoutineScheduler
                 r.Finish();
                 continue;
             }
-            var due = r.ResumeFrame > 0 ? _clock.Frame >= r.ResumeFrame : _clock.IsDue(r.ResumeAt);
+            var due = _clock.Frame >= r.ResumeFrame && _clock.IsDue(r.ResumeAt);
             if (due && !Advance(r))
             {
                 r.Finish();
             }
         }
         Compact();
-        _running.AddRange(_started);
-        _started.Clear();
     }
 
     internal void Clear()
@@ -94,16 +96,10 @@ public sealed class RoutineScheduler
             r.Finish();
             return false;
         }
+        // Never in the frame that set the wait, even for zero seconds: a wait always yields the frame.
         var w = r.Steps.Current;
-        if (w.IsFrame)
-        {
-            r.ResumeFrame = _clock.Frame + 1;
-        }
-        else
-        {
-            r.ResumeFrame = 0;
-            r.ResumeAt = _clock.Now + w.Duration;
-        }
+        r.ResumeFrame = _clock.Frame + 1;
+        r.ResumeAt = w.IsFrame ? 0 : _clock.Now + w.Duration;
         return true;
     }
 

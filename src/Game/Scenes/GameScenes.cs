@@ -1,24 +1,76 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
-using BankShot.Game.Scenes.Demo;
+using BankShot.Game.Scenes.Screens;
+using BankShot.Game.navigation;
+using BankShot.Game.services;
 
 namespace BankShot.Game.Scenes;
 
 /// <summary>
-/// What the hosts ask of the game: its scene table, the defaults of its settings, and the hooks behind
-/// the command-line flags. The desktop host and the headless run both start from here.
+/// The game's scene table. Fixed screens at 0 to 6 (loading, title, the tutorial's map and level, well
+/// done, success, fail); then, for each level k = 1 .. levelCount, its map scene at 5 + 2k and the level
+/// at 6 + 2k; at 5 + 2(levelCount + 1) the closing screen. Every scene is built with the run's ad
+/// manager in place and its own transition overlay.
 /// </summary>
 public static class GameScenes
 {
-    /// <summary>The scene table every host runs; build index 0 is loaded first.</summary>
-    public static SceneTable Build() => DemoScene.Table();
+    /// <summary>
+    /// The table for <paramref name="levelCount"/> levels after the tutorial. <paramref name="buildLevel"/>
+    /// builds level k's scene (0: the tutorial); without it each level is a placeholder with win and lose buttons.
+    /// </summary>
+    public static SceneTable Build(int levelCount, Action<World, int>? buildLevel = null)
+    {
+        var levels = Math.Max(0, levelCount);
+        var table = new SceneTable()
+            .Add(SceneIndex.Loading, "Loading", Prepared(LoadingScreen.Build))
+            .Add(SceneIndex.Title, "Title", Prepared(TitleScreen.Build))
+            .Add(SceneIndex.TutorialMap, "Tutorial map", Prepared(w => MapScreen.Build(w, 0)))
+            .Add(SceneIndex.TutorialLevel, "Tutorial", Prepared(w => Level(w, 0, buildLevel)))
+            .Add(SceneIndex.WellDone, "Well done", Prepared(WellDoneScreen.Build))
+            .Add(SceneIndex.Success, "Level success", Prepared(SuccessScreen.Build))
+            .Add(SceneIndex.Fail, "Level fail", Prepared(FailScreen.Build));
+        table.AddResolver(index => Resolve(index, levels, buildLevel));
+        table.Count = SceneIndex.Closing(levels) + 1;
+        return table;
+    }
 
-    /// <summary>Settings of the build, overridden by the settings file.</summary>
-    public static IReadOnlyDictionary<string, string> DefaultSettings { get; } = new Dictionary<string, string>();
+    private static SceneTable.Entry? Resolve(int index, int levels, Action<World, int>? buildLevel)
+    {
+        if (index == SceneIndex.Closing(levels))
+        {
+            return new SceneTable.Entry("Closing", Prepared(w => ClosingScreen.Build(w, levels + 1)));
+        }
 
-    /// <summary>Starts the given level in place of the first scene; false while the game has no levels.</summary>
-    public static bool TryStartLevel(World world, int level) => false;
+        var map = SceneIndex.LevelOfMap(index);
+        if (map >= 1 && map <= levels)
+        {
+            return new SceneTable.Entry($"Map {map}", Prepared(w => MapScreen.Build(w, map)));
+        }
 
-    /// <summary>Prints a solution of the given level; false while the game has no solver.</summary>
-    public static bool TrySolve(int level, TextWriter output) => false;
+        var level = SceneIndex.LevelAt(index);
+        if (level >= 1 && level <= levels)
+        {
+            return new SceneTable.Entry($"Level {level}", Prepared(w => Level(w, level, buildLevel)));
+        }
+
+        return null;
+    }
+
+    private static void Level(World world, int level, Action<World, int>? buildLevel)
+    {
+        if (buildLevel is null)
+        {
+            PlaceholderLevelScreen.Build(world, tutorial: level == 0);
+        }
+        else
+        {
+            buildLevel(world, level);
+        }
+    }
+
+    private static Action<World> Prepared(Action<World> build) => world =>
+    {
+        adsmanager.EnsureIn(world);
+        build(world);
+    };
 }

@@ -1,0 +1,41 @@
+using System.Globalization;
+using System.Numerics;
+using BankShot.Engine.Hosting;
+using BankShot.Game.core;
+using BankShot.Game.navigation;
+
+namespace BankShot.Game.Scenes.Screens;
+
+/// <summary>
+/// After the last level: every heist is done; the button plays the levels again. It sits where the
+/// next level's map scene would, and records itself like one, so a relaunch comes back here and a
+/// level added later is picked up from here.
+/// </summary>
+public static class ClosingScreen
+{
+    public const string PlayAgainButtonName = "PlayAgainButton";
+
+    public static void Build(World world, int variant)
+    {
+        var trans = TransitionOverlay.Create(world);
+        ScreenKit.MainCamera(world, CityDiorama.CameraPosition, CityDiorama.CameraTarget, Palette.Dusk);
+        CityDiorama.Build(world, variant, withVan: false);
+
+        world.CreateObject("MenuCntr").Add<MenuCntr>(m =>
+        {
+            m.trans = trans;
+            m.mapScene = true;
+        });
+        var again = world.CreateObject("PlayAgain").Add<PlayAgain>(p => p.trans = trans);
+
+        var canvas = ScreenKit.Canvas(world);
+        ScreenKit.Panel(canvas, "Plate", ScreenKit.Centre, new Vector2(0f, -60f), new Vector2(760f, 250f), Palette.PanelDark);
+        ScreenKit.Label(canvas, "Headline", "EVERY HEIST IS DONE!", ScreenKit.Centre, new Vector2(0f, -120f), 64f, Palette.Gold);
+        ScreenKit.Label(canvas, "Total",
+            "TOTAL TAKE  $" + world.Store.GetInt(StoredKeys.Score, 0).ToString("000", CultureInfo.InvariantCulture),
+            ScreenKit.Centre, new Vector2(0f, -45f), 40f);
+        ScreenKit.Label(canvas, "Body", "The city sleeps. Fancy another round?", ScreenKit.Centre, new Vector2(0f, 15f), 28f);
+        ScreenKit.Button(canvas, PlayAgainButtonName, "PLAY AGAIN", ScreenKit.Bottom, new Vector2(0f, -150f),
+            new Vector2(360f, 100f), Palette.ButtonGo, again.Replay);
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using BankShot.Engine.Hosting;
+using BankShot.Game.navigation;
+using BankShot.Game.services;
+
+namespace BankShot.Game.Scenes.Screens;
+
+/// <summary>The first scene: the game's name, the first launch's start button, the loading bar and the ad panel.</summary>
+public static class LoadingScreen
+{
+    public const string StartButtonName = "StartButton";
+    public const string LoadingBarName = "LoadingBar";
+    public const string LoadingAdName = "LoadingAd";
+    public const int BarSeconds = 6;
+
+    private static readonly Vector2 BarSize = new(560f, 34f);
+
+    public static void Build(World world)
+    {
+        var trans = TransitionOverlay.Create(world);
+        ScreenKit.MainCamera(world, new Vector3(0f, 3.2f, -7f), new Vector3(0f, 1.4f, 0f), Palette.Dusk);
+        ScreenKit.Solid(world, "Bank", CityKit.Bank(), new Vector3(0f, 0f, 1.5f), shadow: true);
+        ScreenKit.Solid(world, "Van", CityKit.Van(Palette.VanWhite), new Vector3(-3.2f, 0f, -0.8f), shadow: true, yaw: 60f);
+        world.CreateObject("Authentication").Add<Authentication>();
+
+        var canvas = ScreenKit.Canvas(world);
+        ScreenKit.Label(canvas, "GameName", "BANKSHOT", ScreenKit.Top, new Vector2(0f, 110f), 96f, Palette.Gold);
+        ScreenKit.Label(canvas, "Tagline", "Bounce the beam. Crack the vault.", ScreenKit.Top, new Vector2(0f, 185f), 30f);
+
+        var ad = ScreenKit.Panel(canvas, LoadingAdName, ScreenKit.Centre, new Vector2(0f, 40f), new Vector2(520f, 150f),
+            Palette.PanelDark);
+        ScreenKit.Label(ad.Object, "AdTag", "AD", new Vector2(0.5f, 0.5f), new Vector2(-220f, -12f), 20f, Palette.Gold);
+        ScreenKit.Label(ad.Object, "AdText", "Every vault has an angle.", ScreenKit.Centre, new Vector2(0f, 55f), 30f);
+
+        var bar = ScreenKit.Panel(canvas, LoadingBarName, ScreenKit.Bottom, new Vector2(0f, -150f), BarSize, Palette.PanelDark);
+        var fill = ScreenKit.Panel(bar.Object, "LoadingFill", ScreenKit.Bottom, new Vector2(0f, -150f), BarSize - new Vector2(8f, 8f),
+            Palette.ButtonGo);
+        fill.FillAmount = 0f;
+        bar.Object.Add<progressBar>(p =>
+        {
+            p.maximum = BarSeconds;
+            p.startNumber = 0f;
+            p.mask = fill;
+        });
+        ScreenKit.Label(bar.Object, "LoadingText", "LOADING...", ScreenKit.Bottom, new Vector2(0f, -195f), 24f);
+
+        var loading = world.CreateObject("Loading").Add<Loading>(l =>
+        {
+            l.trans = trans;
+            l.loadingAd = ad.Object;
+            l.LoadingBar = bar.Object;
+        });
+        var start = ScreenKit.Button(canvas, StartButtonName, "START", ScreenKit.Bottom, new Vector2(0f, -150f),
+            new Vector2(300f, 100f), Palette.ButtonGo, loading.startButtoPress);
+        loading.startButton = start.Object;
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using BankShot.Engine.Hosting;
+using BankShot.Engine.Rendering;
+using BankShot.Game.navigation;
+
+namespace BankShot.Game.Scenes.Screens;
+
+/// <summary>
+/// The map scene before a level: the city diorama with the target bank, the level number on a sign
+/// that faces the camera, and the go button that opens the level.
+/// </summary>
+public static class MapScreen
+{
+    public const string GoButtonName = "GoButton";
+    public const string SignLabelName = "RoomLabel";
+
+    private static readonly string[] Targets =
+    {
+        "FIRST TOY BANK", "CORNER SAVINGS", "GOLDEN VAULT & CO", "MINT STREET BANK", "THE PIGGY TRUST", "BRICK & BULLION",
+    };
+
+    /// <summary>Builds the map scene of <paramref name="level"/> (0: the tutorial's).</summary>
+    public static void Build(World world, int level)
+    {
+        var trans = TransitionOverlay.Create(world);
+        ScreenKit.MainCamera(world, CityDiorama.CameraPosition, CityDiorama.CameraTarget, Palette.Sky);
+        var parts = CityDiorama.Build(world, level);
+
+        var control = world.CreateObject("MenuCntr");
+        var menu = control.Add<MenuCntr>(m =>
+        {
+            m.trans = trans;
+            m.mapScene = true;
+        });
+
+        var canvas = ScreenKit.Canvas(world);
+        ScreenKit.Panel(canvas, "TitlePlate", ScreenKit.Top, new Vector2(0f, 60f), new Vector2(560f, 84f), Palette.PanelDark);
+        ScreenKit.Label(canvas, "Title", level == 0 ? "TRAINING HEIST" : "NEXT TARGET", ScreenKit.Top, new Vector2(0f, 42f), 26f,
+            Palette.Gold);
+        ScreenKit.Label(canvas, "Target", Targets[level % Targets.Length], ScreenKit.Top, new Vector2(0f, 76f), 34f);
+        var sign = ScreenKit.Label(canvas, SignLabelName, string.Empty, ScreenKit.Centre, Vector2.Zero, 30f, Palette.Navy,
+            new Vector2(150f, 44f));
+        sign.FollowTarget = parts.Sign.Transform;
+        sign.Outline = false;
+        control.Add<RoomSign>(r =>
+        {
+            r.menu = menu;
+            r.label = sign;
+        });
+        ScreenKit.Button(canvas, GoButtonName, "GO!", ScreenKit.Bottom, new Vector2(0f, -130f), new Vector2(260f, 96f),
+            Palette.ButtonGo, menu.Next);
+    }
+}
