@@ -1,4 +1,11 @@
+using System.Numerics;
+using BankShot.Engine.Animation;
 using BankShot.Engine.Hosting;
+using BankShot.Engine.Physics;
+using BankShot.Engine.Rendering;
+using BankShot.Engine.Scene;
+using BankShot.Engine.UI;
+using BankShot.Game.levelend;
 using BankShot.Game.Levels;
 
 namespace BankShot.Game.Scenes;
@@ -38,19 +45,53 @@ public sealed partial class LevelBuilder
         {
             build(b);
         }
-        LevelCamera.Build(b);
+        var camera = LevelCamera.Build(b);
         LevelUi.Build(b);
-        AddLevelEnd(b);
+        AddLevelEnd(b, camera);
         AddHints(b);
         kit.Finish(b.WinPoint);
     }
 
     /// <summary>
-    /// Hook for the level end: the cut-scene trigger and its camera, the loot and the cash triggers. The exit's
-    /// win trigger and win point are built already; <see cref="LevelBuild.Cash"/> holds the cash items.
+    /// The level's end: the getaway at the exit (its trigger, camera, van, loot and collector). When it starts
+    /// it clears away the officers, mirrors, reflectors, prompts, markers and the pickups still in flight.
     /// </summary>
-    private static void AddLevelEnd(LevelBuild b)
+    private static void AddLevelEnd(LevelBuild b, Camera camera)
     {
+        var hide = new List<SceneObject>();
+        hide.AddRange(b.Scene.Officers);
+        hide.AddRange(b.Mirrors);
+        hide.AddRange(b.Scene.Reflectors);
+        hide.Add(b.Kit.ReadTheBoard);
+        hide.Add(b.Kit.BeginText);
+        hide.AddRange(b.Kit.Markers);
+        foreach (var pickup in b.Cash)
+        {
+            if (pickup.proffesorCollect is { } collector)
+            {
+                hide.Add(collector);
+            }
+            hide.AddRange(pickup.cash.OfType<SceneObject>());
+        }
+        var end = LevelEndPieces.AddLevelEnd(b.World, new LevelEndSetup
+        {
+            Exit = b.At(b.Level.Exit),
+            Away = ExitPieces.Direction(ExitPieces.WayOut(b.Level)),
+            LootCount = b.Level.Cash.Count,
+            MainCamera = camera.Object,
+            Transition = b.Kit.Trans,
+            Hostage = b.Kit.Hostages.hostages.Length > 0 ? b.Kit.Hostages.hostages[0]?.GetInChildren<AnimationController>() : null,
+            HideOnCut = hide,
+            ClearObj = b.Kit.WinText,
+            Canvas = b.Kit.Canvas.Get<UiCanvas>(),
+        });
+        // The getaway starts where the win does, on the plate at the exit's centre: a larger trigger would
+        // clear the officers away (and their sights with them) before a sight across the exit could see him.
+        if (end.Trigger.Get<BoxCollider>() is { } plate)
+        {
+            plate.Size = ExitPieces.TriggerSize;
+            plate.Center = new Vector3(0f, ExitPieces.TriggerSize.Y / 2f, 0f);
+        }
     }
 
     /// <summary>Hook for the hint circles over the cells of the level's solution.</summary>

@@ -112,4 +112,19 @@ public class LevelSceneTests
         Assert.False(result.Won);
         Assert.True(GameManage.instance!.isDead);
     }
+
+    [Fact]
+    public void A_won_level_collects_the_cash_on_its_board_and_goes_on_to_the_success_screen()
+    {
+        const string pocketMoney = "title: Pocket Money\npar: 2\n\n## ## ## ## ##\n## @> $$ EX ##\n## ## ## ## ##\n";
+        using var folder = new LevelFolder(("01-pocket-money.level", pocketMoney));
+        var host = LevelHost.Open(1, folder.Catalog);
+        var plan = LevelSolver.Solve(LevelParser.Parse("01-pocket-money.level", pocketMoney)).Plan!;
+
+        Assert.True(PlanReplay.Run(host, plan).Won);
+        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveBuildIndex == SceneIndex.Success, 10));
+
+        // The bundle picked up on the way and one bag of loot in the getaway.
+        Assert.Equal(20, host.World.Store.GetInt(StoredKeys.LevelScore, 0));
+    }
 }

@@ -1,19 +1,15 @@
-using BankShot.Engine.Rendering;
-using BankShot.Engine.Scene;
-
 namespace BankShot.Game.Scenes;
 
-/// <summary>The loot lying on its cells: no collider, below every sight, collected when the level is won.</summary>
+/// <summary>The loot lying on its cells: a bundle and a pickup trigger the robber walks into (the level end's pieces).</summary>
 internal static class CashPieces
 {
     public static void Build(LevelBuild b)
     {
         foreach (var cell in b.Level.Cash)
         {
-            var cash = b.World.CreateObject($"cash {cell}");
-            cash.Transform.Position = b.At(cell);
-            cash.Add<MeshRenderer>(r => r.Mesh = LevelMeshes.Cash);
-            b.Cash.Add(cash);
+            var pickup = LevelEndPieces.AddCashPickup(b.World, b.At(cell));
+            pickup.Object.Name = $"{LevelEndPieces.PickupName} {cell}";
+            b.Cash.Add(pickup);
         }
     }
 }

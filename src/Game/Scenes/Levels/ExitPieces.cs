@@ -9,12 +9,13 @@ namespace BankShot.Game.Scenes;
 
 /// <summary>
 /// The exit: the win point at the robber's height on the exit cell (the level controller's test), the win
-/// trigger around it, a green glow on the tile, a door beside it and the marker that points it out.
+/// trigger around it, a green glow on the tile and the marker that points it out (the getaway van is the level end's).
 /// </summary>
 internal static class ExitPieces
 {
     public const string WinPointName = "winPoint";
     public const string WinTriggerName = "win trigger";
+
     /// <summary>
     /// The win trigger is a small plate on the floor at the exit's centre: the robber's rounded feet reach it only
     /// when he is nearly on the win point, well after he has crossed any sight that watches the exit. A trigger
@@ -23,11 +24,8 @@ internal static class ExitPieces
     /// </summary>
     public static readonly Vector3 TriggerSize = new(0.2f, 0.04f, 0.2f);
 
-    /// <summary>The door stands this far from the exit's centre, towards the way out.</summary>
-    public const float DoorOffset = 0.92f;
-
-    /// <summary>Sides tried for the door: the far side first, where it hides nothing from the camera.</summary>
-    private static readonly Facing[] DoorSides = [Facing.North, Facing.East, Facing.West, Facing.South];
+    /// <summary>Sides tried for the way out, in this order when two are as near the board's edge.</summary>
+    private static readonly Facing[] WayOutSides = [Facing.North, Facing.East, Facing.West, Facing.South];
 
     public static void Build(LevelBuild b)
     {
@@ -36,6 +34,11 @@ internal static class ExitPieces
         var robberHeight = b.Scene.Robber?.Transform.Position.Y ?? 0f;
         var winPoint = b.World.CreateObject(WinPointName);
         winPoint.Transform.Position = new Vector3(at.X, robberHeight, at.Z);
+        winPoint.Add<MeshRenderer>(r =>
+        {
+            r.Mesh = BoardPiecesMeshes.ExitGlow;
+            r.Material = new Material(Rgba.White) { Emission = BoardPiecesMeshes.ExitEmission };
+        });
         b.WinPoint = winPoint;
         b.Scene.WinPoint = winPoint;
 
@@ -49,29 +52,39 @@ internal static class ExitPieces
         });
         trigger.Add<winDetect>(w => w.Player = b.Scene.Robber);
 
-        if (b.Scene.SnapPointAt(Ground.Floor, exit) is { } tile)
-        {
-            var glow = tile.CreateChild("exit glow", new Vector3(0f, BoardPiecesMeshes.TileThickness / 2f + 0.01f, 0f));
-            glow.Add<MeshRenderer>(r => r.Mesh = LevelMeshes.ExitGlow);
-        }
-        Door(b, exit, at);
         b.Kit.Markers.Insert(0, PieceFactory.Marker(b.Kit.Canvas, winPoint.Transform, "marker exit"));
     }
 
-    private static void Door(LevelBuild b, Cell exit, Vector3 at)
+    /// <summary>
+    /// Where the getaway waits: out of the exit on a side that is not the robber's floor, towards the nearest
+    /// edge of the board, so the van stands off the board.
+    /// </summary>
+    public static Facing WayOut(LevelData level)
     {
-        foreach (var side in DoorSides)
+        var exit = level.Exit;
+        var best = Facing.North;
+        var bestDistance = int.MaxValue;
+        foreach (var side in WayOutSides)
         {
-            if (b.Level.GroundAt(exit.Step(side)) is Ground.Floor)
+            if (level.GroundAt(exit.Step(side)) is Ground.Floor)
             {
                 continue;
             }
-            var door = b.World.CreateObject("exit door");
-            var dir = Vector3.Transform(Vector3.UnitZ, Euler.Yaw(LevelBuild.Yaw(side)));
-            door.Transform.Position = at + dir * DoorOffset;
-            door.Transform.Rotation = Euler.Yaw(LevelBuild.Yaw(side.Opposite()));
-            door.Add<MeshRenderer>(r => r.Mesh = LevelMeshes.Door);
-            return;
+            var distance = side switch
+            {
+                Facing.North => exit.Row,
+                Facing.South => level.Rows - 1 - exit.Row,
+                Facing.West => exit.Column,
+                _ => level.Columns - 1 - exit.Column,
+            };
+            if (distance < bestDistance)
+            {
+                best = side;
+                bestDistance = distance;
+            }
         }
+        return best;
     }
+
+    public static Vector3 Direction(Facing facing) => Vector3.Transform(Vector3.UnitZ, Euler.Yaw(LevelBuild.Yaw(facing)));
 }

@@ -37,7 +37,7 @@ internal static class GroundCells
     public static void Walkway(LevelBuild b, Cell cell) => Tile(b, cell, $"walkway {cell}", LevelMeshes.Walkway);
 
     /// <summary>Under an officer who does not walk, or a mirror: a plain tile with no collider.</summary>
-    public static void Stand(LevelBuild b, Cell cell) => Tile(b, cell, $"stand {cell}", LevelMeshes.Stand);
+    public static void Stand(LevelBuild b, Cell cell) => BoardPieces.FloorTile(b.World, b.At(cell), $"stand {cell}");
 
     /// <summary>
     /// An untagged collider on a board's layer: the board's neighbour rays stop on it, so no piece slides

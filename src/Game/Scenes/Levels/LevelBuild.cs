@@ -26,8 +26,11 @@ internal sealed class LevelBuild
     /// <summary>The win point, once the exit is built.</summary>
     public SceneObject? WinPoint { get; set; }
 
-    /// <summary>The cash items, in reading order (the level end collects them).</summary>
-    public List<SceneObject> Cash { get; } = new();
+    /// <summary>The mirrors, fixed and turnable.</summary>
+    public List<SceneObject> Mirrors { get; } = new();
+
+    /// <summary>The cash pickups on the board, in reading order.</summary>
+    public List<levelend.CashCollection> Cash { get; } = new();
 
     /// <summary>A cell's centre on the floor (y = 0, the top of the tiles, where people stand).</summary>
     public Vector3 At(Cell cell)

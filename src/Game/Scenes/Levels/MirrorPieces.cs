@@ -16,6 +16,7 @@ internal static class MirrorPieces
                 BoardPieces.TapTurn(mirror, BoardPiecesTurnAxis.Y);
             }
             b.Scene.AddMirror(m.Cell, mirror);
+            b.Mirrors.Add(mirror);
         }
     }
 }

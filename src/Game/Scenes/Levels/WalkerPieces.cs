@@ -42,6 +42,9 @@ internal static class WalkerPieces
         piece.Body.IsKinematic = false;
         piece.Body.UseGravity = false;
         piece.Body.FreezeRotation = true;
+        // Heavy and damped, like the board's walking officer: a bump must not push him off his carrier.
+        piece.Body.Mass = BoardPieces.WalkerMass;
+        piece.Body.Drag = BoardPieces.WalkerDrag;
         if (piece.Root.Get<CapsuleCollider>() is { } body)
         {
             body.Height = PieceFactory.PersonHeight - ColliderLift;
