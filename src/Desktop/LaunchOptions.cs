@@ -12,8 +12,9 @@ public sealed record LaunchOptions
           --frames N             stop after N frames (with --screenshot: the frame to save; default 60)
           --headless             run the game without a window (N frames with --frames, else until it quits)
           --benchmark-frames N   draw N frames as fast as possible and print frame times and start-up time
-          --level N              start at level N
-          --solve N              print a solution of level N and exit
+          --level N              start at level N (0: the tutorial)
+          --solve N              open level N and play its solution (with --headless: replay it and print how it went)
+          --demo                 show the small demo board instead of the game
           --help                 show this text
         """;
 
@@ -25,6 +26,7 @@ public sealed record LaunchOptions
     public int? BenchmarkFrames { get; init; }
     public int? Level { get; init; }
     public int? Solve { get; init; }
+    public bool Demo { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Frames to run before stopping, if any limit applies.</summary>
@@ -47,6 +49,9 @@ public sealed record LaunchOptions
                     break;
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--demo":
+                    options = options with { Demo = true };
                     break;
                 case "--screenshot":
                     if (!TryValue(args, ref i, out var file, out error))

@@ -2,6 +2,7 @@ using System.Numerics;
 using BankShot.Desktop.Audio;
 using BankShot.Desktop.Rendering;
 using BankShot.Engine.Hosting;
+using BankShot.Game.Levels.Replay;
 using BankShot.Game.Scenes;
 using Raylib_cs;
 
@@ -24,6 +25,7 @@ public sealed class DesktopHost
     private readonly HostServices _services;
     private bool _everFocused;
     private bool _pausedByHost;
+    private LevelDirector? _director;
 
     public DesktopHost(LaunchOptions options, HostServices services)
     {
@@ -62,7 +64,7 @@ public sealed class DesktopHost
         var audio = RaylibAudioOutput.Create(log);
         var device = audio as RaylibAudioOutput;
         var world = new World(_services.WorldOptions(audio, rethrowErrors: false));
-        world.Scenes.Table = GameEntry.Build();
+        world.Scenes.Table = _options.Demo ? GameEntry.Demo() : GameEntry.Build();
         world.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         StartFirstScene(world);
         var renderer = new SceneRenderer(log);
@@ -113,6 +115,11 @@ public sealed class DesktopHost
             {
                 input.Submit(world.Input);
                 var dt = _options.FixedClock ? FixedStep : Math.Clamp(Raylib.GetFrameTime(), 0.0, MaxFrameTime);
+                // Watching a level being solved: the plan's taps take the mouse's place when one is due.
+                if (_director?.Next(world, world.Clock.Now + dt) is { } finger)
+                {
+                    world.Input.SubmitFinger(0, finger.Point, finger.Down);
+                }
                 loop.Step(dt);
             }
             device?.Update();
@@ -151,13 +158,27 @@ public sealed class DesktopHost
 
     private void StartFirstScene(World world)
     {
-        if (_options.Level is { } level && !GameEntry.TryStartLevel(world, level))
+        if (_options.Demo)
         {
-            Console.Error.WriteLine($"--level {level}: not available yet; starting the first scene.");
-        }
-        else if (_options.Level is not null)
-        {
+            world.Scenes.Load(0);
             return;
+        }
+        if (_options.Solve is { } solve)
+        {
+            _director = GameEntry.StartSolving(world, solve, Console.Out);
+            if (_director is not null)
+            {
+                return;
+            }
+            Console.Error.WriteLine($"--solve {solve}: cannot be played; starting the first scene.");
+        }
+        else if (_options.Level is { } level)
+        {
+            if (GameEntry.TryStartLevel(world, level))
+            {
+                return;
+            }
+            Console.Error.WriteLine($"--level {level}: {GameEntry.NoSuchLevel(level)}; starting the first scene.");
         }
         world.Scenes.Load(0);
     }

@@ -1,5 +1,6 @@
 using BankShot.Desktop.Audio;
 using BankShot.Engine.Hosting;
+using BankShot.Game.Levels.Replay;
 using BankShot.Game.Scenes;
 
 namespace BankShot.Desktop.Hosting;
@@ -12,7 +13,12 @@ public static class HeadlessRun
 {
     public static int Run(LaunchOptions options, HostServices services)
     {
-        var host = new HeadlessHost(GameEntry.Build(), services.WorldOptions(new SilentAudioOutput(), rethrowErrors: true));
+        var host = new HeadlessHost(options.Demo ? GameEntry.Demo() : GameEntry.Build(),
+            services.WorldOptions(new SilentAudioOutput(), rethrowErrors: true));
+        if (options.Solve is { } solve)
+        {
+            return Solve(host, solve);
+        }
         using var stop = new StopSignal();
         if (options.Frames is null)
         {
@@ -21,15 +27,15 @@ public static class HeadlessRun
         var frames = 0;
         try
         {
-            if (options.Level is { } level && GameEntry.TryStartLevel(host.World, level))
+            if (!options.Demo && options.Level is { } level && GameEntry.TryStartLevel(host.World, level))
             {
                 host.Frame();
             }
             else
             {
-                if (options.Level is not null)
+                if (!options.Demo && options.Level is { } missing)
                 {
-                    Console.Error.WriteLine($"--level {options.Level}: not available yet; starting the first scene.");
+                    Console.Error.WriteLine($"--level {missing}: {GameEntry.NoSuchLevel(missing)}; starting the first scene.");
                 }
                 host.Load(0);
             }
@@ -52,5 +58,27 @@ public static class HeadlessRun
         host.Quit();
         Console.WriteLine($"headless: {frames} frames, {host.World.Clock.Now:F2} s of game time, scene '{host.World.Scenes.Active?.Name}'");
         return 0;
+    }
+
+    /// <summary>--solve N --headless: the level's plan replayed with real taps; exit 0 when it wins.</summary>
+    private static int Solve(HeadlessHost host, int level)
+    {
+        var director = GameEntry.StartSolving(host.World, level, Console.Out);
+        if (director is null)
+        {
+            return 1;
+        }
+        try
+        {
+            host.Frame();
+            var result = PlanReplay.Run(host, director.Plan);
+            Console.WriteLine($"solve {level}: {result} ({result.Frames} frames)");
+            return result.Won ? 0 : 1;
+        }
+        catch (ComponentFaultException e)
+        {
+            Console.Error.WriteLine($"solve {level}: stopped: {e.Message}");
+            return 1;
+        }
     }
 }

@@ -10,7 +10,7 @@ namespace BankShot.Desktop.Tests.Demo;
 /// <summary>The demo scene in the headless host: the same table the window shows.</summary>
 public sealed class DemoSceneTests
 {
-    private readonly HeadlessHost _host = new HeadlessHost(GameEntry.Build()).Load(DemoLayout.BuildIndex);
+    private readonly HeadlessHost _host = new HeadlessHost(GameEntry.Demo()).Load(DemoLayout.BuildIndex);
 
     private BeamCaster Gun => _host.World.FindFirst<BeamCaster>()!;
 

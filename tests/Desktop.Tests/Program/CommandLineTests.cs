@@ -23,7 +23,7 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void A_headless_run_plays_the_demo_for_the_frames_asked_and_exits_zero()
     {
-        var run = DesktopProgram.Run(_home.Path, needsDisplay: false, "--headless", "--frames", "180");
+        var run = DesktopProgram.Run(_home.Path, needsDisplay: false, "--demo", "--headless", "--frames", "180");
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Contains("headless: 180 frames, 3.00 s of game time, scene 'demo'", run.Output);
         // The quit at the end saved the store and the log went to the data folder.
@@ -31,15 +31,24 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void Flags_the_game_cannot_serve_yet_say_so()
+    public void Level_opens_that_level_and_one_the_game_lacks_falls_back_to_the_first_scene()
     {
         var level = DesktopProgram.Run(_home.Path, needsDisplay: false, "--headless", "--frames", "2", "--level", "3");
-        Assert.Equal(0, level.ExitCode);
-        Assert.Contains("--level 3: not available yet", level.Errors);
+        Assert.True(level.ExitCode == 0, level.Errors);
+        Assert.Contains("scene 'Level 3'", level.Output);
 
-        var solve = DesktopProgram.Run(_home.Path, needsDisplay: false, "--solve", "3");
-        Assert.Equal(2, solve.ExitCode);
-        Assert.Contains("--solve 3: not available yet", solve.Errors);
+        var missing = DesktopProgram.Run(_home.Path, needsDisplay: false, "--headless", "--frames", "2", "--level", "99");
+        Assert.Equal(0, missing.ExitCode);
+        Assert.Contains("--level 99: there is no level 99", missing.Errors);
+    }
+
+    [Fact]
+    public void Solve_headless_prints_the_plan_and_replays_it_to_a_win()
+    {
+        var run = DesktopProgram.Run(_home.Path, needsDisplay: false, "--headless", "--solve", "2");
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Contains("02-bank-shot.level: \"Bank Shot\", 4 actions", run.Output);
+        Assert.Matches(@"solve 2: won at [0-9.]+ s", run.Output);
     }
 
     [Fact]

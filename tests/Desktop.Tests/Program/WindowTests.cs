@@ -21,7 +21,7 @@ public sealed class WindowTests : IDisposable
     public void The_demo_screenshot_shows_the_board_the_green_beam_and_the_label()
     {
         var file = _home.File("shots/demo.png");
-        var run = DesktopProgram.Run(_home.Path, needsDisplay: true, "--screenshot", file, "--frames", "60");
+        var run = DesktopProgram.Run(_home.Path, needsDisplay: true, "--demo", "--screenshot", file, "--frames", "60");
         _out.WriteLine(run.Errors);
         Assert.Equal(0, run.ExitCode);
         Assert.Contains("Screenshot saved", run.Errors);
@@ -57,6 +57,21 @@ public sealed class WindowTests : IDisposable
         // Text sits left-aligned: the box's right part is mostly the panel behind it.
         var tail = png.Count(x0 + w - 40, y0, 40, h, (r, g, b) => r > 220 && g > 200);
         Assert.True(tail < bright / 10, "the label runs across its whole box");
+    }
+
+    [DisplayFact]
+    public void A_level_being_solved_in_the_window_plays_its_plan_and_draws_the_board()
+    {
+        var file = _home.File("shots/solve.png");
+        // Eight seconds on the fixed clock: past the start gate, the shot fired and the first steps taken.
+        var run = DesktopProgram.Run(_home.Path, needsDisplay: true, "--solve", "1", "--screenshot", file, "--frames", "480");
+        _out.WriteLine(run.Output);
+        _out.WriteLine(run.Errors);
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("01-first-shot.level: \"First Shot\", 3 actions", run.Output);
+        Assert.DoesNotContain("could not be made", run.Errors);
+        var png = PngImage.Load(file);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
     }
 
     [DisplayFact]
