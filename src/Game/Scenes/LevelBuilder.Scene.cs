@@ -34,6 +34,7 @@ public sealed partial class LevelBuilder
                 LevelPieceTable.Grounds[level.GroundAt(cell)](b, cell);
             }
         }
+        WallBlocks.Build(b);
         foreach (var (board, layer) in LevelPieceTable.ClosedBoards)
         {
             foreach (var cell in level.ClosersFor(board))

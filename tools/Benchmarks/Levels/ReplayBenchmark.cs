@@ -11,7 +11,10 @@ namespace BankShot.Benchmarks.Levels;
 public sealed class ReplayBenchmark : IBenchmark
 {
     public const double TargetTimesRealTime = 500;
-    public const int Runs = 3;
+    public const int Runs = 5;
+
+    /// <summary>Replays are short and each new world brings new code to compile: warm up well past the JIT's second tier.</summary>
+    public static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(4);
 
     public string Description => $"replay each level's plan headless (best of {Runs}, after a warm-up): game time over wall time";
 
@@ -19,9 +22,13 @@ public sealed class ReplayBenchmark : IBenchmark
     {
         var table = GameTable.Create(ShippedLevels.Catalog);
         var plans = ShippedLevels.All.Select(l => (l.Number, l.Level, Plan: LevelSolver.Solve(l.Level).Plan!)).ToList();
-        foreach (var (number, _, plan) in plans)
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed < WarmUp)
         {
-            Replay(table, number, plan);
+            foreach (var (number, _, plan) in plans)
+            {
+                Replay(table, number, plan);
+            }
         }
         var rows = new List<Measurement>();
         double gameTotal = 0, wallTotal = 0;
@@ -39,21 +46,22 @@ public sealed class ReplayBenchmark : IBenchmark
                 {
                     best = game / wall;
                 }
-                if (i == 0)
-                {
-                    gameTotal += game;
-                    wallTotal += wall;
-                }
+                gameTotal += game;
+                wallTotal += wall;
             }
             rows.Add(new($"{ShippedLevels.Short(level)}", best, "x real time", TargetTimesRealTime, LowerIsBetter: false));
         }
-        rows.Add(new("all levels", gameTotal / wallTotal, "x real time", TargetTimesRealTime, LowerIsBetter: false));
+        rows.Add(new($"all levels, every run", gameTotal / wallTotal, "x real time", TargetTimesRealTime, LowerIsBetter: false));
         return rows;
     }
 
     private static (double Game, double Wall, bool Won) Replay(BankShot.Engine.Scene.SceneTable table, int number, LevelPlan plan)
     {
         var host = new HeadlessHost(table).Load(SceneIndex.LevelOf(number));
+        // The worlds of earlier runs are garbage now: collect them before the clock starts, not during the run.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         var start = host.World.Clock.Now;
         var clock = Stopwatch.StartNew();
         var result = PlanReplay.Run(host, plan);

@@ -12,8 +12,6 @@ internal static class GroundCells
     /// <summary>A closer lies inside its cell's tile (if any) and below everything standing there.</summary>
     public static readonly Vector3 CloserSize = new(1.2f, 0.1f, 1.2f);
 
-    public static void Wall(LevelBuild b, Cell cell) => PieceFactory.Wall(b.World, b.At(cell), $"wall {cell}");
-
     public static void RobberCell(LevelBuild b, Cell cell)
     {
         var p = BoardPieces.RobberSnapPoint(b.World, b.At(cell), $"snap point {cell}");

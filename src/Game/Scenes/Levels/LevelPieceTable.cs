@@ -12,7 +12,8 @@ internal static class LevelPieceTable
     public static readonly IReadOnlyDictionary<Ground, Action<LevelBuild, Cell>> Grounds = new Dictionary<Ground, Action<LevelBuild, Cell>>
     {
         [Ground.Void] = static (_, _) => { },
-        [Ground.Wall] = GroundCells.Wall,
+        // Walls are laid afterwards as a few blocks (WallBlocks), one per rectangle of wall cells.
+        [Ground.Wall] = static (_, _) => { },
         [Ground.Floor] = GroundCells.RobberCell,
         [Ground.Walkway] = GroundCells.Walkway,
         [Ground.HostageCell] = GroundCells.HostageCell,
