@@ -25,15 +25,20 @@ public static class SandboxScene
 
     public static void Build(World world)
     {
-        PieceFactory.Camera(world, new Vector3(0, 0, 3), distance: 26f);
-        PieceFactory.Floor(world, new Vector3(0, 0, 3), 11, 13);
-        var kit = LevelKit.Begin(world);
+        PieceFactory.Camera(world, new Vector3(0, 0, 2f), distance: 24f, pitch: 58f);
+        var cells = new List<Vector3>();
         for (var x = -1; x <= 1; x++)
         {
             for (var z = -1; z <= 1; z++)
             {
-                BoardPieces.RobberSnapPoint(world, RobberCell + new Vector3(x, 0, z) * PieceFactory.Cell, $"cell {x} {z}");
+                cells.Add(RobberCell + new Vector3(x, 0, z) * PieceFactory.Cell);
             }
+        }
+        PieceFactory.Floor(world, new Vector3(0, 0, 3), 9, 11, cells);
+        var kit = LevelKit.Begin(world);
+        foreach (var cell in cells)
+        {
+            BoardPieces.RobberSnapPoint(world, cell, $"cell {cell.X / PieceFactory.Cell} {cell.Z / PieceFactory.Cell}");
         }
         var robber = kit.AddRobber(RobberCell, 0f);
         BoardPieces.TapTurn(robber.Root, character: true);
