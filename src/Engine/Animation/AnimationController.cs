@@ -9,13 +9,13 @@ namespace BankShot.Engine.Animation;
 /// </summary>
 public sealed class AnimationController : Component
 {
-    private readonly Dictionary<string, ProceduralClip> _clips = new();
+    private Dictionary<string, ProceduralClip> _clips = new();
     private ProceduralClip? _playing;
     private float _startedAt;
 
     public Pose Pose { get; private set; } = Pose.Identity;
     public string? CurrentClip => _playing?.Name;
-    public List<string> TriggersSet { get; } = new();
+    public List<string> TriggersSet { get; private set; } = new();
 
     /// <summary>Clip time, for hosts that draw overlays from it.</summary>
     public float ClipTime => _playing is null ? 0f : Time - _startedAt;
@@ -26,13 +26,28 @@ public sealed class AnimationController : Component
         return this;
     }
 
+    /// <summary>A copy plays the same clips but starts at rest with no triggers of its own.</summary>
+    protected internal override void OnCopied()
+    {
+        _clips = new Dictionary<string, ProceduralClip>(_clips);
+        TriggersSet = new List<string>();
+        _playing = null;
+        Pose = Pose.Identity;
+    }
+
     public bool HasClip(string name) => _clips.ContainsKey(name);
+
+    /// <summary>
+    /// Whether a trigger for the clip that is playing (or holding its last pose) starts it over. Off for
+    /// triggers that arrive every frame, as a state machine already in that state would ignore them.
+    /// </summary>
+    public bool RestartOnRepeat { get; set; } = true;
 
     public void SetTrigger(string name)
     {
         TriggersSet.Add(name);
         World.TriggerLog.Add(new TriggerRecord(Time, Object.Name, name));
-        if (_clips.TryGetValue(name, out var clip))
+        if (_clips.TryGetValue(name, out var clip) && (RestartOnRepeat || _playing != clip))
         {
             _playing = clip;
             _startedAt = Time;

@@ -28,7 +28,10 @@ public sealed class FrameLoop
         var w = World;
         w.Clock.Advance(dt);
         w.Input.BeginFrame();
-        w.Scenes.ApplyPendingLoad();
+        if (w.Scenes.ApplyPendingLoad())
+        {
+            w.EndOfFrame(); // the old scene leaves the lists before anything walks them
+        }
         w.InitialisePending();
         w.StartPending();
 

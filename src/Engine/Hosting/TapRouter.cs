@@ -8,19 +8,19 @@ using BankShot.Engine.UI;
 namespace BankShot.Engine.Hosting;
 
 /// <summary>A press goes to the topmost UI element under it; a press no UI takes becomes a tap on the world.</summary>
-internal sealed class TapRouter
+public sealed class TapRouter
 {
     /// <summary>Taps reach pieces anywhere on a board seen from afar.</summary>
     public const float TapRayLength = 1000f;
 
     private readonly World _world;
 
-    public TapRouter(World world)
+    internal TapRouter(World world)
     {
         _world = world;
     }
 
-    public void Route()
+    internal void Route()
     {
         var input = _world.Input;
         for (var i = 0; i < input.TouchCount; i++)

@@ -22,6 +22,9 @@ public sealed partial class World
     private readonly List<Component> _steppers = new(256);
     private readonly List<Component> _pendingInit = new(128);
     private readonly List<Component> _pendingStart = new(128);
+    private readonly List<Component> _initBatch = new(128);
+    private readonly List<Component> _startBatch = new(128);
+    private bool _initialising;
     private readonly List<SceneObject> _persistent = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<SceneObject> _trimQueue = new();
@@ -145,29 +148,11 @@ public sealed partial class World
     }
 
     /// <summary>First live object with this name in the active scene or among the survivors.</summary>
-    public SceneObject? FindObject(string name, bool includeHidden = false)
-    {
-        foreach (var o in AllObjects())
-        {
-            if (o.Name == name && !o.IsDestroyed && (includeHidden || o.ActiveInHierarchy))
-            {
-                return o;
-            }
-        }
-        return null;
-    }
+    public SceneObject? FindObject(string name, bool includeHidden = false) =>
+        FindIn(Scenes.Active?.Objects, name, byTag: false, includeHidden) ?? FindIn(_persistent, name, byTag: false, includeHidden);
 
-    public SceneObject? FindWithTag(string tag)
-    {
-        foreach (var o in AllObjects())
-        {
-            if (o.Tag == tag && !o.IsDestroyed && o.ActiveInHierarchy)
-            {
-                return o;
-            }
-        }
-        return null;
-    }
+    public SceneObject? FindWithTag(string tag) =>
+        FindIn(Scenes.Active?.Objects, tag, byTag: true, false) ?? FindIn(_persistent, tag, byTag: true, false);
 
     /// <summary>First live component of a type on a shown object (or any object with includeHidden).</summary>
     public T? FindFirst<T>(bool includeHidden = false) where T : class
@@ -275,6 +260,24 @@ public sealed partial class World
         {
             throw new ComponentFaultException(c, e);
         }
+    }
+
+    // Plain loops over the lists: game code looks objects up every frame, and an iterator would allocate each time.
+    private static SceneObject? FindIn(List<SceneObject>? objects, string key, bool byTag, bool includeHidden)
+    {
+        if (objects is null)
+        {
+            return null;
+        }
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if ((byTag ? o.Tag : o.Name) == key && !o.IsDestroyed && (includeHidden || o.ActiveInHierarchy))
+            {
+                return o;
+            }
+        }
+        return null;
     }
 
     private void MoveToSurvivors(SceneObject o)

@@ -55,26 +55,41 @@ public sealed partial class World
     /// <summary>Initialises components of shown objects; those of hidden objects wait until they are shown.</summary>
     internal void InitialisePending()
     {
-        // Initialising can create more objects; loop until nothing new appears.
-        var guard = 0;
-        while (_pendingInit.Count > 0 && guard++ < 64)
+        // A scene loaded from inside an init lands here again; the outer pass below picks its components up.
+        if (_initialising)
         {
-            var batch = _pendingInit.ToArray();
-            _pendingInit.Clear();
-            foreach (var c in batch)
+            return;
+        }
+        _initialising = true;
+        try
+        {
+            // Initialising can create more objects; loop until nothing new appears.
+            var guard = 0;
+            while (_pendingInit.Count > 0 && guard++ < 64)
             {
-                if (c.IsDestroyed || c.IsInitialised)
+                _initBatch.Clear();
+                _initBatch.AddRange(_pendingInit);
+                _pendingInit.Clear();
+                for (var i = 0; i < _initBatch.Count; i++)
                 {
-                    continue;
+                    var c = _initBatch[i];
+                    if (c.IsDestroyed || c.IsInitialised)
+                    {
+                        continue;
+                    }
+                    if (!c.Object.ActiveInHierarchy)
+                    {
+                        continue; // OnShown queues it again.
+                    }
+                    c.IsInitialised = true;
+                    _pendingStart.Add(c);
+                    SafeCall(c, static x => x.OnInit());
                 }
-                if (!c.Object.ActiveInHierarchy)
-                {
-                    continue; // OnShown queues it again.
-                }
-                c.IsInitialised = true;
-                _pendingStart.Add(c);
-                SafeCall(c, static x => x.OnInit());
             }
+        }
+        finally
+        {
+            _initialising = false;
         }
     }
 
@@ -84,10 +99,13 @@ public sealed partial class World
         {
             return;
         }
-        var batch = _pendingStart.ToArray();
+        // A reused list, not a copy per frame: components hidden before their start wait here every frame.
+        _startBatch.Clear();
+        _startBatch.AddRange(_pendingStart);
         _pendingStart.Clear();
-        foreach (var c in batch)
+        for (var i = 0; i < _startBatch.Count; i++)
         {
+            var c = _startBatch[i];
             if (c.IsDestroyed || c.IsStarted)
             {
                 continue;
@@ -179,7 +197,8 @@ public sealed partial class World
         _destroyQueue.RemoveAll(o => o.Scene == scene);
         _pendingInit.RemoveAll(static c => c.IsDestroyed);
         _componentsDirty = true;
-        EndOfFrame();
+        // Removal from the lists waits for the end of the frame (or the frame loop right after a load at its
+        // start): an immediate load from a hook may come while those lists are being walked.
     }
 
     private void MarkDestroyed(SceneObject obj)

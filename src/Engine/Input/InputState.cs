@@ -91,6 +91,10 @@ public sealed class InputState
     internal void EndFrame()
     {
         _keysBefore.Clear();
-        _keysBefore.UnionWith(_keysDown);
+        // The set's own enumerator, not UnionWith's interface walk, which can allocate every frame.
+        foreach (var k in _keysDown)
+        {
+            _keysBefore.Add(k);
+        }
     }
 }

@@ -13,4 +13,10 @@ public sealed class MeshRenderer : Component
 
     /// <summary>Hosts use this to highlight what a click would tap.</summary>
     public bool Highlighted { get; set; }
+
+    protected internal override void OnCopied()
+    {
+        Material = Material.Copy();
+        Highlighted = false;
+    }
 }

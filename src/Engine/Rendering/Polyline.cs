@@ -52,6 +52,12 @@ public sealed class Polyline : Component
 
     public ReadOnlySpan<Vector3> Points => _points.AsSpan(0, _count);
 
+    protected internal override void OnCopied()
+    {
+        _points = (Vector3[])_points.Clone();
+        Material = Material.Copy();
+    }
+
     public void SetColors(Rgba color)
     {
         StartColor = color;

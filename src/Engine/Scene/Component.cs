@@ -63,6 +63,12 @@ public abstract class Component
     /// <summary>When the component or its object is destroyed, or its scene unloads.</summary>
     protected internal virtual void OnDestroyed() { }
 
+    /// <summary>
+    /// On a fresh copy made by <see cref="World.Copy"/>, before it is attached: fields are the original's,
+    /// so give the copy its own mutable state (materials, buffers, records) here.
+    /// </summary>
+    protected internal virtual void OnCopied() { }
+
     // ---- time ----
 
     public float Time => World.Clock.Time;

@@ -25,14 +25,14 @@ public sealed class SceneManager
 
     public bool HasPendingLoad => _requested is not null;
 
-    internal void ApplyPendingLoad()
+    internal bool ApplyPendingLoad()
     {
         if (_requested is not { } index)
         {
-            return;
+            return false;
         }
         _requested = null;
-        LoadNow(index);
+        return LoadNow(index);
     }
 
     /// <summary>Unloads the active scene and builds another. Unknown indices are logged and change nothing.</summary>

@@ -72,6 +72,7 @@ public sealed partial class Laser
         {
             return;
         }
+        PoliceSight.StopSelfTurning(officer);
         if (officer.Get<RigidBody>() is { } body)
         {
             body.UseGravity = true;
@@ -84,7 +85,9 @@ public sealed partial class Laser
         var idx = reg.policeIdx;
         if (!isTut)
         {
+            if (PoliceSight.ForOfficer(officer, idx) is { } sight)
             {
+                sight.HideLine();
                 reg.polhealth[idx] = false;
                 reg.cont++;
                 World.Log.Info($"officer {idx} down");
@@ -92,6 +95,7 @@ public sealed partial class Laser
         }
         else if (idx == TutorialLastOfficer)
         {
+            officer.GetInChildren<LaserPolice>(includeHidden: true)?.HideLine();
             if (Singleton.Live(tutorial.instance, World) is { } tut)
             {
                 tut.rotateREfMod?.SetActive(false);

@@ -112,6 +112,48 @@ public class HeadlessHostTests
         Assert.Equal(3, lenient.LogLines.Count(l => l.Level == LogLevel.Error && l.Text.Contains("boom")));
     }
 
+    [Theory]
+    [InlineData("routine")]
+    [InlineData("call")]
+    [InlineData("button")]
+    public void In_a_game_a_failing_routine_call_or_button_is_logged_and_play_goes_on(string what)
+    {
+        Probe good = null!;
+        var table = OneScene.Table(w =>
+        {
+            var bad = w.CreateObject("bad").Add<Probe>();
+            switch (what)
+            {
+                case "routine": bad.Run(Throwing()); break;
+                case "call": bad.InvokeRepeating(() => throw new InvalidOperationException("boom"), 0f, 0.1f); break;
+                default: Stage.Button(Stage.Canvas(w), "b").Bind(() => throw new InvalidOperationException("boom")); break;
+            }
+            good = w.CreateObject("good").Add<Probe>();
+            good.Run(good.Marks("r", Engine.Timing.Wait.Seconds(0.5f)));
+        });
+        var host = new HeadlessHost(table, new WorldOptions()).Load(0);
+        if (what == "button")
+        {
+            host.PressButton("b");
+        }
+        host.RunFor(1);
+        Assert.Contains(host.LogLines, l => l.Level == LogLevel.Error && l.Text.Contains("boom"));
+        Assert.Equal(2, good.Stamps.Count);
+        Assert.Equal(host.World.Clock.Frame, good.Steps);
+
+        Assert.Throws<ComponentFaultException>(() =>
+        {
+            var strict = new HeadlessHost(table).Load(0);
+            (what == "button" ? strict.PressButton("b") : strict).RunFor(1);
+        });
+    }
+
+    private static IEnumerable<Engine.Timing.Wait> Throwing()
+    {
+        yield return Engine.Timing.Wait.Frame;
+        throw new InvalidOperationException("boom");
+    }
+
     [Fact]
     public void Running_until_a_time_or_a_condition_stops_as_soon_as_it_holds()
     {
@@ -127,12 +169,12 @@ public class HeadlessHostTests
     }
 
     [Fact]
-    public void Work_posted_from_another_thread_runs_in_the_next_frame_before_the_steps()
+    public async Task Work_posted_from_another_thread_runs_in_the_next_frame_before_the_steps()
     {
         var journal = new List<string>();
         var host = OneScene.Load(w => w.CreateObject("a").Add<Probe>(p => { p.Journal = journal; p.Label = "a"; }));
         journal.Clear();
-        Task.Run(() => host.World.Dispatcher.Post(() => journal.Add("posted"))).Wait();
+        await Task.Run(() => host.World.Dispatcher.Post(() => journal.Add("posted")));
         Assert.Empty(journal);
         host.Frame();
         Assert.Equal(["posted", "a:step"], journal);

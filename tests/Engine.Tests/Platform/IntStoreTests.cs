@@ -58,7 +58,7 @@ public class IntStoreTests : IDisposable
     /// A reader racing a writer sees every such instant it can catch.
     /// </summary>
     [Fact]
-    public void The_file_on_disk_is_always_a_whole_old_or_new_version()
+    public async Task The_file_on_disk_is_always_a_whole_old_or_new_version()
     {
         var store = IntStore.Open(StorePath, _log);
         for (var k = 0; k < 50; k++)
@@ -88,7 +88,7 @@ public class IntStoreTests : IDisposable
             seen.Add(values["key0"]);
             reads++;
         }
-        writer.GetAwaiter().GetResult();
+        await writer;
         Assert.True(seen.Count > 1, "the reader never saw a save land");
         Assert.Equal(saves, IntStore.Open(StorePath, _log).GetInt("key49"));
         Assert.Empty(_log.Lines);

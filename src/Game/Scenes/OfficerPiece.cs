@@ -1,0 +1,21 @@
+using BankShot.Engine.Animation;
+using BankShot.Engine.Physics;
+using BankShot.Engine.Scene;
+using BankShot.Game.board;
+using BankShot.Game.core;
+using BankShot.Game.lasers;
+
+namespace BankShot.Game.Scenes;
+
+/// <summary>An officer as the factory made him: model child 0, gun child 2, the sight the gun's first child.</summary>
+public sealed record OfficerPiece(
+    SceneObject Root,
+    RigidBody Body,
+    NewRot Turn,
+    SceneObject Model,
+    AnimationController Anim,
+    copAnimMain AimLoop,
+    SceneObject Gun,
+    SceneObject SightObject,
+    PoliceSight Sight,
+    SceneObject HandBone);

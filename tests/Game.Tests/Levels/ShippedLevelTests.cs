@@ -1,0 +1,109 @@
+using System.Text.RegularExpressions;
+using BankShot.Game.Levels;
+using Xunit.Abstractions;
+
+namespace BankShot.Game.Tests.Levels;
+
+public class ShippedLevelTests
+{
+    private readonly ITestOutputHelper _output;
+
+    public ShippedLevelTests(ITestOutputHelper output)
+    {
+        _output = output;
+    }
+
+    /// <summary>What each level brings in: alone in levels 1 to 8, then in combination.</summary>
+    public static TheoryData<int, Mechanic> NewMechanics => new()
+    {
+        { 1, Mechanic.Shooting },
+        { 2, Mechanic.BankShot },
+        { 3, Mechanic.TurnableMirrors },
+        { 4, Mechanic.Hostages },
+        { 5, Mechanic.RobberTurning },
+        { 6, Mechanic.Reflectors },
+        { 7, Mechanic.SelfTurning },
+        { 8, Mechanic.Walking },
+        { 9, Mechanic.Hostages | Mechanic.Reflectors },
+        { 10, Mechanic.TurnableMirrors | Mechanic.SelfTurning },
+        { 11, Mechanic.Walking | Mechanic.Hostages | Mechanic.RobberTurning },
+        { 12, Mechanic.Reflectors | Mechanic.TurnableMirrors | Mechanic.SelfTurning | Mechanic.Hostages },
+    };
+
+    [Fact]
+    public void Twelve_levels_are_numbered_in_order_and_each_solves_at_the_par_its_file_states()
+    {
+        var levels = ShippedLevels.All;
+
+        Assert.Equal(12, levels.Count);
+        for (var i = 0; i < levels.Count; i++)
+        {
+            var (file, level, result, time) = levels[i];
+            Assert.Matches(new Regex($"^{i + 1:00}-[a-z0-9-]+\\.level$"), file);
+            Assert.True(result.Solved, $"{file}: {result.Reason}");
+            Assert.Equal(level.Par, result.Plan!.ActionCount);
+            Assert.InRange(level.Officers.Count, 1, LevelRules.MaxOfficers);
+            _output.WriteLine($"{file,-28} par {level.Par,2}  states {result.StatesExplored,7}  {time.TotalMilliseconds,7:0.0} ms  " +
+                $"finish {result.Plan.FinishTime,5:0.0} s  {level.Mechanics}");
+        }
+    }
+
+    [Fact]
+    public void Par_rises_through_the_set_and_from_level_three_no_level_takes_fewer_than_four_actions()
+    {
+        var pars = ShippedLevels.All.Select(l => l.Level.Par!.Value).ToList();
+
+        for (var i = 1; i < pars.Count; i++)
+        {
+            Assert.True(pars[i] > pars[i - 1], $"level {i + 1} has par {pars[i]}, level {i} has {pars[i - 1]}");
+        }
+        Assert.All(pars.Skip(2), par => Assert.True(par >= 4));
+    }
+
+    [Theory]
+    [MemberData(nameof(NewMechanics))]
+    public void No_level_can_be_won_while_ignoring_its_new_mechanic(int number, Mechanic mechanics)
+    {
+        var (file, level, _, _) = ShippedLevels.All[number - 1];
+
+        foreach (var mechanic in Enum.GetValues<Mechanic>().Where(m => m != Mechanic.None && mechanics.HasFlag(m)))
+        {
+            Assert.True(level.Mechanics.HasFlag(mechanic), $"{file} does not use {mechanic}");
+            var without = LevelSolver.Solve(level, new SolverOptions { Disabled = mechanic });
+            Assert.True(!without.Solved || without.Plan!.ActionCount > level.Par, $"{file} is won in {without.Plan?.ActionCount} actions without {mechanic}");
+        }
+    }
+
+    [Theory]
+    [InlineData(1, Mechanic.Shooting)]
+    [InlineData(2, Mechanic.BankShot)]
+    [InlineData(3, Mechanic.TurnableMirrors)]
+    [InlineData(4, Mechanic.Hostages)]
+    [InlineData(5, Mechanic.RobberTurning)]
+    [InlineData(6, Mechanic.Reflectors)]
+    [InlineData(7, Mechanic.SelfTurning)]
+    [InlineData(8, Mechanic.Walking)]
+    public void Each_mechanic_first_appears_alone_in_its_own_level(int number, Mechanic mechanic)
+    {
+        var levels = ShippedLevels.All;
+
+        Assert.All(levels.Take(number - 1), l => Assert.False(l.Level.Mechanics.HasFlag(mechanic), $"{l.File} already uses {mechanic}"));
+        var earlier = levels.Take(number - 1).Aggregate(Mechanic.None, (m, l) => m | l.Level.Mechanics);
+        Assert.Equal(mechanic, levels[number - 1].Level.Mechanics & ~earlier);
+    }
+
+    [Fact]
+    public void Every_plan_starts_after_the_start_gate_and_keeps_its_actions_in_time_order()
+    {
+        foreach (var (file, _, result, _) in ShippedLevels.All)
+        {
+            var actions = result.Plan!.Actions;
+            Assert.True(actions[0].Time >= LevelRules.StartGateSeconds, file);
+            for (var i = 1; i < actions.Count; i++)
+            {
+                Assert.True(actions[i].Time > (actions[i - 1].FireTime ?? actions[i - 1].Time), $"{file}: action {i + 1}");
+            }
+            Assert.True(result.Plan.FinishTime > actions[^1].Time, file);
+        }
+    }
+}
