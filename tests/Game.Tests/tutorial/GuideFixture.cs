@@ -6,7 +6,7 @@ using BankShot.Game.core;
 using BankShot.Game.navigation;
 using TutorialGuide = BankShot.Game.navigation.tutorial;
 
-namespace BankShot.Game.Tests.tutorial;
+namespace BankShot.Game.Tests.TutorialLevel;
 
 /// <summary>
 /// A guide with plain objects for every prompt, a row of four cells (each a tap target with a circle and a

@@ -4,7 +4,7 @@ using BankShot.Game.core;
 using BankShot.Game.navigation;
 using TutorialGuide = BankShot.Game.navigation.tutorial;
 
-namespace BankShot.Game.Tests.tutorial;
+namespace BankShot.Game.Tests.TutorialLevel;
 
 public class GuideTests
 {
