@@ -43,12 +43,18 @@ public class TutorialPlayTests
         Assert.False(TutorialRig.Shown(g.aimText));
         rig.Press();
         Assert.False(TutorialRig.Shown(g.shootReflectorText));
+        rig.Until(() => !g.cop1!.Get<RigidBody>()!.IsKinematic, "the first officer's death");
+        var firstKill = rig.Host.Time;
 
         // The second officer and the reflector come in; aim again once the control is free.
         rig.Until(() => TutorialRig.Shown(g.cop2) && TutorialRig.Shown(g.reflecter), "the second round");
         rig.Until(() => TutorialRig.Shown(g.aimReflctorText), "the aim-again prompt");
         rig.Until(() => !rig.Fire.afterShoot, "the fire control free again");
         Assert.False(TutorialRig.Shown(g.cop1));
+
+        // Officer 0's death does not end the tutorial: only officer 1's does.
+        rig.Host.RunUntilTime(firstKill + 4.5);
+        Assert.Equal(SceneIndex.TutorialLevel, rig.Active);
         rig.Press();
         rig.Until(() => TutorialRig.Shown(g.rotateReflectorText), "the blocked-sight prompt");
         Assert.False(TutorialRig.Shown(g.aimReflctorText));
@@ -61,6 +67,10 @@ public class TutorialPlayTests
         rig.Until(() => rig.Fire.fire, "the sight on the second officer");
         Assert.Equal(1, policeManager.instance!.policeIdx);
         Assert.Equal(3, rig.Gun.laserIdx.Count);
+
+        // The FIRE hints ran with the first arming only.
+        rig.Host.RunFor(1);
+        Assert.False(TutorialRig.Shown(g.shootReflectorText) || TutorialRig.Shown(g.shootButtoCircle));
         rig.Press();
 
         // The kill steps hand the officer to physics.

@@ -108,5 +108,21 @@ internal sealed class TutorialRig
         Until(() => RobberCell() == cell && !Cell(cell).Get<Game.board.Snappoint>()!.IsMoving, $"the robber on cell {cell}");
     }
 
-    public Vector3 RobberForward => Robber.Transform.Forward;
+    /// <summary>Follows the coaching up to the second officer's entrance: the walk, the turn, the first shot.</summary>
+    public void PlayToSecondRound()
+    {
+        Until(() => Shown(Guide.circle1), "the first ring");
+        for (var step = 1; step < TutorialLayout.Route.Length; step++)
+        {
+            Until(() => Highlighted().Circles.Length == 1, $"ring {step}");
+            MoveToLit();
+        }
+        Until(() => Guide.Ronce, "the turn prompt");
+        Tap(Robber);
+        Until(() => Shown(Guide.aimText), "the aim prompt");
+        Press();
+        Until(() => Fire.fire, "the sight on the first officer");
+        Press();
+        Until(() => Shown(Guide.cop2), "the second round");
+    }
 }
