@@ -1,4 +1,5 @@
 using BankShot.Benchmarks;
+using BankShot.Benchmarks.Aiming;
 using BankShot.Benchmarks.Board;
 using BankShot.Benchmarks.Engine;
 
@@ -7,6 +8,7 @@ var modes = new Dictionary<string, IBenchmark>(StringComparer.OrdinalIgnoreCase)
 {
     ["engine"] = new EngineBenchmark(),
     ["board"] = new BoardBenchmark(),
+    ["aiming"] = new AimingBenchmark(),
 };
 
 if (args.Length == 0 || args[0] is "-h" or "--help")

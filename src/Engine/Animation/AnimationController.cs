@@ -31,6 +31,7 @@ public sealed class AnimationController : Component
     {
         _clips = new Dictionary<string, ProceduralClip>(_clips);
         TriggersSet = new List<string>();
+        _everTriggered = new HashSet<string>();
         _playing = null;
         Pose = Pose.Identity;
     }
@@ -43,10 +44,22 @@ public sealed class AnimationController : Component
     /// </summary>
     public bool RestartOnRepeat { get; set; } = true;
 
+    /// <summary>
+    /// The most recent triggers kept per controller; when full the older half is forgotten, so a trigger set
+    /// every frame for minutes costs no memory growth (<see cref="WasTriggered"/> still remembers every name).
+    /// </summary>
+    public const int TriggersKept = 1024;
+
+    /// <summary>The same for the world's log of all controllers.</summary>
+    public const int LogKept = 16384;
+
+    private HashSet<string> _everTriggered = new();
+
     public void SetTrigger(string name)
     {
-        TriggersSet.Add(name);
-        World.TriggerLog.Add(new TriggerRecord(Time, Object.Name, name));
+        Remember(TriggersSet, name, TriggersKept);
+        Remember(World.TriggerLog, new TriggerRecord(Time, Object.Name, name), LogKept);
+        _everTriggered.Add(name);
         if (_clips.TryGetValue(name, out var clip) && (RestartOnRepeat || _playing != clip))
         {
             _playing = clip;
@@ -55,7 +68,16 @@ public sealed class AnimationController : Component
         }
     }
 
-    public bool WasTriggered(string name) => TriggersSet.Contains(name);
+    public bool WasTriggered(string name) => _everTriggered.Contains(name);
+
+    private static void Remember<T>(List<T> list, T item, int kept)
+    {
+        if (list.Count >= kept)
+        {
+            list.RemoveRange(0, kept / 2);
+        }
+        list.Add(item);
+    }
 
     /// <summary>Back to rest, no clip.</summary>
     public void Rest()

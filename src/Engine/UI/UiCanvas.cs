@@ -1,4 +1,5 @@
 using System.Numerics;
+using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 
 namespace BankShot.Engine.UI;
@@ -13,6 +14,9 @@ public sealed class UiCanvas : Component
 
     /// <summary>Higher draws on top and takes presses first.</summary>
     public int SortOrder { get; set; }
+
+    /// <summary>The camera this canvas is drawn through (world-following elements place by it); null: the active camera.</summary>
+    public Camera? Camera { get; set; }
 
     public static float ScaleFor(Vector2 screen) => MathF.Max(0.1f, MathF.Min(screen.Y / ReferenceSize.Y, screen.X / ReferenceSize.X));
 }

@@ -10,7 +10,7 @@ using BankShot.Game.core;
 namespace BankShot.Game.Scenes;
 
 /// <summary>
-/// Builds the board's pieces: the snap points of the four boards, hostages, movable reflectors,
+/// Builds the board's pieces: the snap points of the four boards, movable reflectors, the exit,
 /// walking officers with their beats, and the tap-turn fittings. Positions are cells on the floor
 /// (y = 0 is the top of the tiles); a snap point sits at the centre of its tile, just below.
 /// </summary>
@@ -20,7 +20,6 @@ public static class BoardPieces
     public const float SnapPointHeight = -BoardPiecesMeshes.TileThickness / 2f;
 
     public static readonly Vector3 TileSize = new(BoardPiecesMeshes.TileWidth, BoardPiecesMeshes.TileThickness, BoardPiecesMeshes.TileWidth);
-    public static readonly Vector3 HostageSize = new(0.8f, 1.8f, 0.8f);
     public static readonly Vector3 SledSize = new(1.3f, 0.2f, 1.3f);
     public static readonly Vector3 MirrorSize = new(1.4f, 1.5f, 0.12f);
 
@@ -43,20 +42,51 @@ public static class BoardPieces
         return p;
     }
 
-    /// <summary>A point of a walking officer's beat: a tinted tile with no collider, nothing to tap.</summary>
+    /// <summary>
+    /// A point of a walking officer's beat: a dot on the floor, no collider, nothing to tap. Beats may cross
+    /// any board, so the point draws no tile of its own.
+    /// </summary>
     public static snappoint_police_walk PatrolPoint(World world, Vector3 cell, string? name = null)
     {
         var obj = world.CreateObject(name ?? "beat point");
         obj.Layer = Layers.NameToLayer(LayerNames.SnapPointPoliceWalk);
         obj.Transform.Position = new Vector3(cell.X, SnapPointHeight, cell.Z);
-        obj.Add<MeshRenderer>(r =>
-        {
-            r.Mesh = BoardPiecesMeshes.Tile(BoardPiecesMeshes.PatrolTile);
-            r.Material = new Material(Rgba.White);
-        });
         var dot = obj.CreateChild("dot", new Vector3(0, BoardPiecesMeshes.TileThickness / 2f + 0.02f, 0));
         dot.Add<MeshRenderer>(r => r.Mesh = BoardPiecesMeshes.PatrolDot);
         return obj.Add<snappoint_police_walk>();
+    }
+
+    /// <summary>A plain tile under a cell that belongs to no board: looks only, no collider.</summary>
+    public static SceneObject FloorTile(World world, Vector3 cell, string? name = null)
+    {
+        var obj = world.CreateObject(name ?? "floor tile");
+        obj.Transform.Position = new Vector3(cell.X, SnapPointHeight, cell.Z);
+        obj.Add<MeshRenderer>(r => r.Mesh = BoardPiecesMeshes.Tile(BoardPiecesMeshes.RobberTile));
+        return obj;
+    }
+
+    /// <summary>
+    /// The way out: a glowing green plate on a cell with the getaway van beside it. The returned object is
+    /// the level's win point, at floor height on the cell's centre, where a robber's slide ends.
+    /// </summary>
+    public static SceneObject Exit(World world, Vector3 cell, float vanYaw = 0f, string? name = null)
+    {
+        var point = world.CreateObject(name ?? "win point");
+        point.Transform.Position = new Vector3(cell.X, 0f, cell.Z);
+        point.Add<MeshRenderer>(r =>
+        {
+            r.Mesh = BoardPiecesMeshes.ExitGlow;
+            r.Material = new Material(Rgba.White) { Emission = BoardPiecesMeshes.ExitEmission };
+        });
+        var van = point.CreateChild("van");
+        van.Transform.LocalRotation = Euler.Yaw(vanYaw);
+        van.Transform.LocalPosition = Vector3.Transform(new Vector3(1.9f, 0f, 0f), Euler.Yaw(vanYaw));
+        van.Add<MeshRenderer>(r =>
+        {
+            r.Mesh = BoardPiecesMeshes.Van;
+            r.ContactShadow = true;
+        });
+        return point;
     }
 
     /// <summary>
@@ -85,29 +115,74 @@ public static class BoardPieces
     }
 
     /// <summary>
-    /// A hostage: a bright yellow figure, hands up, standing in police sights' way (the collider spans the
-    /// figure) but not in the player's (not on "hit"). Its model child shakes on "shake".
+    /// A walking officer standing on the first point of <paramref name="beat"/>, where its <see cref="Snap_up"/>
+    /// finds him: on "police_walk", tagged "police", with a body that physics drives (no gravity, upright) so
+    /// that running into the robber is a contact, and <see cref="PoliceWalkDeath"/> to make it deadly. He is
+    /// not on "hit": the player's sight passes him.
     /// </summary>
-    public static SceneObject Hostage(World world, Vector3 cell, float yaw = 0f, string? name = null)
+    public static SceneObject WalkingOfficer(World world, snappoint_police_walk beat, float yaw = 0f, string? name = null)
     {
-        var obj = world.CreateObject(name ?? "hostage");
-        obj.Tag = Tags.Hostage;
-        obj.Layer = Layers.NameToLayer(LayerNames.Hostage);
-        obj.Transform.Position = new Vector3(cell.X, 0f, cell.Z);
+        var start = beat.Transform.Position;
+        var obj = world.CreateObject(name ?? "walking officer");
+        obj.Tag = Tags.Police;
+        obj.Layer = Layers.NameToLayer(LayerNames.PoliceWalk);
+        obj.Transform.Position = new Vector3(start.X, 0f, start.Z);
         obj.Transform.Rotation = Euler.Yaw(yaw);
-        obj.Add<BoxCollider>(c =>
+        obj.Add<CapsuleCollider>(c =>
         {
-            c.Size = HostageSize;
-            c.Center = new Vector3(0, HostageSize.Y / 2f, 0);
+            c.Radius = WalkerRadius;
+            c.Height = PieceFactory.PersonHeight;
+            // A hair above the tiles, so the only contacts he makes are with people.
+            c.Center = new Vector3(0, PieceFactory.PersonHeight / 2f + WalkerClearance, 0);
         });
+        obj.Add<RigidBody>(b =>
+        {
+            b.UseGravity = false;
+            b.IsKinematic = false;
+            b.FreezeRotation = true;
+            b.Mass = WalkerMass;
+            b.Drag = WalkerDrag;
+        });
+        obj.Add<PoliceWalkDeath>();
         var model = obj.CreateChild("model");
         model.Add<MeshRenderer>(r =>
         {
-            r.Mesh = BoardPiecesMeshes.Hostage;
+            r.Mesh = PieceFactoryMeshes.Police;
+            r.Material = new Material(Rgba.White);
             r.ContactShadow = true;
         });
-        model.Add<AnimationController>().AddClip(Clips.Wobble(TriggerNames.Shake));
+        model.Add<AnimationController>().AddClip(Clips.TipOver(TriggerNames.Death));
         return obj;
+    }
+
+    /// <summary>Narrower than a standing officer, so the cell he leaves lets go of him soon.</summary>
+    public const float WalkerRadius = 0.35f;
+
+    public const float WalkerClearance = 0.05f;
+
+    /// <summary>Heavy and damped: a bump from the robber must not send him drifting off his beat.</summary>
+    public const float WalkerMass = 80f;
+
+    public const float WalkerDrag = 20f;
+
+    /// <summary>A mirror (the level-play factory's) that turns a quarter turn at once when tapped, with its mark.</summary>
+    public static NewRot TurningMirror(World world, Vector3 cell, float yaw, string? name = null)
+    {
+        var mirror = PieceFactory.Mirror(world, cell, yaw, name ?? "turning mirror");
+        return TapTurn(mirror, markHeight: PieceFactory.MirrorPaneHeight + 1.1f);
+    }
+
+    /// <summary>
+    /// An officer who turns about by himself every 4 s (his sight hides while he turns); made by the
+    /// level kit so he is registered, at an index of 1 or more, whose sight classes cope with the turning.
+    /// </summary>
+    public static OfficerPiece SelfTurningOfficer(LevelKit kit, Vector3 cell, float yaw)
+    {
+        if (kit.Officers.Count == 0)
+        {
+            throw new InvalidOperationException("The first officer's sight class cannot hide while he turns: add another officer first.");
+        }
+        return kit.AddOfficer(cell, yaw, selfTurning: true);
     }
 
     /// <summary>

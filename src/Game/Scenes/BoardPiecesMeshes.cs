@@ -6,7 +6,7 @@ namespace BankShot.Game.Scenes;
 
 /// <summary>
 /// The board's models, built once from a handful of primitives: tiles for each board, the cell marker,
-/// the hostage, the reflector's sled, the turn mark and the walking officer's path dots.
+/// the reflector's sled, the turn mark and the walking officer's path dots.
 /// Sizes are full extents; a piece's origin is the floor under its feet, a tile's origin its centre.
 /// </summary>
 public static class BoardPiecesMeshes
@@ -20,12 +20,14 @@ public static class BoardPiecesMeshes
     public static readonly Rgba ReflectorTile = new(0.76f, 0.9f, 0.82f);
     public static readonly Rgba PatrolTile = new(0.84f, 0.8f, 0.9f);
     public static readonly Rgba MarkerColor = new(1f, 0.97f, 0.75f);
-    public static readonly Rgba HostageYellow = new(1f, 0.86f, 0.08f);
-    public static readonly Rgba HostageShade = new(0.93f, 0.66f, 0.05f);
     public static readonly Rgba Glass = new(0.72f, 0.95f, 1f);
     public static readonly Rgba Silver = new(0.78f, 0.8f, 0.84f);
     public static readonly Rgba SledWood = new(0.55f, 0.38f, 0.24f);
     public static readonly Rgba TurnMarkColor = new(1f, 0.55f, 0.1f);
+
+    public static readonly Rgba ExitGreen = new(0.3f, 0.85f, 0.35f);
+    public static readonly Rgba ExitEmission = new(0.1f, 0.45f, 0.12f);
+    public static readonly Rgba VanBody = new(0.95f, 0.95f, 0.92f);
 
     private static readonly Dictionary<Rgba, Mesh> Tiles = new();
 
@@ -51,9 +53,6 @@ public static class BoardPiecesMeshes
         .Add(Shape.Cylinder, Vector3.Zero, new Vector3(1.3f, 0.03f, 1.3f), MarkerColor)
         .Add(Shape.Cylinder, new Vector3(0, 0.005f, 0), new Vector3(1.05f, 0.03f, 1.05f), new Rgba(0.87f, 0.81f, 0.69f));
 
-    /// <summary>A chunky yellow figure with both hands up, facing +z.</summary>
-    public static Mesh Hostage { get; } = BuildHostage();
-
     /// <summary>The sled a movable reflector slides on.</summary>
     public static Mesh Sled { get; } = new Mesh("sled")
         .Add(Shape.Box, new Vector3(0, 0.09f, 0), new Vector3(1.3f, 0.14f, 1.3f), SledWood)
@@ -69,28 +68,30 @@ public static class BoardPiecesMeshes
     /// <summary>A circular arrow over a piece that turns when tapped: three arc segments and a head.</summary>
     public static Mesh TurnMark { get; } = BuildTurnMark();
 
+    /// <summary>A thin glowing plate over the exit cell's tile.</summary>
+    public static Mesh ExitGlow { get; } = new Mesh("exit")
+        .Add(Shape.Box, new Vector3(0, 0.015f, 0), new Vector3(1.7f, 0.03f, 1.7f), ExitGreen);
+
+    /// <summary>The getaway van: a chunky box on wheels, its nose along +z.</summary>
+    public static Mesh Van { get; } = BuildVan();
+
     /// <summary>A small dot on each point of a walking officer's beat.</summary>
     public static Mesh PatrolDot { get; } = new Mesh("patrol dot")
         .Add(Shape.Cylinder, Vector3.Zero, new Vector3(0.35f, 0.03f, 0.35f), new Rgba(0.25f, 0.3f, 0.55f));
 
-    private static Mesh BuildHostage()
+    private static Mesh BuildVan()
     {
-        var skin = new Rgba(0.98f, 0.8f, 0.62f);
-        var dark = new Rgba(0.15f, 0.15f, 0.18f);
-        var m = new Mesh("hostage")
-            .Add(Shape.Capsule, new Vector3(-0.16f, 0.38f, 0), new Vector3(0.22f, 0.76f, 0.22f), HostageShade)
-            .Add(Shape.Capsule, new Vector3(0.16f, 0.38f, 0), new Vector3(0.22f, 0.76f, 0.22f), HostageShade)
-            .Add(Shape.Capsule, new Vector3(0, 1.05f, 0), new Vector3(0.62f, 0.75f, 0.45f), HostageYellow)
-            .Add(Shape.Sphere, new Vector3(0, 1.58f, 0), new Vector3(0.42f, 0.42f, 0.42f), skin)
-            .Add(Shape.Sphere, new Vector3(-0.08f, 1.62f, 0.19f), new Vector3(0.06f, 0.06f, 0.04f), dark)
-            .Add(Shape.Sphere, new Vector3(0.08f, 1.62f, 0.19f), new Vector3(0.06f, 0.06f, 0.04f), dark)
-            .Add(Shape.Sphere, new Vector3(0, 1.5f, 0.2f), new Vector3(0.1f, 0.06f, 0.04f), dark);
-        // Arms raised in a V, hands open above the head.
-        var tilt = 0.35f;
-        m.Add(Shape.Capsule, new Vector3(-0.42f, 1.5f, 0), new Vector3(0.16f, 0.7f, 0.16f), HostageYellow, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, tilt));
-        m.Add(Shape.Capsule, new Vector3(0.42f, 1.5f, 0), new Vector3(0.16f, 0.7f, 0.16f), HostageYellow, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -tilt));
-        m.Add(Shape.Sphere, new Vector3(-0.55f, 1.86f, 0), new Vector3(0.17f, 0.17f, 0.17f), skin);
-        m.Add(Shape.Sphere, new Vector3(0.55f, 1.86f, 0), new Vector3(0.17f, 0.17f, 0.17f), skin);
+        var glass = new Rgba(0.35f, 0.5f, 0.65f);
+        var tyre = new Rgba(0.12f, 0.12f, 0.13f);
+        var m = new Mesh("van")
+            .Add(Shape.Box, new Vector3(0, 0.75f, -0.2f), new Vector3(1.1f, 1f, 1.9f), VanBody)
+            .Add(Shape.Box, new Vector3(0, 0.6f, 0.95f), new Vector3(1.1f, 0.7f, 0.5f), VanBody)
+            .Add(Shape.Box, new Vector3(0, 0.95f, 0.72f), new Vector3(1f, 0.35f, 0.06f), glass)
+            .Add(Shape.Box, new Vector3(0, 0.55f, -0.2f), new Vector3(1.12f, 0.12f, 1.6f), new Rgba(0.2f, 0.55f, 0.3f));
+        foreach (var (x, z) in new[] { (-0.5f, 0.75f), (0.5f, 0.75f), (-0.5f, -0.75f), (0.5f, -0.75f) })
+        {
+            m.Add(Shape.Cylinder, new Vector3(x, 0.22f, z), new Vector3(0.42f, 0.18f, 0.42f), tyre, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f));
+        }
         return m;
     }
 

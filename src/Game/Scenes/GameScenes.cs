@@ -27,8 +27,8 @@ public static class GameScenes
             .Add(SceneIndex.TutorialMap, "Tutorial map", Prepared(w => MapScreen.Build(w, 0)))
             .Add(SceneIndex.TutorialLevel, "Tutorial", Prepared(w => Level(w, 0, buildLevel)))
             .Add(SceneIndex.WellDone, "Well done", Prepared(WellDoneScreen.Build))
-            .Add(SceneIndex.Success, "Level success", Prepared(SuccessScreen.Build))
-            .Add(SceneIndex.Fail, "Level fail", Prepared(FailScreen.Build));
+            .Add(SceneIndex.Success, "Level success", Prepared(EndScreens.SuccessScreen.Build))
+            .Add(SceneIndex.Fail, "Level fail", Prepared(EndScreens.FailScreen.Build));
         table.AddResolver(index => Resolve(index, levels, buildLevel));
         table.Count = SceneIndex.Closing(levels) + 1;
         return table;

@@ -23,7 +23,13 @@ public static partial class PieceFactory
     public static readonly Vector3 WallSize = new(2f, 1.8f, 2f);
     public static readonly Vector3 BlockerSize = new(1.2f, 1.2f, 1.2f);
     public const float FloorThickness = 0.2f;
-    public static readonly Rgba FloorColor = new(0.87f, 0.81f, 0.69f);
+
+    /// <summary>Plain floor tiles match the board's snap-point tiles, so the gaps line up.</summary>
+    public const float TileWidth = BoardPiecesMeshes.TileWidth;
+
+    public const float TileThickness = BoardPiecesMeshes.TileThickness;
+    public static readonly Rgba FloorColor = new(0.9f, 0.88f, 0.84f);
+    public static readonly Rgba TableColor = new(0.42f, 0.36f, 0.3f);
 
     /// <summary>
     /// A mirror on the layer "hit", tagged "mirror". At yaw 0 its face looks along z. At yaw 45 a sight going
@@ -65,19 +71,54 @@ public static partial class PieceFactory
         return obj;
     }
 
-    /// <summary>A floor slab under a board of <paramref name="columns"/> by <paramref name="rows"/> cells, top at y = 0.</summary>
-    public static SceneObject Floor(World world, Vector3 centre, int columns, int rows, string name = "floor")
+    /// <summary>
+    /// The board's floor: a plain tile (top at y = 0) on every cell of <paramref name="columns"/> by
+    /// <paramref name="rows"/> around <paramref name="centre"/> but those in <paramref name="leaveOut"/> (where
+    /// snap points bring their own tiles), on a slab that catches whatever falls.
+    /// </summary>
+    public static SceneObject Floor(World world, Vector3 centre, int columns, int rows, IReadOnlyCollection<Vector3>? leaveOut = null,
+        string name = "floor")
     {
         var obj = world.CreateObject(name);
-        obj.Transform.Position = new Vector3(centre.X, -FloorThickness / 2f, centre.Z);
-        var size = new Vector3(columns * Cell, FloorThickness, rows * Cell);
+        obj.Transform.Position = new Vector3(centre.X, 0, centre.Z);
+        var mesh = new Mesh(name);
+        var slab = new Vector3(columns * Cell + 0.4f, FloorThickness, rows * Cell + 0.4f);
+        mesh.Add(Shape.Box, new Vector3(0, -TileThickness - FloorThickness / 2f, 0), slab, TableColor);
+        for (var i = 0; i < columns; i++)
+        {
+            for (var j = 0; j < rows; j++)
+            {
+                var local = new Vector3((i - (columns - 1) / 2f) * Cell, 0, (j - (rows - 1) / 2f) * Cell);
+                if (leaveOut is not null && Contains(leaveOut, obj.Transform.Position + local))
+                {
+                    continue;
+                }
+                mesh.Add(Shape.Box, local + new Vector3(0, -TileThickness / 2f, 0), new Vector3(TileWidth, TileThickness, TileWidth), FloorColor);
+            }
+        }
         obj.Add<MeshRenderer>(r =>
         {
-            r.Mesh = Mesh.Single("floor", Shape.Box, size, FloorColor);
+            r.Mesh = mesh;
             r.Material = new Material(Rgba.White);
         });
-        obj.Add<BoxCollider>(c => c.Size = size);
+        obj.Add<BoxCollider>(c =>
+        {
+            c.Size = slab;
+            c.Center = new Vector3(0, -TileThickness - FloorThickness / 2f, 0);
+        });
         return obj;
+    }
+
+    private static bool Contains(IReadOnlyCollection<Vector3> cells, Vector3 p)
+    {
+        foreach (var c in cells)
+        {
+            if (MathF.Abs(c.X - p.X) < 0.5f && MathF.Abs(c.Z - p.Z) < 0.5f)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>A camera looking down on <paramref name="target"/> at three quarters from the south.</summary>

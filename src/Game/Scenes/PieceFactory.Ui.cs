@@ -20,7 +20,8 @@ public static partial class PieceFactory
     public const int LevelCanvasOrder = 10;
     public const float MarkerHeight = 2.6f;
 
-    public static readonly Vector2 ShootButtonSize = new(220, 120);
+    public static readonly Vector2 ShootButtonSize = new(200, 200);
+    public static readonly Vector2 ShootButtonOffset = new(-150, -150);
     public static readonly Rgba ButtonFace = new(0.98f, 0.98f, 0.96f);
     public static readonly Rgba PromptColor = new(1f, 0.95f, 0.75f);
     public static readonly Rgba MarkerColor = new(1f, 0.3f, 0.25f);
@@ -40,20 +41,20 @@ public static partial class PieceFactory
         var obj = canvas.CreateChild(ShootButtonName);
         var button = obj.Add<UiButton>(b =>
         {
-            Corner(b, ShootButtonSize, new Vector2(-150, -100));
+            Corner(b, ShootButtonSize, ShootButtonOffset);
             b.Color = ButtonFace;
         });
         obj.Add<UiImage>(i =>
         {
-            Corner(i, ShootButtonSize + new Vector2(16, 16), new Vector2(-150, -100));
+            Corner(i, ShootButtonSize + new Vector2(16, 16), ShootButtonOffset);
             i.Shape = ImageShape.Ring;
             i.Color = GameColors.Green;
         });
         var caption = obj.CreateChild(CaptionName).Add<UiText>(t =>
         {
-            Corner(t, ShootButtonSize, new Vector2(-150, -100));
+            Corner(t, ShootButtonSize, ShootButtonOffset);
             t.Text = FireButton.AimCaption;
-            t.FontSize = 52f;
+            t.FontSize = 44f;
             t.Color = GameColors.Green;
             t.Outline = false;
         });

@@ -6,7 +6,8 @@ namespace BankShot.Game.core;
 /// <summary>
 /// "Start a routine that waits, then acts" for every frame in a row, without a routine per frame:
 /// the due times wait in a queue and one routine of the owner acts on each as its time comes,
-/// in the same routine pass where a routine of its own would have resumed.
+/// in the same routine pass where a routine of its own would have resumed. The routine, once started, stays
+/// with its owner, so a queue that empties and fills again makes no garbage.
 /// </summary>
 public sealed class DueQueue
 {
@@ -37,7 +38,7 @@ public sealed class DueQueue
     private IEnumerable<Wait> Pump()
     {
         var clock = _owner.World.Clock;
-        while (_due.Count > 0)
+        while (true)
         {
             yield return Wait.Frame;
             // Never in the frame that queued it, as a routine's wait never ends in the frame it began.

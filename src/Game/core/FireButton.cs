@@ -123,7 +123,7 @@ public sealed class FireButton : Component
             return;
         }
         var officer = reg.polices[reg.policeIdx];
-        officer?.GetInChildren<MeshRenderer>(includeHidden: true)?.Material.SetColor(Material.EmissionProperty, GameColors.FiredAt);
+        officer?.GetInChildren<MeshRenderer>()?.Material.SetColor(Material.EmissionProperty, GameColors.FiredAt);
     }
 
     private void Paint(Rgba color, string caption)

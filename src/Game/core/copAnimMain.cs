@@ -46,12 +46,6 @@ public sealed class copAnimMain : Component
         _raises?.Add(HanimTime);
     }
 
-    private void OnHoldEnded()
-    {
-        if (_raises is { Pending: 0 })
-        {
-            World.Log.Info($"{Object.Name}: aim cycle ended");
-        }
-        aim = true;
-    }
+    // No log line per cycle: five officers would write one every few seconds for the whole level.
+    private void OnHoldEnded() => aim = true;
 }

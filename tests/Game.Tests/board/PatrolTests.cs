@@ -35,11 +35,16 @@ public class PatrolTests
 
         var starts = new List<float>();
         var last = 0;
+        var gateOpenAtFirstLeg = true;
         while (level.Time < 10.5f)
         {
             level.Host.Frame();
             if (beat.LegsStarted != last)
             {
+                if (last == 0)
+                {
+                    gateOpenAtFirstLeg = level.Gm.startGamebool;
+                }
                 last = beat.LegsStarted;
                 starts.Add(level.Time);
             }
@@ -47,7 +52,7 @@ public class PatrolTests
         // Out 0 -> 1 -> 2, back 2 -> 1 -> 0, then the next cycle: one leg per 2 s although each lasts over 4 s.
         var firstFrame = BoardLevel.Step;
         Assert.Equal(new[] { 2f, 4f, 6f, 8f, 10f }, starts.Select(t => MathF.Round(t - firstFrame, 2)));
-        Assert.False(level.Gm.startGamebool && starts[0] > level.Gm.startGameBoolTime);
+        Assert.False(gateOpenAtFirstLeg);
     }
 
     [Fact]

@@ -1,0 +1,218 @@
+using System.Numerics;
+using BankShot.Desktop.Audio;
+using BankShot.Desktop.Rendering;
+using BankShot.Engine.Hosting;
+using BankShot.Game.Scenes;
+using Raylib_cs;
+
+namespace BankShot.Desktop.Hosting;
+
+/// <summary>
+/// The game in a window: real time (each frame's time clamped, the frame loop splits physics into small
+/// steps), the mouse as a finger, focus loss and minimising as pause, closing as quit. Automated runs
+/// (screenshot, benchmark, a frame limit) ignore focus; a screenshot run steps a fixed clock.
+/// </summary>
+public sealed class DesktopHost
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+    public const string Title = "BankShot";
+    public const double MaxFrameTime = 0.1;
+    public const double FixedStep = 1.0 / 60.0;
+
+    private readonly LaunchOptions _options;
+    private readonly HostServices _services;
+    private bool _everFocused;
+    private bool _pausedByHost;
+
+    public DesktopHost(LaunchOptions options, HostServices services)
+    {
+        _options = options;
+        _services = services;
+    }
+
+    private bool Automated => _options.FrameLimit is not null;
+
+    public int Run()
+    {
+        var log = _services.Log;
+        if (!DisplayAvailable())
+        {
+            log.Error("No display to open a window on (DISPLAY is not set); try --headless, or run under xvfb-run.");
+            return 1;
+        }
+        var benchmark = _options.BenchmarkFrames is not null;
+        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        if (!benchmark)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Width, Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("The window could not be opened (is there a display?).");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(480, 270);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(Automated ? 0 : RefreshRate());
+
+        var audio = RaylibAudioOutput.Create(log);
+        var device = audio as RaylibAudioOutput;
+        var world = new World(_services.WorldOptions(audio, rethrowErrors: false));
+        world.Scenes.Table = GameEntry.Build();
+        world.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        StartFirstScene(world);
+        var renderer = new SceneRenderer(log);
+        try
+        {
+            return Loop(world, new FrameLoop(world), renderer, device);
+        }
+        finally
+        {
+            // Sounds, then the font and GPU data, then the audio device, then the window.
+            device?.UnloadSounds();
+            renderer.Dispose();
+            device?.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop(World world, FrameLoop loop, SceneRenderer renderer, RaylibAudioOutput? device)
+    {
+        using var stop = new StopSignal();
+        var input = new InputBridge();
+        var stats = new FrameStats();
+        var limit = _options.FrameLimit;
+        var frame = 0;
+        var firstFrameMs = 0.0;
+        var exitCode = 0;
+        while (true)
+        {
+            if (Raylib.WindowShouldClose() || stop.Requested)
+            {
+                world.Quit();
+                break;
+            }
+            world.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+            }
+            if (!Automated)
+            {
+                FollowFocus(world, device);
+            }
+            if (world.IsPaused)
+            {
+                InputBridge.Release(world.Input);
+            }
+            else
+            {
+                input.Submit(world.Input);
+                var dt = _options.FixedClock ? FixedStep : Math.Clamp(Raylib.GetFrameTime(), 0.0, MaxFrameTime);
+                loop.Step(dt);
+            }
+            device?.Update();
+
+            Raylib.BeginDrawing();
+            renderer.Draw(world);
+            frame++;
+            var last = limit is not null && frame >= limit;
+            if (last && _options.ScreenshotPath is { } path && !SaveScreenshot(path))
+            {
+                exitCode = 1;
+            }
+            Raylib.EndDrawing();
+            stats.FramePresented();
+            if (frame == 1)
+            {
+                firstFrameMs = StartupClock.SinceProcessStart();
+                _services.Log.Info($"First frame presented {firstFrameMs:F0} ms after process start.");
+            }
+            if (world.QuitRequested)
+            {
+                break;
+            }
+            if (last)
+            {
+                world.Quit();
+                break;
+            }
+        }
+        if (_options.BenchmarkFrames is not null)
+        {
+            Console.WriteLine(stats.Report(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), firstFrameMs));
+        }
+        return exitCode;
+    }
+
+    private void StartFirstScene(World world)
+    {
+        if (_options.Level is { } level && !GameEntry.TryStartLevel(world, level))
+        {
+            Console.Error.WriteLine($"--level {level}: not available yet; starting the first scene.");
+        }
+        else if (_options.Level is not null)
+        {
+            return;
+        }
+        world.Scenes.Load(0);
+    }
+
+    /// <summary>
+    /// Pauses when the window loses focus or is minimised, resumes when it is back. A window that never had
+    /// focus (no window manager, as under Xvfb) is not treated as having lost it.
+    /// </summary>
+    private void FollowFocus(World world, RaylibAudioOutput? device)
+    {
+        var focused = Raylib.IsWindowFocused();
+        _everFocused |= focused;
+        var away = Raylib.IsWindowMinimized() || (_everFocused && !focused);
+        if (away && !world.IsPaused)
+        {
+            _pausedByHost = true;
+            world.Pause();
+            device?.PauseAll();
+        }
+        else if (!away && _pausedByHost)
+        {
+            _pausedByHost = false;
+            world.Resume();
+            device?.ResumeAll();
+        }
+    }
+
+    private bool SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        Rlgl.DrawRenderBatchActive(); // what is still batched is not on screen yet
+        var image = Raylib.LoadImageFromScreen();
+        var ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (ok)
+        {
+            _services.Log.Info($"Screenshot saved to {full}.");
+        }
+        else
+        {
+            _services.Log.Error($"Screenshot could not be saved to {full}.");
+        }
+        return ok;
+    }
+
+    /// <summary>raylib crashes when asked for a window with no X server to talk to, so ask first.</summary>
+    private static bool DisplayAvailable() =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    private static int RefreshRate()
+    {
+        var hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return hz is >= 30 and <= 480 ? hz : 60;
+    }
+}

@@ -1,0 +1,56 @@
+using BankShot.Desktop.Audio;
+using BankShot.Engine.Hosting;
+using BankShot.Game.Scenes;
+
+namespace BankShot.Desktop.Hosting;
+
+/// <summary>
+/// The same scene table without a window, on the fixed clock of the headless host: for N frames, or until
+/// the game quits (Ctrl+C asks it to). A component that throws ends the run with exit code 1.
+/// </summary>
+public static class HeadlessRun
+{
+    public static int Run(LaunchOptions options, HostServices services)
+    {
+        var host = new HeadlessHost(GameEntry.Build(), services.WorldOptions(new SilentAudioOutput(), rethrowErrors: true));
+        using var stop = new StopSignal();
+        if (options.Frames is null)
+        {
+            Console.Error.WriteLine("Running headless until the game quits (Ctrl+C to stop).");
+        }
+        var frames = 0;
+        try
+        {
+            if (options.Level is { } level && GameEntry.TryStartLevel(host.World, level))
+            {
+                host.Frame();
+            }
+            else
+            {
+                if (options.Level is not null)
+                {
+                    Console.Error.WriteLine($"--level {options.Level}: not available yet; starting the first scene.");
+                }
+                host.Load(0);
+            }
+            frames = 1;
+            while (!host.World.QuitRequested && (options.Frames is not { } n || frames < n))
+            {
+                if (stop.Requested)
+                {
+                    break;
+                }
+                host.Frame();
+                frames++;
+            }
+        }
+        catch (ComponentFaultException e)
+        {
+            Console.Error.WriteLine($"headless: stopped after {frames} frames: {e.Message}");
+            return 1;
+        }
+        host.Quit();
+        Console.WriteLine($"headless: {frames} frames, {host.World.Clock.Now:F2} s of game time, scene '{host.World.Scenes.Active?.Name}'");
+        return 0;
+    }
+}

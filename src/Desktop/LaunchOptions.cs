@@ -1,0 +1,112 @@
+using System.Globalization;
+
+namespace BankShot.Desktop;
+
+/// <summary>The command line, parsed. Unknown flags and bad numbers are errors, reported with the usage.</summary>
+public sealed record LaunchOptions
+{
+    public const string Usage = """
+        Usage: BankShot [options]
+
+          --screenshot FILE      draw the frames, save the last one as a PNG to FILE, and exit
+          --frames N             stop after N frames (with --screenshot: the frame to save; default 60)
+          --headless             run the game without a window (N frames with --frames, else until it quits)
+          --benchmark-frames N   draw N frames as fast as possible and print frame times and start-up time
+          --level N              start at level N
+          --solve N              print a solution of level N and exit
+          --help                 show this text
+        """;
+
+    public const int DefaultScreenshotFrames = 60;
+
+    public string? ScreenshotPath { get; init; }
+    public int? Frames { get; init; }
+    public bool Headless { get; init; }
+    public int? BenchmarkFrames { get; init; }
+    public int? Level { get; init; }
+    public int? Solve { get; init; }
+    public bool Help { get; init; }
+
+    /// <summary>Frames to run before stopping, if any limit applies.</summary>
+    public int? FrameLimit => BenchmarkFrames ?? Frames ?? (ScreenshotPath is not null ? DefaultScreenshotFrames : null);
+
+    /// <summary>Automated runs step a fixed clock, so a screenshot shows the same moment on any machine.</summary>
+    public bool FixedClock => ScreenshotPath is not null;
+
+    public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
+    {
+        options = new LaunchOptions();
+        error = "";
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            switch (a)
+            {
+                case "--help" or "-h" or "-?":
+                    options = options with { Help = true };
+                    break;
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--screenshot":
+                    if (!TryValue(args, ref i, out var file, out error))
+                    {
+                        return false;
+                    }
+                    options = options with { ScreenshotPath = file };
+                    break;
+                case "--frames" or "--benchmark-frames" or "--level" or "--solve":
+                    if (!TryCount(args, ref i, a == "--level" || a == "--solve" ? 0 : 1, out var n, out error))
+                    {
+                        return false;
+                    }
+                    options = a switch
+                    {
+                        "--frames" => options with { Frames = n },
+                        "--benchmark-frames" => options with { BenchmarkFrames = n },
+                        "--level" => options with { Level = n },
+                        _ => options with { Solve = n },
+                    };
+                    break;
+                default:
+                    error = $"Unknown option '{a}'.";
+                    return false;
+            }
+        }
+        if (options.Headless && (options.ScreenshotPath is not null || options.BenchmarkFrames is not null))
+        {
+            error = "--headless draws nothing: it cannot take a screenshot or a benchmark.";
+            return false;
+        }
+        return true;
+    }
+
+    private static bool TryValue(IReadOnlyList<string> args, ref int i, out string value, out string error)
+    {
+        error = "";
+        value = "";
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            error = $"{args[i]} needs a value.";
+            return false;
+        }
+        value = args[++i];
+        return true;
+    }
+
+    private static bool TryCount(IReadOnlyList<string> args, ref int i, int min, out int n, out string error)
+    {
+        n = 0;
+        var flag = args[i];
+        if (!TryValue(args, ref i, out var text, out error))
+        {
+            return false;
+        }
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out n) || n < min)
+        {
+            error = $"{flag} needs a whole number of at least {min}, not '{text}'.";
+            return false;
+        }
+        return true;
+    }
+}

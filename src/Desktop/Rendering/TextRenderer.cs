@@ -1,0 +1,92 @@
+using System.Numerics;
+using BankShot.Engine.Platform;
+using Raylib_cs;
+
+namespace BankShot.Desktop.Rendering;
+
+/// <summary>
+/// One clean bold TrueType font found on the system, loaded large and drawn smaller for crisp edges;
+/// raylib's own font when none is found. Outlines are the text drawn around itself in a dark colour.
+/// </summary>
+public sealed class TextRenderer : IDisposable
+{
+    public const int AtlasSize = 72;
+
+    /// <summary>Bold sans fonts commonly installed, best first.</summary>
+    public static readonly string[] Candidates =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/truetype/freefont/FreeSansBold.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
+        "/Library/Fonts/Arial Bold.ttf",
+        "C:\\Windows\\Fonts\\arialbd.ttf",
+    };
+
+    private static readonly Vector2[] OutlineDirections =
+    {
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f),
+    };
+
+    private readonly bool _owned;
+
+    public TextRenderer(Log log)
+    {
+        var path = Array.Find(Candidates, File.Exists);
+        if (path is not null)
+        {
+            var codepoints = new int[224];
+            for (var i = 0; i < codepoints.Length; i++)
+            {
+                codepoints[i] = 32 + i;
+            }
+            Font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+            _owned = Raylib.IsFontValid(Font) && Font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
+        }
+        if (!_owned)
+        {
+            log.Warn("No bold TrueType font found; using raylib's built-in font.");
+            Font = Raylib.GetFontDefault();
+            return;
+        }
+        var tex = Font.Texture;
+        Raylib.GenTextureMipmaps(ref tex);
+        Font.Texture = tex;
+        Raylib.SetTextureFilter(Font.Texture, TextureFilter.Trilinear);
+        FontPath = path;
+    }
+
+    public Font Font;
+    public string? FontPath { get; }
+
+    public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(Font, text, size, Spacing(size));
+
+    public void Draw(string text, Vector2 topLeft, float size, Color color) =>
+        Raylib.DrawTextEx(Font, text, Snap(topLeft), size, Spacing(size), color);
+
+    public void DrawOutlined(string text, Vector2 topLeft, float size, Color color, Color outline)
+    {
+        var w = MathF.Max(1f, size * 0.07f);
+        var at = Snap(topLeft);
+        foreach (var d in OutlineDirections)
+        {
+            Raylib.DrawTextEx(Font, text, at + d * w, size, Spacing(size), outline);
+        }
+        Raylib.DrawTextEx(Font, text, at, size, Spacing(size), color);
+    }
+
+    public void Dispose()
+    {
+        if (_owned)
+        {
+            Raylib.UnloadFont(Font);
+        }
+    }
+
+    private static float Spacing(float size) => size * 0.02f;
+
+    private static Vector2 Snap(Vector2 p) => new(MathF.Round(p.X), MathF.Round(p.Y));
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using BankShot.Engine.Platform;
+using BankShot.Engine.Scene;
+using BankShot.Engine.Timing;
+using BankShot.Game.core;
+
+namespace BankShot.Game.levelend;
+
+/// <summary>What a landed cash item is worth, and the glide that brings it in; shared by both cash flights.</summary>
+public static class CashLanding
+{
+    public const int CashPerItem = 10;
+
+    /// <summary>The ping of a flight starting; set on the flight's own source before the one-shot.</summary>
+    public const float PingVolume = 0.4f;
+
+    /// <summary>Adds one item's cash to the total and to the level's; each landing reads and writes in one step.</summary>
+    public static void Land(IntStore store)
+    {
+        var score = store.GetInt(StoredKeys.Score, 0);
+        var levelScore = store.GetInt(StoredKeys.LevelScore, 0);
+        store.SetInt(StoredKeys.Score, score + CashPerItem);
+        store.SetInt(StoredKeys.LevelScore, levelScore + CashPerItem);
+    }
+
+    /// <summary>
+    /// Each frame the item closes the fraction elapsed / duration of what is left, so it leaves slowly,
+    /// covers most of the way early and then creeps in; it ends exactly on the target.
+    /// </summary>
+    public static IEnumerable<Wait> Glide(Component owner, Transform item, Transform target, float duration)
+    {
+        var elapsed = 0f;
+        while (elapsed < duration)
+        {
+            item.Position = Vector3.Lerp(item.Position, target.Position, elapsed / duration);
+            elapsed += owner.DeltaTime;
+            yield return Wait.Frame;
+        }
+        item.Position = target.Position;
+    }
+}

@@ -1,0 +1,45 @@
+namespace BankShot.Desktop.Tests.Program;
+
+public sealed class LaunchOptionsTests
+{
+    [Fact]
+    public void A_screenshot_run_defaults_to_sixty_frames_on_a_fixed_clock()
+    {
+        Assert.True(LaunchOptions.TryParse(new[] { "--screenshot", "a.png" }, out var o, out _));
+        Assert.Equal("a.png", o.ScreenshotPath);
+        Assert.Equal(LaunchOptions.DefaultScreenshotFrames, o.FrameLimit);
+        Assert.True(o.FixedClock);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--screenshot", "a.png", "--frames", "5" }, 5)]
+    [InlineData(new[] { "--benchmark-frames", "300" }, 300)]
+    [InlineData(new[] { "--headless", "--frames", "7", "--level", "0" }, 7)]
+    [InlineData(new[] { "--level", "4" }, null)]
+    public void Frame_limits_follow_the_flags(string[] args, int? limit)
+    {
+        Assert.True(LaunchOptions.TryParse(args, out var o, out var error), error);
+        Assert.Equal(limit, o.FrameLimit);
+    }
+
+    [Fact]
+    public void Level_and_solve_keep_their_numbers()
+    {
+        Assert.True(LaunchOptions.TryParse(new[] { "--level", "0", "--solve", "12" }, out var o, out _));
+        Assert.Equal(0, o.Level);
+        Assert.Equal(12, o.Solve);
+    }
+
+    [Theory]
+    [InlineData("--frames", "-1")]
+    [InlineData("--frames", "1.5")]
+    [InlineData("--level", "--headless")]
+    [InlineData("--benchmark-frames")]
+    [InlineData("--headless", "--benchmark-frames", "10")]
+    [InlineData("level")]
+    public void Bad_values_are_refused_with_a_reason(params string[] args)
+    {
+        Assert.False(LaunchOptions.TryParse(args, out _, out var error));
+        Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+}

@@ -1,0 +1,88 @@
+using System.Diagnostics;
+
+namespace BankShot.Desktop.Tests.Support;
+
+/// <summary>Runs the real built program, under Xvfb when there is no display, with its files in a temporary home.</summary>
+public static class DesktopProgram
+{
+    public const int TimeoutSeconds = 90;
+
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    /// <summary>The built BankShot.dll, from the same configuration as these tests.</summary>
+    public static string DllPath
+    {
+        get
+        {
+            var here = AppContext.BaseDirectory;
+            var local = Path.Combine(here, "BankShot.dll");
+            if (File.Exists(local) && File.Exists(Path.Combine(here, "BankShot.runtimeconfig.json")))
+            {
+                return local;
+            }
+            var config = here.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
+            return Path.Combine(RepoRoot(), "src", "Desktop", "bin", config, "net10.0", "BankShot.dll");
+        }
+    }
+
+    public static Result Run(string home, bool needsDisplay, params string[] args) => Run(home, needsDisplay, false, args);
+
+    public static Result Run(string home, bool needsDisplay, bool withoutDisplay, params string[] args)
+    {
+        var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (needsDisplay && Display.UseXvfb)
+        {
+            psi.FileName = Display.XvfbRun!;
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" })
+            {
+                psi.ArgumentList.Add(a);
+            }
+        }
+        else
+        {
+            psi.FileName = "dotnet";
+        }
+        psi.ArgumentList.Add(DllPath);
+        foreach (var a in args)
+        {
+            psi.ArgumentList.Add(a);
+        }
+        psi.Environment["BANKSHOT_HOME"] = home;
+        if (withoutDisplay)
+        {
+            psi.Environment.Remove("DISPLAY");
+            psi.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        psi.Environment["ALSA_CONFIG_PATH"] = NullAlsaConfig(home);
+        using var p = Process.Start(psi)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeoutSeconds * 1000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"BankShot {string.Join(' ', args)} did not finish in {TimeoutSeconds} s.");
+        }
+        return new Result(p.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>A sound device that swallows everything, so the sound path runs without a sound card.</summary>
+    private static string NullAlsaConfig(string home)
+    {
+        Directory.CreateDirectory(home);
+        var path = Path.Combine(home, "asound-null.conf");
+        File.WriteAllText(path, "pcm.!default { type null }\nctl.!default { type null }\n");
+        return path;
+    }
+
+    private static string RepoRoot()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
+        {
+            if (File.Exists(Path.Combine(d.FullName, "BankShot.slnx")))
+            {
+                return d.FullName;
+            }
+        }
+        throw new DirectoryNotFoundException("BankShot.slnx not found above the test folder.");
+    }
+}

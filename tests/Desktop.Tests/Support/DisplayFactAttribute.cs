@@ -1,0 +1,13 @@
+namespace BankShot.Desktop.Tests.Support;
+
+/// <summary>A test that opens a window: skipped, with the reason, where no X server can be had.</summary>
+public sealed class DisplayFactAttribute : FactAttribute
+{
+    public DisplayFactAttribute()
+    {
+        if (!Display.Available)
+        {
+            Skip = Display.Reason;
+        }
+    }
+}
