@@ -221,4 +221,25 @@ public class HintTests
 
         Assert.False(services.Payouts.Pay(RewardTypes.Hint));
     }
+
+    [Fact]
+    public void EveryShippedLevel_GetsOneRingPerActionOfItsSolution_OverThatActionsCell_InOrder()
+    {
+        foreach (var (file, level, result, _) in Levels.ShippedLevels.All)
+        {
+            var plan = result.Plan!;
+            var cells = HintPieces.CellsOf(level, plan);
+            var host = new HeadlessHost(new SceneTable().Add(0, "level", w => HintPieces.Add(w, cells, [])));
+            host.Load(0);
+            var hint = Hostage_move_hint.instance!;
+
+            Assert.Equal(plan.Actions.Count, hint.hosMoveCicle.Length);
+            for (var i = 0; i < plan.Actions.Count; i++)
+            {
+                var at = Game.Levels.LevelGeometry.CellToWorld(level.Rows, level.Columns, plan.Actions[i].Target);
+                var p = hint.hosMoveCicle[i]!.Transform.Position;
+                Assert.True(MathF.Abs(p.X - at.X) < 1e-5f && MathF.Abs(p.Z - at.Z) < 1e-5f, $"{file}: ring {i} at {p}, cell at {at}");
+            }
+        }
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
+using BankShot.Game.Levels;
 using BankShot.Game.Scenes.Screens;
 using BankShot.Game.navigation;
 
@@ -26,6 +27,23 @@ public static class HintPieces
 
     public const string PopupTitle = "STUCK?";
     public const string PopupText = "Watch a short ad and we'll show you the way out.";
+
+    /// <summary>
+    /// The cells of a solution, in its order, as world positions on the floor: where each action taps (the
+    /// snap point moved to, the piece turned) or, for a shot, the officer it kills.
+    /// </summary>
+    public static IReadOnlyList<Vector3> CellsOf(LevelData level, LevelPlan plan)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        ArgumentNullException.ThrowIfNull(plan);
+        var cells = new Vector3[plan.Actions.Count];
+        for (var i = 0; i < cells.Length; i++)
+        {
+            var p = LevelGeometry.CellToWorld(level.Rows, level.Columns, plan.Actions[i].Target);
+            cells[i] = new Vector3(p.X, 0f, p.Z);
+        }
+        return cells;
+    }
 
     /// <summary>
     /// Adds the hint to a level. <paramref name="cellsInOrder"/> are the world positions of the cells the

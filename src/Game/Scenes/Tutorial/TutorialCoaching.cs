@@ -19,11 +19,15 @@ public static class TutorialCoaching
     public const string RotateReflector = "Blocked! Tap the mirror to turn it";
     public const string ShootReflector = "Got him in sight. FIRE!";
 
-    /// <summary>Where the step-by-step instructions appear: under the level's own prompts.</summary>
-    public const float InstructionY = 0.27f;
+    /// <summary>Where the step-by-step instructions appear: under the board, clear of the pieces and the banner.</summary>
+    public static readonly Vector2 InstructionAt = new(0.45f, 0.84f);
+
+    /// <summary>The standing reminders: the move rule under the level's own prompts, the orbit hint in a corner.</summary>
+    public static readonly Vector2 MoveReminderAt = new(0.5f, 0.22f);
+    public static readonly Vector2 OrbitReminderAt = new(0.15f, 0.95f);
 
     public const float FingerHeight = 1.2f;
-    public const float HighlightHeight = 2.6f;
+    public const float HighlightHeight = 3.1f;
 
     public static readonly Rgba TextColor = new(1f, 1f, 1f);
     public static readonly Rgba HintColor = new(1f, 0.86f, 0.2f);
@@ -31,7 +35,7 @@ public static class TutorialCoaching
 
     /// <summary>A step's instruction, large, near the top.</summary>
     public static SceneObject Instruction(SceneObject canvas, string name, string text) =>
-        Text(canvas, name, text, new Vector2(0.5f, InstructionY), 48f, TextColor);
+        Text(canvas, name, text, InstructionAt, 46f, TextColor);
 
     /// <summary>A reminder that may stay up: smaller, low on the screen, clear of the board's middle.</summary>
     public static SceneObject Reminder(SceneObject canvas, string name, string text, Vector2 anchor) =>

@@ -54,7 +54,7 @@ public static class TutorialLayout
     ];
 
     public static readonly Vector3 CameraTarget = new(4f, 0f, 2f);
-    public const float CameraDistance = 17f;
+    public const float CameraDistance = 13f;
     public const float CameraPitch = 55f;
     public const int FloorColumns = 5;
     public const int FloorRows = 3;

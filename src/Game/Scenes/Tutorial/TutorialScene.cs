@@ -59,9 +59,9 @@ public static class TutorialScene
 
         world.CreateObject(GuideName).Add<tutorial>(t =>
         {
-            t.orbit = TutorialCoaching.Reminder(canvas, "orbit", TutorialCoaching.Orbit, new Vector2(0.2f, 0.9f));
+            t.orbit = TutorialCoaching.Reminder(canvas, "orbit", TutorialCoaching.Orbit, TutorialCoaching.OrbitReminderAt);
             t.camOrbit = true;
-            t.moveText = TutorialCoaching.Reminder(canvas, "moveText", TutorialCoaching.Move, new Vector2(0.5f, 0.78f));
+            t.moveText = TutorialCoaching.Reminder(canvas, "moveText", TutorialCoaching.Move, TutorialCoaching.MoveReminderAt);
             t.rotateText = TutorialCoaching.Instruction(canvas, "rotateText", TutorialCoaching.Rotate);
             t.aimText = TutorialCoaching.Instruction(canvas, "aimText", TutorialCoaching.AimPrompt);
             t.shootText = TutorialCoaching.Instruction(canvas, "shootText", TutorialCoaching.Shoot);
