@@ -82,7 +82,7 @@ public class TutorialSceneTests
         rig.Press();
         rig.Until(() => TutorialRig.Shown(g.rotateREfMod), "the reflector hint");
         g.aimReflctorText!.SetActive(true);
-        g.rotateREfMod.SetActive(false);
+        g.rotateREfMod!.SetActive(false);
         rig.Host.RunFor(2);
         Assert.True(rig.Fire.aim);
         Assert.True(TutorialRig.Shown(g.aimReflctorText));
