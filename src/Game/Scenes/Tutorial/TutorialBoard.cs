@@ -62,9 +62,9 @@ public sealed class TutorialBoard
         var boxObjects = new SceneObject[Boxes.Length];
         for (var b = 0; b < Boxes.Length; b++)
         {
-            var spec = Boxes[b];
-            var reach = spec.Rot ? route[5] - route[spec.Cell] : Vector3.Zero;
-            boxObjects[b] = TriggerBox(cells[spec.Cell], reach);
+            var box = Boxes[b];
+            var reach = box.Rot ? route[^1] - route[box.Cell] : Vector3.Zero;
+            boxObjects[b] = TriggerBox(cells[box.Cell], reach);
         }
 
         var circles = new SceneObject?[route.Length];
@@ -76,13 +76,13 @@ public sealed class TutorialBoard
         var boxes = new snapBox1[Boxes.Length];
         for (var b = 0; b < Boxes.Length; b++)
         {
-            var spec = Boxes[b];
+            var box = Boxes[b];
             boxes[b] = boxObjects[b].Add<snapBox1>(s =>
             {
-                s.rot = spec.Rot;
-                s.circle2 = circles[spec.Circle2];
-                s.circle3 = circles[spec.Circle3];
-                s.circle4 = circles[spec.Circle4];
+                s.rot = box.Rot;
+                s.circle2 = circles[box.Circle2];
+                s.circle3 = circles[box.Circle3];
+                s.circle4 = circles[box.Circle4];
             });
         }
 
@@ -100,10 +100,10 @@ public sealed class TutorialBoard
     {
         for (var b = 0; b < Boxes.Length; b++)
         {
-            var spec = Boxes[b];
-            SnapBoxes[b].finger2 = fingers[spec.Circle2];
-            SnapBoxes[b].finger3 = fingers[spec.Circle3];
-            SnapBoxes[b].finger4 = fingers[spec.Circle4];
+            var box = Boxes[b];
+            SnapBoxes[b].finger2 = fingers[box.Circle2];
+            SnapBoxes[b].finger3 = fingers[box.Circle3];
+            SnapBoxes[b].finger4 = fingers[box.Circle4];
         }
     }
 
