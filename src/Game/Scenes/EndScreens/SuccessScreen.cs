@@ -80,6 +80,8 @@ public static class SuccessScreen
         score.fiveXButton = fiveX.Object;
         score.nextButton = next.Object;
         world.CreateObject(CashRowName).Add<levelSuccessCashAnim>(a => a.cash = row);
+        // A happy player (three heists in) is asked for a rating, once.
+        Tutorial.RatePieces.Add(world);
     }
 
     /// <summary>The light behind the level's cash once it has been doubled (its badge comes later, to draw on top).</summary>
