@@ -1,5 +1,6 @@
 using System.Numerics;
 using BankShot.Engine.Physics;
+using BankShot.Engine.Rendering;
 using BankShot.Engine.UI;
 using BankShot.Game.Scenes.Tutorial;
 using BankShot.Game.navigation;
@@ -42,7 +43,7 @@ public class TutorialSceneTests
     }
 
     [Fact]
-    public void AtEveryStep_OnlyTheLitCellMovesTheRobber()
+    public void AtEveryStep_TheFingerPointsAtTheLitCell_AndOnlyThatCellMovesTheRobber()
     {
         var rig = new TutorialRig();
         rig.Until(() => TutorialRig.Shown(rig.Guide.circle1), "the first ring");
@@ -51,6 +52,7 @@ public class TutorialSceneTests
         {
             rig.Until(() => rig.Highlighted().Circles.Length == 1, $"ring {step}");
             var lit = rig.LitCell();
+            AssertFingerTipOn(rig, lit);
             TapEveryCellBut(rig, lit);
             rig.MoveToLit();
         }
@@ -87,6 +89,38 @@ public class TutorialSceneTests
         Assert.True(rig.Fire.aim);
         Assert.True(TutorialRig.Shown(g.aimReflctorText));
         Assert.False(TutorialRig.Shown(g.rotateREfMod));
+    }
+
+    /// <summary>
+    /// On screen, as the player sees it: the tip of the lit finger (the icon points up, so its tip is the top
+    /// middle of its image) lies inside the lit ring, and no other snap point is nearer to it.
+    /// </summary>
+    private static void AssertFingerTipOn(TutorialRig rig, int lit)
+    {
+        var camera = Camera.Active(rig.World.Cameras)!;
+        var screen = rig.World.ScreenSize;
+        var (circles, fingers) = rig.Highlighted();
+        var ring = rig.Guide.allCircles[circles[0]]!.Transform.Position;
+        var r = rig.Guide.allFingers[fingers[0]]!.Get<UiImage>()!.ScreenRect(screen, camera);
+        var tip = new Vector2(r.X + r.Width / 2f, r.Y);
+
+        Vector2 OnScreen(Vector3 p)
+        {
+            var s = camera.WorldToScreen(p, screen);
+            return new Vector2(s.X, s.Y);
+        }
+
+        var centre = OnScreen(ring);
+        var halfRing = Highlights.RingSize / 2f;
+        var ringRadius = MathF.Min(
+            Vector2.Distance(centre, OnScreen(ring + new Vector3(halfRing, 0f, 0f))),
+            Vector2.Distance(centre, OnScreen(ring + new Vector3(0f, 0f, halfRing))));
+        Assert.True(Vector2.Distance(tip, centre) < ringRadius,
+            $"the finger's tip {tip} is off the ring of cell {lit} at {centre} (radius {ringRadius:0})");
+        var nearest = Enumerable.Range(0, TutorialLayout.Route.Length)
+            .OrderBy(c => Vector2.Distance(tip, OnScreen(rig.Cell(c).Transform.Position)))
+            .First();
+        Assert.Equal(lit, nearest);
     }
 
     private static void TapEveryCellBut(TutorialRig rig, int except)

@@ -26,7 +26,12 @@ public static class TutorialCoaching
     public static readonly Vector2 MoveReminderAt = new(0.5f, 0.22f);
     public static readonly Vector2 OrbitReminderAt = new(0.15f, 0.95f);
 
-    public const float FingerHeight = 1.2f;
+    /// <summary>
+    /// Where the finger's tip is on its image: the hand points up, so the top middle goes on the ring and the
+    /// hand hangs below it. Held above the ring it would point at the cell behind.
+    /// </summary>
+    public static readonly Vector2 FingerTip = new(0.5f, 0f);
+
     public const float HighlightHeight = 3.1f;
 
     public static readonly Rgba TextColor = new(1f, 1f, 1f);
@@ -41,14 +46,14 @@ public static class TutorialCoaching
     public static SceneObject Reminder(SceneObject canvas, string name, string text, Vector2 anchor) =>
         Text(canvas, name, text, anchor, 32f, HintColor);
 
-    /// <summary>A pointing finger just above <paramref name="over"/>, straight over it.</summary>
+    /// <summary>A pointing finger with its tip on <paramref name="over"/>.</summary>
     public static SceneObject Finger(SceneObject canvas, string name, Transform over)
     {
         var obj = canvas.CreateChild(name);
         obj.Add<UiImage>(i =>
         {
             i.FollowTarget = over;
-            i.FollowOffset = new Vector3(0f, FingerHeight, 0f);
+            i.Pivot = FingerTip;
             i.Size = FingerSize;
             i.Icon = "finger";
             i.Color = Rgba.White;
