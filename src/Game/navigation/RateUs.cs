@@ -6,8 +6,8 @@ using BankShot.Game.services;
 namespace BankShot.Game.navigation;
 
 /// <summary>
-/// The five-star rating popup. A happy player (four stars or five) is sent to the store page; anyone else
-/// gets a short thank-you that goes by itself.
+/// The five-star rating popup. A happy player (all five stars: the stars pass their index, 0 to 4) is sent to the
+/// store page; anyone else gets a short thank-you that goes by itself.
 /// </summary>
 public class RateUs : Component
 {
