@@ -10,7 +10,7 @@ namespace BankShot.Game.Scenes;
 /// The game's scene table. Fixed screens at 0 to 6 (loading, title, the tutorial's map and level, well
 /// done, success, fail); then, for each level k = 1 .. levelCount, its map scene at 5 + 2k and the level
 /// at 6 + 2k; at 5 + 2(levelCount + 1) the closing screen. Every scene is built with the run's ad
-/// manager in place and its own transition overlay.
+/// manager in place, its own transition overlay and an analytics component.
 /// </summary>
 public static class GameScenes
 {
@@ -89,5 +89,6 @@ public static class GameScenes
     {
         adsmanager.EnsureIn(world);
         build(world);
+        Authentication.EnsureIn(world);
     };
 }
