@@ -1,3 +1,4 @@
+using BankShot.Game.Scenes.EndScreens;
 using BankShot.Game.Scenes.Screens;
 using BankShot.Game.Tests.EndToEnd;
 using BankShot.Game.core;
