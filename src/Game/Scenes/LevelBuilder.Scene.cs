@@ -16,7 +16,7 @@ public sealed partial class LevelBuilder
     /// The level scene: the kit's frame (fire control, controller, registries, sounds), the ground of every
     /// cell and the closers of each board, the pieces kind by kind, the camera, the labels, then the wiring.
     /// </summary>
-    private static void BuildScene(World world, LevelData level, int number)
+    private static void BuildScene(World world, LevelData level, int number, LevelPlan? hint)
     {
         var kit = LevelKit.Begin(world);
         var scene = world.CreateObject("level").Add<LevelScene>(s =>
@@ -49,7 +49,7 @@ public sealed partial class LevelBuilder
         var camera = LevelCamera.Build(b);
         LevelUi.Build(b);
         AddLevelEnd(b, camera);
-        AddHints(b);
+        AddHint(b, hint);
         kit.Finish(b.WinPoint);
     }
 
@@ -95,8 +95,39 @@ public sealed partial class LevelBuilder
         }
     }
 
-    /// <summary>Hook for the hint circles over the cells of the level's solution.</summary>
-    private static void AddHints(LevelBuild b)
+    /// <summary>
+    /// The hint: a ring on each cell the solution taps, in its order, and the board's colliders to switch off
+    /// while the hint plays (every snap point and every piece a tap turns).
+    /// </summary>
+    private static void AddHint(LevelBuild b, LevelPlan? plan)
     {
+        if (plan is null)
+        {
+            return;
+        }
+        var board = new List<SceneObject>();
+        foreach (var ground in new[] { Ground.Floor, Ground.HostageCell, Ground.ReflectorCell })
+        {
+            foreach (var cell in b.Level.CellsOf(ground))
+            {
+                if (b.Scene.SnapPointAt(ground, cell) is { } point)
+                {
+                    board.Add(point);
+                }
+            }
+        }
+        foreach (var m in b.Level.Mirrors)
+        {
+            if (m.Turnable && b.Scene.MirrorAt(m.Cell) is { } mirror)
+            {
+                board.Add(mirror);
+            }
+        }
+        foreach (var r in b.Scene.Reflectors)
+        {
+            board.Add(r);
+            board.Add(BoardPieces.MirrorOf(r));
+        }
+        Scenes.Tutorial.HintPieces.Add(b.World, Scenes.Tutorial.HintPieces.CellsOf(b.Level, plan), board);
     }
 }

@@ -1,7 +1,6 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 using BankShot.Game.Levels;
-using BankShot.Game.Scenes.Screens;
 
 namespace BankShot.Game.Scenes;
 
@@ -20,25 +19,52 @@ public sealed partial class LevelBuilder
 
     public LevelCatalog Catalog { get; }
 
-    /// <summary>Builds the tutorial level (scene 3); until a real one is set, the placeholder level.</summary>
-    public Action<World>? Tutorial { get; set; }
+    /// <summary>Builds the tutorial level (scene 3): the tutorial's own scene, built in code.</summary>
+    public Action<World> Tutorial { get; set; } = Scenes.Tutorial.TutorialScene.Build;
 
     /// <summary>The scene of level <paramref name="number"/>.</summary>
     public void Build(World world, int number)
     {
         if (number == 0)
         {
-            (Tutorial ?? (static w => PlaceholderLevelScreen.Build(w, tutorial: true)))(world);
+            Tutorial(world);
             return;
         }
         if (Load(number, out var level, out var errors))
         {
-            BuildLevel(world, level!, number);
+            BuildLevel(world, level!, number, PlanFor(level!));
         }
         else
         {
             LevelErrorScreen.Build(world, number, errors);
         }
+    }
+
+    /// <summary>
+    /// The solver's plan for a level, for its hint: solved on the level's first build and kept for the next
+    /// ones (a file edited since is solved again). Null when the level has no solution.
+    /// </summary>
+    public LevelPlan? PlanFor(LevelData level)
+    {
+        lock (_plans)
+        {
+            var key = Fingerprint(level);
+            if (!_plans.TryGetValue(key, out var plan))
+            {
+                plan = LevelSolver.Solve(level).Plan;
+                _plans[key] = plan;
+            }
+            return plan;
+        }
+    }
+
+    private readonly Dictionary<string, LevelPlan?> _plans = new(StringComparer.Ordinal);
+
+    private string Fingerprint(LevelData level)
+    {
+        var entry = Catalog.Entries.FirstOrDefault(e => e.FileName == level.FileName);
+        var stamp = entry is null ? string.Empty : File.GetLastWriteTimeUtc(entry.Path).Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return level.FileName + "@" + stamp;
     }
 
     /// <summary>Reads and parses level <paramref name="number"/>; on failure, every message (file:line:column: ...).</summary>
@@ -73,12 +99,12 @@ public sealed partial class LevelBuilder
     /// Builds a parsed level as the scene being loaded. Should the build itself fail, what it made is removed
     /// and the error screen takes its place.
     /// </summary>
-    public static void BuildLevel(World world, LevelData level, int number)
+    public static void BuildLevel(World world, LevelData level, int number, LevelPlan? hint = null)
     {
         var before = new HashSet<SceneObject>(world.AllObjects());
         try
         {
-            BuildScene(world, level, number);
+            BuildScene(world, level, number, hint);
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or NullReferenceException or IndexOutOfRangeException or KeyNotFoundException)
         {

@@ -76,6 +76,11 @@ public class LevelSceneTests
         Assert.Equal(orbit.distance, Vector3.Distance(orbit.Transform.Position, orbit.target!.Position), 3);
         Assert.Equal(Tags.MainCamera, orbit.Object.Tag);
 
+        // The hint: a ring on each cell the solution taps, and the snap points switched off while it plays.
+        var hint = Hostage_move_hint.In(world)!;
+        Assert.Equal(LevelSolver.Solve(level).Plan!.ActionCount, hint.hosMoveCicle.Length);
+        Assert.Contains(scene.SnapPointAt(Ground.Floor, level.Robber.Cell), hint.ActiveColliders);
+
         // The progression controller shows the level number.
         var menu = MenuCntr.instance!;
         Assert.True(menu.inGame);
