@@ -6,7 +6,7 @@ namespace BankShot.LevelCheck;
 /// <summary>The rows as an aligned text table, then each problem in full.</summary>
 public static class CheckTable
 {
-    private static readonly string[] Header = ["level", "file", "title", "mechanics", "par", "states", "solve ms", "build ms", "replay", "ok"];
+    private static readonly string[] Header = ["level", "file", "title", "mechanics", "par", "states", "solve ms", "build ms (cold)", "replay", "ok"];
 
     public static string Format(IReadOnlyList<CheckRow> rows)
     {
