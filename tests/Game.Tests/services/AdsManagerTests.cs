@@ -203,6 +203,29 @@ public class AdsManagerTests
         Assert.Equal(0, format == AdFormat.Interstitial ? rig.Ads.InterstitialFailures : rig.Ads.RewardedFailures);
     }
 
+    [Theory]
+    [MemberData(nameof(Retried))]
+    public void AFailedShow_AsksForAFreshAd_SoLaterOffersStillWork(AdFormat format)
+    {
+        var rig = new GameRig();
+        rig.Load(SceneIndex.TutorialMap).Frames(3);
+        var before = rig.Network.LoadCount(format);
+        rig.Network.FailNextShow(format);
+
+        if (format == AdFormat.Interstitial)
+        {
+            rig.Ads.ShowInterstitial();
+        }
+        else
+        {
+            rig.Ads.rewardedAd!.Show();
+        }
+        rig.Frames(3);
+
+        Assert.Equal(before + 1, rig.Network.LoadCount(format));
+        Assert.True(format == AdFormat.Interstitial ? rig.Ads.interstitial!.IsLoaded : rig.Ads.rewardedAd!.IsLoaded);
+    }
+
     [Fact]
     public void RemoveAdFlag_ReadsZeroWhenAbsent()
     {
