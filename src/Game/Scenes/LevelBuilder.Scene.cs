@@ -5,6 +5,7 @@ using BankShot.Engine.Physics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
+using BankShot.Game.board;
 using BankShot.Game.levelend;
 using BankShot.Game.Levels;
 
@@ -14,7 +15,8 @@ public sealed partial class LevelBuilder
 {
     /// <summary>
     /// The level scene: the kit's frame (fire control, controller, registries, sounds), the ground of every
-    /// cell and the closers of each board, the pieces kind by kind, the camera, the labels, then the wiring.
+    /// cell and the closers of each board, the pieces kind by kind, the camera, the labels, the level end, the hint,
+    /// the hover highlight, then the wiring.
     /// </summary>
     private static void BuildScene(World world, LevelData level, int number, LevelPlan? hint)
     {
@@ -50,6 +52,8 @@ public sealed partial class LevelBuilder
         LevelUi.Build(b);
         AddLevelEnd(b, camera);
         AddHint(b, hint);
+        // What a click would act on lights up under the pointer.
+        b.World.CreateObject("hover").Add<TapHover>();
         kit.Finish(b.WinPoint);
     }
 

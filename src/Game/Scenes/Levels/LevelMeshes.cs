@@ -3,7 +3,7 @@ using BankShot.Engine.Rendering;
 
 namespace BankShot.Game.Scenes;
 
-/// <summary>The level board's own models: walkways, the table under the board.</summary>
+/// <summary>The level board's own models: walkways, wall blocks, the table under the board.</summary>
 internal static class LevelMeshes
 {
     public static readonly Rgba WalkwayTint = new(0.84f, 0.8f, 0.9f);
@@ -13,6 +13,16 @@ internal static class LevelMeshes
     public const float TableDepth = 0.45f;
 
     public static Mesh Walkway { get; } = BoardPiecesMeshes.Tile(WalkwayTint);
+
+    /// <summary>One cell of standing wall: a dark slate block with a lighter top, its foot at the origin.</summary>
+    public static Mesh StandingWall { get; } = WallBlock("wall", WallBlocks.StandingHeight);
+
+    /// <summary>One cell of fill: the same slate, low.</summary>
+    public static Mesh FillWall { get; } = WallBlock("fill", WallBlocks.FillHeight);
+
+    private static Mesh WallBlock(string name, float height) => new Mesh(name)
+        .Add(Shape.Box, new Vector3(0, height / 2f, 0), new Vector3(BoardPiecesMeshes.CellSize, height, BoardPiecesMeshes.CellSize), PieceFactoryMeshes.Slate)
+        .Add(Shape.Box, new Vector3(0, height + 0.02f, 0), new Vector3(1.9f, 0.04f, 1.9f), PieceFactoryMeshes.SlateTop);
 
     public static Mesh Table(int rows, int columns) => Mesh.Single("table", Shape.Box,
         new Vector3((columns + 1) * BoardPiecesMeshes.CellSize, 0.3f, (rows + 1) * BoardPiecesMeshes.CellSize), TableTop);

@@ -6,7 +6,8 @@ namespace BankShot.Game.Scenes;
 
 /// <summary>
 /// The level's own labels on top of the kit's prompts and shoot button: the level number (written by the
-/// progression controller, which the scene carries in its in-game mode) and the level's title.
+/// progression controller, which the scene carries in its in-game mode, or the level's own number when it
+/// was opened directly) and the level's title.
 /// </summary>
 internal static class LevelUi
 {
@@ -21,12 +22,19 @@ internal static class LevelUi
         Label(canvas.CreateChild("LevelCaption"), LevelCaption, new Vector2(90f, 40f), 30f, PieceFactory.PromptColor);
         var roomNo = Label(canvas.CreateChild(RoomLabelName), string.Empty, new Vector2(190f, 40f), 44f, PieceFactory.ButtonFace);
         Label(canvas.CreateChild(TitleLabelName), b.Level.Title, new Vector2(230f, 84f), 26f, PieceFactory.ButtonFace, 440f);
-        return b.World.CreateObject("MenuCntr").Add<MenuCntr>(m =>
+        var control = b.World.CreateObject("MenuCntr");
+        var menu = control.Add<MenuCntr>(m =>
         {
             m.trans = b.Kit.Trans;
             m.inGame = true;
             m.roomNo = roomNo;
         });
+        control.Add<LevelNumberLabel>(l =>
+        {
+            l.Number = b.Number;
+            l.Label = roomNo;
+        });
+        return menu;
     }
 
     private static UiText Label(Engine.Scene.SceneObject obj, string text, Vector2 offset, float size, Engine.Rendering.Rgba color, float width = 160f) =>
