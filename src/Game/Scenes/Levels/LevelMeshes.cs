@@ -17,8 +17,10 @@ internal static class LevelMeshes
     /// <summary>One cell of standing wall: a dark slate block with a lighter top, its foot at the origin.</summary>
     public static Mesh StandingWall { get; } = WallBlock("wall", WallBlocks.StandingHeight);
 
-    /// <summary>One cell of fill: the same slate, low.</summary>
-    public static Mesh FillWall { get; } = WallBlock("fill", WallBlocks.FillHeight);
+    /// <summary>Fill over a rectangle of cells (<paramref name="size"/> its full extent): one low slate slab with a lighter top.</summary>
+    public static Mesh FillSlab(Vector3 size) => new Mesh("fill")
+        .Add(Shape.Box, new Vector3(0, size.Y / 2f, 0), size, PieceFactoryMeshes.Slate)
+        .Add(Shape.Box, new Vector3(0, size.Y + 0.01f, 0), new Vector3(size.X - 0.1f, 0.02f, size.Z - 0.1f), PieceFactoryMeshes.SlateTop);
 
     private static Mesh WallBlock(string name, float height) => new Mesh(name)
         .Add(Shape.Box, new Vector3(0, height / 2f, 0), new Vector3(BoardPiecesMeshes.CellSize, height, BoardPiecesMeshes.CellSize), PieceFactoryMeshes.Slate)

@@ -12,6 +12,7 @@ namespace BankShot.Game.Scenes;
 internal static class LevelUi
 {
     public const string LevelCaption = "LEVEL";
+    public const string CaptionLabelName = "LevelCaption";
     public const string RoomLabelName = "RoomNo";
     public const string TitleLabelName = "LevelTitle";
     public static readonly Vector2 TopLeft = new(0f, 0f);
@@ -19,7 +20,7 @@ internal static class LevelUi
     public static MenuCntr Build(LevelBuild b)
     {
         var canvas = b.Kit.Canvas;
-        Label(canvas.CreateChild("LevelCaption"), LevelCaption, new Vector2(90f, 40f), 30f, PieceFactory.PromptColor);
+        Label(canvas.CreateChild(CaptionLabelName), LevelCaption, new Vector2(90f, 40f), 30f, PieceFactory.PromptColor);
         var roomNo = Label(canvas.CreateChild(RoomLabelName), string.Empty, new Vector2(190f, 40f), 44f, PieceFactory.ButtonFace);
         Label(canvas.CreateChild(TitleLabelName), b.Level.Title, new Vector2(230f, 84f), 26f, PieceFactory.ButtonFace, 440f);
         var control = b.World.CreateObject("MenuCntr");
@@ -35,6 +36,20 @@ internal static class LevelUi
             l.Label = roomNo;
         });
         return menu;
+    }
+
+    /// <summary>The three labels, cleared away with play when the getaway starts.</summary>
+    public static IEnumerable<Engine.Scene.SceneObject> Labels(LevelBuild b)
+    {
+        var t = b.Kit.Canvas.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).Object;
+            if (child.Name is CaptionLabelName or RoomLabelName or TitleLabelName)
+            {
+                yield return child;
+            }
+        }
     }
 
     private static UiText Label(Engine.Scene.SceneObject obj, string text, Vector2 offset, float size, Engine.Rendering.Rgba color, float width = 160f) =>

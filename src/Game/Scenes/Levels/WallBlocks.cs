@@ -33,6 +33,7 @@ internal static class WallBlocks
         None,
         Standing,
         Fill,
+        Gate,
     }
 
     public static void Build(LevelBuild b)
@@ -46,13 +47,19 @@ internal static class WallBlocks
                 kinds[r, c] = KindAt(level, r, c);
             }
         }
+        // The gate to the getaway's street stands alone, so it can open on its own.
+        foreach (var cell in GetawayPieces.GateCells(level))
+        {
+            kinds[cell.Row, cell.Column] = Kind.Gate;
+            b.Gate.Add(Gate(b, cell));
+        }
         var taken = new bool[level.Rows, level.Columns];
         for (var r = 0; r < level.Rows; r++)
         {
             for (var c = 0; c < level.Columns; c++)
             {
                 var kind = kinds[r, c];
-                if (taken[r, c] || kind == Kind.None)
+                if (taken[r, c] || kind is Kind.None or Kind.Gate)
                 {
                     continue;
                 }
@@ -112,21 +119,44 @@ internal static class WallBlocks
         return true;
     }
 
-    private static void Block(LevelBuild b, Cell first, Cell last, bool standing)
+    private static SceneObject Gate(LevelBuild b, Cell cell)
+    {
+        var gate = Block(b, cell, cell, standing: true, $"gate {cell}");
+        var way = ExitPieces.WayOut(b.Level);
+        var door = gate.CreateChild("door");
+        door.Transform.LocalRotation = Euler.Yaw(LevelBuild.Yaw(way));
+        door.Add<MeshRenderer>(r => r.Mesh = GetawayPieces.GateDoor(StandingHeight));
+        return gate;
+    }
+
+    private static SceneObject Block(LevelBuild b, Cell first, Cell last, bool standing, string? name = null)
     {
         var centre = (b.At(first) + b.At(last)) / 2f;
-        var obj = b.World.CreateObject(first == last ? $"wall {first}" : $"wall {first}-{last}");
+        var obj = b.World.CreateObject(name ?? (first == last ? $"wall {first}" : $"wall {first}-{last}"));
         obj.Layer = Layers.NameToLayer(LayerNames.Hit);
         obj.Transform.Position = centre;
         var cells = new Vector3(last.Column - first.Column + 1, 1f, last.Row - first.Row + 1);
         var size = new Vector3(cells.X * PieceFactory.Cell, standing ? StandingHeight : FillHeight, cells.Z * PieceFactory.Cell);
-        var block = standing ? LevelMeshes.StandingWall : LevelMeshes.FillWall;
         obj.Add<BoxCollider>(c =>
         {
             c.Size = size;
             c.Center = new Vector3(0f, size.Y / 2f, 0f);
         });
-        var mesh = new Mesh(obj.Name);
+        // Standing walls show their blocks cell by cell; fill is one plain slab, calm ground the eye passes over.
+        var mesh = standing ? Cells(b, obj.Name, first, last, centre, LevelMeshes.StandingWall) : LevelMeshes.FillSlab(size);
+        obj.Add<MeshRenderer>(r =>
+        {
+            r.Mesh = mesh;
+            r.Material = new Material(Rgba.White);
+            // No contact shadow: a block's disc is as wide as the block, and the ring of walls would darken the whole board.
+            r.ContactShadow = false;
+        });
+        return obj;
+    }
+
+    private static Mesh Cells(LevelBuild b, string name, Cell first, Cell last, Vector3 centre, Mesh block)
+    {
+        var mesh = new Mesh(name);
         for (var r = first.Row; r <= last.Row; r++)
         {
             for (var c = first.Column; c <= last.Column; c++)
@@ -138,12 +168,6 @@ internal static class WallBlocks
                 }
             }
         }
-        obj.Add<MeshRenderer>(r =>
-        {
-            r.Mesh = mesh;
-            r.Material = new Material(Rgba.White);
-            // No contact shadow: a block's disc is as wide as the block, and the ring of walls would darken the whole board.
-            r.ContactShadow = false;
-        });
+        return mesh;
     }
 }
