@@ -215,6 +215,9 @@ public static class BoardPieces
         return obj;
     }
 
+    /// <summary>The name of the circular arrow <see cref="TapTurn"/> puts over a piece.</summary>
+    public const string TurnMarkName = "turn mark";
+
     /// <summary>The mirror pane of a reflector made by <see cref="Reflector"/>.</summary>
     public static SceneObject MirrorOf(SceneObject reflector) => reflector.Transform.GetChild(0).Object;
 
@@ -233,7 +236,7 @@ public static class BoardPieces
             r.actors = character;
             r.isHos = hostage;
         });
-        var mark = tapped.World.CreateObject("turn mark", tapped);
+        var mark = tapped.World.CreateObject(TurnMarkName, tapped);
         mark.Transform.LocalPosition = new Vector3(0, markHeight, 0);
         mark.Add<MeshRenderer>(r => r.Mesh = BoardPiecesMeshes.TurnMark);
         return turn;

@@ -72,6 +72,17 @@ public sealed partial class LevelBuilder
         hide.Add(b.Kit.BeginText);
         hide.AddRange(b.Kit.Markers);
         hide.AddRange(LevelUi.Labels(b));
+        if (b.Scene.Robber is { } robber)
+        {
+            // A robber a tap turns wears the turn mark; the getaway has no use for it.
+            for (var i = 0; i < robber.Transform.ChildCount; i++)
+            {
+                if (robber.Transform.GetChild(i).Object is { Name: BoardPieces.TurnMarkName } mark)
+                {
+                    hide.Add(mark);
+                }
+            }
+        }
         if (hint?.hintButton?.Transform.Parent?.Object is { } hintCanvas)
         {
             hide.Add(hintCanvas);
