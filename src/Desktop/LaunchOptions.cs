@@ -13,6 +13,9 @@ public sealed record LaunchOptions
           --headless             run the game without a window (N frames with --frames, else until it quits)
           --benchmark-frames N   draw N frames as fast as possible and print frame times and start-up time
           --level N              start at level N
+          --scene N              open build index N instead of 0 (900: play sandbox, 901: board sandbox, 902: demo)
+          --click X,Y@F          press the left button at window pixel X,Y on frame F, release it on the next
+                                 (repeatable; the real mouse is then ignored)
           --solve N              print a solution of level N and exit
           --help                 show this text
         """;
@@ -24,6 +27,8 @@ public sealed record LaunchOptions
     public bool Headless { get; init; }
     public int? BenchmarkFrames { get; init; }
     public int? Level { get; init; }
+    public int? Scene { get; init; }
+    public IReadOnlyList<ScriptedClick> Clicks { get; init; } = Array.Empty<ScriptedClick>();
     public int? Solve { get; init; }
     public bool Help { get; init; }
 
@@ -55,8 +60,20 @@ public sealed record LaunchOptions
                     }
                     options = options with { ScreenshotPath = file };
                     break;
-                case "--frames" or "--benchmark-frames" or "--level" or "--solve":
-                    if (!TryCount(args, ref i, a == "--level" || a == "--solve" ? 0 : 1, out var n, out error))
+                case "--click":
+                    if (!TryValue(args, ref i, out var spec, out error))
+                    {
+                        return false;
+                    }
+                    if (!ScriptedClick.TryParse(spec, out var click))
+                    {
+                        error = $"--click needs X,Y@FRAME (pixels, frame from 1), not '{spec}'.";
+                        return false;
+                    }
+                    options = options with { Clicks = [.. options.Clicks, click] };
+                    break;
+                case "--frames" or "--benchmark-frames" or "--level" or "--solve" or "--scene":
+                    if (!TryCount(args, ref i, a is "--level" or "--solve" or "--scene" ? 0 : 1, out var n, out error))
                     {
                         return false;
                     }
@@ -65,6 +82,7 @@ public sealed record LaunchOptions
                         "--frames" => options with { Frames = n },
                         "--benchmark-frames" => options with { BenchmarkFrames = n },
                         "--level" => options with { Level = n },
+                        "--scene" => options with { Scene = n },
                         _ => options with { Solve = n },
                     };
                     break;
@@ -76,6 +94,16 @@ public sealed record LaunchOptions
         if (options.Headless && (options.ScreenshotPath is not null || options.BenchmarkFrames is not null))
         {
             error = "--headless draws nothing: it cannot take a screenshot or a benchmark.";
+            return false;
+        }
+        if (options.Headless && options.Clicks.Count > 0)
+        {
+            error = "--click presses in the window: it needs no --headless.";
+            return false;
+        }
+        if (options.Scene is not null && options.Level is not null)
+        {
+            error = "--scene and --level both choose the first scene: give one of them.";
             return false;
         }
         return true;

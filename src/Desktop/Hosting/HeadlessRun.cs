@@ -1,19 +1,29 @@
 using BankShot.Desktop.Audio;
 using BankShot.Engine.Hosting;
 using BankShot.Game.Scenes;
+using BankShot.Game.services;
 
 namespace BankShot.Desktop.Hosting;
 
 /// <summary>
 /// The same scene table without a window, on the fixed clock of the headless host: for N frames, or until
-/// the game quits (Ctrl+C asks it to). A component that throws ends the run with exit code 1.
+/// the game quits (Ctrl+C asks it to). Ads come from the scripted network and are watched to their end.
+/// A component that throws ends the run with exit code 1.
 /// </summary>
 public static class HeadlessRun
 {
     public static int Run(LaunchOptions options, HostServices services)
     {
-        var host = new HeadlessHost(GameEntry.Build(), services.WorldOptions(new SilentAudioOutput(), rethrowErrors: true));
+        var host = new HeadlessHost(DevScenes.GameTable(), services.WorldOptions(new SilentAudioOutput(), rethrowErrors: true));
+        var game = HostServices.InstallHeadlessGame(host.World);
+        var pump = new AdScreenPump(game.Ads);
+        var dt = (float)host.Step;
         using var stop = new StopSignal();
+        if (options.Scene is { } scene && !host.World.Scenes.Table.TryGet(scene, out _))
+        {
+            Console.Error.WriteLine($"--scene {scene}: the scene table has no such build index.");
+            return 2;
+        }
         if (options.Frames is null)
         {
             Console.Error.WriteLine("Running headless until the game quits (Ctrl+C to stop).");
@@ -21,7 +31,11 @@ public static class HeadlessRun
         var frames = 0;
         try
         {
-            if (options.Level is { } level && GameEntry.TryStartLevel(host.World, level))
+            if (options.Scene is { } first)
+            {
+                host.Load(first);
+            }
+            else if (options.Level is { } level && GameEntry.TryStartLevel(host.World, level))
             {
                 host.Frame();
             }
@@ -33,6 +47,7 @@ public static class HeadlessRun
                 }
                 host.Load(0);
             }
+            pump.Step(host.World, dt);
             frames = 1;
             while (!host.World.QuitRequested && (options.Frames is not { } n || frames < n))
             {
@@ -41,6 +56,7 @@ public static class HeadlessRun
                     break;
                 }
                 host.Frame();
+                pump.Step(host.World, dt);
                 frames++;
             }
         }

@@ -12,7 +12,7 @@ namespace BankShot.Game.Scenes;
 public static class GameEntry
 {
     /// <summary>The scene table every host runs; build index 0 is loaded first.</summary>
-    public static SceneTable Build() => DemoScene.Table();
+    public static SceneTable Build() => GameScenes.Build(12);
 
     /// <summary>Settings of the build, overridden by the settings file.</summary>
     public static IReadOnlyDictionary<string, string> DefaultSettings => GameSettings.Defaults;

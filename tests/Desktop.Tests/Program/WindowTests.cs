@@ -1,10 +1,12 @@
+using System.Globalization;
+using BankShot.Desktop.Hosting;
 using BankShot.Desktop.Tests.Support;
 using BankShot.Game.Scenes.Demo;
 using Xunit.Abstractions;
 
 namespace BankShot.Desktop.Tests.Program;
 
-/// <summary>The real program in a real window (Xvfb): the demo's picture must show what the scene holds.</summary>
+/// <summary>The real program in a real window (Xvfb): each picture must show what its scene holds.</summary>
 public sealed class WindowTests : IDisposable
 {
     private readonly ITestOutputHelper _out;
@@ -17,20 +19,9 @@ public sealed class WindowTests : IDisposable
 
     public void Dispose() => _home.Dispose();
 
-    [DisplayFact]
-    public void The_demo_screenshot_shows_the_board_the_green_beam_and_the_label()
+    /// <summary>Many colours, and never pure black behind the scene.</summary>
+    private static void AssertNotBlank(PngImage png)
     {
-        var file = _home.File("shots/demo.png");
-        var run = DesktopProgram.Run(_home.Path, needsDisplay: true, "--screenshot", file, "--frames", "60");
-        _out.WriteLine(run.Errors);
-        Assert.Equal(0, run.ExitCode);
-        Assert.Contains("Screenshot saved", run.Errors);
-        Assert.DoesNotContain("could not be loaded", run.Errors);
-
-        var png = PngImage.Load(file);
-        Assert.Equal((1280, 720), (png.Width, png.Height));
-
-        // Not blank, and never pure black behind the board.
         var colours = new HashSet<int>();
         for (var y = 0; y < png.Height; y += 7)
         {
@@ -42,6 +33,23 @@ public sealed class WindowTests : IDisposable
         }
         Assert.True(colours.Count > 200, $"only {colours.Count} colours: the picture looks blank");
         Assert.True(png.Count((r, g, b) => r + g + b < 12) < png.Width * png.Height / 100, "large pure black areas");
+    }
+
+    [DisplayFact]
+    public void The_demo_screenshot_shows_the_board_the_green_beam_and_the_label()
+    {
+        var file = _home.File("shots/demo.png");
+        var run = DesktopProgram.Run(_home.Path, needsDisplay: true, "--screenshot", file, "--frames", "60",
+            "--scene", DevScenes.Demo.ToString(CultureInfo.InvariantCulture));
+        _out.WriteLine(run.Errors);
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("Screenshot saved", run.Errors);
+        Assert.DoesNotContain("could not be loaded", run.Errors);
+
+        var png = PngImage.Load(file);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+
+        AssertNotBlank(png);
 
         // The beam: strongly green pixels, far more than any other piece could show.
         var green = png.Count((r, g, b) => g > 200 && r < 150 && b < 150);
@@ -57,6 +65,55 @@ public sealed class WindowTests : IDisposable
         // Text sits left-aligned: the box's right part is mostly the panel behind it.
         var tail = png.Count(x0 + w - 40, y0, 40, h, (r, g, b) => r > 220 && g > 200);
         Assert.True(tail < bright / 10, "the label runs across its whole box");
+    }
+
+    [DisplayFact]
+    public void The_first_launch_opens_on_the_loading_screen_with_the_game_name_and_the_start_button()
+    {
+        var file = _home.File("shots/first.png");
+        var run = DesktopProgram.Run(_home.Path, needsDisplay: true, "--screenshot", file, "--frames", "150");
+        _out.WriteLine(run.Errors);
+        Assert.Equal(0, run.ExitCode);
+
+        var png = PngImage.Load(file);
+        AssertNotBlank(png);
+        // The gold title in the top third, the green start button (up after 2 s) in the bottom third.
+        var gold = png.Count(0, 0, png.Width, png.Height / 3, (r, g, b) => r > 220 && g > 170 && g < 230 && b < 90);
+        Assert.True(gold > 4000, $"{gold} gold title pixels");
+        var green = png.Count(0, png.Height * 2 / 3, png.Width, png.Height / 3, (r, g, b) => g > 160 && r < 110 && b < 120);
+        Assert.True(green > 8000, $"{green} start-button pixels");
+        // No banner on the loading screen.
+        Assert.DoesNotContain("banner opening", run.Errors);
+    }
+
+    [DisplayFact]
+    public void The_splash_ad_covers_the_game_and_its_close_control_leads_on_to_the_title()
+    {
+        // START at 2.2 s; the splash goes up 6.4 s later; its close control works once its 5 s are over.
+        var start = "640,570@130";
+        var file = _home.File("shots/splash.png");
+        var shown = DesktopProgram.Run(_home.Path, needsDisplay: true, "--screenshot", file, "--frames", "560", "--click", start);
+        _out.WriteLine(shown.Errors);
+        Assert.Equal(0, shown.ExitCode);
+        Assert.Contains("ads: splash opening", shown.Errors);
+        var png = PngImage.Load(file);
+        // The ad's navy fills the window: no wooden table of the game shows through.
+        var navy = png.Count((r, g, b) => b > r + 30 && b > g + 20 && r < 90);
+        Assert.True(navy > png.Width * png.Height / 2, $"{navy} navy pixels: the ad does not cover the window");
+        // The gold badge in the corner, the countdown's white ring where the close control will be.
+        Assert.True(png.Count(40, 40, 100, 34, (r, g, b) => r > 230 && g > 180 && b < 90) > 1000, "no ad badge");
+        Assert.True(png.Count(1188, 28, 64, 64, (r, g, b) => r > 230 && g > 230 && b > 230) > 200, "no countdown");
+
+        using var again = new TempHome();
+        var closed = DesktopProgram.Run(again.Path, needsDisplay: true, "--screenshot", again.File("title.png"), "--frames", "900",
+            "--click", start, "--click", "1220,60@830");
+        _out.WriteLine(closed.Errors);
+        Assert.Equal(0, closed.ExitCode);
+        Assert.Contains("ads: splash closed", closed.Errors);
+        var title = PngImage.Load(again.File("title.png"));
+        AssertNotBlank(title);
+        Assert.True(title.Count(0, 0, title.Width, title.Height / 3, (r, g, b) => r > 220 && g > 170 && g < 230 && b < 90) > 4000,
+            "the title's name is not showing");
     }
 
     [DisplayFact]
