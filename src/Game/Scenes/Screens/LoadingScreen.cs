@@ -18,9 +18,11 @@ public static class LoadingScreen
     public static void Build(World world)
     {
         var trans = TransitionOverlay.Create(world);
-        ScreenKit.MainCamera(world, new Vector3(0f, 3.2f, -7f), new Vector3(0f, 1.4f, 0f), Palette.Dusk);
-        ScreenKit.Solid(world, "Bank", CityKit.Bank(), new Vector3(0f, 0f, 1.5f), shadow: true);
-        ScreenKit.Solid(world, "Van", CityKit.Van(Palette.VanWhite), new Vector3(-3.2f, 0f, -0.8f), shadow: true, yaw: 60f);
+        ScreenKit.MainCamera(world, StreetStage.CameraPosition, StreetStage.CameraTarget, Palette.Dusk);
+        StreetStage.Build(world);
+        ScreenKit.Solid(world, "Bank", CityKit.Bank(), new Vector3(0f, 0.14f, StreetStage.PavementZ + 0.3f), shadow: true);
+        ScreenKit.Solid(world, "Van", CityKit.Van(Palette.VanWhite), new Vector3(-4.2f, 0f, StreetStage.RoadZ + 0.6f), shadow: true,
+            yaw: 90f);
         world.CreateObject("Authentication").Add<Authentication>();
 
         var canvas = ScreenKit.Canvas(world);

@@ -23,6 +23,10 @@ public static class Palette
     public static readonly Rgba VanWhite = new(0.94f, 0.94f, 0.96f);
     public static readonly Rgba Robber = new(0.12f, 0.12f, 0.14f);
     public static readonly Rgba Ink = new(0.10f, 0.12f, 0.18f);
+    public static readonly Rgba Skin = new(0.96f, 0.78f, 0.62f);
+    public static readonly Rgba ExitGlow = new(0.10f, 0.55f, 0.20f);
+    public static readonly Rgba Burlap = new(0.80f, 0.66f, 0.42f);
+    public static readonly Rgba Cash = new(0.35f, 0.70f, 0.38f);
 
     public static readonly Rgba ButtonGo = new(0.22f, 0.74f, 0.32f);
     public static readonly Rgba ButtonYellow = new(0.98f, 0.75f, 0.15f);
