@@ -16,11 +16,15 @@ public sealed record LaunchOptions
           --scene N              open build index N instead of 0 (900: play sandbox, 901: board sandbox, 902: demo)
           --click X,Y@F          press the left button at window pixel X,Y on frame F, release it on the next
                                  (repeatable; the real mouse is then ignored)
+          --window WxH           open the window at W x H pixels instead of 1280x720 (for example 1600x900)
           --solve N              print a solution of level N and exit
           --help                 show this text
         """;
 
     public const int DefaultScreenshotFrames = 60;
+
+    /// <summary>The smallest window the game lays out in.</summary>
+    public static readonly (int Width, int Height) MinWindow = (480, 270);
 
     public string? ScreenshotPath { get; init; }
     public int? Frames { get; init; }
@@ -29,6 +33,7 @@ public sealed record LaunchOptions
     public int? Level { get; init; }
     public int? Scene { get; init; }
     public IReadOnlyList<ScriptedClick> Clicks { get; init; } = Array.Empty<ScriptedClick>();
+    public (int Width, int Height)? WindowSize { get; init; }
     public int? Solve { get; init; }
     public bool Help { get; init; }
 
@@ -59,6 +64,18 @@ public sealed record LaunchOptions
                         return false;
                     }
                     options = options with { ScreenshotPath = file };
+                    break;
+                case "--window":
+                    if (!TryValue(args, ref i, out var size, out error))
+                    {
+                        return false;
+                    }
+                    if (!TryWindowSize(size, out var window))
+                    {
+                        error = $"--window needs WIDTHxHEIGHT of at least {MinWindow.Width}x{MinWindow.Height}, not '{size}'.";
+                        return false;
+                    }
+                    options = options with { WindowSize = window };
                     break;
                 case "--click":
                     if (!TryValue(args, ref i, out var spec, out error))
@@ -119,6 +136,21 @@ public sealed record LaunchOptions
             return false;
         }
         value = args[++i];
+        return true;
+    }
+
+    private static bool TryWindowSize(string text, out (int Width, int Height) size)
+    {
+        size = default;
+        var x = text.IndexOf('x', StringComparison.OrdinalIgnoreCase);
+        if (x < 0
+            || !int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            || !int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            || w < MinWindow.Width || h < MinWindow.Height || w > 16384 || h > 16384)
+        {
+            return false;
+        }
+        size = (w, h);
         return true;
     }
 

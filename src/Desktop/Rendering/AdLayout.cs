@@ -18,7 +18,7 @@ public static class AdLayout
     public static RectangleF Close(Vector2 screen) => Place(screen, new Vector2(1f, 0f), new Vector2(-60f, 60f), CloseSize);
 
     /// <summary>The full-screen ad's call to action: opens the ad's store page.</summary>
-    public static RectangleF Action(Vector2 screen) => Place(screen, new Vector2(0.5f, 1f), new Vector2(0f, -92f), ActionSize);
+    public static RectangleF Action(Vector2 screen) => Place(screen, new Vector2(0.5f, 0.5f), new Vector2(0f, 268f), ActionSize);
 
     /// <summary>The creative's picture, above the headline.</summary>
     public static RectangleF Picture(Vector2 screen) => Place(screen, new Vector2(0.5f, 0.5f), new Vector2(0f, -95f), new Vector2(600f, 270f));

@@ -89,15 +89,23 @@ public sealed class AdOverlay
         var icon = new RectangleF(r.X + 6f * s, r.Y + 6f * s, r.Height - 12f * s, r.Height - 12f * s);
         _picture.DrawIcon(icon);
         var x = icon.Right + 8f * s;
-        _text.Draw(banner.Headline, new Vector2(x, r.Y + 6f * s), 19f * s, Gold);
-        _text.Draw(body, new Vector2(x, r.Y + 28f * s), 12f * s, Color.White);
         var play = new RectangleF(r.Right - 62f * s, r.Y + 11f * s, 54f * s, r.Height - 22f * s);
+        var room = play.X - 6f * s - x;
+        _text.Draw(banner.Headline, new Vector2(x, r.Y + 6f * s), Fit(banner.Headline, 19f * s, room), Gold);
+        _text.Draw(body, new Vector2(x, r.Y + 28f * s), Fit(body, 12f * s, room), Color.White);
         Raylib.DrawRectangleRounded(new Rectangle(play.X, play.Y, play.Width, play.Height), 0.5f, 6, Green);
         Centred("PLAY", new Vector2(play.X + play.Width / 2f, play.Y + play.Height / 2f), 14f * s, Color.White, outline: false);
         var tag = banner.IsTestAd ? "TEST AD" : "AD";
         var m = _text.Measure(tag, 9f * s);
         Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, m.X + 6f * s, m.Y + 2f * s), Gold);
         _text.Draw(tag, new Vector2(r.X + 3f * s, r.Y + 1f * s), 9f * s, Ink);
+    }
+
+    /// <summary>The size <paramref name="text"/> is drawn at to fit in <paramref name="width"/>, at most <paramref name="size"/>.</summary>
+    private float Fit(string text, float size, float width)
+    {
+        var w = _text.Measure(text, size).X;
+        return w <= width || w <= 0f ? size : MathF.Max(1f, size * width / w);
     }
 
     private string? TopLine(ShownAd ad) => ad.Format switch

@@ -20,6 +20,7 @@ public sealed class AdPicture
     private static readonly Color Frame = new(200, 205, 215, 255);
     private static readonly Color Navy = new(26, 38, 102, 255);
     private static readonly Color Robber = new(30, 30, 36, 255);
+    private static readonly Color MirrorBase = new(120, 125, 135, 255);
 
     // The beam's corners in cells: from the robber right to the first mirror, up to the second, left to the officer.
     private static readonly Vector2[] Path = { new(0, 2), new(4, 2), new(4, 0), new(1, 0) };
@@ -43,9 +44,12 @@ public sealed class AdPicture
             }
         }
 
+        // The beam between the mirrors' bases and their glass, so it seems to turn on the glass.
+        Raylib.DrawCircleV(Centre(origin, cell, Path[1]), cell * 0.3f, MirrorBase);
+        Raylib.DrawCircleV(Centre(origin, cell, Path[2]), cell * 0.3f, MirrorBase);
+        var hit = BeamTo(origin, cell, Math.Clamp(progress * 1.25f, 0f, 1f));
         Mirror(Centre(origin, cell, Path[1]), cell, rising: true);
         Mirror(Centre(origin, cell, Path[2]), cell, rising: false);
-        var hit = BeamTo(origin, cell, Math.Clamp(progress * 1.25f, 0f, 1f));
         Officer(Centre(origin, cell, Path[3]), cell, hit);
         RobberPiece(Centre(origin, cell, Path[0]), cell);
     }
@@ -94,7 +98,6 @@ public sealed class AdPicture
     private static void Mirror(Vector2 c, float cell, bool rising)
     {
         var d = rising ? new Vector2(cell * 0.32f, -cell * 0.32f) : new Vector2(cell * 0.32f, cell * 0.32f);
-        Raylib.DrawCircleV(c, cell * 0.3f, new Color(120, 125, 135, 255));
         Raylib.DrawLineEx(c - d, c + d, cell * 0.16f, Frame);
         Raylib.DrawLineEx(c - d * 0.9f, c + d * 0.9f, cell * 0.09f, Glass);
     }

@@ -33,6 +33,7 @@ public static class Palette
     public static readonly Rgba ButtonRed = new(0.90f, 0.28f, 0.22f);
     public static readonly Rgba ButtonBlue = new(0.20f, 0.45f, 0.90f);
     public static readonly Rgba PanelDark = new(0.08f, 0.10f, 0.16f, 0.85f);
+    public static readonly Rgba PanelSolid = new(0.10f, 0.14f, 0.30f);
     public static readonly Rgba Wipe = new(0.10f, 0.13f, 0.24f);
 
     /// <summary>Building fronts of the city blocks.</summary>
