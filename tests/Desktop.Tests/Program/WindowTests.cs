@@ -87,30 +87,40 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact]
-    public void The_splash_ad_covers_the_game_and_its_close_control_leads_on_to_the_title()
+    public void A_click_on_the_banner_opens_a_full_screen_house_ad_over_the_game()
     {
-        // START at 2.2 s; the splash goes up 6.4 s later; its close control works once its 5 s are over.
-        var start = "640,570@130";
-        var file = _home.File("shots/splash.png");
-        var shown = DesktopProgram.Run(_home.Path, needsDisplay: true, "--screenshot", file, "--frames", "560", "--click", start);
-        _out.WriteLine(shown.Errors);
-        Assert.Equal(0, shown.ExitCode);
-        Assert.Contains("ads: splash opening", shown.Errors);
+        // The map of level 1 shows the banner; its landing page is a full-screen ad with the close control at once.
+        var file = _home.File("shots/landing.png");
+        var run = DesktopProgram.Run(_home.Path, needsDisplay: true, "--screenshot", file, "--frames", "130", "--scene", "7",
+            "--click", "640,695@100");
+        _out.WriteLine(run.Errors);
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("ads: banner opening", run.Errors);
         var png = PngImage.Load(file);
-        // The ad's navy fills the window: no wooden table of the game shows through.
+        // The ad's navy fills the window: none of the map's grass or table shows through.
         var navy = png.Count((r, g, b) => b > r + 30 && b > g + 20 && r < 90);
         Assert.True(navy > png.Width * png.Height / 2, $"{navy} navy pixels: the ad does not cover the window");
-        // The gold badge in the corner, the countdown's white ring where the close control will be.
+        Assert.True(png.Count((r, g, b) => g > r + 40 && g > b + 40 && r > 60 && g < 200) < 20000, "the map's grass shows");
+        // The gold badge in the corner, the white close control top right, the picture's green beam.
         Assert.True(png.Count(40, 40, 100, 34, (r, g, b) => r > 230 && g > 180 && b < 90) > 1000, "no ad badge");
-        Assert.True(png.Count(1188, 28, 64, 64, (r, g, b) => r > 230 && g > 230 && b > 230) > 200, "no countdown");
+        Assert.True(png.Count(1188, 28, 64, 64, (r, g, b) => r > 220 && g > 220 && b > 220) > 1500, "no close control");
+        Assert.True(png.Count((r, g, b) => g > 230 && r < 200 && b < 200) > 1000, "no beam in the picture");
+    }
 
-        using var again = new TempHome();
-        var closed = DesktopProgram.Run(again.Path, needsDisplay: true, "--screenshot", again.File("title.png"), "--frames", "900",
-            "--click", start, "--click", "1220,60@830");
-        _out.WriteLine(closed.Errors);
-        Assert.Equal(0, closed.ExitCode);
-        Assert.Contains("ads: splash closed", closed.Errors);
-        var title = PngImage.Load(again.File("title.png"));
+    [DisplayFact]
+    public void The_splash_ad_comes_over_the_title_and_its_close_control_leads_on_to_it()
+    {
+        // START at 2.2 s; the splash goes up 6.4 s later; its close control works once its 5 s are over.
+        var file = _home.File("shots/title.png");
+        var run = DesktopProgram.Run(_home.Path, needsDisplay: true, "--screenshot", file, "--frames", "900",
+            "--click", "640,570@130", "--click", "1220,60@830");
+        _out.WriteLine(run.Errors);
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("ads: splash opening", run.Errors);
+        Assert.Contains("ads: splash closed", run.Errors);
+        // The ad kept the game from seeing its close: no app-open ad followed it.
+        Assert.DoesNotContain("app-open ad presented", run.Errors);
+        var title = PngImage.Load(file);
         AssertNotBlank(title);
         Assert.True(title.Count(0, 0, title.Width, title.Height / 3, (r, g, b) => r > 220 && g > 170 && g < 230 && b < 90) > 4000,
             "the title's name is not showing");
