@@ -12,12 +12,13 @@ public sealed record LaunchOptions
           --frames N             stop after N frames (with --screenshot: the frame to save; default 60)
           --headless             run the game without a window (N frames with --frames, else until it quits)
           --benchmark-frames N   draw N frames as fast as possible and print frame times and start-up time
-          --level N              start at level N
-          --scene N              open build index N instead of 0 (900: play sandbox, 901: board sandbox, 902: demo)
+          --level N              start at level N (0: the tutorial)
+          --scene N              open build index N instead of 0 (900: play sandbox, 901: board sandbox)
           --click X,Y@F          press the left button at window pixel X,Y on frame F, release it on the next
                                  (repeatable; the real mouse is then ignored)
           --window WxH           open the window at W x H pixels instead of 1280x720 (for example 1600x900)
-          --solve N              print a solution of level N and exit
+          --solve N              open level N and play its solution (with --headless: replay it and print how it went)
+          --demo                 show the small demo board instead of the game
           --help                 show this text
         """;
 
@@ -35,6 +36,7 @@ public sealed record LaunchOptions
     public IReadOnlyList<ScriptedClick> Clicks { get; init; } = Array.Empty<ScriptedClick>();
     public (int Width, int Height)? WindowSize { get; init; }
     public int? Solve { get; init; }
+    public bool Demo { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Frames to run before stopping, if any limit applies.</summary>
@@ -57,6 +59,9 @@ public sealed record LaunchOptions
                     break;
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--demo":
+                    options = options with { Demo = true };
                     break;
                 case "--screenshot":
                     if (!TryValue(args, ref i, out var file, out error))
@@ -118,9 +123,9 @@ public sealed record LaunchOptions
             error = "--click presses in the window: it needs no --headless.";
             return false;
         }
-        if (options.Scene is not null && options.Level is not null)
+        if (options.Scene is not null && (options.Level is not null || options.Solve is not null || options.Demo))
         {
-            error = "--scene and --level both choose the first scene: give one of them.";
+            error = "--scene, --level, --solve and --demo each choose the first scene: give one of them.";
             return false;
         }
         return true;

@@ -1,6 +1,5 @@
 using BankShot.Desktop;
 using BankShot.Desktop.Hosting;
-using BankShot.Game.Scenes;
 
 if (!LaunchOptions.TryParse(args, out var options, out var error))
 {
@@ -12,15 +11,6 @@ if (options.Help)
 {
     Console.WriteLine(LaunchOptions.Usage);
     return 0;
-}
-if (options.Solve is { } solve)
-{
-    if (GameEntry.TrySolve(solve, Console.Out))
-    {
-        return 0;
-    }
-    Console.Error.WriteLine($"--solve {solve}: not available yet.");
-    return 2;
 }
 
 using var services = HostServices.Open(options.Headless);

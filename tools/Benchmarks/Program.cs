@@ -2,6 +2,7 @@ using BankShot.Benchmarks;
 using BankShot.Benchmarks.Aiming;
 using BankShot.Benchmarks.Board;
 using BankShot.Benchmarks.Engine;
+using BankShot.Benchmarks.Levels;
 
 // Each mode is one row of this table; add a mode by adding a row.
 var modes = new Dictionary<string, IBenchmark>(StringComparer.OrdinalIgnoreCase)
@@ -9,6 +10,9 @@ var modes = new Dictionary<string, IBenchmark>(StringComparer.OrdinalIgnoreCase)
     ["engine"] = new EngineBenchmark(),
     ["board"] = new BoardBenchmark(),
     ["aiming"] = new AimingBenchmark(),
+    ["solve"] = new SolveBenchmark(),
+    ["load"] = new LoadBenchmark(),
+    ["replay"] = new ReplayBenchmark(),
 };
 
 if (args.Length == 0 || args[0] is "-h" or "--help")

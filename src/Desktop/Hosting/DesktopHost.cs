@@ -2,6 +2,7 @@ using System.Numerics;
 using BankShot.Desktop.Audio;
 using BankShot.Desktop.Rendering;
 using BankShot.Engine.Hosting;
+using BankShot.Game.Levels.Replay;
 using BankShot.Game.Scenes;
 using BankShot.Game.services;
 using Raylib_cs;
@@ -28,6 +29,7 @@ public sealed class DesktopHost
     private bool _pausedByHost;
     private bool _away;
     private bool _soundHeld;
+    private LevelDirector? _director;
 
     public DesktopHost(LaunchOptions options, HostServices services)
     {
@@ -67,7 +69,7 @@ public sealed class DesktopHost
         var audio = RaylibAudioOutput.Create(log);
         var device = audio as RaylibAudioOutput;
         var world = new World(_services.WorldOptions(audio, rethrowErrors: false));
-        world.Scenes.Table = DevScenes.GameTable();
+        world.Scenes.Table = _options.Demo ? GameEntry.Demo() : DevScenes.GameTable();
         world.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var game = _services.InstallDesktopGame(world);
         var renderer = new SceneRenderer(log);
@@ -131,6 +133,12 @@ public sealed class DesktopHost
                 var taken = adControls.Handle(game.Ads, pointer, Raylib.IsKeyPressed(KeyboardKey.Escape), screen, world.Urls);
                 input.Submit(world.Input, pointer, taken, adControls.AdUp);
                 var dt = _options.FixedClock ? FixedStep : Math.Clamp(Raylib.GetFrameTime(), 0.0, MaxFrameTime);
+                // Watching a level being solved: the plan's taps take the mouse's place when one is due
+                // (never through an ad).
+                if (!adControls.AdUp && _director?.Next(world, world.Clock.Now + dt) is { } finger)
+                {
+                    world.Input.SubmitFinger(0, finger.Point, finger.Down);
+                }
                 loop.Step(dt);
                 pump.Step(world, (float)dt);
             }
@@ -169,9 +177,14 @@ public sealed class DesktopHost
         return exitCode;
     }
 
-    /// <summary>Opens the first scene: --level, --scene, or build index 0. False for a scene the table lacks.</summary>
+    /// <summary>Opens the first scene: --demo, --scene, --solve, --level, or build index 0. False for a scene the table lacks.</summary>
     private bool StartFirstScene(World world)
     {
+        if (_options.Demo)
+        {
+            world.Scenes.Load(0);
+            return true;
+        }
         if (_options.Scene is { } scene)
         {
             if (!world.Scenes.Table.TryGet(scene, out _))
@@ -182,13 +195,22 @@ public sealed class DesktopHost
             world.Scenes.Load(scene);
             return true;
         }
-        if (_options.Level is { } level)
+        if (_options.Solve is { } solve)
+        {
+            _director = GameEntry.StartSolving(world, solve, Console.Out);
+            if (_director is not null)
+            {
+                return true;
+            }
+            Console.Error.WriteLine($"--solve {solve}: cannot be played; starting the first scene.");
+        }
+        else if (_options.Level is { } level)
         {
             if (GameEntry.TryStartLevel(world, level))
             {
                 return true;
             }
-            Console.Error.WriteLine($"--level {level}: not available yet; starting the first scene.");
+            Console.Error.WriteLine($"--level {level}: {GameEntry.NoSuchLevel(level)}; starting the first scene.");
         }
         world.Scenes.Load(0);
         return true;

@@ -1,28 +1,25 @@
 using BankShot.Engine.Scene;
 using BankShot.Game.Scenes;
 using BankShot.Game.Scenes.BoardSandbox;
-using BankShot.Game.Scenes.Demo;
 using BankShot.Game.Scenes.Sandbox;
 
 namespace BankShot.Desktop.Hosting;
 
 /// <summary>
 /// Developer scenes the desktop adds to the game's table, far above any level, reachable only with
-/// --scene: the play sandbox, the board sandbox and the engine's demo board. The table's count stays the
-/// game's own, so progression never walks into them.
+/// --scene: the play sandbox and the board sandbox. The table's count stays the game's own, so
+/// progression never walks into them. (The engine's demo board has a table of its own: --demo.)
 /// </summary>
 public static class DevScenes
 {
     public const int PlaySandbox = 900;
     public const int BoardSandbox = 901;
-    public const int Demo = 902;
 
     public static SceneTable AddTo(SceneTable table)
     {
         var count = table.Count;
         table.Add(PlaySandbox, SandboxScene.Name, SandboxScene.Build)
-            .Add(BoardSandbox, BoardSandboxScene.Name, BoardSandboxScene.Build)
-            .Add(Demo, DemoLayout.SceneName, DemoScene.Build);
+            .Add(BoardSandbox, BoardSandboxScene.Name, BoardSandboxScene.Build);
         table.Count = count;
         return table;
     }

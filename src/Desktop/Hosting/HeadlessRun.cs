@@ -1,5 +1,6 @@
 using BankShot.Desktop.Audio;
 using BankShot.Engine.Hosting;
+using BankShot.Game.Levels.Replay;
 using BankShot.Game.Scenes;
 using BankShot.Game.services;
 
@@ -14,8 +15,13 @@ public static class HeadlessRun
 {
     public static int Run(LaunchOptions options, HostServices services)
     {
-        var host = new HeadlessHost(DevScenes.GameTable(), services.WorldOptions(new SilentAudioOutput(), rethrowErrors: true));
+        var host = new HeadlessHost(options.Demo ? GameEntry.Demo() : DevScenes.GameTable(),
+            services.WorldOptions(new SilentAudioOutput(), rethrowErrors: true));
         var game = HostServices.InstallHeadlessGame(host.World);
+        if (options.Solve is { } solve)
+        {
+            return Solve(host, solve);
+        }
         var pump = new AdScreenPump(game.Ads);
         var dt = (float)host.Step;
         using var stop = new StopSignal();
@@ -35,15 +41,15 @@ public static class HeadlessRun
             {
                 host.Load(first);
             }
-            else if (options.Level is { } level && GameEntry.TryStartLevel(host.World, level))
+            else if (!options.Demo && options.Level is { } level && GameEntry.TryStartLevel(host.World, level))
             {
                 host.Frame();
             }
             else
             {
-                if (options.Level is not null)
+                if (!options.Demo && options.Level is { } missing)
                 {
-                    Console.Error.WriteLine($"--level {options.Level}: not available yet; starting the first scene.");
+                    Console.Error.WriteLine($"--level {missing}: {GameEntry.NoSuchLevel(missing)}; starting the first scene.");
                 }
                 host.Load(0);
             }
@@ -68,5 +74,27 @@ public static class HeadlessRun
         host.Quit();
         Console.WriteLine($"headless: {frames} frames, {host.World.Clock.Now:F2} s of game time, scene '{host.World.Scenes.Active?.Name}'");
         return 0;
+    }
+
+    /// <summary>--solve N --headless: the level's plan replayed with real taps; exit 0 when it wins.</summary>
+    private static int Solve(HeadlessHost host, int level)
+    {
+        var director = GameEntry.StartSolving(host.World, level, Console.Out);
+        if (director is null)
+        {
+            return 1;
+        }
+        try
+        {
+            host.Frame();
+            var result = PlanReplay.Run(host, director.Plan);
+            Console.WriteLine($"solve {level}: {result} ({result.Frames} frames)");
+            return result.Won ? 0 : 1;
+        }
+        catch (ComponentFaultException e)
+        {
+            Console.Error.WriteLine($"solve {level}: stopped: {e.Message}");
+            return 1;
+        }
     }
 }

@@ -10,10 +10,14 @@ namespace BankShot.Game.Scenes;
 /// The game's scene table. Fixed screens at 0 to 6 (loading, title, the tutorial's map and level, well
 /// done, success, fail); then, for each level k = 1 .. levelCount, its map scene at 5 + 2k and the level
 /// at 6 + 2k; at 5 + 2(levelCount + 1) the closing screen. Every scene is built with the run's ad
-/// manager in place and its own transition overlay.
+/// manager in place, its own transition overlay and an analytics component.
 /// </summary>
 public static class GameScenes
 {
+    /// <summary>Every level (the tutorial too) as a screen with win and lose buttons: the flow without the boards.</summary>
+    public static readonly Action<World, int> PlaceholderLevels =
+        static (world, level) => PlaceholderLevelScreen.Build(world, tutorial: level == 0);
+
     /// <summary>
     /// The table for <paramref name="levelCount"/> levels after the tutorial. <paramref name="buildLevel"/>
     /// builds level k's scene (0: the tutorial); without it each level is a placeholder with win and lose buttons.
@@ -25,7 +29,7 @@ public static class GameScenes
             .Add(SceneIndex.Loading, "Loading", Prepared(LoadingScreen.Build))
             .Add(SceneIndex.Title, "Title", Prepared(TitleScreen.Build))
             .Add(SceneIndex.TutorialMap, "Tutorial map", Prepared(w => MapScreen.Build(w, 0)))
-            .Add(SceneIndex.TutorialLevel, "Tutorial", Prepared(w => Level(w, 0, buildLevel)))
+            .Add(SceneIndex.TutorialLevel, "Tutorial", Prepared(w => Tutorial(w, buildLevel)))
             .Add(SceneIndex.WellDone, "Well done", Prepared(WellDoneScreen.Build))
             .Add(SceneIndex.Success, "Level success", Prepared(EndScreens.SuccessScreen.Build))
             .Add(SceneIndex.Fail, "Level fail", Prepared(EndScreens.FailScreen.Build));
@@ -56,6 +60,19 @@ public static class GameScenes
         return null;
     }
 
+    /// <summary>The tutorial is built in code; a level builder given for tests may stand in for it.</summary>
+    private static void Tutorial(World world, Action<World, int>? buildLevel)
+    {
+        if (buildLevel is null)
+        {
+            Scenes.Tutorial.TutorialScene.Build(world);
+        }
+        else
+        {
+            buildLevel(world, 0);
+        }
+    }
+
     private static void Level(World world, int level, Action<World, int>? buildLevel)
     {
         if (buildLevel is null)
@@ -72,5 +89,6 @@ public static class GameScenes
     {
         adsmanager.EnsureIn(world);
         build(world);
+        Authentication.EnsureIn(world);
     };
 }

@@ -38,7 +38,7 @@ public sealed partial class GameManage
         }
         if (gunR is not null)
         {
-            gunR.Add<BoxCollider>();
+            ModelBounds.Fit(gunR.Add<BoxCollider>(), gunR);
             gunR.Add<RigidBody>().Mass = GunMass;
         }
         Run(PlayRobberDie());

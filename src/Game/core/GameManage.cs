@@ -130,12 +130,17 @@ public sealed partial class GameManage : Component
         }
         var p = Player.Transform.Position;
         var w = winPoint.Transform.Position;
-        if (VecMath.SamePoint(p, w))
+        if (!VecMath.SamePoint(p, w))
         {
-            win = true;
+            return;
+        }
+        // The test holds every frame he stands there (the cut scene takes seconds): log the arrival once.
+        if (!win)
+        {
             World.Log.Info($"robber at the win point: {p}");
             World.Log.Info($"win point: {w}");
         }
+        win = true;
     }
 
     private IEnumerable<Wait> ShowMarkers()

@@ -70,7 +70,7 @@ public sealed class Loading : Component
     {
         yield return Wait.Seconds(LoadDelay);
         var start = World.Store.GetInt(StoredKeys.Start, 0);
-        var scene = World.Store.GetInt(StoredKeys.SceneNo, SceneIndex.Title);
+        var scene = OpenableOrTitle(World.Store.GetInt(StoredKeys.SceneNo, SceneIndex.Title));
         if (start == 0)
         {
             Singleton.Live(adsmanager.instance, World)?.ShowSplash();
@@ -78,5 +78,21 @@ public sealed class Loading : Component
         }
 
         World.Scenes.Load(scene);
+    }
+
+    /// <summary>
+    /// The recorded scene, unless the table has no such scene (a damaged store, or fewer levels than
+    /// when it was recorded) or it is this screen: either would leave the player here for good, so the
+    /// title opens instead, as on a launch with nothing recorded.
+    /// </summary>
+    private int OpenableOrTitle(int recorded)
+    {
+        if (recorded != SceneIndex.Loading && World.Scenes.Table.TryGet(recorded, out _))
+        {
+            return recorded;
+        }
+
+        World.Log.Warn($"loading: no scene {recorded} to reopen; opening the title screen");
+        return SceneIndex.Title;
     }
 }

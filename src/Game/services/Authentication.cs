@@ -1,3 +1,4 @@
+using BankShot.Engine.Hosting;
 using BankShot.Engine.Platform;
 using BankShot.Engine.Scene;
 using BankShot.Sdk.Analytics;
@@ -47,6 +48,8 @@ public sealed class Authentication : Component
     public const string GenderProperty = "gender";
     public const string GenderValue = "male";
 
+    public const string ObjectName = "Authentication";
+
     public static Authentication? instance;
 
     // The SDK of the component that started last, for the class-wide operations.
@@ -67,6 +70,18 @@ public sealed class Authentication : Component
     public Task? DependencyCheck { get; private set; }
 
     private AnalyticsSdk Sdk => _sdk ??= GameServices.Of(World).Analytics;
+
+    /// <summary>
+    /// Gives the scene just built an analytics component if it has none, so the level reports of any
+    /// screen (the tutorial's replay too) have one to go through.
+    /// </summary>
+    public static void EnsureIn(World world)
+    {
+        if (world.FindFirst<Authentication>(includeHidden: true) is null)
+        {
+            world.CreateObject(ObjectName).Add<Authentication>();
+        }
+    }
 
     protected override void OnStart()
     {

@@ -168,6 +168,15 @@ public sealed class adsmanager : Component
             Log("interstitial closed");
             RequestInterstitial();
         };
+        // A show that failed has spent the ad: without a new one every later transition would go without.
+        ad.FailedToShow += error =>
+        {
+            Log($"interstitial failed to show ({error}); asking for another");
+            if (ad == interstitial && !ad.IsLoaded)
+            {
+                RequestInterstitial();
+            }
+        };
         interstitial = ad;
         ad.Load(AdRequest.WithKeyword(Keyword));
     }
@@ -211,6 +220,15 @@ public sealed class adsmanager : Component
         {
             RequestReward();
             Log("rewarded closed");
+        };
+        // Without this, one failed show left skip, x2 and hint dead for the rest of the run.
+        ad.FailedToShow += error =>
+        {
+            Log($"rewarded failed to show ({error}); asking for another");
+            if (ad == rewardedAd && !ad.IsLoaded)
+            {
+                RequestReward();
+            }
         };
         rewardedAd = ad;
         ad.Load(AdRequest.Plain);

@@ -2,14 +2,15 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
+using BankShot.Game.Scenes;
 using BankShot.Game.Scenes.Demo;
 
 namespace BankShot.Desktop.Tests.Demo;
 
-/// <summary>The demo scene in the headless host (the window shows it with --scene 902).</summary>
+/// <summary>The demo scene in the headless host: the same table the window shows.</summary>
 public sealed class DemoSceneTests
 {
-    private readonly HeadlessHost _host = new HeadlessHost(DemoScene.Table()).Load(DemoLayout.BuildIndex);
+    private readonly HeadlessHost _host = new HeadlessHost(GameEntry.Demo()).Load(DemoLayout.BuildIndex);
 
     private BeamCaster Gun => _host.World.FindFirst<BeamCaster>()!;
 

@@ -14,7 +14,7 @@ public sealed class CommandLineTests : IDisposable
     {
         var run = DesktopProgram.Run(_home.Path, needsDisplay: false, "--help");
         Assert.Equal(0, run.ExitCode);
-        foreach (var flag in new[] { "--screenshot", "--frames", "--headless", "--level", "--scene", "--click", "--solve", "--benchmark-frames" })
+        foreach (var flag in new[] { "--screenshot", "--frames", "--headless", "--level", "--scene", "--click", "--window", "--solve", "--demo", "--benchmark-frames" })
         {
             Assert.Contains(flag, run.Output);
         }
@@ -31,12 +31,15 @@ public sealed class CommandLineTests : IDisposable
         // The quit at the end saved the store and the log went to the data folder.
         Assert.True(File.Exists(Path.Combine(_home.Path, "data", "bankshot.log")));
         Assert.True(File.Exists(Path.Combine(_home.Path, "config", "progress.json")));
+
+        var demo = DesktopProgram.Run(_home.Path, needsDisplay: false, "--demo", "--headless", "--frames", "30");
+        Assert.True(demo.ExitCode == 0, demo.Errors);
+        Assert.Contains("scene 'demo'", demo.Output);
     }
 
     [Theory]
     [InlineData("900", "sandbox")]
     [InlineData("901", "board sandbox")]
-    [InlineData("902", "demo")]
     [InlineData("7", "Map 1")]
     public void Scene_opens_that_build_index_instead_of_the_first(string index, string name)
     {
@@ -54,15 +57,24 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void Flags_the_game_cannot_serve_yet_say_so()
+    public void Level_opens_that_level_and_one_the_game_lacks_falls_back_to_the_first_scene()
     {
         var level = DesktopProgram.Run(_home.Path, needsDisplay: false, "--headless", "--frames", "2", "--level", "3");
-        Assert.Equal(0, level.ExitCode);
-        Assert.Contains("--level 3: not available yet", level.Errors);
+        Assert.True(level.ExitCode == 0, level.Errors);
+        Assert.Contains("scene 'Level 3'", level.Output);
 
-        var solve = DesktopProgram.Run(_home.Path, needsDisplay: false, "--solve", "3");
-        Assert.Equal(2, solve.ExitCode);
-        Assert.Contains("--solve 3: not available yet", solve.Errors);
+        var missing = DesktopProgram.Run(_home.Path, needsDisplay: false, "--headless", "--frames", "2", "--level", "99");
+        Assert.Equal(0, missing.ExitCode);
+        Assert.Contains("--level 99: there is no level 99", missing.Errors);
+    }
+
+    [Fact]
+    public void Solve_headless_prints_the_plan_and_replays_it_to_a_win()
+    {
+        var run = DesktopProgram.Run(_home.Path, needsDisplay: false, "--headless", "--solve", "2");
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Contains("02-bank-shot.level: \"Bank Shot\", 4 actions", run.Output);
+        Assert.Matches(@"solve 2: won at [0-9.]+ s", run.Output);
     }
 
     [Fact]
@@ -81,6 +93,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--headless", "--screenshot", "x.png")]
     [InlineData("--click", "10,20")]
     [InlineData("--headless", "--click", "10,20@5")]
+    [InlineData("--scene", "7", "--demo")]
     public void Bad_command_lines_exit_two_with_the_usage(params string[] args)
     {
         var run = DesktopProgram.Run(_home.Path, needsDisplay: false, args);

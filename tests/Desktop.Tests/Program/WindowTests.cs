@@ -1,5 +1,3 @@
-using System.Globalization;
-using BankShot.Desktop.Hosting;
 using BankShot.Desktop.Tests.Support;
 using BankShot.Game.Scenes.Demo;
 using Xunit.Abstractions;
@@ -39,8 +37,7 @@ public sealed class WindowTests : IDisposable
     public void The_demo_screenshot_shows_the_board_the_green_beam_and_the_label()
     {
         var file = _home.File("shots/demo.png");
-        var run = DesktopProgram.Run(_home.Path, needsDisplay: true, "--screenshot", file, "--frames", "60",
-            "--scene", DevScenes.Demo.ToString(CultureInfo.InvariantCulture));
+        var run = DesktopProgram.Run(_home.Path, needsDisplay: true, "--demo", "--screenshot", file, "--frames", "60");
         _out.WriteLine(run.Errors);
         Assert.Equal(0, run.ExitCode);
         Assert.Contains("Screenshot saved", run.Errors);
@@ -124,6 +121,22 @@ public sealed class WindowTests : IDisposable
         AssertNotBlank(title);
         Assert.True(title.Count(0, 0, title.Width, title.Height / 3, (r, g, b) => r > 220 && g > 170 && g < 230 && b < 90) > 4000,
             "the title's name is not showing");
+    }
+
+    [DisplayFact]
+    public void A_level_being_solved_in_the_window_plays_its_plan_and_draws_the_board()
+    {
+        var file = _home.File("shots/solve.png");
+        // Eight seconds on the fixed clock: past the start gate, the shot fired and the first steps taken.
+        var run = DesktopProgram.Run(_home.Path, needsDisplay: true, "--solve", "1", "--screenshot", file, "--frames", "480");
+        _out.WriteLine(run.Output);
+        _out.WriteLine(run.Errors);
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("01-first-shot.level: \"First Shot\", 3 actions", run.Output);
+        Assert.DoesNotContain("could not be made", run.Errors);
+        var png = PngImage.Load(file);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        AssertNotBlank(png);
     }
 
     [DisplayFact]

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using BankShot.Engine.Platform;
+using BankShot.Game.Scenes.EndScreens;
 using BankShot.Game.Scenes.Screens;
 using BankShot.Game.navigation;
 using BankShot.Game.services;

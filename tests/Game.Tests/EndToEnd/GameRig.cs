@@ -17,7 +17,7 @@ internal sealed class GameRig
         params IAnalyticsSink[] sinks)
     {
         var log = new Log();
-        Host = new HeadlessHost(GameScenes.Build(levelCount),
+        Host = new HeadlessHost(GameScenes.Build(levelCount, GameScenes.PlaceholderLevels),
             new WorldOptions { Log = log, Store = store ?? IntStore.InMemory(log), RethrowErrors = true });
         Headless = HeadlessServices.Install(Host.World, sinks);
         Headless.Screen.Viewer = viewer;

@@ -236,6 +236,9 @@ public class NewRotTests
             });
         });
         level.OpenGates();
+        // The guide hides its prompts when it starts; the rotation step would show these two.
+        guide.rotateText!.SetActive(true);
+        guide.rotateCircle!.SetActive(true);
 
         // Before the rotation step: no turn, but the aim is reset all the same.
         level.Aim();
@@ -291,6 +294,8 @@ public class NewRotTests
             r.isTut = true;
         }, more: w => guide = Guide(w));
         level.OpenGates();
+        // The guide hides its prompts when it starts; the reflector hint is up by now in a real run.
+        guide.rotateREfMod!.SetActive(true);
         level.Fire.aim = aim;
         level.Fire.fire = fire;
         level.Tap(piece);

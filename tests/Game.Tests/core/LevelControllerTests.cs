@@ -101,6 +101,19 @@ public class LevelControllerTests
     }
 
     [Fact]
+    public void The_dropped_gun_falls_as_a_gun_not_as_a_crate()
+    {
+        var r = TestLevel.Build((_, w) => Scenes.PieceFactory.Floor(w, Vector3.Zero, 5, 5));
+        var gun = r.Robber.Gun;
+        r.Game.isDead = true;
+        r.Host.RunFor(3);
+        // Resting on the slab under the tiles, no higher than the gun is long.
+        var rest = gun.Transform.Position.Y + Scenes.PieceFactory.TileThickness;
+        Assert.InRange(rest, 0f, 0.25f);
+        Assert.True(gun.Get<RigidBody>()!.IsSleeping || gun.Get<RigidBody>()!.Velocity.Length() < 0.05f);
+    }
+
+    [Fact]
     public void Tutorial_shows_no_markers_and_a_death_shows_the_replay_button()
     {
         tutorial? guide = null;
@@ -138,6 +151,17 @@ public class LevelControllerTests
         r.Game.winPoint = point;
         r.Host.Frame();
         Assert.Equal(wins, r.Game.win);
+    }
+
+    [Fact]
+    public void Standing_on_the_win_point_logs_the_positions_once_not_every_frame()
+    {
+        SceneObject? point = null;
+        var r = TestLevel.Build(before: kit => point = kit.World.CreateObject("win point"));
+        r.Game.winPoint = point;
+        r.Host.Frames(120);
+        Assert.True(r.Game.win);
+        Assert.InRange(r.Host.LogLines.Count(l => l.Text.Contains("win point")), 1, 2);
     }
 
     [Fact]

@@ -1,8 +1,10 @@
 using System.Numerics;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
+using BankShot.Engine.Timing;
 using BankShot.Game.core;
 using BankShot.Game.lasers;
+using BankShot.Game.navigation;
 using BankShot.Game.Scenes;
 using BankShot.Game.Tests.Fixtures;
 
@@ -205,6 +207,54 @@ public class PlayerSightTests
         var before = r.World.Physics.RayCastCount;
         r.Host.Frames(5);
         Assert.Equal(before, r.World.Physics.RayCastCount);
+    }
+
+    /// <summary>Counts the hints the gun starts on it.</summary>
+    private sealed class HintCounter : tutorial
+    {
+        public int Reflector;
+        public int Shoot;
+
+        public override IEnumerable<Wait> RotateReflectore()
+        {
+            Reflector++;
+            yield break;
+        }
+
+        public override IEnumerable<Wait> shootActive()
+        {
+            Shoot++;
+            yield break;
+        }
+    }
+
+    [Fact]
+    public void The_tutorial_hints_start_once_the_reflector_one_on_a_blocked_sight_the_shoot_one_with_the_first_shot()
+    {
+        HintCounter? hints = null;
+        var r = TestLevel.Build((kit, w) =>
+        {
+            hints = w.CreateObject("tutorial").Add<HintCounter>();
+            PieceFactory.Wall(w, new Vector3(0, 0, 6));
+            kit.AddOfficer(new Vector3(6, 0, 0), 90f);
+            kit.AddOfficer(new Vector3(-6, 0, 0), -90f);
+        }, isTut: true).Press();
+        r.Host.Frames(10);
+        Assert.True(r.Fire.aim);
+        Assert.Equal(0, hints!.Shoot);
+        Assert.Equal(1, hints.Reflector);
+
+        foreach (var yaw in new[] { 90f, -90f })
+        {
+            AimReset.Full(r.World);
+            r.Robber.Root.Transform.Rotation = Euler.Yaw(yaw);
+            r.Press();
+            Assert.True(r.Fire.fire);
+            r.Fire.Aim();
+            r.Host.Frames(5);
+            Assert.Equal(1, hints.Shoot);
+        }
+        Assert.Equal(1, hints.Reflector);
     }
 
     internal static float YawOf(Vector3 dir) => MathF.Atan2(dir.X, dir.Z) * 180f / MathF.PI;

@@ -161,12 +161,12 @@ public class ScoreScreenTests
         var up = rig.World.Clock.Now;
         rig.RunFor(1);
         var claps = Single(rig, SoundBank.ClapsName);
-        Assert.Equal("SuccessSound", claps.Source);
+        Assert.Equal(nameof(successSound), claps.Source);
         Assert.InRange(claps.Time - up, 0.5 - 1e-4, 0.5 + 1.5 / 60);
 
         rig.Load(SceneIndex.Fail);
         up = rig.World.Clock.Now;
-        var source = rig.Find(FailScreen.FailSoundsName).Get<Engine.Audio.AudioSource>()!;
+        var source = rig.Find(nameof(FailSounds)).Get<Engine.Audio.AudioSource>()!;
         var volumes = new FirstTimes { Zero = up }
             .Add("0.3", () => source.Volume == FailSounds.FirstFade)
             .Add("0.1", () => source.Volume == FailSounds.SecondFade);
@@ -176,7 +176,7 @@ public class ScoreScreenTests
             return false;
         }, 3);
         var sirens = Single(rig, SoundBank.SirensName);
-        Assert.Equal(FailScreen.FailSoundsName, sirens.Source);
+        Assert.Equal(nameof(FailSounds), sirens.Source);
         Assert.InRange(sirens.Time - up, 0.5 - 1e-4, 0.5 + 1.5 / 60);
         Assert.InRange(volumes["0.3"], 1.5 - 1e-4, 1.5 + 2.5 / 60);
         Assert.InRange(volumes["0.1"], 2.5 - 1e-4, 2.5 + 3.5 / 60);
@@ -203,7 +203,7 @@ public class ScoreScreenTests
         var n = 0;
         foreach (var s in rig.Host.Sounds)
         {
-            if (s.Clip == SoundBank.ClapsName && s.OneShot && s.Source == "SuccessSound")
+            if (s.Clip == SoundBank.ClapsName && s.OneShot && s.Source == nameof(successSound))
             {
                 n++;
             }

@@ -50,6 +50,10 @@ public class LoadingTests
     [Theory]
     [InlineData(9, 9)]
     [InlineData(null, SceneIndex.Title)]
+    // A recorded scene the table lacks, or this screen itself, would keep the player here: the title opens.
+    [InlineData(40, SceneIndex.Title)]
+    [InlineData(-3, SceneIndex.Title)]
+    [InlineData(SceneIndex.Loading, SceneIndex.Title)]
     public void LaterLaunch_ShowsTheBarAtOnce_AndReopensTheRecordedScene(int? sceneNo, int expected)
     {
         var rig = new GameRig();

@@ -1,4 +1,5 @@
 using BankShot.Engine.Animation;
+using BankShot.Game.Scenes.EndScreens;
 using BankShot.Game.Scenes.Screens;
 using BankShot.Game.Tests.EndToEnd;
 using BankShot.Game.core;

@@ -1,5 +1,6 @@
 using BankShot.Engine.Platform;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.EndScreens;
 using BankShot.Game.Scenes.Screens;
 using BankShot.Game.Tests.EndToEnd;
 using BankShot.Game.core;

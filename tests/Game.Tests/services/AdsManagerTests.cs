@@ -1,3 +1,4 @@
+using BankShot.Game.Scenes.EndScreens;
 using BankShot.Game.Scenes.Screens;
 using BankShot.Game.Tests.EndToEnd;
 using BankShot.Game.core;
@@ -200,6 +201,29 @@ public class AdsManagerTests
         var loaded = format == AdFormat.Interstitial ? rig.Ads.interstitial!.IsLoaded : rig.Ads.rewardedAd!.IsLoaded;
         Assert.True(loaded);
         Assert.Equal(0, format == AdFormat.Interstitial ? rig.Ads.InterstitialFailures : rig.Ads.RewardedFailures);
+    }
+
+    [Theory]
+    [MemberData(nameof(Retried))]
+    public void AFailedShow_AsksForAFreshAd_SoLaterOffersStillWork(AdFormat format)
+    {
+        var rig = new GameRig();
+        rig.Load(SceneIndex.TutorialMap).Frames(3);
+        var before = rig.Network.LoadCount(format);
+        rig.Network.FailNextShow(format);
+
+        if (format == AdFormat.Interstitial)
+        {
+            rig.Ads.ShowInterstitial();
+        }
+        else
+        {
+            rig.Ads.rewardedAd!.Show();
+        }
+        rig.Frames(3);
+
+        Assert.Equal(before + 1, rig.Network.LoadCount(format));
+        Assert.True(format == AdFormat.Interstitial ? rig.Ads.interstitial!.IsLoaded : rig.Ads.rewardedAd!.IsLoaded);
     }
 
     [Fact]

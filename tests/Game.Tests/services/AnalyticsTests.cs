@@ -1,5 +1,6 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
+using BankShot.Game.Scenes.EndScreens;
 using BankShot.Game.Scenes.Screens;
 using BankShot.Game.Tests.EndToEnd;
 using BankShot.Game.core;
@@ -56,6 +57,8 @@ public class AnalyticsTests
     [InlineData(SceneIndex.Success, SuccessScreen.NextButtonName, 7, "Zelk_success", "ZelkSuccess7")]
     [InlineData(SceneIndex.Fail, FailScreen.ReplayButtonName, 12, "Zelk_fail", "ZelkFail12")]
     [InlineData(SceneIndex.Fail, FailScreen.SkipButtonName, 3, "ZELK_SKIP", "skip level")]
+    // The tutorial's own replay button reports like the fail screen's.
+    [InlineData(SceneIndex.TutorialLevel, PlaceholderLevelScreen.ReplayButtonName, 1, "Zelk_fail", "ZelkFail1")]
     public void LevelOutcomes_AreReportedByTheirButtons(int scene, string button, int room, string name, string levelName)
     {
         var rig = new GameRig();

@@ -1,32 +1,18 @@
 using System.Numerics;
 using BankShot.Engine.Animation;
-using BankShot.Engine.Audio;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
-using BankShot.Game.audio;
 using BankShot.Game.core;
 using BankShot.Game.levelend;
 using BankShot.Game.Scenes.Screens;
 
 namespace BankShot.Game.Scenes.EndScreens;
 
-/// <summary>What both end screens are made of: the sound holder, the stage, big pop buttons, a figure that claps.</summary>
+/// <summary>What both end screens are made of: the stage, big pop buttons with an ad tag, a figure that claps.</summary>
 public static class EndScreenParts
 {
-    public const string SoundManagerName = "SoundManager";
-
-    /// <summary>The scene's effect clips (claps, sirens) on an object with its own source.</summary>
-    public static gameSoundManager Sounds(World world)
-    {
-        var obj = world.CreateObject(SoundManagerName);
-        obj.Add<AudioSource>();
-        var sounds = obj.Add<gameSoundManager>();
-        sounds.UseSoundBank();
-        return sounds;
-    }
-
     /// <summary>A sand-coloured stage for the figures and cars to stand on.</summary>
     public static void Stage(World world, Rgba floor)
     {

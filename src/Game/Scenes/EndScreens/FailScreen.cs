@@ -1,5 +1,4 @@
 using System.Numerics;
-using BankShot.Engine.Audio;
 using BankShot.Engine.Hosting;
 using BankShot.Game.audio;
 using BankShot.Game.navigation;
@@ -16,7 +15,6 @@ public static class FailScreen
 {
     public const string SkipButtonName = "SkipButton";
     public const string ReplayButtonName = "ReplayButton";
-    public const string FailSoundsName = "FailSounds";
 
     public static void Build(World world)
     {
@@ -27,10 +25,8 @@ public static class FailScreen
         ScreenKit.Solid(world, "PatrolCar2", CityKit.PatrolCar(), new Vector3(-1.5f, 0f, 0.9f), shadow: true, yaw: 115f);
         ScreenKit.Solid(world, "DroppedLoot", EndModels.MoneyBag(), new Vector3(0f, 0f, 0.2f), shadow: true, yaw: 160f);
 
-        EndScreenParts.Sounds(world);
-        var sirens = world.CreateObject(FailSoundsName);
-        sirens.Add<AudioSource>();
-        sirens.Add<FailSounds>();
+        SceneSounds.Effects(world);
+        SceneSounds.FailJingle(world);
         world.CreateObject("Authentication").Add<Authentication>();
         var menu = world.CreateObject("MenuCntr").Add<MenuCntr>(m =>
         {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using BankShot.Engine.Audio;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
@@ -39,10 +38,8 @@ public static class SuccessScreen
         var prof = EndScreenParts.Clapper(world, "Professor", EndModels.Professor(), new Vector3(-1.15f, 0f, 0f), 200f);
         var partner = EndScreenParts.Clapper(world, "Partner", EndModels.Partner(), new Vector3(1.1f, 0f, 0f), 160f);
 
-        EndScreenParts.Sounds(world);
-        var applause = world.CreateObject("SuccessSound");
-        applause.Add<AudioSource>();
-        applause.Add<successSound>(s => s.success = SoundBank.Success);
+        SceneSounds.Effects(world);
+        SceneSounds.SuccessJingle(world);
         world.CreateObject("Authentication").Add<Authentication>();
         var menu = world.CreateObject("MenuCntr").Add<MenuCntr>(m =>
         {
@@ -83,6 +80,8 @@ public static class SuccessScreen
         score.fiveXButton = fiveX.Object;
         score.nextButton = next.Object;
         world.CreateObject(CashRowName).Add<levelSuccessCashAnim>(a => a.cash = row);
+        // A happy player (three heists in) is asked for a rating, once.
+        Tutorial.RatePieces.Add(world);
     }
 
     /// <summary>The light behind the level's cash once it has been doubled (its badge comes later, to draw on top).</summary>

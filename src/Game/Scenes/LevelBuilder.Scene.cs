@@ -1,0 +1,133 @@
+using System.Numerics;
+using BankShot.Engine.Animation;
+using BankShot.Engine.Hosting;
+using BankShot.Engine.Physics;
+using BankShot.Engine.Rendering;
+using BankShot.Engine.Scene;
+using BankShot.Engine.UI;
+using BankShot.Game.levelend;
+using BankShot.Game.Levels;
+
+namespace BankShot.Game.Scenes;
+
+public sealed partial class LevelBuilder
+{
+    /// <summary>
+    /// The level scene: the kit's frame (fire control, controller, registries, sounds), the ground of every
+    /// cell and the closers of each board, the pieces kind by kind, the camera, the labels, then the wiring.
+    /// </summary>
+    private static void BuildScene(World world, LevelData level, int number, LevelPlan? hint)
+    {
+        var kit = LevelKit.Begin(world);
+        var scene = world.CreateObject("level").Add<LevelScene>(s =>
+        {
+            s.Level = level;
+            s.Number = number;
+        });
+        var b = new LevelBuild(world, level, number, kit, scene);
+        GroundCells.Table(b);
+        for (var r = 0; r < level.Rows; r++)
+        {
+            for (var c = 0; c < level.Columns; c++)
+            {
+                var cell = new Cell(r, c);
+                LevelPieceTable.Grounds[level.GroundAt(cell)](b, cell);
+            }
+        }
+        WallBlocks.Build(b);
+        foreach (var (board, layer) in LevelPieceTable.ClosedBoards)
+        {
+            foreach (var cell in level.ClosersFor(board))
+            {
+                GroundCells.Closer(b, cell, layer);
+            }
+        }
+        foreach (var (_, build) in LevelPieceTable.Pieces)
+        {
+            build(b);
+        }
+        var camera = LevelCamera.Build(b);
+        LevelUi.Build(b);
+        AddLevelEnd(b, camera);
+        AddHint(b, hint);
+        kit.Finish(b.WinPoint);
+    }
+
+    /// <summary>
+    /// The level's end: the getaway at the exit (its trigger, camera, van, loot and collector). When it starts
+    /// it clears away the officers, mirrors, reflectors, prompts, markers and the pickups still in flight.
+    /// </summary>
+    private static void AddLevelEnd(LevelBuild b, Camera camera)
+    {
+        var hide = new List<SceneObject>();
+        hide.AddRange(b.Scene.Officers);
+        hide.AddRange(b.Mirrors);
+        hide.AddRange(b.Scene.Reflectors);
+        hide.Add(b.Kit.ReadTheBoard);
+        hide.Add(b.Kit.BeginText);
+        hide.AddRange(b.Kit.Markers);
+        foreach (var pickup in b.Cash)
+        {
+            if (pickup.proffesorCollect is { } collector)
+            {
+                hide.Add(collector);
+            }
+            hide.AddRange(pickup.cash.OfType<SceneObject>());
+        }
+        var end = LevelEndPieces.AddLevelEnd(b.World, new LevelEndSetup
+        {
+            Exit = b.At(b.Level.Exit),
+            Away = ExitPieces.Direction(ExitPieces.WayOut(b.Level)),
+            LootCount = b.Level.Cash.Count,
+            MainCamera = camera.Object,
+            Transition = b.Kit.Trans,
+            Hostage = b.Kit.Hostages.hostages.Length > 0 ? b.Kit.Hostages.hostages[0]?.GetInChildren<AnimationController>() : null,
+            HideOnCut = hide,
+            ClearObj = b.Kit.WinText,
+            Canvas = b.Kit.Canvas.Get<UiCanvas>(),
+        });
+        // The getaway starts where the win does, on the plate at the exit's centre: a larger trigger would
+        // clear the officers away (and their sights with them) before a sight across the exit could see him.
+        if (end.Trigger.Get<BoxCollider>() is { } plate)
+        {
+            plate.Size = ExitPieces.TriggerSize;
+            plate.Center = new Vector3(0f, ExitPieces.TriggerSize.Y / 2f, 0f);
+        }
+    }
+
+    /// <summary>
+    /// The hint: a ring on each cell the solution taps, in its order, and the board's colliders to switch off
+    /// while the hint plays (every snap point and every piece a tap turns).
+    /// </summary>
+    private static void AddHint(LevelBuild b, LevelPlan? plan)
+    {
+        if (plan is null)
+        {
+            return;
+        }
+        var board = new List<SceneObject>();
+        foreach (var ground in new[] { Ground.Floor, Ground.HostageCell, Ground.ReflectorCell })
+        {
+            foreach (var cell in b.Level.CellsOf(ground))
+            {
+                if (b.Scene.SnapPointAt(ground, cell) is { } point)
+                {
+                    board.Add(point);
+                }
+            }
+        }
+        foreach (var m in b.Level.Mirrors)
+        {
+            if (m.Turnable && b.Scene.MirrorAt(m.Cell) is { } mirror)
+            {
+                board.Add(mirror);
+            }
+        }
+        foreach (var r in b.Scene.Reflectors)
+        {
+            board.Add(r);
+            board.Add(BoardPieces.MirrorOf(r));
+        }
+        Scenes.Tutorial.HintPieces.Add(b.World, Scenes.Tutorial.HintPieces.CellsOf(b.Level, plan), board);
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using BankShot.Engine.Rendering;
+using BankShot.Engine.Scene;
+using BankShot.Game.board;
+using BankShot.Game.core;
+
+namespace BankShot.Game.Scenes;
+
+/// <summary>
+/// The orbit camera, framed on the board from the level's camera lines: it starts where the orbit will hold
+/// it once its gate opens (no jump at 4.3 s), the player may drag and zoom, and the zoom limits follow the
+/// board's size.
+/// </summary>
+internal static class LevelCamera
+{
+    public static readonly Rgba Background = new(0.72f, 0.8f, 0.86f);
+    public const float FieldOfView = 50f;
+
+    public static Camera Build(LevelBuild b)
+    {
+        var hint = b.Level.Camera;
+        var target = b.World.CreateObject("camera target");
+        target.Transform.Position = new Vector3(hint.TargetX, 0f, hint.TargetZ);
+
+        var obj = b.World.CreateObject("Main Camera");
+        obj.Tag = Tags.MainCamera;
+        var rotation = Euler.ToQuaternion(hint.PitchDegrees, hint.YawDegrees, 0f);
+        obj.Transform.Rotation = rotation;
+        obj.Transform.Position = target.Transform.Position + Vector3.Transform(new Vector3(0f, 0f, -hint.Distance), rotation);
+        var camera = obj.Add<Camera>(c =>
+        {
+            c.Background = Background;
+            c.FieldOfView = FieldOfView;
+        });
+        obj.Add<camera_move_new>(m =>
+        {
+            m.target = target.Transform;
+            m.canDrag = true;
+            m.distance = hint.Distance;
+            m.minDistance = hint.MinDistance;
+            m.maxDistance = hint.MaxDistance;
+            m.newXValue = hint.YawDegrees;
+            m.yMinLimit = (int)Levels.CameraDefaults.MinPitchDegrees;
+            m.yMaxLimit = (int)Levels.CameraDefaults.MaxPitchDegrees;
+        });
+        return camera;
+    }
+}

@@ -1,0 +1,42 @@
+using BankShot.Engine.Animation;
+using BankShot.Engine.Scene;
+using BankShot.Engine.Timing;
+using BankShot.Game.core;
+
+namespace BankShot.Game.Scenes;
+
+/// <summary>
+/// The error screen's way out: back to the level's map. The map adds one to the stored level number when it
+/// starts, as it did on the way here, so that one is given back first.
+/// </summary>
+public sealed class LevelErrorBack : Component
+{
+    public AnimationController? trans;
+    public float transTime = 1f;
+    public int mapScene;
+
+    private bool _leaving;
+
+    public void Back()
+    {
+        if (_leaving)
+        {
+            return;
+        }
+        _leaving = true;
+        var store = World.Store;
+        var room = store.GetInt(StoredKeys.Room, 0);
+        if (room >= 1)
+        {
+            store.SetInt(StoredKeys.Room, room - 1);
+        }
+        Run(Leave());
+    }
+
+    private IEnumerable<Wait> Leave()
+    {
+        trans?.SetTrigger(TriggerNames.Wipe);
+        yield return Wait.Seconds(transTime);
+        World.Scenes.Load(World.Scenes.Table.TryGet(mapScene, out _) ? mapScene : navigation.SceneIndex.Loading);
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using BankShot.Engine.Scene;
+using BankShot.Game.Levels;
+
+namespace BankShot.Game.Scenes;
+
+/// <summary>
+/// What the builder made of a level file, kept in the scene: the level, its number, and the objects that stand
+/// on each cell, so that a plan's "tap C4" finds the snap point or piece to tap. It also notes when the scene
+/// started, the moment a plan's times count from.
+/// </summary>
+public sealed class LevelScene : Component
+{
+    private readonly Dictionary<Cell, SceneObject> _robberCells = new();
+    private readonly Dictionary<Cell, SceneObject> _hostageCells = new();
+    private readonly Dictionary<Cell, SceneObject> _reflectorCells = new();
+    private readonly Dictionary<Cell, SceneObject> _mirrors = new();
+    private readonly List<SceneObject> _reflectors = new();
+    private readonly List<SceneObject> _officers = new();
+
+    public LevelData? Level { get; internal set; }
+
+    /// <summary>The level's number (1 = the first level after the tutorial).</summary>
+    public int Number { get; internal set; }
+
+    public SceneObject? Robber { get; internal set; }
+
+    public SceneObject? WinPoint { get; internal set; }
+
+    /// <summary>Officers in registry order.</summary>
+    public IReadOnlyList<SceneObject> Officers => _officers;
+
+    public IReadOnlyList<SceneObject> Reflectors => _reflectors;
+
+    /// <summary>Engine time of the scene's first frame; null until it has run.</summary>
+    public double? StartTime { get; private set; }
+
+    protected override void OnStart() => StartTime = World.Clock.Now;
+
+    /// <summary>The snap point of a board (Floor, HostageCell or ReflectorCell) on a cell.</summary>
+    public SceneObject? SnapPointAt(Ground board, Cell cell) => CellsOf(board)?.GetValueOrDefault(cell);
+
+    public SceneObject? MirrorAt(Cell cell) => _mirrors.GetValueOrDefault(cell);
+
+    /// <summary>The reflector standing on a cell now (reflectors slide, so this looks at where they are).</summary>
+    public SceneObject? ReflectorAt(Cell cell)
+    {
+        if (Level is null)
+        {
+            return null;
+        }
+        var w = Level.World(cell);
+        var centre = new Vector2(w.X, w.Z);
+        foreach (var r in _reflectors)
+        {
+            var p = r.Transform.Position;
+            if (Vector2.Distance(new Vector2(p.X, p.Z), centre) < LevelGeometry.CellSize / 4f)
+            {
+                return r;
+            }
+        }
+        return null;
+    }
+
+    internal void AddSnapPoint(Ground board, Cell cell, SceneObject obj) => CellsOf(board)![cell] = obj;
+
+    internal void AddMirror(Cell cell, SceneObject obj) => _mirrors[cell] = obj;
+
+    internal void AddReflector(SceneObject obj) => _reflectors.Add(obj);
+
+    internal void AddOfficer(SceneObject obj) => _officers.Add(obj);
+
+    private Dictionary<Cell, SceneObject>? CellsOf(Ground board) => board switch
+    {
+        Ground.Floor => _robberCells,
+        Ground.HostageCell => _hostageCells,
+        Ground.ReflectorCell => _reflectorCells,
+        _ => null,
+    };
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using BankShot.Engine.UI;
+using BankShot.Game.navigation;
+
+namespace BankShot.Game.Scenes;
+
+/// <summary>
+/// The level's own labels on top of the kit's prompts and shoot button: the level number (written by the
+/// progression controller, which the scene carries in its in-game mode) and the level's title.
+/// </summary>
+internal static class LevelUi
+{
+    public const string LevelCaption = "LEVEL";
+    public const string RoomLabelName = "RoomNo";
+    public const string TitleLabelName = "LevelTitle";
+    public static readonly Vector2 TopLeft = new(0f, 0f);
+
+    public static MenuCntr Build(LevelBuild b)
+    {
+        var canvas = b.Kit.Canvas;
+        Label(canvas.CreateChild("LevelCaption"), LevelCaption, new Vector2(90f, 40f), 30f, PieceFactory.PromptColor);
+        var roomNo = Label(canvas.CreateChild(RoomLabelName), string.Empty, new Vector2(190f, 40f), 44f, PieceFactory.ButtonFace);
+        Label(canvas.CreateChild(TitleLabelName), b.Level.Title, new Vector2(230f, 84f), 26f, PieceFactory.ButtonFace, 440f);
+        return b.World.CreateObject("MenuCntr").Add<MenuCntr>(m =>
+        {
+            m.trans = b.Kit.Trans;
+            m.inGame = true;
+            m.roomNo = roomNo;
+        });
+    }
+
+    private static UiText Label(Engine.Scene.SceneObject obj, string text, Vector2 offset, float size, Engine.Rendering.Rgba color, float width = 160f) =>
+        obj.Add<UiText>(t =>
+        {
+            t.Anchor = TopLeft;
+            t.Offset = offset;
+            t.Size = new Vector2(width, size * 1.4f);
+            t.Text = text;
+            t.FontSize = size;
+            t.Color = color;
+        });
+}

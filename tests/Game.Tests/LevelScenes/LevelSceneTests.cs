@@ -1,0 +1,135 @@
+using System.Numerics;
+using BankShot.Engine.Animation;
+using BankShot.Engine.Physics;
+using BankShot.Engine.Rendering;
+using BankShot.Engine.Scene;
+using BankShot.Game.board;
+using BankShot.Game.core;
+using BankShot.Game.lasers;
+using BankShot.Game.Levels;
+using BankShot.Game.Levels.Replay;
+using BankShot.Game.navigation;
+using BankShot.Game.Scenes;
+
+namespace BankShot.Game.Tests.LevelScenes;
+
+public class LevelSceneTests
+{
+    [Theory]
+    [MemberData(nameof(ReplayTests.Levels), MemberType = typeof(ReplayTests))]
+    public void Every_level_scene_holds_what_its_components_rely_on(int number)
+    {
+        var host = LevelHost.Open(number);
+        var world = host.World;
+        var scene = world.FindFirst<LevelScene>()!;
+        var level = scene.Level!;
+        var gm = GameManage.instance!;
+
+        // The controller's references, and the gun wired to the fire control.
+        Assert.All(new object?[] { gm.Player, gm.winPoint, gm.ShootButton, gm.ReadTheBoard, gm.BeginText, gm.RetryButton,
+            gm.replayButton, gm.winText, gm.gunR, gm.robberDeathAnim, gm.trans, gm.fb }, Assert.NotNull);
+        Assert.Same(scene.Robber, gm.Player);
+        Assert.NotNull(gm.robberDeathAnim!.Transform.Parent!.Parent!.Object.Get<RigidBody>());
+        Assert.Same(Laser.instance, gm.fb!.la);
+        Assert.Same(Laser.instance, gm.fb.laser);
+        Assert.Same(gm.fb, Laser.instance!.fireScript);
+        Assert.Equal(level.Officers.Count + 1, gm.markers.Length);
+
+        // Registries: officer i in place i with sight class i + 1 on his gun's first child, and the rig Part of the shot needs.
+        var police = policeManager.instance!;
+        Assert.Equal(scene.Officers, police.polices!);
+        for (var i = 0; i < police.polices.Length; i++)
+        {
+            var officer = police.polices[i]!;
+            Assert.Equal(Tags.Police, officer.Tag);
+            Assert.Equal(Layers.NameToLayer(LayerNames.Hit), officer.Layer);
+            Assert.NotNull(officer.Get<RigidBody>());
+            Assert.Equal(level.Officers[i].Kind == OfficerKind.SelfTurning, officer.Get<NewRot>()!.policeRot);
+            Assert.NotNull(officer.Transform.GetChild(0).Object.Get<AnimationController>());
+            var sight = officer.Transform.GetChild(2).GetChild(0).Object.Get<PoliceSight>();
+            Assert.Equal(PoliceSight.ClassFor(i), sight!.GetType());
+        }
+        Assert.Equal([scene.Robber], robberManager.instance!.robbers);
+        Assert.Equal(level.Hostages.Count, hostageManager.instance!.hostages.Length);
+
+        // The win point at the robber's height on the exit, inside the win trigger.
+        var exit = level.World(level.Exit);
+        Assert.Equal(new Vector3(exit.X, scene.Robber!.Transform.Position.Y, exit.Z), gm.winPoint!.Transform.Position);
+        var trigger = world.FindFirst<winDetect>()!.Get<BoxCollider>()!;
+        Assert.True(trigger.IsTrigger && trigger.Contains(gm.winPoint.Transform.Position + Vector3.UnitY * 0.02f));
+
+        // Boards: a snap point on every board cell, closers where the level asks, plain reflector slides, the walk board's timing.
+        foreach (var board in new[] { Ground.Floor, Ground.HostageCell, Ground.ReflectorCell })
+        {
+            Assert.All(level.CellsOf(board), c => Assert.NotNull(scene.SnapPointAt(board, c)));
+        }
+        var closers = world.AllObjects().Count(o => o.Name.StartsWith("closer ", StringComparison.Ordinal));
+        Assert.Equal(level.ClosersFor(Ground.Floor).Count + level.ClosersFor(Ground.HostageCell).Count + level.ClosersFor(Ground.ReflectorCell).Count, closers);
+        Assert.All(world.FindAll<snappoint_ref>(), p => Assert.True(p.isReflector));
+        Assert.All(world.FindAll<snappoint_police_walk>(), p => Assert.Equal((0.8f, 1f), (p.lerpDuration, p.speed)));
+
+        // The orbit camera: draggable, framed on its target, its zoom limits around the start radius.
+        var orbit = world.FindFirst<camera_move_new>()!;
+        Assert.True(orbit.canDrag);
+        Assert.NotNull(orbit.target);
+        Assert.InRange(orbit.distance, orbit.minDistance, orbit.maxDistance);
+        Assert.Equal(orbit.distance, Vector3.Distance(orbit.Transform.Position, orbit.target!.Position), 3);
+        Assert.Equal(Tags.MainCamera, orbit.Object.Tag);
+
+        // The hint: a ring on each cell the solution taps, and the snap points switched off while it plays.
+        var hint = Hostage_move_hint.In(world)!;
+        Assert.Equal(LevelSolver.Solve(level).Plan!.ActionCount, hint.hosMoveCicle.Length);
+        Assert.Contains(scene.SnapPointAt(Ground.Floor, level.Robber.Cell), hint.ActiveColliders);
+
+        // The progression controller shows the level number.
+        var menu = MenuCntr.instance!;
+        Assert.True(menu.inGame);
+        Assert.NotNull(menu.roomNo);
+    }
+
+    [Fact]
+    public void Building_a_level_twice_gives_the_same_scene()
+    {
+        for (var n = 1; n <= LevelHost.ShippedCount; n++)
+        {
+            var first = SceneDump.Of(LevelHost.Open(n).World);
+            var again = LevelHost.Open(n);
+            again.Load(SceneIndex.LevelOf(n));
+
+            Assert.Equal(first, SceneDump.Of(again.World));
+            Assert.Contains("GameManage", first);
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(6)]
+    [InlineData(9)]
+    public void Walking_out_without_the_plans_shots_gets_the_robber_shot(int number)
+    {
+        var level = LevelHost.Parse(number);
+        var plan = LevelSolver.Solve(level).Plan!;
+        var walkOnly = plan with { Actions = plan.Actions.Where(a => a.Kind != PlanActionKind.Shoot).ToList() };
+
+        var result = PlanReplay.Run(LevelHost.Open(number), walkOnly);
+
+        Assert.False(result.Won);
+        Assert.True(GameManage.instance!.isDead);
+    }
+
+    [Fact]
+    public void A_won_level_collects_the_cash_on_its_board_and_goes_on_to_the_success_screen()
+    {
+        const string pocketMoney = "title: Pocket Money\npar: 2\n\n## ## ## ## ##\n## @> $$ EX ##\n## ## ## ## ##\n";
+        using var folder = new LevelFolder(("01-pocket-money.level", pocketMoney));
+        var host = LevelHost.Open(1, folder.Catalog);
+        var plan = LevelSolver.Solve(LevelParser.Parse("01-pocket-money.level", pocketMoney)).Plan!;
+
+        Assert.True(PlanReplay.Run(host, plan).Won);
+        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveBuildIndex == SceneIndex.Success, 10));
+
+        // The bundle picked up on the way and one bag of loot in the getaway.
+        Assert.Equal(20, host.World.Store.GetInt(StoredKeys.LevelScore, 0));
+    }
+}

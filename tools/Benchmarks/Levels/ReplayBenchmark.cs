@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using BankShot.Engine.Hosting;
+using BankShot.Game.Levels;
+using BankShot.Game.Levels.Replay;
+using BankShot.Game.navigation;
+using BankShot.Game.Scenes;
+
+namespace BankShot.Benchmarks.Levels;
+
+/// <summary>Each shipped level's plan replayed with real taps in a headless game: game seconds per wall-clock second.</summary>
+public sealed class ReplayBenchmark : IBenchmark
+{
+    public const double TargetTimesRealTime = 500;
+    public const int Runs = 5;
+
+    /// <summary>Replays are short and each new world brings new code to compile: warm up well past the JIT's second tier.</summary>
+    public static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(4);
+
+    public string Description => $"replay each level's plan headless (best of {Runs}, after a warm-up): game time over wall time";
+
+    public IReadOnlyList<Measurement> Run()
+    {
+        var table = GameTable.Create(ShippedLevels.Catalog);
+        var plans = ShippedLevels.All.Select(l => (l.Number, l.Level, Plan: LevelSolver.Solve(l.Level).Plan!)).ToList();
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed < WarmUp)
+        {
+            foreach (var (number, _, plan) in plans)
+            {
+                Replay(table, number, plan);
+            }
+        }
+        var rows = new List<Measurement>();
+        double gameTotal = 0, wallTotal = 0;
+        foreach (var (number, level, plan) in plans)
+        {
+            var best = 0.0;
+            for (var i = 0; i < Runs; i++)
+            {
+                var (game, wall, won) = Replay(table, number, plan);
+                if (!won)
+                {
+                    throw new InvalidOperationException($"{level.FileName}: the replay did not win");
+                }
+                if (game / wall > best)
+                {
+                    best = game / wall;
+                }
+                gameTotal += game;
+                wallTotal += wall;
+            }
+            rows.Add(new($"{ShippedLevels.Short(level)}", best, "x real time", TargetTimesRealTime, LowerIsBetter: false));
+        }
+        rows.Add(new($"all levels, every run", gameTotal / wallTotal, "x real time", TargetTimesRealTime, LowerIsBetter: false));
+        return rows;
+    }
+
+    private static (double Game, double Wall, bool Won) Replay(BankShot.Engine.Scene.SceneTable table, int number, LevelPlan plan)
+    {
+        var host = new HeadlessHost(table).Load(SceneIndex.LevelOf(number));
+        // The worlds of earlier runs are garbage now: collect them before the clock starts, not during the run.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var start = host.World.Clock.Now;
+        var clock = Stopwatch.StartNew();
+        var result = PlanReplay.Run(host, plan);
+        return (host.World.Clock.Now - start, clock.Elapsed.TotalSeconds, result.Won);
+    }
+}

@@ -1,0 +1,44 @@
+using System.Diagnostics;
+using BankShot.Game.Levels;
+
+namespace BankShot.Benchmarks.Levels;
+
+/// <summary>The solver on every shipped level: the time of each solve (best of a few) and of all of them.</summary>
+public sealed class SolveBenchmark : IBenchmark
+{
+    public const double PerLevelTargetMs = 1000;
+    public const double AllTargetMs = 5000;
+    public const int Runs = 3;
+
+    public string Description => $"solve each shipped level (best of {Runs}, after a warm-up), and all of them in a row";
+
+    public IReadOnlyList<Measurement> Run()
+    {
+        foreach (var (_, level) in ShippedLevels.All)
+        {
+            LevelSolver.Solve(level);
+        }
+        var rows = new List<Measurement>();
+        var total = 0.0;
+        foreach (var (_, level) in ShippedLevels.All)
+        {
+            var best = double.MaxValue;
+            SolveResult? result = null;
+            for (var i = 0; i < Runs; i++)
+            {
+                var clock = Stopwatch.StartNew();
+                result = LevelSolver.Solve(level);
+                best = Math.Min(best, clock.Elapsed.TotalMilliseconds);
+            }
+            total += best;
+            rows.Add(new($"{ShippedLevels.Short(level)} ({result!.StatesExplored} states)", best, "ms", PerLevelTargetMs));
+        }
+        var all = Stopwatch.StartNew();
+        foreach (var (_, level) in ShippedLevels.All)
+        {
+            LevelSolver.Solve(level);
+        }
+        rows.Add(new("all levels in a row", all.Elapsed.TotalMilliseconds, "ms", AllTargetMs));
+        return rows;
+    }
+}

@@ -1,0 +1,14 @@
+namespace BankShot.LevelCheck;
+
+/// <summary>One level's line of the table; <see cref="Problem"/> is null when every check passed.</summary>
+public sealed record CheckRow(
+    int Number,
+    string File,
+    string Title,
+    string Mechanics,
+    string Par,
+    string States,
+    string SolveMs,
+    string BuildMs,
+    string Replay,
+    string? Problem);

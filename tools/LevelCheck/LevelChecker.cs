@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using System.Globalization;
+using BankShot.Engine.Hosting;
+using BankShot.Game.Levels;
+using BankShot.Game.Levels.Replay;
+using BankShot.Game.navigation;
+using BankShot.Game.Scenes;
+
+namespace BankShot.LevelCheck;
+
+/// <summary>
+/// Checks one level file the way the game meets it: it parses, its scene builds (twice, the same), the solver
+/// finds a plan at the file's par, and the plan replayed with real taps in a headless game wins.
+/// </summary>
+public static class LevelChecker
+{
+    public static CheckRow Check(LevelBuilder builder, LevelCatalogEntry entry)
+    {
+        var n = entry.Number;
+        if (!builder.Load(n, out var level, out var errors))
+        {
+            return new CheckRow(n, entry.FileName, "-", "-", "-", "-", "-", "-", "-", string.Join(Environment.NewLine, errors));
+        }
+        var data = level!;
+        var clock = Stopwatch.StartNew();
+        var result = LevelSolver.Solve(data);
+        var solveMs = clock.Elapsed.TotalMilliseconds;
+        var par = data.Par?.ToString(CultureInfo.InvariantCulture) ?? "none";
+        var row = new CheckRow(n, entry.FileName, data.Title, data.Mechanics.ToString(), par,
+            result.StatesExplored.ToString(CultureInfo.InvariantCulture), Ms(solveMs), "-", "-", null);
+        if (result.Plan is not { } plan)
+        {
+            return row with { Problem = $"no solution: {result.Reason}" };
+        }
+        row = row with { Par = data.Par == plan.ActionCount ? par : $"{par} (solver {plan.ActionCount})" };
+
+        builder.PlanFor(data); // the hint's plan, solved once here rather than inside the timed build
+        var host = new HeadlessHost(GameTable.Create(builder));
+        var table = host.World.Scenes.Table;
+        clock.Restart();
+        host.Load(SceneIndex.LevelOf(n));
+        var buildMs = clock.Elapsed.TotalMilliseconds;
+        row = row with { BuildMs = Ms(buildMs) };
+        if (host.World.FindFirst<LevelScene>() is null)
+        {
+            return row with { Problem = "the scene did not build (the game shows its error screen)" };
+        }
+        var dump = SceneDump.Of(host.World);
+        // The game's singletons are class-wide: the second build is the one that runs from here on.
+        host = new HeadlessHost(table).Load(SceneIndex.LevelOf(n));
+        if (SceneDump.Of(host.World) != dump)
+        {
+            return row with { Problem = "building the level twice gave two different scenes" };
+        }
+
+        var replay = PlanReplay.Run(host, plan);
+        row = row with { Replay = replay.Won ? $"won at {replay.SceneSeconds:0.0} s" : "LOST" };
+        if (!replay.Won)
+        {
+            return row with { Problem = $"replay: {replay.Outcome}" };
+        }
+        if (data.Par != plan.ActionCount)
+        {
+            return row with { Problem = $"the file says par {par}, the solver needs {plan.ActionCount} actions" };
+        }
+        return row;
+    }
+
+    private static string Ms(double ms) => ms.ToString("0.0", CultureInfo.InvariantCulture);
+}
