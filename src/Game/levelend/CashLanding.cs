@@ -1,12 +1,14 @@
 using System.Numerics;
+using BankShot.Engine.Audio;
 using BankShot.Engine.Platform;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
+using BankShot.Game.audio;
 using BankShot.Game.core;
 
 namespace BankShot.Game.levelend;
 
-/// <summary>What a landed cash item is worth, and the glide that brings it in; shared by both cash flights.</summary>
+/// <summary>What a landed cash item is worth, and the flight that brings it in; shared by both cash flights.</summary>
 public static class CashLanding
 {
     public const int CashPerItem = 10;
@@ -37,5 +39,26 @@ public static class CashLanding
             yield return Wait.Frame;
         }
         item.Position = target.Position;
+    }
+
+    /// <summary>
+    /// One item's flight: the ping on the flight's source, then the glide onto the target and the item's cash.
+    /// Without the item or the target there is only the ping.
+    /// </summary>
+    public static IEnumerable<Wait> Fly(Component owner, AudioSource? audio, SceneObject? item, SceneObject? target, float duration)
+    {
+        if (audio is not null)
+        {
+            audio.Volume = PingVolume;
+            audio.PlayOneShot(Singleton.Live(gameSoundManager.instance, owner.World)?.cashPing);
+        }
+        if (item is not null && target is not null)
+        {
+            foreach (var w in Glide(owner, item.Transform, target.Transform, duration))
+            {
+                yield return w;
+            }
+            Land(owner.World.Store);
+        }
     }
 }
