@@ -1,4 +1,3 @@
-using System.Numerics;
 using BankShot.Engine.Audio;
 using BankShot.Engine.Platform;
 using BankShot.Engine.Scene;
@@ -26,22 +25,6 @@ public static class CashLanding
     }
 
     /// <summary>
-    /// Each frame the item closes the fraction elapsed / duration of what is left, so it leaves slowly,
-    /// covers most of the way early and then creeps in; it ends exactly on the target.
-    /// </summary>
-    public static IEnumerable<Wait> Glide(Component owner, Transform item, Transform target, float duration)
-    {
-        var elapsed = 0f;
-        while (elapsed < duration)
-        {
-            item.Position = Vector3.Lerp(item.Position, target.Position, elapsed / duration);
-            elapsed += owner.DeltaTime;
-            yield return Wait.Frame;
-        }
-        item.Position = target.Position;
-    }
-
-    /// <summary>
     /// One item's flight: the ping on the flight's source, then the glide onto the target and the item's cash.
     /// Without the item or the target there is only the ping.
     /// </summary>
@@ -54,7 +37,7 @@ public static class CashLanding
         }
         if (item is not null && target is not null)
         {
-            foreach (var w in Glide(owner, item.Transform, target.Transform, duration))
+            foreach (var w in Glide.Onto(owner, item.Transform, target.Transform, duration))
             {
                 yield return w;
             }
