@@ -83,13 +83,13 @@ public sealed record LaunchOptions
                     options = options with { WindowSize = window };
                     break;
                 case "--click":
-                    if (!TryValue(args, ref i, out var spec, out error))
+                    if (!TryValue(args, ref i, out var clickText, out error))
                     {
                         return false;
                     }
-                    if (!ScriptedClick.TryParse(spec, out var click))
+                    if (!ScriptedClick.TryParse(clickText, out var click))
                     {
-                        error = $"--click needs X,Y@FRAME (pixels, frame from 1), not '{spec}'.";
+                        error = $"--click needs X,Y@FRAME (pixels, frame from 1), not '{clickText}'.";
                         return false;
                     }
                     options = options with { Clicks = [.. options.Clicks, click] };

@@ -107,7 +107,7 @@ public static class CityDiorama
         door.Add<AnimationController>().AddClip(new ProceduralClip(TriggerNames.Move, DoorOpenSeconds,
             t => Pose.Identity with
             {
-                Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle * Clips.BackOut(t / DoorOpenSeconds)),
+                Rotation = Quaternion.CreateFromAxisAngle(new Vector3(0f, 1f, 0f), angle * Clips.BackOut(t / DoorOpenSeconds)),
                 Value = t / DoorOpenSeconds,
             }));
         door.Add<move_map>(m =>
