@@ -5,6 +5,7 @@ using BankShot.Engine.Physics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
+using BankShot.Game.board;
 using BankShot.Game.levelend;
 using BankShot.Game.Levels;
 
@@ -14,7 +15,8 @@ public sealed partial class LevelBuilder
 {
     /// <summary>
     /// The level scene: the kit's frame (fire control, controller, registries, sounds), the ground of every
-    /// cell and the closers of each board, the pieces kind by kind, the camera, the labels, then the wiring.
+    /// cell and the closers of each board, the pieces kind by kind, the camera, the labels, the level end, the hint,
+    /// the hover highlight, then the wiring.
     /// </summary>
     private static void BuildScene(World world, LevelData level, int number, LevelPlan? hint)
     {
@@ -48,24 +50,32 @@ public sealed partial class LevelBuilder
         }
         var camera = LevelCamera.Build(b);
         LevelUi.Build(b);
-        AddLevelEnd(b, camera);
-        AddHint(b, hint);
+        var hintPieces = AddHint(b, hint);
+        AddLevelEnd(b, camera, hintPieces);
+        // What a click would act on lights up under the pointer.
+        b.World.CreateObject("hover").Add<TapHover>();
         kit.Finish(b.WinPoint);
     }
 
     /// <summary>
-    /// The level's end: the getaway at the exit (its trigger, camera, van, loot and collector). When it starts
-    /// it clears away the officers, mirrors, reflectors, prompts, markers and the pickups still in flight.
+    /// The level's end: the getaway at the exit (its trigger, camera, van on the street, loot and collector). When
+    /// it starts it opens the gate to the street and clears away the officers, mirrors, reflectors, prompts,
+    /// markers, the level's labels and hint, and the pickups still in flight.
     /// </summary>
-    private static void AddLevelEnd(LevelBuild b, Camera camera)
+    private static void AddLevelEnd(LevelBuild b, Camera camera, navigation.Hostage_move_hint? hint)
     {
-        var hide = new List<SceneObject>();
+        var hide = new List<SceneObject>(b.Gate);
         hide.AddRange(b.Scene.Officers);
         hide.AddRange(b.Mirrors);
         hide.AddRange(b.Scene.Reflectors);
         hide.Add(b.Kit.ReadTheBoard);
         hide.Add(b.Kit.BeginText);
         hide.AddRange(b.Kit.Markers);
+        hide.AddRange(LevelUi.Labels(b));
+        if (hint?.hintButton?.Transform.Parent?.Object is { } hintCanvas)
+        {
+            hide.Add(hintCanvas);
+        }
         foreach (var pickup in b.Cash)
         {
             if (pickup.proffesorCollect is { } collector)
@@ -78,6 +88,7 @@ public sealed partial class LevelBuilder
         {
             Exit = b.At(b.Level.Exit),
             Away = ExitPieces.Direction(ExitPieces.WayOut(b.Level)),
+            VanAt = GetawayPieces.VanAt(b),
             LootCount = b.Level.Cash.Count,
             MainCamera = camera.Object,
             Transition = b.Kit.Trans,
@@ -93,17 +104,19 @@ public sealed partial class LevelBuilder
             plate.Size = ExitPieces.TriggerSize;
             plate.Center = new Vector3(0f, ExitPieces.TriggerSize.Y / 2f, 0f);
         }
+        GetawayPieces.Street(b);
+        GetawayPieces.Stage(b, end);
     }
 
     /// <summary>
     /// The hint: a ring on each cell the solution taps, in its order, and the board's colliders to switch off
     /// while the hint plays (every snap point and every piece a tap turns).
     /// </summary>
-    private static void AddHint(LevelBuild b, LevelPlan? plan)
+    private static navigation.Hostage_move_hint? AddHint(LevelBuild b, LevelPlan? plan)
     {
         if (plan is null)
         {
-            return;
+            return null;
         }
         var board = new List<SceneObject>();
         foreach (var ground in new[] { Ground.Floor, Ground.HostageCell, Ground.ReflectorCell })
@@ -128,6 +141,6 @@ public sealed partial class LevelBuilder
             board.Add(r);
             board.Add(BoardPieces.MirrorOf(r));
         }
-        Scenes.Tutorial.HintPieces.Add(b.World, Scenes.Tutorial.HintPieces.CellsOf(b.Level, plan), board);
+        return Scenes.Tutorial.HintPieces.Add(b.World, Scenes.Tutorial.HintPieces.CellsOf(b.Level, plan), board);
     }
 }

@@ -22,6 +22,8 @@ public static partial class PieceFactory
 
     public static readonly Vector2 ShootButtonSize = new(200, 200);
     public static readonly Vector2 ShootButtonOffset = new(-150, -150);
+    public static readonly Vector2 ShootButtonShadow = new(3, 9);
+    public static readonly Rgba ShootShadowColor = new(0.04f, 0.05f, 0.1f, 0.35f);
     public static readonly Rgba ButtonFace = new(0.98f, 0.98f, 0.96f);
     public static readonly Rgba PromptColor = new(1f, 0.95f, 0.75f);
     public static readonly Rgba MarkerColor = new(1f, 0.3f, 0.25f);
@@ -33,8 +35,9 @@ public static partial class PieceFactory
     }
 
     /// <summary>
-    /// The AIM / FIRE button at the bottom right: a white face, a coloured rim (the button's own image) and a
-    /// coloured caption, both painted by the fire control every frame.
+    /// The AIM / FIRE button at the bottom right: a round white face on a soft shadow, a coloured rim (the
+    /// button's own image) and a coloured caption, both painted by the fire control every frame. The button
+    /// itself is only the area a click hits (its own square face would stick out of the round rim).
     /// </summary>
     public static FireButton ShootButton(SceneObject canvas)
     {
@@ -42,11 +45,25 @@ public static partial class PieceFactory
         var button = obj.Add<UiButton>(b =>
         {
             Corner(b, ShootButtonSize, ShootButtonOffset);
-            b.Color = ButtonFace;
+            b.Color = Rgba.Clear;
+        });
+        // Drawn in the order made: the shadow, the face, then the rim over the face's edge.
+        var rim = ShootButtonSize + new Vector2(16, 16);
+        obj.CreateChild("shadow").Add<UiImage>(i =>
+        {
+            Corner(i, rim, ShootButtonOffset + ShootButtonShadow);
+            i.Shape = ImageShape.Circle;
+            i.Color = ShootShadowColor;
+        });
+        obj.CreateChild("face").Add<UiImage>(i =>
+        {
+            Corner(i, rim, ShootButtonOffset);
+            i.Shape = ImageShape.Circle;
+            i.Color = ButtonFace;
         });
         obj.Add<UiImage>(i =>
         {
-            Corner(i, ShootButtonSize + new Vector2(16, 16), ShootButtonOffset);
+            Corner(i, rim, ShootButtonOffset);
             i.Shape = ImageShape.Ring;
             i.Color = GameColors.Green;
         });

@@ -53,7 +53,7 @@ public static class PieceFactoryMeshes
         m.Add(Shape.Sphere, new Vector3(0.1f, 1.0f, -0.38f), new Vector3(0.46f, 0.5f, 0.4f), BagTan);
         m.Add(Shape.Cylinder, new Vector3(0.1f, 1.28f, -0.38f), new Vector3(0.14f, 0.1f, 0.14f), BagTan);
         m.Add(Shape.Box, new Vector3(0.1f, 1.0f, -0.59f), new Vector3(0.16f, 0.2f, 0.02f), CashGreen);
-        return Arms(m, StripeBlack, Skin);
+        return Pointer(Arms(m, StripeBlack, Skin), MaskBlack);
     }
 
     private static Mesh BuildPolice()
@@ -67,7 +67,7 @@ public static class PieceFactoryMeshes
         m.Add(Shape.Cylinder, new Vector3(0, 1.72f, 0), new Vector3(0.5f, 0.16f, 0.5f), NavyDark);
         m.Add(Shape.Box, new Vector3(0, 1.66f, 0.3f), new Vector3(0.44f, 0.04f, 0.2f), StripeBlack);
         m.Add(Shape.Box, new Vector3(0, 1.74f, 0.25f), new Vector3(0.1f, 0.08f, 0.02f), Gold);
-        return Arms(m, Navy, Skin);
+        return Pointer(Arms(m, Navy, Skin), Navy);
     }
 
     private static Mesh BuildHostage()
@@ -113,6 +113,14 @@ public static class PieceFactoryMeshes
     private static Mesh Legs(Mesh m, Rgba color) =>
         m.Add(Shape.Capsule, new Vector3(-0.15f, 0.38f, 0), new Vector3(0.22f, 0.76f, 0.22f), color)
          .Add(Shape.Capsule, new Vector3(0.15f, 0.38f, 0), new Vector3(0.22f, 0.76f, 0.22f), color);
+
+    /// <summary>
+    /// A flat arrowhead on the floor in front of the feet: which way a piece faces, read from any side (from
+    /// behind, the body hides the gun).
+    /// </summary>
+    private static Mesh Pointer(Mesh m, Rgba color) =>
+        m.Add(Shape.Cone, new Vector3(0, 0.03f, 0.72f), new Vector3(0.62f, 0.5f, 0.05f), color,
+            Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f));
 
     /// <summary>Arms reaching forward to hold the gun.</summary>
     private static Mesh Arms(Mesh m, Rgba sleeve, Rgba hand)

@@ -31,11 +31,17 @@ internal static class GroundCells
         b.Scene.AddSnapPoint(Ground.ReflectorCell, cell, p.Object);
     }
 
-    /// <summary>Ground only walking officers use: a tinted tile with no collider (the beat's points do the work).</summary>
-    public static void Walkway(LevelBuild b, Cell cell) => Tile(b, cell, $"walkway {cell}", LevelMeshes.Walkway);
+    /// <summary>
+    /// Ground only walking officers use: a tinted tile (the beat's points do the moving). Its collider, on no
+    /// board's layer, only holds up a shot officer's body.
+    /// </summary>
+    public static void Walkway(LevelBuild b, Cell cell) => Solid(Tile(b, cell, $"walkway {cell}", LevelMeshes.Walkway));
 
-    /// <summary>Under an officer who does not walk, or a mirror: a plain tile with no collider.</summary>
-    public static void Stand(LevelBuild b, Cell cell) => BoardPieces.FloorTile(b.World, b.At(cell), $"stand {cell}");
+    /// <summary>
+    /// Under an officer who does not walk, or a mirror: a plain tile. Its collider, on no board's layer, holds up
+    /// the body of an officer shot where he stands (without it he would drop through the board).
+    /// </summary>
+    public static void Stand(LevelBuild b, Cell cell) => Solid(BoardPieces.FloorTile(b.World, b.At(cell), $"stand {cell}"));
 
     /// <summary>
     /// An untagged collider on a board's layer: the board's neighbour rays stop on it, so no piece slides
@@ -50,19 +56,27 @@ internal static class GroundCells
         obj.Add<BoxCollider>(c => c.Size = CloserSize);
     }
 
-    /// <summary>The table the board stands on, below the tiles.</summary>
+    /// <summary>
+    /// The table the board stands on, below the tiles. It is solid, so a body pushed into a gap lands on it
+    /// instead of falling for ever; it is below every snap point, so no board's ray meets it.
+    /// </summary>
     public static void Table(LevelBuild b)
     {
         var obj = b.World.CreateObject("table");
         obj.Transform.Position = new Vector3(0f, -LevelMeshes.TableDepth, 0f);
-        obj.Add<MeshRenderer>(r => r.Mesh = LevelMeshes.Table(b.Level.Rows, b.Level.Columns));
+        var mesh = LevelMeshes.Table(b.Level.Rows, b.Level.Columns);
+        obj.Add<MeshRenderer>(r => r.Mesh = mesh);
+        obj.Add<BoxCollider>(c => c.Size = mesh.Parts[0].Size);
     }
 
-    private static void Tile(LevelBuild b, Cell cell, string name, Mesh mesh)
+    private static SceneObject Tile(LevelBuild b, Cell cell, string name, Mesh mesh)
     {
         var obj = b.World.CreateObject(name);
         var at = b.At(cell);
         obj.Transform.Position = new Vector3(at.X, BoardPieces.SnapPointHeight, at.Z);
         obj.Add<MeshRenderer>(r => r.Mesh = mesh);
+        return obj;
     }
+
+    private static void Solid(SceneObject tile) => tile.Add<BoxCollider>(c => c.Size = BoardPieces.TileSize);
 }

@@ -26,6 +26,9 @@ internal sealed class LevelBuild
     /// <summary>The win point, once the exit is built.</summary>
     public SceneObject? WinPoint { get; set; }
 
+    /// <summary>The wall between the exit and the getaway's street, which opens when the getaway starts.</summary>
+    public List<SceneObject> Gate { get; } = new();
+
     /// <summary>The mirrors, fixed and turnable.</summary>
     public List<SceneObject> Mirrors { get; } = new();
 

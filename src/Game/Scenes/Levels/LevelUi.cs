@@ -6,11 +6,13 @@ namespace BankShot.Game.Scenes;
 
 /// <summary>
 /// The level's own labels on top of the kit's prompts and shoot button: the level number (written by the
-/// progression controller, which the scene carries in its in-game mode) and the level's title.
+/// progression controller, which the scene carries in its in-game mode, or the level's own number when it
+/// was opened directly) and the level's title.
 /// </summary>
 internal static class LevelUi
 {
     public const string LevelCaption = "LEVEL";
+    public const string CaptionLabelName = "LevelCaption";
     public const string RoomLabelName = "RoomNo";
     public const string TitleLabelName = "LevelTitle";
     public static readonly Vector2 TopLeft = new(0f, 0f);
@@ -18,15 +20,36 @@ internal static class LevelUi
     public static MenuCntr Build(LevelBuild b)
     {
         var canvas = b.Kit.Canvas;
-        Label(canvas.CreateChild("LevelCaption"), LevelCaption, new Vector2(90f, 40f), 30f, PieceFactory.PromptColor);
+        Label(canvas.CreateChild(CaptionLabelName), LevelCaption, new Vector2(90f, 40f), 30f, PieceFactory.PromptColor);
         var roomNo = Label(canvas.CreateChild(RoomLabelName), string.Empty, new Vector2(190f, 40f), 44f, PieceFactory.ButtonFace);
         Label(canvas.CreateChild(TitleLabelName), b.Level.Title, new Vector2(230f, 84f), 26f, PieceFactory.ButtonFace, 440f);
-        return b.World.CreateObject("MenuCntr").Add<MenuCntr>(m =>
+        var control = b.World.CreateObject("MenuCntr");
+        var menu = control.Add<MenuCntr>(m =>
         {
             m.trans = b.Kit.Trans;
             m.inGame = true;
             m.roomNo = roomNo;
         });
+        control.Add<LevelNumberLabel>(l =>
+        {
+            l.Number = b.Number;
+            l.Label = roomNo;
+        });
+        return menu;
+    }
+
+    /// <summary>The three labels, cleared away with play when the getaway starts.</summary>
+    public static IEnumerable<Engine.Scene.SceneObject> Labels(LevelBuild b)
+    {
+        var t = b.Kit.Canvas.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).Object;
+            if (child.Name is CaptionLabelName or RoomLabelName or TitleLabelName)
+            {
+                yield return child;
+            }
+        }
     }
 
     private static UiText Label(Engine.Scene.SceneObject obj, string text, Vector2 offset, float size, Engine.Rendering.Rgba color, float width = 160f) =>

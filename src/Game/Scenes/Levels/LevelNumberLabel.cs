@@ -1,0 +1,33 @@
+using System.Globalization;
+using BankShot.Engine.Scene;
+using BankShot.Engine.UI;
+using BankShot.Game.core;
+using BankShot.Game.navigation;
+
+namespace BankShot.Game.Scenes;
+
+/// <summary>
+/// Puts the level's own number on its label when the level was opened directly (from the command line, a
+/// test) rather than through its map scene: the stored "room" then counts map scenes of some other run, often
+/// none, and the label would read 0. Reached through its map, the label keeps the progression controller's
+/// number. It sits after the controller on the same object, so it starts after the controller wrote the label.
+/// </summary>
+public sealed class LevelNumberLabel : Component
+{
+    /// <summary>The level's number (1 = the first level after the tutorial).</summary>
+    public int Number { get; set; }
+
+    public UiText? Label { get; set; }
+
+    /// <summary>True when the scene was not entered through its own map scene.</summary>
+    public bool OpenedDirectly { get; private set; }
+
+    protected override void OnStart()
+    {
+        OpenedDirectly = World.Store.GetInt(StoredKeys.SceneNo, 0) != SceneIndex.MapOf(Number);
+        if (OpenedDirectly && Label is not null)
+        {
+            Label.Text = Number.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}
