@@ -13,6 +13,10 @@ public sealed record LaunchOptions
           --headless             run the game without a window (N frames with --frames, else until it quits)
           --benchmark-frames N   draw N frames as fast as possible and print frame times and start-up time
           --level N              start at level N (0: the tutorial)
+          --scene N              open build index N instead of 0 (900: play sandbox, 901: board sandbox)
+          --click X,Y@F          press the left button at window pixel X,Y on frame F, release it on the next
+                                 (repeatable; the real mouse is then ignored)
+          --window WxH           open the window at W x H pixels instead of 1280x720 (for example 1600x900)
           --solve N              open level N and play its solution (with --headless: replay it and print how it went)
           --demo                 show the small demo board instead of the game
           --help                 show this text
@@ -20,11 +24,17 @@ public sealed record LaunchOptions
 
     public const int DefaultScreenshotFrames = 60;
 
+    /// <summary>The smallest window the game lays out in.</summary>
+    public static readonly (int Width, int Height) MinWindow = (480, 270);
+
     public string? ScreenshotPath { get; init; }
     public int? Frames { get; init; }
     public bool Headless { get; init; }
     public int? BenchmarkFrames { get; init; }
     public int? Level { get; init; }
+    public int? Scene { get; init; }
+    public IReadOnlyList<ScriptedClick> Clicks { get; init; } = Array.Empty<ScriptedClick>();
+    public (int Width, int Height)? WindowSize { get; init; }
     public int? Solve { get; init; }
     public bool Demo { get; init; }
     public bool Help { get; init; }
@@ -60,8 +70,32 @@ public sealed record LaunchOptions
                     }
                     options = options with { ScreenshotPath = file };
                     break;
-                case "--frames" or "--benchmark-frames" or "--level" or "--solve":
-                    if (!TryCount(args, ref i, a == "--level" || a == "--solve" ? 0 : 1, out var n, out error))
+                case "--window":
+                    if (!TryValue(args, ref i, out var size, out error))
+                    {
+                        return false;
+                    }
+                    if (!TryWindowSize(size, out var window))
+                    {
+                        error = $"--window needs WIDTHxHEIGHT of at least {MinWindow.Width}x{MinWindow.Height}, not '{size}'.";
+                        return false;
+                    }
+                    options = options with { WindowSize = window };
+                    break;
+                case "--click":
+                    if (!TryValue(args, ref i, out var clickText, out error))
+                    {
+                        return false;
+                    }
+                    if (!ScriptedClick.TryParse(clickText, out var click))
+                    {
+                        error = $"--click needs X,Y@FRAME (pixels, frame from 1), not '{clickText}'.";
+                        return false;
+                    }
+                    options = options with { Clicks = [.. options.Clicks, click] };
+                    break;
+                case "--frames" or "--benchmark-frames" or "--level" or "--solve" or "--scene":
+                    if (!TryCount(args, ref i, a is "--level" or "--solve" or "--scene" ? 0 : 1, out var n, out error))
                     {
                         return false;
                     }
@@ -70,6 +104,7 @@ public sealed record LaunchOptions
                         "--frames" => options with { Frames = n },
                         "--benchmark-frames" => options with { BenchmarkFrames = n },
                         "--level" => options with { Level = n },
+                        "--scene" => options with { Scene = n },
                         _ => options with { Solve = n },
                     };
                     break;
@@ -81,6 +116,16 @@ public sealed record LaunchOptions
         if (options.Headless && (options.ScreenshotPath is not null || options.BenchmarkFrames is not null))
         {
             error = "--headless draws nothing: it cannot take a screenshot or a benchmark.";
+            return false;
+        }
+        if (options.Headless && options.Clicks.Count > 0)
+        {
+            error = "--click presses in the window: it needs no --headless.";
+            return false;
+        }
+        if (options.Scene is not null && (options.Level is not null || options.Solve is not null || options.Demo))
+        {
+            error = "--scene, --level, --solve and --demo each choose the first scene: give one of them.";
             return false;
         }
         return true;
@@ -96,6 +141,21 @@ public sealed record LaunchOptions
             return false;
         }
         value = args[++i];
+        return true;
+    }
+
+    private static bool TryWindowSize(string text, out (int Width, int Height) size)
+    {
+        size = default;
+        var x = text.IndexOf('x', StringComparison.OrdinalIgnoreCase);
+        if (x < 0
+            || !int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            || !int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            || w < MinWindow.Width || h < MinWindow.Height || w > 16384 || h > 16384)
+        {
+            return false;
+        }
+        size = (w, h);
         return true;
     }
 

@@ -4,6 +4,7 @@ using BankShot.Desktop.Rendering;
 using BankShot.Engine.Hosting;
 using BankShot.Game.Levels.Replay;
 using BankShot.Game.Scenes;
+using BankShot.Game.services;
 using Raylib_cs;
 
 namespace BankShot.Desktop.Hosting;
@@ -11,7 +12,8 @@ namespace BankShot.Desktop.Hosting;
 /// <summary>
 /// The game in a window: real time (each frame's time clamped, the frame loop splits physics into small
 /// steps), the mouse as a finger, focus loss and minimising as pause, closing as quit. Automated runs
-/// (screenshot, benchmark, a frame limit) ignore focus; a screenshot run steps a fixed clock.
+/// (screenshot, benchmark, a frame limit) ignore focus; a screenshot run steps a fixed clock. The game's
+/// services (ads, analytics) are installed before the first scene and the ads drawn over the game.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -25,6 +27,8 @@ public sealed class DesktopHost
     private readonly HostServices _services;
     private bool _everFocused;
     private bool _pausedByHost;
+    private bool _away;
+    private bool _soundHeld;
     private LevelDirector? _director;
 
     public DesktopHost(LaunchOptions options, HostServices services)
@@ -51,30 +55,36 @@ public sealed class DesktopHost
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Width, Height, Title);
+        var (width, height) = _options.WindowSize ?? (Width, Height);
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
             log.Error("The window could not be opened (is there a display?).");
             return 1;
         }
-        Raylib.SetWindowMinSize(480, 270);
+        Raylib.SetWindowMinSize(LaunchOptions.MinWindow.Width, LaunchOptions.MinWindow.Height);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Automated ? 0 : RefreshRate());
 
         var audio = RaylibAudioOutput.Create(log);
         var device = audio as RaylibAudioOutput;
         var world = new World(_services.WorldOptions(audio, rethrowErrors: false));
-        world.Scenes.Table = _options.Demo ? GameEntry.Demo() : GameEntry.Build();
+        world.Scenes.Table = _options.Demo ? GameEntry.Demo() : DevScenes.GameTable();
         world.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        StartFirstScene(world);
+        var game = _services.InstallDesktopGame(world);
         var renderer = new SceneRenderer(log);
         try
         {
-            return Loop(world, new FrameLoop(world), renderer, device);
+            if (!StartFirstScene(world))
+            {
+                return 2;
+            }
+            return Loop(world, new FrameLoop(world), renderer, device, game);
         }
         finally
         {
-            // Sounds, then the font and GPU data, then the audio device, then the window.
+            // Ads still loading, sounds, then the font and GPU data, then the audio device, then the window.
+            game.Dispose();
             device?.UnloadSounds();
             renderer.Dispose();
             device?.Dispose();
@@ -82,10 +92,13 @@ public sealed class DesktopHost
         }
     }
 
-    private int Loop(World world, FrameLoop loop, SceneRenderer renderer, RaylibAudioOutput? device)
+    private int Loop(World world, FrameLoop loop, SceneRenderer renderer, RaylibAudioOutput? device, GameServices game)
     {
         using var stop = new StopSignal();
         var input = new InputBridge();
+        var pointer = new PointerSource(_options.Clicks);
+        var adControls = new AdControls();
+        var pump = new AdScreenPump(game.Ads);
         var stats = new FrameStats();
         var limit = _options.FrameLimit;
         var frame = 0;
@@ -98,34 +111,42 @@ public sealed class DesktopHost
                 world.Quit();
                 break;
             }
-            world.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            world.ScreenSize = screen;
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
                 Raylib.ToggleBorderlessWindowed();
             }
             if (!Automated)
             {
-                FollowFocus(world, device);
+                FollowFocus(world);
             }
-            if (world.IsPaused)
+            pointer.Read(frame + 1);
+            if (_away)
             {
                 InputBridge.Release(world.Input);
             }
             else
             {
-                input.Submit(world.Input);
+                // A full-screen ad pauses the game (the pump tells it, as a phone would) and takes every
+                // click; the frame loop still runs, so the ad's callbacks reach the game while it is up.
+                var taken = adControls.Handle(game.Ads, pointer, Raylib.IsKeyPressed(KeyboardKey.Escape), screen, world.Urls);
+                input.Submit(world.Input, pointer, taken, adControls.AdUp);
                 var dt = _options.FixedClock ? FixedStep : Math.Clamp(Raylib.GetFrameTime(), 0.0, MaxFrameTime);
-                // Watching a level being solved: the plan's taps take the mouse's place when one is due.
-                if (_director?.Next(world, world.Clock.Now + dt) is { } finger)
+                // Watching a level being solved: the plan's taps take the mouse's place when one is due
+                // (never through an ad).
+                if (!adControls.AdUp && _director?.Next(world, world.Clock.Now + dt) is { } finger)
                 {
                     world.Input.SubmitFinger(0, finger.Point, finger.Down);
                 }
                 loop.Step(dt);
+                pump.Step(world, (float)dt);
             }
+            HoldSound(device, _away || game.Ads.Screen.IsShowing);
             device?.Update();
 
             Raylib.BeginDrawing();
-            renderer.Draw(world);
+            renderer.Draw(world, game.Ads, pointer.Position, _away);
             frame++;
             var last = limit is not null && frame >= limit;
             if (last && _options.ScreenshotPath is { } path && !SaveScreenshot(path))
@@ -156,19 +177,30 @@ public sealed class DesktopHost
         return exitCode;
     }
 
-    private void StartFirstScene(World world)
+    /// <summary>Opens the first scene: --demo, --scene, --solve, --level, or build index 0. False for a scene the table lacks.</summary>
+    private bool StartFirstScene(World world)
     {
         if (_options.Demo)
         {
             world.Scenes.Load(0);
-            return;
+            return true;
+        }
+        if (_options.Scene is { } scene)
+        {
+            if (!world.Scenes.Table.TryGet(scene, out _))
+            {
+                Console.Error.WriteLine($"--scene {scene}: the scene table has no such build index.");
+                return false;
+            }
+            world.Scenes.Load(scene);
+            return true;
         }
         if (_options.Solve is { } solve)
         {
             _director = GameEntry.StartSolving(world, solve, Console.Out);
             if (_director is not null)
             {
-                return;
+                return true;
             }
             Console.Error.WriteLine($"--solve {solve}: cannot be played; starting the first scene.");
         }
@@ -176,32 +208,50 @@ public sealed class DesktopHost
         {
             if (GameEntry.TryStartLevel(world, level))
             {
-                return;
+                return true;
             }
             Console.Error.WriteLine($"--level {level}: {GameEntry.NoSuchLevel(level)}; starting the first scene.");
         }
         world.Scenes.Load(0);
+        return true;
     }
 
     /// <summary>
     /// Pauses when the window loses focus or is minimised, resumes when it is back. A window that never had
-    /// focus (no window manager, as under Xvfb) is not treated as having lost it.
+    /// focus (no window manager, as under Xvfb) is not treated as having lost it. A world an ad has paused
+    /// stays the ad's to resume.
     /// </summary>
-    private void FollowFocus(World world, RaylibAudioOutput? device)
+    private void FollowFocus(World world)
     {
         var focused = Raylib.IsWindowFocused();
         _everFocused |= focused;
-        var away = Raylib.IsWindowMinimized() || (_everFocused && !focused);
-        if (away && !world.IsPaused)
+        _away = Raylib.IsWindowMinimized() || (_everFocused && !focused);
+        if (_away && !world.IsPaused)
         {
             _pausedByHost = true;
             world.Pause();
-            device?.PauseAll();
         }
-        else if (!away && _pausedByHost)
+        else if (!_away && _pausedByHost)
         {
             _pausedByHost = false;
             world.Resume();
+        }
+    }
+
+    /// <summary>Sounds hold while the player is away or an ad covers the game.</summary>
+    private void HoldSound(RaylibAudioOutput? device, bool hold)
+    {
+        if (hold == _soundHeld)
+        {
+            return;
+        }
+        _soundHeld = hold;
+        if (hold)
+        {
+            device?.PauseAll();
+        }
+        else
+        {
             device?.ResumeAll();
         }
     }

@@ -2,24 +2,34 @@ using BankShot.Desktop.Audio;
 using BankShot.Engine.Hosting;
 using BankShot.Game.Levels.Replay;
 using BankShot.Game.Scenes;
+using BankShot.Game.services;
 
 namespace BankShot.Desktop.Hosting;
 
 /// <summary>
 /// The same scene table without a window, on the fixed clock of the headless host: for N frames, or until
-/// the game quits (Ctrl+C asks it to). A component that throws ends the run with exit code 1.
+/// the game quits (Ctrl+C asks it to). Ads come from the scripted network and are watched to their end.
+/// A component that throws ends the run with exit code 1.
 /// </summary>
 public static class HeadlessRun
 {
     public static int Run(LaunchOptions options, HostServices services)
     {
-        var host = new HeadlessHost(options.Demo ? GameEntry.Demo() : GameEntry.Build(),
+        var host = new HeadlessHost(options.Demo ? GameEntry.Demo() : DevScenes.GameTable(),
             services.WorldOptions(new SilentAudioOutput(), rethrowErrors: true));
+        var game = HostServices.InstallHeadlessGame(host.World);
         if (options.Solve is { } solve)
         {
             return Solve(host, solve);
         }
+        var pump = new AdScreenPump(game.Ads);
+        var dt = (float)host.Step;
         using var stop = new StopSignal();
+        if (options.Scene is { } scene && !host.World.Scenes.Table.TryGet(scene, out _))
+        {
+            Console.Error.WriteLine($"--scene {scene}: the scene table has no such build index.");
+            return 2;
+        }
         if (options.Frames is null)
         {
             Console.Error.WriteLine("Running headless until the game quits (Ctrl+C to stop).");
@@ -27,7 +37,11 @@ public static class HeadlessRun
         var frames = 0;
         try
         {
-            if (!options.Demo && options.Level is { } level && GameEntry.TryStartLevel(host.World, level))
+            if (options.Scene is { } first)
+            {
+                host.Load(first);
+            }
+            else if (!options.Demo && options.Level is { } level && GameEntry.TryStartLevel(host.World, level))
             {
                 host.Frame();
             }
@@ -39,6 +53,7 @@ public static class HeadlessRun
                 }
                 host.Load(0);
             }
+            pump.Step(host.World, dt);
             frames = 1;
             while (!host.World.QuitRequested && (options.Frames is not { } n || frames < n))
             {
@@ -47,6 +62,7 @@ public static class HeadlessRun
                     break;
                 }
                 host.Frame();
+                pump.Step(host.World, dt);
                 frames++;
             }
         }

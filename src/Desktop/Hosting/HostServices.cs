@@ -1,11 +1,15 @@
 using BankShot.Engine.Audio;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Platform;
-using BankShot.Game.Scenes;
+using BankShot.Game.services;
+using BankShot.Sdk.Ads;
 
 namespace BankShot.Desktop.Hosting;
 
-/// <summary>The services both desktop runs hand to the world: the store, settings, log and link opener.</summary>
+/// <summary>
+/// The services both desktop runs hand to the world (the store, settings, log and link opener), and the
+/// game's own services (ads, analytics) installed on it before its first scene loads.
+/// </summary>
 public sealed class HostServices : IDisposable
 {
     private HostServices(AppPaths paths, Log log, IntStore store, Settings settings, IUrlLauncher urls)
@@ -29,7 +33,7 @@ public sealed class HostServices : IDisposable
         var paths = AppPaths.FromEnvironment();
         var log = new Log(Console.Error, paths.LogFile);
         var store = IntStore.Open(paths.StoreFile, log);
-        var settings = Settings.Load(paths.SettingsFile, GameEntry.DefaultSettings, log);
+        var settings = GameSettings.Load(paths.SettingsFile, log);
         IUrlLauncher urls = headless ? new RecordingUrlLauncher() : new SystemUrlLauncher(log);
         return new HostServices(paths, log, store, settings, urls);
     }
@@ -43,6 +47,20 @@ public sealed class HostServices : IDisposable
         Urls = Urls,
         RethrowErrors = rethrowErrors,
     };
+
+    /// <summary>The window's: the local ad network with real latency, analytics written to the data folder.</summary>
+    public GameServices InstallDesktopGame(World world) => GameServices.InstallDesktop(world, Paths);
+
+    /// <summary>
+    /// A headless run's: the scripted ad network (ads fill at once), analytics kept in memory, a clock that
+    /// follows the game's. Nobody is there to close an ad, so each one is watched to its end and closed.
+    /// </summary>
+    public static GameServices InstallHeadlessGame(World world)
+    {
+        var headless = HeadlessServices.Install(world);
+        headless.Screen.Viewer = AdViewer.WatchToEndThenClose;
+        return headless.Services;
+    }
 
     public void Dispose()
     {

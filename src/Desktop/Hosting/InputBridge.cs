@@ -3,24 +3,31 @@ using Raylib_cs;
 
 namespace BankShot.Desktop.Hosting;
 
-/// <summary>Hands the mouse (as finger 0), the vertical wheel and the mapped keys to the game each frame.</summary>
+/// <summary>Hands the pointer (as finger 0), the vertical wheel and the mapped keys to the game each frame.</summary>
 public sealed class InputBridge
 {
     private readonly bool[] _down = new bool[Enum.GetValues<Key>().Length];
 
-    public void Submit(InputState input)
+    /// <summary>
+    /// <paramref name="pointerTaken"/>: the press belongs to something over the game (an ad), so the game
+    /// sees the button up; <paramref name="keysTaken"/> does the same for the keys and the wheel.
+    /// </summary>
+    public void Submit(InputState input, PointerSource pointer, bool pointerTaken, bool keysTaken)
     {
-        input.SubmitFinger(0, Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.SubmitPointerInside(Raylib.IsCursorOnScreen());
+        input.SubmitFinger(0, pointer.Position, pointer.Down && !pointerTaken);
+        input.SubmitPointerInside(pointer.Inside);
         var wheel = Raylib.GetMouseWheelMoveV().Y;
-        if (wheel != 0f)
+        if (wheel != 0f && !keysTaken)
         {
             input.SubmitScroll(wheel);
         }
         Array.Clear(_down);
-        foreach (var (rl, key) in KeyMap.Keys)
+        if (!keysTaken)
         {
-            _down[(int)key] |= Raylib.IsKeyDown(rl);
+            foreach (var (rl, key) in KeyMap.Keys)
+            {
+                _down[(int)key] |= Raylib.IsKeyDown(rl);
+            }
         }
         for (var k = 0; k < _down.Length; k++)
         {

@@ -14,7 +14,8 @@ public struct DrawItem
     public bool Highlighted;
     public bool Shadow;
     public Vector3 ShadowCenter;
-    public float ShadowRadius;
+    /// <summary>Half the footprint along x and z; zero for no shadow.</summary>
+    public Vector2 ShadowHalf;
     public Vector3 LocalCenter;
     public Vector3 LocalSize;
 }

@@ -50,10 +50,10 @@ public sealed unsafe class LitShader : IDisposable
             vec3 key = {{Lighting.Glsl(Lighting.KeyColor)}} * diffuse * {{Lighting.Glsl(Lighting.KeyStrength)}};
             vec3 ambient = mix({{Lighting.Glsl(Lighting.GroundAmbient)}}, {{Lighting.Glsl(Lighting.SkyAmbient)}}, 0.5 + 0.5 * n.y);
             vec3 toEye = normalize(viewPos - fragPosition);
-            float spec = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 40.0) * 0.22;
+            float shine = pow(max(dot(n, normalize(toLight + toEye)), 0.0), 40.0) * 0.22;
             float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.10;
             float ao = mix(0.72, 1.0, clamp((fragPosition.y - groundY) / 0.7, 0.0, 1.0));
-            vec3 lit = base * (ambient + key) * ao + vec3(spec + rim);
+            vec3 lit = base * (ambient + key) * ao + vec3(shine + rim);
             vec3 glow = emission.rgb * emission.a;
             vec3 color = lit * (1.0 - 0.35 * max(glow.r, max(glow.g, glow.b))) + glow * (0.55 + 0.45 * base);
             finalColor = vec4(color, fragColor.a * colDiffuse.a);

@@ -18,8 +18,6 @@ public sealed class MeshPass
     /// <summary>How far the highlight shell stands off the model, in its own units.</summary>
     private const float OutlineWidth = 0.07f;
 
-    /// <summary>A contact shadow reaches this far past the piece's footprint, so its soft edge shows.</summary>
-    private const float ShadowReach = 1.45f;
     private static readonly Vector3 HighlightColor = new(1f, 0.86f, 0.35f);
 
     private readonly MeshCache _cache;
@@ -80,7 +78,7 @@ public sealed class MeshPass
             }
             item.Shadow = r.ContactShadow;
             item.ShadowCenter = new Vector3((min.X + max.X) * 0.5f, restMin.Y, (min.Z + max.Z) * 0.5f);
-            item.ShadowRadius = ShadowReach * 0.5f * MathF.Max(max.X - min.X, max.Z - min.Z);
+            item.ShadowHalf = new Vector2(max.X - min.X, max.Z - min.Z) * 0.5f;
             item.LocalCenter = Handedness.ToRaylib((gpu.BoundsMin + gpu.BoundsMax) * 0.5f);
             item.LocalSize = gpu.BoundsMax - gpu.BoundsMin;
         }

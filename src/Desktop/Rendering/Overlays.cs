@@ -7,23 +7,45 @@ namespace BankShot.Desktop.Rendering;
 /// <summary>Full-screen layers: the transition wipe and the paused dim.</summary>
 public static class Overlays
 {
+    /// <summary>The wipe's leading edge: a gold band, then a thin cream line, as shares of the window's diagonal.</summary>
+    public const float GoldBand = 0.06f;
+    public const float CreamLine = 0.012f;
+
+    private static readonly Color Gold = new(255, 204, 51, 255);
+    private static readonly Color Cream = new(255, 244, 214, 255);
+
     /// <summary>
-    /// A diagonal sweep: coverage 0 draws nothing, 1 covers the screen, in between the covered part grows
-    /// from the top-left corner with a pale band along its edge.
+    /// A diagonal sweep from the top-left corner to the bottom-right one. Covering (the wipe), the covered
+    /// part grows from the corner with <paramref name="coverage"/> 0 to 1; uncovering, it moves on and
+    /// leaves by the opposite corner as the value falls back to 0, so the two read as one sweep. The
+    /// edge is a gold band with a cream line behind it.
     /// </summary>
-    public static void DrawWipe(float coverage, Rgba color, Vector2 screen)
+    public static void DrawWipe(float coverage, bool uncovering, Rgba color, Vector2 screen)
     {
         var c = Math.Clamp(coverage, 0f, 1f);
         if (c <= 0f)
         {
             return;
         }
-        var band = 0.08f * (screen.X + screen.Y);
-        var reach = c * (screen.X + screen.Y + band);
-        var span = (screen.X + screen.Y) * 2f;
-        // The edge is the line x + y = reach; a big square turned 45 degrees has its right side on it.
-        DrawHalfPlane(reach, span, Colors.ToColor(Colors.Lighten(color, 0.35f)));
-        DrawHalfPlane(reach - band, span, Colors.ToColor(color));
+        var total = screen.X + screen.Y;
+        var gold = GoldBand * total;
+        var cream = CreamLine * total;
+        var band = gold + cream;
+        var body = Colors.ToColor(color);
+        if (uncovering)
+        {
+            var edge = (1f - c) * (total + band) - band;
+            Band(edge, edge + gold, Gold, total);
+            Band(edge + gold, edge + band, Cream, total);
+            Band(edge + band, total + 1f, body, total);
+        }
+        else
+        {
+            var edge = c * (total + band);
+            Band(-1f, edge - band, body, total);
+            Band(edge - band, edge - gold, Cream, total);
+            Band(edge - gold, edge, Gold, total);
+        }
     }
 
     public static void DrawPaused(TextRenderer text, Vector2 screen)
@@ -35,13 +57,17 @@ public static class Overlays
         text.DrawOutlined(caption, (screen - m) * 0.5f, size, Color.White, new Color(0, 0, 0, 160));
     }
 
-    private static void DrawHalfPlane(float reach, float span, Color color)
+    /// <summary>The pixels with <paramref name="from"/> &lt;= x + y &lt;= <paramref name="to"/>: a rectangle turned 45 degrees.</summary>
+    private static void Band(float from, float to, Color color, float total)
     {
-        if (reach <= 0f)
+        from = MathF.Max(from, -1f);
+        to = MathF.Min(to, total + 1f);
+        if (to <= from)
         {
             return;
         }
-        var onLine = new Vector2(reach * 0.5f, reach * 0.5f);
-        Raylib.DrawRectanglePro(new Rectangle(onLine.X, onLine.Y, span, span * 2f), new Vector2(span, span), 45f, color);
+        var length = total * 2f;
+        var thickness = (to - from) / MathF.Sqrt(2f);
+        Raylib.DrawRectanglePro(new Rectangle(from * 0.5f, from * 0.5f, thickness, length), new Vector2(0f, length * 0.5f), 45f, color);
     }
 }

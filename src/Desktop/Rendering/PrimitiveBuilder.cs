@@ -43,7 +43,7 @@ public static class PrimitiveBuilder
 
     private static void Box(MeshGeometry g, in PartFrame f)
     {
-        Span<Vector3> axes = stackalloc Vector3[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ };
+        Span<Vector3> axes = stackalloc Vector3[] { Vector3.UnitX, new Vector3(0f, 1f, 0f), Vector3.UnitZ };
         for (var a = 0; a < 3; a++)
         {
             var n = axes[a];
@@ -64,7 +64,7 @@ public static class PrimitiveBuilder
 
     private static void Plane(MeshGeometry g, in PartFrame f)
     {
-        var n = Vector3.UnitY;
+        var n = new Vector3(0f, 1f, 0f);
         var i0 = f.Vertex(g, new Vector3(-0.5f, 0, -0.5f), n);
         var i1 = f.Vertex(g, new Vector3(0.5f, 0, -0.5f), n);
         var i2 = f.Vertex(g, new Vector3(0.5f, 0, 0.5f), n);

@@ -4,11 +4,16 @@ namespace BankShot.Desktop.Rendering;
 
 /// <summary>
 /// Where the board is, so the table sits under it: the lowest point and the footprint of every shown
-/// model. It only grows during a scene, so the table stays put while pieces move and fall.
+/// model over a scene's first frames. Then it settles, so the table stays put while pieces move, and a
+/// shot officer falling through the floor does not drag the table down with him.
 /// </summary>
 public sealed class SceneBounds
 {
+    /// <summary>Long enough for a scene's opening placement (snap points centre their pieces in frame one).</summary>
+    public const int SettleFrames = 20;
+
     private int _sceneLoads = -1;
+    private int _framesInScene;
     private Vector3 _min;
     private Vector3 _max;
     private Vector3 _frameMin;
@@ -27,7 +32,9 @@ public sealed class SceneBounds
         {
             _sceneLoads = sceneLoads;
             HasAny = false;
+            _framesInScene = 0;
         }
+        _framesInScene++;
         _frameMin = new Vector3(float.MaxValue);
         _frameMax = new Vector3(float.MinValue);
     }
@@ -40,7 +47,7 @@ public sealed class SceneBounds
 
     public void EndFrame()
     {
-        if (_frameMin.X > _frameMax.X)
+        if (_frameMin.X > _frameMax.X || (HasAny && _framesInScene > SettleFrames))
         {
             return;
         }

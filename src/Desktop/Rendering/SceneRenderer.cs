@@ -2,6 +2,7 @@ using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Platform;
 using BankShot.Engine.Rendering;
+using BankShot.Sdk.Ads;
 using Raylib_cs;
 using EngineCamera = BankShot.Engine.Rendering.Camera;
 
@@ -9,7 +10,7 @@ namespace BankShot.Desktop.Rendering;
 
 /// <summary>
 /// Draws one frame of any scene: background, table, contact shadows, lit models, highlights, beams, then
-/// the UI and the paused dim. Call between BeginDrawing and EndDrawing.
+/// the UI, the ads and the paused dim. Call between BeginDrawing and EndDrawing.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -22,6 +23,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly MeshPass _meshPass;
     private readonly BeamPass _beams = new();
     private readonly SceneBounds _bounds = new();
+    private readonly AdOverlay _ads;
 
     public SceneRenderer(Log log)
     {
@@ -36,12 +38,17 @@ public sealed class SceneRenderer : IDisposable
         _meshPass = new MeshPass(_meshes, _shader);
         Text = new TextRenderer(log);
         Ui = new UiRenderer(Text);
+        _ads = new AdOverlay(Text);
     }
 
     public TextRenderer Text { get; }
     public UiRenderer Ui { get; }
 
-    public void Draw(World world)
+    /// <summary>
+    /// <paramref name="ads"/>: the banner and full-screen ad to draw over the game, if any;
+    /// <paramref name="pointer"/> lights the control under it; <paramref name="paused"/> dims it all.
+    /// </summary>
+    public void Draw(World world, AdsSdk? ads, Vector2 pointer, bool paused)
     {
         var screen = world.ScreenSize;
         var cam = EngineCamera.Active(world.Cameras);
@@ -56,11 +63,28 @@ public sealed class SceneRenderer : IDisposable
             Backdrop.DrawVignette((int)screen.X, (int)screen.Y);
         }
         Ui.Draw(world);
-        if (world.IsPaused)
+        DrawAds(ads, screen, pointer);
+        if (paused)
         {
             Overlays.DrawPaused(Text, screen);
         }
         _meshes.EndFrame();
+    }
+
+    private void DrawAds(AdsSdk? ads, Vector2 screen, Vector2 pointer)
+    {
+        if (ads is null)
+        {
+            return;
+        }
+        if (ads.Screen.Current is { } shown)
+        {
+            _ads.DrawFullScreen(shown, screen, pointer);
+        }
+        else if (ads.VisibleBanner is { } banner)
+        {
+            _ads.DrawBanner(banner, ads.HouseAds.Body, screen);
+        }
     }
 
     private void Draw3D(World world, EngineCamera cam)

@@ -31,6 +31,12 @@ public sealed class TextRenderer : IDisposable
         new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f),
     };
 
+    /// <summary>Thick outlines of big titles need more copies, or their corners show steps.</summary>
+    private static readonly Vector2[] WideOutlineDirections = Circle(16);
+
+    /// <summary>Outlines wider than this many pixels use the wide set.</summary>
+    private const float WideOutline = 3f;
+
     private readonly bool _owned;
 
     public TextRenderer(Log log)
@@ -71,7 +77,7 @@ public sealed class TextRenderer : IDisposable
     {
         var w = MathF.Max(1f, size * 0.07f);
         var at = Snap(topLeft);
-        foreach (var d in OutlineDirections)
+        foreach (var d in w > WideOutline ? WideOutlineDirections : OutlineDirections)
         {
             Raylib.DrawTextEx(Font, text, at + d * w, size, Spacing(size), outline);
         }
@@ -84,6 +90,17 @@ public sealed class TextRenderer : IDisposable
         {
             Raylib.UnloadFont(Font);
         }
+    }
+
+    private static Vector2[] Circle(int n)
+    {
+        var points = new Vector2[n];
+        for (var i = 0; i < n; i++)
+        {
+            var a = i * MathF.Tau / n;
+            points[i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        }
+        return points;
     }
 
     private static float Spacing(float size) => size * 0.02f;

@@ -3,6 +3,7 @@ using BankShot.Engine.Animation;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.UI;
+using BankShot.Game.navigation;
 using Raylib_cs;
 using RectangleF = System.Drawing.RectangleF;
 
@@ -14,7 +15,7 @@ namespace BankShot.Desktop.Rendering;
 /// </summary>
 public sealed class UiRenderer
 {
-    public const string WipeIcon = "wipe";
+    public const string WipeIcon = BankShot.Game.Scenes.Screens.TransitionOverlay.Icon;
 
     private const float Roundness = 0.32f;
     private const int RoundSegments = 8;
@@ -114,7 +115,7 @@ public sealed class UiRenderer
         if (img.Icon == WipeIcon)
         {
             var ctl = img.Object.GetInParent<AnimationController>();
-            Overlays.DrawWipe(ctl?.Pose.Value ?? 1f, img.Color, screen);
+            Overlays.DrawWipe(ctl?.Pose.Value ?? 1f, ctl?.CurrentClip == WipeUncover.Trigger, img.Color, screen);
             return;
         }
         if (r.Width <= 0f || r.Height <= 0f || color.A == 0)

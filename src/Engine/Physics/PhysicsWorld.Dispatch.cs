@@ -17,8 +17,8 @@ public sealed partial class PhysicsWorld
                 continue;
             }
             // Each side's normal points from the other collider into its own.
-            Tell(e.A, new Contact(e.A, e.B, e.Point, -e.Normal));
-            Tell(e.B, new Contact(e.B, e.A, e.Point, e.Normal));
+            Tell(e.A, new Contact(e.A, e.B, e.Point, -e.Normal), null);
+            Tell(e.B, new Contact(e.B, e.A, e.Point, e.Normal), null);
         }
         var triggers = _triggers.Count;
         for (var i = 0; i < triggers; i++)
@@ -28,34 +28,28 @@ public sealed partial class PhysicsWorld
             {
                 continue;
             }
-            Tell(e.Trigger, e.Other);
-            Tell(e.Other, e.Trigger);
+            Tell(e.Trigger, default, e.Other);
+            Tell(e.Other, default, e.Trigger);
         }
     }
 
     /// <summary>Whether the collider belongs to a body that forces and contacts move.</summary>
     private static bool Moves(Collider c) => c.Holder?.Component is { IsKinematic: false };
 
-    /// <summary>The collider's object hears of it, and its rigid body's object if that is another one.</summary>
-    private void Tell(Collider own, in Contact contact)
+    /// <summary>
+    /// The collider's object hears of it, and its rigid body's object if that is another one: the entry of
+    /// <paramref name="entered"/> into a trigger when it is given, else the contact.
+    /// </summary>
+    private void Tell(Collider own, in Contact contact, Collider? entered)
     {
-        TellObject(own.Object, contact);
+        TellObject(own.Object, contact, entered);
         if (own.Holder?.Component is { } rb && rb.Object != own.Object && own.Holder == rb.Proxy)
         {
-            TellObject(rb.Object, contact);
+            TellObject(rb.Object, contact, entered);
         }
     }
 
-    private void Tell(Collider own, Collider other)
-    {
-        TellObject(own.Object, other);
-        if (own.Holder?.Component is { } rb && rb.Object != own.Object && own.Holder == rb.Proxy)
-        {
-            TellObject(rb.Object, other);
-        }
-    }
-
-    private void TellObject(SceneObject obj, in Contact contact)
+    private void TellObject(SceneObject obj, in Contact contact, Collider? entered)
     {
         var list = obj.Components;
         var n = list.Count;
@@ -68,29 +62,14 @@ public sealed partial class PhysicsWorld
             }
             try
             {
-                comp.OnContactBegun(contact);
-            }
-            catch (Exception e)
-            {
-                _world.Fault(e, comp);
-            }
-        }
-    }
-
-    private void TellObject(SceneObject obj, Collider other)
-    {
-        var list = obj.Components;
-        var n = list.Count;
-        for (var i = 0; i < n && i < list.Count; i++)
-        {
-            var comp = list[i];
-            if (comp.IsDestroyed)
-            {
-                continue;
-            }
-            try
-            {
-                comp.OnTriggerEntered(other);
+                if (entered is null)
+                {
+                    comp.OnContactBegun(contact);
+                }
+                else
+                {
+                    comp.OnTriggerEntered(entered);
+                }
             }
             catch (Exception e)
             {

@@ -17,21 +17,21 @@ public static class Euler
 
     public static Quaternion ToQuaternion(float pitch, float yaw, float roll)
     {
-        var qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * Deg);
+        var qy = Quaternion.CreateFromAxisAngle(new Vector3(0f, 1f, 0f), yaw * Deg);
         var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch * Deg);
         var qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, roll * Deg);
         // Hamilton product: the right-most factor acts first, so roll, then pitch, then yaw.
         return Quaternion.Normalize(qy * qx * qz);
     }
 
-    public static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * Deg);
+    public static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(new Vector3(0f, 1f, 0f), degrees * Deg);
 
     /// <summary>Angles (pitch x, yaw y, roll z) in [0, 360).</summary>
     public static Vector3 FromQuaternion(Quaternion q)
     {
         var fwd = Vector3.Transform(Vector3.UnitZ, q);
         var right = Vector3.Transform(Vector3.UnitX, q);
-        var up = Vector3.Transform(Vector3.UnitY, q);
+        var up = Vector3.Transform(new Vector3(0f, 1f, 0f), q);
         var sx = Math.Clamp(-fwd.Y, -1f, 1f);
         float x = MathF.Asin(sx), y, z;
         if (MathF.Abs(sx) > GimbalSine)

@@ -103,12 +103,12 @@ public static class BoardPiecesMeshes
         {
             var a = (20f + i * 40f) * MathF.PI / 180f;
             var pos = new Vector3(MathF.Sin(a) * r, 0, MathF.Cos(a) * r);
-            var along = Quaternion.CreateFromAxisAngle(Vector3.UnitY, a + MathF.PI / 2f);
+            var along = Quaternion.CreateFromAxisAngle(new Vector3(0f, 1f, 0f), a + MathF.PI / 2f);
             m.Add(Shape.Box, pos, new Vector3(0.08f, 0.04f, 0.34f), TurnMarkColor, along);
         }
         var head = 300f * MathF.PI / 180f;
         m.Add(Shape.Cone, new Vector3(MathF.Sin(head) * r, 0, MathF.Cos(head) * r), new Vector3(0.26f, 0.26f, 0.26f), TurnMarkColor,
-            Quaternion.CreateFromAxisAngle(Vector3.UnitY, head + MathF.PI / 2f) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f));
+            Quaternion.CreateFromAxisAngle(new Vector3(0f, 1f, 0f), head + MathF.PI / 2f) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f));
         return m;
     }
 }

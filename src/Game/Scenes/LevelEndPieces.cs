@@ -39,7 +39,7 @@ public static class LevelEndPieces
     public static LevelEnd AddLevelEnd(World world, LevelEndSetup setup)
     {
         var away = Flat(setup.Away);
-        var side = Vector3.Cross(Vector3.UnitY, away);
+        var side = Vector3.Cross(new Vector3(0f, 1f, 0f), away);
         var vanAt = setup.VanAt ?? setup.Exit + away * (setup.CellSize * 1.25f + 1.1f);
         SceneObject? van = null;
         if (setup.BuildVan)
@@ -52,7 +52,7 @@ public static class LevelEndPieces
         // Turned half towards the getaway camera and half towards the loot coming in.
         var collector = Collector(world, CollectorName, door + side * 0.9f + away * 0.2f, YawOf(side - away * 0.6f));
         var target = world.CreateObject(TargetName);
-        target.Transform.Position = door + Vector3.UnitY * 0.8f + away * 0.3f;
+        target.Transform.Position = door + new Vector3(0f, 1f, 0f) * 0.8f + away * 0.3f;
 
         var lootCount = Math.Max(1, setup.LootCount ?? setup.CashCells.Count);
         var loot = new SceneObject[lootCount];
@@ -128,7 +128,7 @@ public static class LevelEndPieces
     {
         var across = Flat(side ?? Vector3.UnitX);
         var item = ScreenKit.Solid(world, "Cash", EndModels.CashBundle(), cell, shadow: true, yaw: 20f);
-        var collector = Collector(world, PickupName + "Collector", cell + across * 0.75f + Vector3.Cross(across, Vector3.UnitY) * 0.75f,
+        var collector = Collector(world, PickupName + "Collector", cell + across * 0.75f + Vector3.Cross(across, new Vector3(0f, 1f, 0f)) * 0.75f,
             YawOf(-across));
         collector.Transform.LocalScale = new Vector3(PickupCollectorScale);
         var target = collector.CreateChild("Sack", EndModels.SackPoint);
@@ -169,9 +169,9 @@ public static class LevelEndPieces
     /// <summary>From the side and above, so the exit, the loot and the van's back door are all in view.</summary>
     private static SceneObject CutCamera(World world, Vector3 exit, Vector3 van, Vector3 away, Vector3 side)
     {
-        var look = (exit + van) / 2f + Vector3.UnitY * 0.7f;
+        var look = (exit + van) / 2f + new Vector3(0f, 1f, 0f) * 0.7f;
         var cam = world.CreateObject(CutCameraName);
-        cam.Transform.Position = look + side * 7.5f - away * 2.5f + Vector3.UnitY * 4.5f;
+        cam.Transform.Position = look + side * 7.5f - away * 2.5f + new Vector3(0f, 1f, 0f) * 4.5f;
         cam.Transform.LookAt(look);
         cam.Add<Camera>(c =>
         {

@@ -38,6 +38,7 @@ public sealed class LevelKit
         var gmObj = world.CreateObject("GameManage");
         gmObj.Add<AudioSource>();
         Game = gmObj.Add<GameManage>(g => g.isTut = isTut);
+        gmObj.Add<ShootKey>(k => k.button = Fire.Get<UiButton>());
         var registries = world.CreateObject("registries");
         Police = registries.Add<policeManager>();
         Robbers = registries.Add<robberManager>();

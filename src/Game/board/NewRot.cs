@@ -80,7 +80,7 @@ public sealed class NewRot : Component
         }
         else if (Yaxis && !actors)
         {
-            tm.Rotation = BoardMath.TurnAboutOwnAxis(tm.Rotation, Vector3.UnitY, -QuarterTurn);
+            tm.Rotation = BoardMath.TurnAboutOwnAxis(tm.Rotation, new Vector3(0f, 1f, 0f), -QuarterTurn);
             if (isTut && FireButton.InScene(World) is { aim: true, fire: false })
             {
                 Singleton.Live(tutorial.instance, World)?.rotateREfMod?.SetActive(false);

@@ -3,7 +3,7 @@ using BankShot.Game.core;
 namespace BankShot.Game.board;
 
 /// <summary>A cell of a hostage board: a tap slides an adjacent hostage here, without touching the aim.</summary>
-public sealed class snappoint_hos : BoardSnapPoint
+public sealed class snappoint_hos : FreeTapSnapPoint
 {
     public static readonly SnapRules Hostage = new()
     {
@@ -21,23 +21,5 @@ public sealed class snappoint_hos : BoardSnapPoint
     public snappoint_hos()
         : base(Hostage)
     {
-    }
-
-    protected override void OnStep()
-    {
-        // Cleared every frame and never tested: a hostage cell takes taps while its own slide runs.
-        move = false;
-        LookUp();
-    }
-
-    public override bool WouldTakeTap => startGamebool && HasPieceBeside();
-
-    protected override void OnTapped()
-    {
-        if (!startGamebool)
-        {
-            return;
-        }
-        PullFromNeighbours();
     }
 }

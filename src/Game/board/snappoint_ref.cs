@@ -6,7 +6,7 @@ namespace BankShot.Game.board;
 /// A cell of a reflector board: a tap slides an adjacent reflector here and the player has to aim again.
 /// A cell marked <see cref="isReflector"/> slides it plainly: no turn, no sound, no aim handling.
 /// </summary>
-public sealed class snappoint_ref : BoardSnapPoint
+public sealed class snappoint_ref : FreeTapSnapPoint
 {
     public static readonly SnapRules Reflector = new()
     {
@@ -29,21 +29,4 @@ public sealed class snappoint_ref : BoardSnapPoint
     }
 
     protected override bool SlidesPlainly => isReflector;
-
-    protected override void OnStep()
-    {
-        move = false;
-        LookUp();
-    }
-
-    public override bool WouldTakeTap => startGamebool && HasPieceBeside();
-
-    protected override void OnTapped()
-    {
-        if (!startGamebool)
-        {
-            return;
-        }
-        PullFromNeighbours();
-    }
 }

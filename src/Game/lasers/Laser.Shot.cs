@@ -31,14 +31,11 @@ public sealed partial class Laser
         var obj = MakeLaser();
         var line = obj.Get<Polyline>()!;
         laser2 = line;
-        if (laserIdx.Count == 0)
+        // Nothing recorded to shoot along only after a reset between arming and firing.
+        if (ShotLine.Lay(line, laserIdx) is not { } path)
         {
-            // Nothing recorded to shoot along (only a reset between arming and firing could do this).
-            Destroy(obj);
             return;
         }
-        var path = laserIdx.ToArray();
-        ShotLine.Prepare(line, path);
         World.Log.Info($"shot of {path.Length} points, line of {line.PointCount}");
         Run(AnimateLine(obj, line, path));
     }
@@ -128,13 +125,7 @@ public sealed partial class Laser
                 gun.Transform.GetChild(0).Object.SetActive(false);
             }
         }
-        line.PointCount = 0;
-        laserIdx.Clear();
-        Destroy(line.Object);
-        if (_laser is not null)
-        {
-            _laser.PointCount = 0;
-        }
+        ShotLine.TakeDown(line, laserIdx, _laser);
     }
 
     private IEnumerable<Wait> DisplayFalse(SceneObject objP)

@@ -94,13 +94,7 @@ public sealed partial class Laser : Component
             return;
         }
         _laser.PointCount = _maxBounce;
-        _laser.StartWidth = SightWidth;
-        _laser.EndWidth = SightWidth;
-        if (material is not null)
-        {
-            _laser.Material = material;
-        }
-        _laser.SetColors(GameColors.Green);
+        ShotLine.Dress(_laser, SightWidth, material, GameColors.Green);
     }
 
     protected override void OnStep()

@@ -17,13 +17,10 @@ public abstract partial class PoliceSight
         var obj = MakeLaser();
         var line = obj.Get<Polyline>()!;
         laser2 = line;
-        if (laserIdx.Count == 0)
+        if (ShotLine.Lay(line, laserIdx) is not { } path)
         {
-            Destroy(obj);
             return;
         }
-        var path = laserIdx.ToArray();
-        ShotLine.Prepare(line, path);
         Run(AnimateLine(obj, line, path));
     }
 
@@ -72,13 +69,7 @@ public abstract partial class PoliceSight
     private IEnumerable<Wait> delayDestroy(Polyline line)
     {
         yield return Wait.Seconds(CleanUpDelay);
-        line.PointCount = 0;
-        laserIdx.Clear();
-        Destroy(line.Object);
-        if (_laser is not null)
-        {
-            _laser.PointCount = 0;
-        }
+        ShotLine.TakeDown(line, laserIdx, _laser);
         if (Singleton.Live(GameManage.instance, World) is { } gm && (gm.win || gm.isDead))
         {
             yield break;

@@ -71,13 +71,7 @@ public abstract partial class PoliceSight : Component
     {
         _laser = Get<Polyline>() ?? Object.Add<Polyline>();
         _laser.PointCount = _maxBounce;
-        _laser.StartWidth = SightWidth;
-        _laser.EndWidth = SightWidth;
-        if (material is not null)
-        {
-            _laser.Material = material;
-        }
-        _laser.SetColors(GameColors.Red);
+        ShotLine.Dress(_laser, SightWidth, material, GameColors.Red);
     }
 
     protected override void OnStep()

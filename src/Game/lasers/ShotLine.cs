@@ -24,15 +24,48 @@ public static class ShotLine
     public static SceneObject Make(World world, Material? material)
     {
         var obj = world.CreateObject(ObjectName);
-        var line = obj.Add<Polyline>();
-        line.StartWidth = Width;
-        line.EndWidth = Width;
+        Dress(obj.Add<Polyline>(), Width, material, GameColors.Red);
+        return obj;
+    }
+
+    /// <summary>The look of every sight and shot line: one width end to end, the scene's material if it has one, one colour.</summary>
+    public static void Dress(Polyline line, float width, Material? material, Rgba color)
+    {
+        line.StartWidth = width;
+        line.EndWidth = width;
         if (material is not null)
         {
             line.Material = material;
         }
-        line.SetColors(GameColors.Red);
-        return obj;
+        line.SetColors(color);
+    }
+
+    /// <summary>
+    /// Lays the shot's line for the recorded path and hands back the shot's own copy of it; with nothing
+    /// recorded the line's object goes and there is no shot.
+    /// </summary>
+    public static Vector3[]? Lay(Polyline line, List<Vector3> recorded)
+    {
+        if (recorded.Count == 0)
+        {
+            Component.Destroy(line.Object);
+            return null;
+        }
+        var path = recorded.ToArray();
+        Prepare(line, path);
+        return path;
+    }
+
+    /// <summary>After the landing: the shot's line goes, the recorded path is cleared and the sight is folded up until cast again.</summary>
+    public static void TakeDown(Polyline line, List<Vector3> recorded, Polyline? sight)
+    {
+        line.PointCount = 0;
+        recorded.Clear();
+        Component.Destroy(line.Object);
+        if (sight is not null)
+        {
+            sight.PointCount = 0;
+        }
     }
 
     /// <summary>Lays the line on the path's first point, ready to grow.</summary>

@@ -3,7 +3,6 @@ using BankShot.Engine.Audio;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
-using BankShot.Game.audio;
 using BankShot.Game.core;
 
 namespace BankShot.Game.levelend;
@@ -64,18 +63,9 @@ public sealed class CashCollection : Component
 
     private IEnumerable<Wait> LerpStart(SceneObject? obj, int index)
     {
-        if (audi is not null)
+        foreach (var w in CashLanding.Fly(this, audi, obj, target, lerpDuration))
         {
-            audi.Volume = CashLanding.PingVolume;
-            audi.PlayOneShot(Singleton.Live(gameSoundManager.instance, World)?.cashPing);
-        }
-        if (obj is not null && target is not null)
-        {
-            foreach (var w in CashLanding.Glide(this, obj.Transform, target.Transform, lerpDuration))
-            {
-                yield return w;
-            }
-            CashLanding.Land(World.Store);
+            yield return w;
         }
         Run(displaycash(obj, index));
     }

@@ -1,12 +1,13 @@
-using System.Numerics;
+using BankShot.Engine.Audio;
 using BankShot.Engine.Platform;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
+using BankShot.Game.audio;
 using BankShot.Game.core;
 
 namespace BankShot.Game.levelend;
 
-/// <summary>What a landed cash item is worth, and the glide that brings it in; shared by both cash flights.</summary>
+/// <summary>What a landed cash item is worth, and the flight that brings it in; shared by both cash flights.</summary>
 public static class CashLanding
 {
     public const int CashPerItem = 10;
@@ -24,18 +25,23 @@ public static class CashLanding
     }
 
     /// <summary>
-    /// Each frame the item closes the fraction elapsed / duration of what is left, so it leaves slowly,
-    /// covers most of the way early and then creeps in; it ends exactly on the target.
+    /// One item's flight: the ping on the flight's source, then the glide onto the target and the item's cash.
+    /// Without the item or the target there is only the ping.
     /// </summary>
-    public static IEnumerable<Wait> Glide(Component owner, Transform item, Transform target, float duration)
+    public static IEnumerable<Wait> Fly(Component owner, AudioSource? audio, SceneObject? item, SceneObject? target, float duration)
     {
-        var elapsed = 0f;
-        while (elapsed < duration)
+        if (audio is not null)
         {
-            item.Position = Vector3.Lerp(item.Position, target.Position, elapsed / duration);
-            elapsed += owner.DeltaTime;
-            yield return Wait.Frame;
+            audio.Volume = PingVolume;
+            audio.PlayOneShot(Singleton.Live(gameSoundManager.instance, owner.World)?.cashPing);
         }
-        item.Position = target.Position;
+        if (item is not null && target is not null)
+        {
+            foreach (var w in Glide.Onto(owner, item.Transform, target.Transform, duration))
+            {
+                yield return w;
+            }
+            Land(owner.World.Store);
+        }
     }
 }

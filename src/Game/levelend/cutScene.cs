@@ -5,7 +5,6 @@ using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
 using BankShot.Engine.UI;
-using BankShot.Game.audio;
 using BankShot.Game.core;
 
 namespace BankShot.Game.levelend;
@@ -147,18 +146,9 @@ public sealed class cutScene : Component
 
     private IEnumerable<Wait> LerpStart(SceneObject? obj, int i)
     {
-        if (audi is not null)
+        foreach (var w in CashLanding.Fly(this, audi, obj, target, lerpDuration))
         {
-            audi.Volume = CashLanding.PingVolume;
-            audi.PlayOneShot(Singleton.Live(gameSoundManager.instance, World)?.cashPing);
-        }
-        if (obj is not null && target is not null)
-        {
-            foreach (var w in CashLanding.Glide(this, obj.Transform, target.Transform, lerpDuration))
-            {
-                yield return w;
-            }
-            CashLanding.Land(World.Store);
+            yield return w;
         }
         if (i != 0)
         {

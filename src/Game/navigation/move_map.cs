@@ -1,4 +1,3 @@
-using System.Numerics;
 using BankShot.Engine.Animation;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
@@ -41,15 +40,11 @@ public sealed class move_map : Component
             yield break;
         }
 
-        var elapsed = 0f;
-        while (elapsed < lerpDuration)
+        foreach (var w in Glide.Onto(this, Transform, pointB.Transform, lerpDuration))
         {
-            Transform.Position = Vector3.Lerp(Transform.Position, pointB.Transform.Position, elapsed / lerpDuration);
-            elapsed += DeltaTime;
-            yield return Wait.Frame;
+            yield return w;
         }
 
-        Transform.Position = pointB.Transform.Position;
         yield return Wait.Seconds(ArrivalPause);
     }
 

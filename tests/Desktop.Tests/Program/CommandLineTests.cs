@@ -14,20 +14,46 @@ public sealed class CommandLineTests : IDisposable
     {
         var run = DesktopProgram.Run(_home.Path, needsDisplay: false, "--help");
         Assert.Equal(0, run.ExitCode);
-        foreach (var flag in new[] { "--screenshot", "--frames", "--headless", "--level", "--solve", "--benchmark-frames" })
+        foreach (var flag in new[] { "--screenshot", "--frames", "--headless", "--level", "--scene", "--click", "--window", "--solve", "--demo", "--benchmark-frames" })
         {
             Assert.Contains(flag, run.Output);
         }
     }
 
     [Fact]
-    public void A_headless_run_plays_the_demo_for_the_frames_asked_and_exits_zero()
+    public void A_headless_run_plays_the_game_from_its_first_scene_for_the_frames_asked_and_exits_zero()
     {
-        var run = DesktopProgram.Run(_home.Path, needsDisplay: false, "--demo", "--headless", "--frames", "180");
+        var run = DesktopProgram.Run(_home.Path, needsDisplay: false, "--headless", "--frames", "180");
         Assert.True(run.ExitCode == 0, run.Errors);
-        Assert.Contains("headless: 180 frames, 3.00 s of game time, scene 'demo'", run.Output);
+        Assert.Contains("headless: 180 frames, 3.00 s of game time, scene 'Loading'", run.Output);
+        // The ad manager came up on the headless services, and the analytics check ran.
+        Assert.Contains("ads: splash loaded", run.Errors);
         // The quit at the end saved the store and the log went to the data folder.
         Assert.True(File.Exists(Path.Combine(_home.Path, "data", "bankshot.log")));
+        Assert.True(File.Exists(Path.Combine(_home.Path, "config", "progress.json")));
+
+        var demo = DesktopProgram.Run(_home.Path, needsDisplay: false, "--demo", "--headless", "--frames", "30");
+        Assert.True(demo.ExitCode == 0, demo.Errors);
+        Assert.Contains("scene 'demo'", demo.Output);
+    }
+
+    [Theory]
+    [InlineData("900", "sandbox")]
+    [InlineData("901", "board sandbox")]
+    [InlineData("7", "Map 1")]
+    public void Scene_opens_that_build_index_instead_of_the_first(string index, string name)
+    {
+        var run = DesktopProgram.Run(_home.Path, needsDisplay: false, "--headless", "--frames", "30", "--scene", index);
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Contains($"scene '{name}'", run.Output);
+    }
+
+    [Fact]
+    public void A_scene_the_table_lacks_is_refused()
+    {
+        var run = DesktopProgram.Run(_home.Path, needsDisplay: false, "--headless", "--frames", "3", "--scene", "899");
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("--scene 899", run.Errors);
     }
 
     [Fact]
@@ -65,6 +91,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--screenshot")]
     [InlineData("--fly")]
     [InlineData("--headless", "--screenshot", "x.png")]
+    [InlineData("--click", "10,20")]
+    [InlineData("--headless", "--click", "10,20@5")]
+    [InlineData("--scene", "7", "--demo")]
     public void Bad_command_lines_exit_two_with_the_usage(params string[] args)
     {
         var run = DesktopProgram.Run(_home.Path, needsDisplay: false, args);

@@ -30,8 +30,28 @@ public sealed class LaunchOptionsTests
         Assert.Equal(12, o.Solve);
     }
 
+    [Fact]
+    public void Scene_and_clicks_are_kept_in_order()
+    {
+        Assert.True(LaunchOptions.TryParse(new[] { "--scene", "901", "--click", "640,570@130", "--click", "12.5,7@2" }, out var o, out var e), e);
+        Assert.Equal(901, o.Scene);
+        Assert.Null(o.WindowSize);
+        Assert.True(LaunchOptions.TryParse(new[] { "--window", "1024x768" }, out var sized, out _));
+        Assert.Equal((1024, 768), sized.WindowSize);
+        Assert.Equal(new[] { new ScriptedClick(new(640f, 570f), 130), new ScriptedClick(new(12.5f, 7f), 2) }, o.Clicks);
+    }
+
     [Theory]
     [InlineData("--frames", "-1")]
+    [InlineData("--scene", "2", "--level", "1")]
+    [InlineData("--click", "640,570")]
+    [InlineData("--click", "640@5")]
+    [InlineData("--click", "640,570@0")]
+    [InlineData("--click", "-1,5@3")]
+    [InlineData("--click", "a,b@3")]
+    [InlineData("--window", "1600")]
+    [InlineData("--window", "100x100")]
+    [InlineData("--window", "1600x900x2")]
     [InlineData("--frames", "1.5")]
     [InlineData("--level", "--headless")]
     [InlineData("--benchmark-frames")]

@@ -4,7 +4,7 @@ using Xunit.Abstractions;
 
 namespace BankShot.Desktop.Tests.Program;
 
-/// <summary>The real program in a real window (Xvfb): the demo's picture must show what the scene holds.</summary>
+/// <summary>The real program in a real window (Xvfb): each picture must show what its scene holds.</summary>
 public sealed class WindowTests : IDisposable
 {
     private readonly ITestOutputHelper _out;
@@ -16,6 +16,22 @@ public sealed class WindowTests : IDisposable
     }
 
     public void Dispose() => _home.Dispose();
+
+    /// <summary>Many colours, and never pure black behind the scene.</summary>
+    private static void AssertNotBlank(PngImage png)
+    {
+        var colours = new HashSet<int>();
+        for (var y = 0; y < png.Height; y += 7)
+        {
+            for (var x = 0; x < png.Width; x += 7)
+            {
+                var (r, g, b) = png[x, y];
+                colours.Add(r << 16 | g << 8 | b);
+            }
+        }
+        Assert.True(colours.Count > 200, $"only {colours.Count} colours: the picture looks blank");
+        Assert.True(png.Count((r, g, b) => r + g + b < 12) < png.Width * png.Height / 100, "large pure black areas");
+    }
 
     [DisplayFact]
     public void The_demo_screenshot_shows_the_board_the_green_beam_and_the_label()
@@ -30,18 +46,7 @@ public sealed class WindowTests : IDisposable
         var png = PngImage.Load(file);
         Assert.Equal((1280, 720), (png.Width, png.Height));
 
-        // Not blank, and never pure black behind the board.
-        var colours = new HashSet<int>();
-        for (var y = 0; y < png.Height; y += 7)
-        {
-            for (var x = 0; x < png.Width; x += 7)
-            {
-                var (r, g, b) = png[x, y];
-                colours.Add(r << 16 | g << 8 | b);
-            }
-        }
-        Assert.True(colours.Count > 200, $"only {colours.Count} colours: the picture looks blank");
-        Assert.True(png.Count((r, g, b) => r + g + b < 12) < png.Width * png.Height / 100, "large pure black areas");
+        AssertNotBlank(png);
 
         // The beam: strongly green pixels, far more than any other piece could show.
         var green = png.Count((r, g, b) => g > 200 && r < 150 && b < 150);
@@ -60,6 +65,65 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact]
+    public void The_first_launch_opens_on_the_loading_screen_with_the_game_name_and_the_start_button()
+    {
+        var file = _home.File("shots/first.png");
+        var run = DesktopProgram.Run(_home.Path, needsDisplay: true, "--screenshot", file, "--frames", "150");
+        _out.WriteLine(run.Errors);
+        Assert.Equal(0, run.ExitCode);
+
+        var png = PngImage.Load(file);
+        AssertNotBlank(png);
+        // The gold title in the top third, the green start button (up after 2 s) in the bottom third.
+        var gold = png.Count(0, 0, png.Width, png.Height / 3, (r, g, b) => r > 220 && g > 170 && g < 230 && b < 90);
+        Assert.True(gold > 4000, $"{gold} gold title pixels");
+        var green = png.Count(0, png.Height * 2 / 3, png.Width, png.Height / 3, (r, g, b) => g > 160 && r < 110 && b < 120);
+        Assert.True(green > 8000, $"{green} start-button pixels");
+        // No banner on the loading screen.
+        Assert.DoesNotContain("banner opening", run.Errors);
+    }
+
+    [DisplayFact]
+    public void A_click_on_the_banner_opens_a_full_screen_house_ad_over_the_game()
+    {
+        // The map of level 1 shows the banner; its landing page is a full-screen ad with the close control at once.
+        var file = _home.File("shots/landing.png");
+        var run = DesktopProgram.Run(_home.Path, needsDisplay: true, "--screenshot", file, "--frames", "130", "--scene", "7",
+            "--click", "640,695@100");
+        _out.WriteLine(run.Errors);
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("ads: banner opening", run.Errors);
+        var png = PngImage.Load(file);
+        // The ad's navy fills the window: none of the map's grass or table shows through.
+        var navy = png.Count((r, g, b) => b > r + 30 && b > g + 20 && r < 90);
+        Assert.True(navy > png.Width * png.Height / 2, $"{navy} navy pixels: the ad does not cover the window");
+        Assert.True(png.Count((r, g, b) => g > r + 40 && g > b + 40 && r > 60 && g < 200) < 20000, "the map's grass shows");
+        // The gold badge in the corner, the white close control top right, the picture's green beam.
+        Assert.True(png.Count(40, 40, 100, 34, (r, g, b) => r > 230 && g > 180 && b < 90) > 1000, "no ad badge");
+        Assert.True(png.Count(1188, 28, 64, 64, (r, g, b) => r > 220 && g > 220 && b > 220) > 1500, "no close control");
+        Assert.True(png.Count((r, g, b) => g > 230 && r < 200 && b < 200) > 1000, "no beam in the picture");
+    }
+
+    [DisplayFact]
+    public void The_splash_ad_comes_over_the_title_and_its_close_control_leads_on_to_it()
+    {
+        // START at 2.2 s; the splash goes up 6.4 s later; its close control works once its 5 s are over.
+        var file = _home.File("shots/title.png");
+        var run = DesktopProgram.Run(_home.Path, needsDisplay: true, "--screenshot", file, "--frames", "900",
+            "--click", "640,570@130", "--click", "1220,60@830");
+        _out.WriteLine(run.Errors);
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("ads: splash opening", run.Errors);
+        Assert.Contains("ads: splash closed", run.Errors);
+        // The ad kept the game from seeing its close: no app-open ad followed it.
+        Assert.DoesNotContain("app-open ad presented", run.Errors);
+        var title = PngImage.Load(file);
+        AssertNotBlank(title);
+        Assert.True(title.Count(0, 0, title.Width, title.Height / 3, (r, g, b) => r > 220 && g > 170 && g < 230 && b < 90) > 4000,
+            "the title's name is not showing");
+    }
+
+    [DisplayFact]
     public void A_level_being_solved_in_the_window_plays_its_plan_and_draws_the_board()
     {
         var file = _home.File("shots/solve.png");
@@ -72,6 +136,7 @@ public sealed class WindowTests : IDisposable
         Assert.DoesNotContain("could not be made", run.Errors);
         var png = PngImage.Load(file);
         Assert.Equal((1280, 720), (png.Width, png.Height));
+        AssertNotBlank(png);
     }
 
     [DisplayFact]

@@ -20,7 +20,7 @@ public sealed class HandednessTests
     {
         var ours = Handedness.Compose(new Vector3(1, 2, 3), Euler.ToQuaternion(pitch, yaw, roll), new Vector3(1, 2, 0.5f));
         var raylib = Matrix4x4.Transpose(Handedness.ToRaylib(ours)); // back to row vectors to apply it here
-        foreach (var p in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, new Vector3(0.3f, -0.7f, 1.1f) })
+        foreach (var p in new[] { Vector3.UnitX, new Vector3(0f, 1f, 0f), Vector3.UnitZ, new Vector3(0.3f, -0.7f, 1.1f) })
         {
             var expected = Handedness.ToRaylib(Vector3.Transform(p, ours));
             var actual = Vector3.Transform(Handedness.ToRaylib(p), raylib);

@@ -53,7 +53,7 @@ public class WorldCopyTests
         Assert.True(anim.HasClip("up"));
 
         // The copied collider is in physics at the copy's place.
-        Assert.True(host.World.Physics.Raycast(new Vector3(5, 10, 3), -Vector3.UnitY, 20f, out var hit));
+        Assert.True(host.World.Physics.Raycast(new Vector3(5, 10, 3), -new Vector3(0f, 1f, 0f), 20f, out var hit));
         Assert.Same(copy, hit.Collider.Object);
     }
 
@@ -76,10 +76,10 @@ public class WorldCopyTests
 
         Assert.Equal(5f, template.Transform.Position.Y, 3);
         Assert.True(copy.Transform.Position.Y < 4.5f, $"copy at {copy.Transform.Position}");
-        Assert.True(host.World.Physics.Raycast(new Vector3(0, 20, 0), -Vector3.UnitY, 30f, out var hitTemplate));
+        Assert.True(host.World.Physics.Raycast(new Vector3(0, 20, 0), -new Vector3(0f, 1f, 0f), 30f, out var hitTemplate));
         Assert.Same(template, hitTemplate.Collider.Object);
         var c = copy.Transform.Position;
-        Assert.True(host.World.Physics.Raycast(c + new Vector3(0, 10, 0), -Vector3.UnitY, 30f, out var hitCopy));
+        Assert.True(host.World.Physics.Raycast(c + new Vector3(0, 10, 0), -new Vector3(0f, 1f, 0f), 30f, out var hitCopy));
         Assert.Same(copy, hitCopy.Collider.Object);
     }
 

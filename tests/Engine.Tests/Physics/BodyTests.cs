@@ -285,7 +285,7 @@ public class BodyTests
                     bodies.Add(o.Body(mass: 1 + i % 3));
                 }
             });
-            bodies[0].AddForceAtPosition(new Vector3(3, 0, 1), bodies[0].Transform.Position + Vector3.UnitY, ForceMode.Impulse);
+            bodies[0].AddForceAtPosition(new Vector3(3, 0, 1), bodies[0].Transform.Position + new Vector3(0f, 1f, 0f), ForceMode.Impulse);
             host.RunFor(4);
             return bodies.ConvertAll(b => (b.Transform.Position, b.Transform.Rotation));
         }

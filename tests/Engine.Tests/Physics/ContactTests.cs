@@ -90,7 +90,7 @@ public class ContactTests
         Assert.Single(floor.Rec().Contacts);
         var c = box.Rec().Contacts[0];
         Assert.Same(floor.Get<BoxCollider>(), c.Other);
-        Assert.True(Vector3.Dot(c.Normal, Vector3.UnitY) > 0.99f, $"normal {c.Normal}");
+        Assert.True(Vector3.Dot(c.Normal, new Vector3(0f, 1f, 0f)) > 0.99f, $"normal {c.Normal}");
         Assert.Equal(0f, c.Point.Y, 1);
         Assert.True(MathF.Abs(c.Point.X) <= 0.51f && MathF.Abs(c.Point.Z) <= 0.51f, $"point {c.Point}");
     }

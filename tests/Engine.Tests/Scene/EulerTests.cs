@@ -68,7 +68,7 @@ public class EulerTests
         foreach (var q in cases)
         {
             var again = Euler.ToQuaternion(Euler.FromQuaternion(q));
-            foreach (var axis in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ })
+            foreach (var axis in new[] { Vector3.UnitX, new Vector3(0f, 1f, 0f), Vector3.UnitZ })
             {
                 AssertNear(Vector3.Transform(axis, q), Vector3.Transform(axis, again), 1e-3f);
             }

@@ -56,7 +56,7 @@ public class LevelSceneTests
         var exit = level.World(level.Exit);
         Assert.Equal(new Vector3(exit.X, scene.Robber!.Transform.Position.Y, exit.Z), gm.winPoint!.Transform.Position);
         var trigger = world.FindFirst<winDetect>()!.Get<BoxCollider>()!;
-        Assert.True(trigger.IsTrigger && trigger.Contains(gm.winPoint.Transform.Position + Vector3.UnitY * 0.02f));
+        Assert.True(trigger.IsTrigger && trigger.Contains(gm.winPoint.Transform.Position + new Vector3(0f, 1f, 0f) * 0.02f));
 
         // Boards: a snap point on every board cell, closers where the level asks, plain reflector slides, the walk board's timing.
         foreach (var board in new[] { Ground.Floor, Ground.HostageCell, Ground.ReflectorCell })

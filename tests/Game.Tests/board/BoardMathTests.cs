@@ -41,9 +41,9 @@ public class BoardMathTests
     public void LookRotationPointsForwardAndKeepsUp(float x, float y, float z)
     {
         var f = new Vector3(x, y, z);
-        var q = BoardMath.LookRotation(f, Vector3.UnitY);
+        var q = BoardMath.LookRotation(f, new Vector3(0f, 1f, 0f));
         Assert.True(Vector3.Distance(f, Vector3.Transform(Vector3.UnitZ, q)) < 1e-5f);
-        Assert.True(Vector3.Distance(Vector3.UnitY, Vector3.Transform(Vector3.UnitY, q)) < 1e-5f);
+        Assert.True(Vector3.Distance(new Vector3(0f, 1f, 0f), Vector3.Transform(new Vector3(0f, 1f, 0f), q)) < 1e-5f);
     }
 
     [Theory]
@@ -62,7 +62,7 @@ public class BoardMathTests
     {
         // Rolled 90 degrees its right axis points up, so a turn about its own y swings forward up.
         var start = Euler.ToQuaternion(0, 0, 90);
-        var q = BoardMath.TurnAboutOwnAxis(start, Vector3.UnitY, 90f);
+        var q = BoardMath.TurnAboutOwnAxis(start, new Vector3(0f, 1f, 0f), 90f);
         var fwd = Vector3.Transform(Vector3.UnitZ, q);
         Assert.True(Vector3.Distance(new Vector3(0, 1, 0), fwd) < 1e-5f, $"forward {fwd}");
     }

@@ -35,8 +35,8 @@ public class NewRotTests
     public static TheoryData<bool, bool, bool, bool, Vector3> Axes => new()
     {
         // X, Y, Z, actors -> forward after one tap of a piece facing +z. X tips forward down, Y (prop) turns left, Z rolls in place.
-        { true, false, false, false, -Vector3.UnitY },
-        { true, true, true, true, -Vector3.UnitY },
+        { true, false, false, false, -new Vector3(0f, 1f, 0f) },
+        { true, true, true, true, -new Vector3(0f, 1f, 0f) },
         { false, true, false, false, -Vector3.UnitX },
         { false, true, true, false, -Vector3.UnitX },
         { false, false, true, false, Vector3.UnitZ },

@@ -96,7 +96,7 @@ public class SnapBoardTests
         var end = piece.Transform.Rotation;
         if (turns && board != Board.PlainReflector)
         {
-            Assert.Equal(BoardMath.LookRotation(-Vector3.UnitX, Vector3.UnitY), end);
+            Assert.Equal(BoardMath.LookRotation(-Vector3.UnitX, new Vector3(0f, 1f, 0f)), end);
         }
         else
         {

@@ -234,7 +234,7 @@ public class SnappointTests
         AssertOn(Cell(0, 0), robber);
         if (turns)
         {
-            Assert.Equal(BoardMath.LookRotation(-Vector3.UnitX, Vector3.UnitY), robber.Transform.Rotation);
+            Assert.Equal(BoardMath.LookRotation(-Vector3.UnitX, new Vector3(0f, 1f, 0f)), robber.Transform.Rotation);
         }
     }
 
@@ -282,7 +282,7 @@ public class SnappointTests
         Assert.NotEqual(start, robber.Transform.Rotation);
 
         level.Host.RunUntilTime(tap + 0.72);
-        var target = BoardMath.LookRotation(-Vector3.UnitX, Vector3.UnitY);
+        var target = BoardMath.LookRotation(-Vector3.UnitX, new Vector3(0f, 1f, 0f));
         Assert.True(MathF.Abs(Quaternion.Dot(target, robber.Transform.Rotation)) > 0.99999f);
 
         level.Host.RunUntilTime(tap + 1.2 + 2 * Frame);

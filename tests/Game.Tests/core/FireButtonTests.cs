@@ -61,6 +61,28 @@ public class FireButtonTests
     }
 
     [Fact]
+    public void Space_presses_the_shown_button_and_nothing_while_it_is_hidden()
+    {
+        var r = OneOfficerAhead();
+        r.Host.RunFor(1);
+        TapSpace(r);
+        Assert.Equal(0, AimSounds(r)); // hidden until the start gate opens
+
+        r.Host.RunFor(3.1);
+        TapSpace(r);
+        Assert.Equal(1, AimSounds(r));
+        Assert.True(r.Fire.fire);
+    }
+
+    private static void TapSpace(TestLevel r)
+    {
+        r.World.Input.SubmitKey(Engine.Input.Key.Space, true);
+        r.Host.Frame();
+        r.World.Input.SubmitKey(Engine.Input.Key.Space, false);
+        r.Host.Frame();
+    }
+
+    [Fact]
     public void Presses_before_the_gate_opens_do_nothing()
     {
         var r = OneOfficerAhead();

@@ -34,7 +34,7 @@ public class LevelEndPiecesTests
         host.Load(10);
 
         var camera = end.CutCamera.Get<Camera>()!;
-        var seen = new List<Vector3> { Exit, end.Target.Transform.Position, end.Collector.Transform.Position + Vector3.UnitY * 1.8f };
+        var seen = new List<Vector3> { Exit, end.Target.Transform.Position, end.Collector.Transform.Position + new Vector3(0f, 1f, 0f) * 1.8f };
         seen.Add(end.Van!.Transform.Position);
         foreach (var l in end.Loot)
         {

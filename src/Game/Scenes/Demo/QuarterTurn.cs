@@ -77,6 +77,6 @@ public sealed class QuarterTurn : Component
     private void SetYaw(float yaw)
     {
         _yaw = yaw;
-        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(new Vector3(0f, 1f, 0f), yaw * MathF.PI / 180f);
     }
 }

@@ -19,10 +19,10 @@ public static class CityDiorama
     public const float Lane = 0.75f;
     public const float DoorSwing = 100f;
     public const float DoorOpenSeconds = 0.8f;
-    public const float SignHeight = 1.9f;
+    public const float SignHeight = 2.1f;
 
-    public static readonly Vector3 CameraPosition = new(0f, 13f, -13.5f);
-    public static readonly Vector3 CameraTarget = new(0f, 0f, 2.5f);
+    public static readonly Vector3 CameraPosition = new(0f, 15f, -13f);
+    public static readonly Vector3 CameraTarget = new(0f, 0f, 2f);
 
     /// <summary>What the map screen wires up: the sign whose label follows it.</summary>
     public readonly record struct Parts(SceneObject Sign, SceneObject Van, SceneObject Bank);
@@ -35,12 +35,12 @@ public static class CityDiorama
         var bankPos = new Vector3(side * BlockX, 0f, BlockZ);
         var bank = ScreenKit.Solid(world, "Bank", CityKit.Bank(), bankPos, shadow: true);
         Doors(world, bankPos);
-        Marker(world, bankPos + new Vector3(0f, CityKit.BankHeight + 2.4f, 0f));
+        Marker(world, bankPos + new Vector3(0f, CityKit.BankHeight + 2.0f, 0f));
 
         // The other back block: taller buildings; the front blocks: low ones, so the roads stay in view.
         Buildings(world, random, new Vector3(-side * BlockX, 0f, BlockZ), 2.6f, 4.8f);
-        Buildings(world, random, new Vector3(-BlockX, 0f, -BlockZ), 1.2f, 2.0f);
-        Buildings(world, random, new Vector3(BlockX, 0f, -BlockZ), 1.2f, 2.0f);
+        Buildings(world, random, new Vector3(-BlockX, 0f, -BlockZ), 0.9f, 1.5f);
+        Buildings(world, random, new Vector3(BlockX, 0f, -BlockZ), 0.9f, 1.5f);
         Greenery(world, random);
 
         var van = world.CreateObject("Van");
@@ -60,7 +60,7 @@ public static class CityDiorama
         var patrol = ScreenKit.Solid(world, "PatrolCar", CityKit.PatrolCar(), Vector3.Zero, shadow: true);
         patrol.Add<move_rot_map>(m => m.pointA = patrolSpot);
 
-        var signFoot = new Vector3(bankPos.X - side * 3.6f, 0f, 2.6f);
+        var signFoot = new Vector3(bankPos.X - side * 4.4f, 0f, 2.4f);
         ScreenKit.Solid(world, "SignPost", CityKit.SignPost(SignHeight), signFoot);
         var sign = ScreenKit.Solid(world, "Sign", CityKit.SignBoard(), signFoot + new Vector3(0f, SignHeight, 0f));
         sign.Add<LokAt>();
@@ -107,7 +107,7 @@ public static class CityDiorama
         door.Add<AnimationController>().AddClip(new ProceduralClip(TriggerNames.Move, DoorOpenSeconds,
             t => Pose.Identity with
             {
-                Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle * Clips.BackOut(t / DoorOpenSeconds)),
+                Rotation = Quaternion.CreateFromAxisAngle(new Vector3(0f, 1f, 0f), angle * Clips.BackOut(t / DoorOpenSeconds)),
                 Value = t / DoorOpenSeconds,
             }));
         door.Add<move_map>(m =>

@@ -11,12 +11,14 @@ public static class CityKit
     public const float BankHeight = 3.2f;
     public const float DoorWidth = 0.7f;
     public const float DoorHeight = 1.6f;
+    public const float SignBoardWidth = 2.8f;
+    public const float SignBoardHeight = 1.1f;
 
     public static Mesh Building(float width, float depth, float height, Rgba facade)
     {
         var mesh = new Mesh("building")
             .Add(Shape.Box, new Vector3(0f, height / 2f, 0f), new Vector3(width, height, depth), facade)
-            .Add(Shape.Box, new Vector3(0f, height + 0.08f, 0f), new Vector3(width + 0.2f, 0.16f, depth + 0.2f), Palette.Slate);
+            .Add(Shape.Box, new Vector3(0f, height + 0.08f, 0f), new Vector3(width + 0.2f, 0.16f, depth + 0.2f), Roof(facade));
         // Rows of windows on the front (the side facing -z, towards the camera).
         var rows = Math.Max(1, (int)((height - 0.6f) / 1.1f));
         var columns = Math.Max(1, (int)(width / 1.1f));
@@ -32,6 +34,9 @@ public static class CityKit
 
         return mesh;
     }
+
+    /// <summary>A roof a shade darker than its building's front, so blocks seen from above stay colourful.</summary>
+    public static Rgba Roof(Rgba facade) => new(facade.R * 0.62f + 0.06f, facade.G * 0.62f + 0.06f, facade.B * 0.62f + 0.08f);
 
     /// <summary>The target: a cream bank with columns, a gold emblem and a doorway (the doors are separate).</summary>
     public static Mesh Bank()
@@ -102,14 +107,27 @@ public static class CityKit
         .Add(Shape.Cylinder, new Vector3(0f, 1.1f, 0f), new Vector3(0.1f, 2.2f, 0.1f), Palette.Slate)
         .Add(Shape.Sphere, new Vector3(0f, 2.25f, 0f), new Vector3(0.3f), Palette.Gold);
 
+    /// <summary>A money bag: a plump sack tied at the neck, a dollar patch on its front (-z).</summary>
+    public static Mesh MoneyBag() => new Mesh("bag")
+        .Add(Shape.Sphere, new Vector3(0f, 0.42f, 0f), new Vector3(0.8f, 0.8f, 0.8f), Palette.Burlap)
+        .Add(Shape.Cylinder, new Vector3(0f, 0.86f, 0f), new Vector3(0.26f, 0.14f, 0.26f), Palette.Wood)
+        .Add(Shape.Cone, new Vector3(0f, 1.0f, 0f), new Vector3(0.36f, 0.2f, 0.36f), Palette.Burlap)
+        .Add(Shape.Box, new Vector3(0f, 0.45f, -0.39f), new Vector3(0.3f, 0.22f, 0.04f), Palette.Cash);
+
+    /// <summary>A small stack of gold bars.</summary>
+    public static Mesh GoldBars() => new Mesh("gold")
+        .Add(Shape.Box, new Vector3(-0.2f, 0.1f, 0f), new Vector3(0.36f, 0.2f, 0.7f), Palette.Gold)
+        .Add(Shape.Box, new Vector3(0.2f, 0.1f, 0f), new Vector3(0.36f, 0.2f, 0.7f), Palette.Gold)
+        .Add(Shape.Box, new Vector3(0f, 0.3f, 0f), new Vector3(0.36f, 0.2f, 0.7f), Palette.Gold);
+
     /// <summary>The post the sign board sits on, from the ground up to <paramref name="height"/>.</summary>
     public static Mesh SignPost(float height) => new Mesh("post")
         .Add(Shape.Cylinder, new Vector3(0f, height / 2f, 0f), new Vector3(0.12f, height, 0.12f), Palette.Slate);
 
     /// <summary>The sign board; its face (where the level number shows) looks along +z.</summary>
     public static Mesh SignBoard() => new Mesh("sign")
-        .Add(Shape.Box, new Vector3(0f, 0f, 0f), new Vector3(1.6f, 0.9f, 0.1f), Palette.Navy)
-        .Add(Shape.Box, new Vector3(0f, 0f, 0.06f), new Vector3(1.45f, 0.75f, 0.02f), Palette.Cream);
+        .Add(Shape.Box, new Vector3(0f, 0f, 0f), new Vector3(SignBoardWidth, SignBoardHeight, 0.1f), Palette.Navy)
+        .Add(Shape.Box, new Vector3(0f, 0f, 0.06f), new Vector3(SignBoardWidth - 0.16f, SignBoardHeight - 0.16f, 0.02f), Palette.Cream);
 
     /// <summary>The floating marker over the target: a gold cone pointing down.</summary>
     public static Mesh TargetMarker() => new Mesh("marker")

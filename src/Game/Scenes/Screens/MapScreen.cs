@@ -34,12 +34,12 @@ public static class MapScreen
         });
 
         var canvas = ScreenKit.Canvas(world);
-        ScreenKit.Panel(canvas, "TitlePlate", ScreenKit.Top, new Vector2(0f, 60f), new Vector2(560f, 84f), Palette.PanelDark);
+        ScreenKit.Panel(canvas, "TitlePlate", ScreenKit.Top, new Vector2(0f, 60f), new Vector2(470f, 84f), Palette.PanelDark);
         ScreenKit.Label(canvas, "Title", level == 0 ? "TRAINING HEIST" : "NEXT TARGET", ScreenKit.Top, new Vector2(0f, 42f), 26f,
             Palette.Gold);
         ScreenKit.Label(canvas, "Target", Targets[level % Targets.Length], ScreenKit.Top, new Vector2(0f, 76f), 34f);
-        var sign = ScreenKit.Label(canvas, SignLabelName, string.Empty, ScreenKit.Centre, Vector2.Zero, 30f, Palette.Navy,
-            new Vector2(150f, 44f));
+        var sign = ScreenKit.Label(canvas, SignLabelName, string.Empty, ScreenKit.Centre, Vector2.Zero, 24f, Palette.Navy,
+            new Vector2(150f, 40f));
         sign.FollowTarget = parts.Sign.Transform;
         sign.Outline = false;
         control.Add<RoomSign>(r =>

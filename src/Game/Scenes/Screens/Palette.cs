@@ -23,12 +23,17 @@ public static class Palette
     public static readonly Rgba VanWhite = new(0.94f, 0.94f, 0.96f);
     public static readonly Rgba Robber = new(0.12f, 0.12f, 0.14f);
     public static readonly Rgba Ink = new(0.10f, 0.12f, 0.18f);
+    public static readonly Rgba Skin = new(0.96f, 0.78f, 0.62f);
+    public static readonly Rgba ExitGlow = new(0.10f, 0.55f, 0.20f);
+    public static readonly Rgba Burlap = new(0.80f, 0.66f, 0.42f);
+    public static readonly Rgba Cash = new(0.35f, 0.70f, 0.38f);
 
     public static readonly Rgba ButtonGo = new(0.22f, 0.74f, 0.32f);
     public static readonly Rgba ButtonYellow = new(0.98f, 0.75f, 0.15f);
     public static readonly Rgba ButtonRed = new(0.90f, 0.28f, 0.22f);
     public static readonly Rgba ButtonBlue = new(0.20f, 0.45f, 0.90f);
     public static readonly Rgba PanelDark = new(0.08f, 0.10f, 0.16f, 0.85f);
+    public static readonly Rgba PanelSolid = new(0.10f, 0.14f, 0.30f);
     public static readonly Rgba Wipe = new(0.10f, 0.13f, 0.24f);
 
     /// <summary>Building fronts of the city blocks.</summary>

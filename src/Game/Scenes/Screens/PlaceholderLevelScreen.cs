@@ -21,7 +21,7 @@ public static class PlaceholderLevelScreen
     public static void Build(World world, bool tutorial)
     {
         var trans = TransitionOverlay.Create(world);
-        ScreenKit.MainCamera(world, new Vector3(0f, 11f, -9f), new Vector3(0f, 0f, 0.5f), Palette.Sky);
+        ScreenKit.MainCamera(world, new Vector3(0f, 14f, -11.5f), new Vector3(0f, 0f, 0.2f), Palette.Sky);
         Board(world);
 
         var canvas = ScreenKit.Canvas(world);
@@ -41,9 +41,10 @@ public static class PlaceholderLevelScreen
             l.cashItems = tutorial ? 0 : 3;
         });
         ScreenKit.Label(canvas, "Note", "This heist is still being planned.", ScreenKit.Top, new Vector2(0f, 100f), 26f);
-        ScreenKit.Button(canvas, WinButtonName, "WIN", ScreenKit.Bottom, new Vector2(-170f, -130f), new Vector2(260f, 90f),
+        // Off to the sides, so the board between them stays in view.
+        ScreenKit.Button(canvas, WinButtonName, "WIN", new Vector2(0f, 1f), new Vector2(170f, -120f), new Vector2(240f, 86f),
             Palette.ButtonGo, level.Win);
-        ScreenKit.Button(canvas, LoseButtonName, "LOSE", ScreenKit.Bottom, new Vector2(170f, -130f), new Vector2(260f, 90f),
+        ScreenKit.Button(canvas, LoseButtonName, "LOSE", new Vector2(1f, 1f), new Vector2(-170f, -120f), new Vector2(240f, 86f),
             Palette.ButtonRed, level.Lose);
         if (tutorial)
         {
@@ -66,15 +67,37 @@ public static class PlaceholderLevelScreen
         }
 
         ScreenKit.Solid(world, "Board", board, Vector3.Zero);
-        var robber = new Mesh("robber")
-            .Add(Shape.Capsule, new Vector3(0f, 0.9f, 0f), new Vector3(0.7f, 1.4f, 0.7f), Palette.Robber)
-            .Add(Shape.Box, new Vector3(0f, 0.9f, 0f), new Vector3(0.72f, 0.12f, 0.72f), Rgba.White)
-            .Add(Shape.Sphere, new Vector3(0.35f, 0.8f, -0.3f), new Vector3(0.45f), Palette.Sand);
-        ScreenKit.Solid(world, "Robber", robber, new Vector3(-half, 0.2f, -half), shadow: true, yaw: 45f);
-        var officer = new Mesh("police")
-            .Add(Shape.Capsule, new Vector3(0f, 0.9f, 0f), new Vector3(0.7f, 1.6f, 0.7f), Palette.Navy)
-            .Add(Shape.Cylinder, new Vector3(0f, 1.8f, 0f), new Vector3(0.55f, 0.15f, 0.55f), Palette.Navy)
-            .Add(Shape.Box, new Vector3(0f, 1f, 0.5f), new Vector3(0.12f, 0.12f, 0.5f), Palette.Slate);
-        ScreenKit.Solid(world, "Police", officer, new Vector3(half, 0.2f, half), shadow: true, yaw: 225f);
+        var exit = ScreenKit.Solid(world, "Exit", new Mesh("exit")
+            .Add(Shape.Box, new Vector3(0f, 0.21f, 0f), new Vector3(1.7f, 0.04f, 1.7f), Palette.ButtonGo), new Vector3(-half, 0f, half));
+        exit.Get<MeshRenderer>()!.Material.Emission = Palette.ExitGlow;
+        ScreenKit.Solid(world, "Van", CityKit.Van(Palette.VanWhite), new Vector3(-half - 2.2f, 0f, half), shadow: true, yaw: 180f);
+        ScreenKit.Solid(world, "Robber", Robber(), new Vector3(-half, 0.2f, -half), shadow: true, yaw: 45f);
+        ScreenKit.Solid(world, "Police", Officer(), new Vector3(half, 0.2f, half), shadow: true, yaw: 225f);
     }
+
+    /// <summary>Striped shirt, dark mask, a money bag on his back; his gun points where he faces (+z).</summary>
+    private static Mesh Robber()
+    {
+        var mesh = new Mesh("robber")
+            .Add(Shape.Capsule, new Vector3(0f, 0.75f, 0f), new Vector3(0.7f, 1.2f, 0.6f), Palette.Robber)
+            .Add(Shape.Sphere, new Vector3(0f, 1.55f, 0f), new Vector3(0.5f), Palette.Skin)
+            .Add(Shape.Box, new Vector3(0f, 1.6f, 0.14f), new Vector3(0.54f, 0.16f, 0.3f), Palette.Robber)
+            .Add(Shape.Sphere, new Vector3(0f, 0.9f, -0.45f), new Vector3(0.55f), Palette.Burlap)
+            .Add(Shape.Box, new Vector3(0.28f, 0.95f, 0.45f), new Vector3(0.12f, 0.14f, 0.55f), Palette.Slate);
+        foreach (var y in new[] { 0.55f, 0.8f, 1.05f })
+        {
+            mesh.Add(Shape.Cylinder, new Vector3(0f, y, 0f), new Vector3(0.72f, 0.1f, 0.62f), Rgba.White);
+        }
+
+        return mesh;
+    }
+
+    /// <summary>Navy body, cap and badge; his gun points where he faces (+z).</summary>
+    private static Mesh Officer() => new Mesh("police")
+        .Add(Shape.Capsule, new Vector3(0f, 0.8f, 0f), new Vector3(0.7f, 1.3f, 0.6f), Palette.Navy)
+        .Add(Shape.Sphere, new Vector3(0f, 1.6f, 0f), new Vector3(0.5f), Palette.Skin)
+        .Add(Shape.Cylinder, new Vector3(0f, 1.86f, 0f), new Vector3(0.52f, 0.16f, 0.52f), Palette.Navy)
+        .Add(Shape.Box, new Vector3(0f, 1.8f, 0.22f), new Vector3(0.42f, 0.04f, 0.24f), Palette.Ink)
+        .Add(Shape.Box, new Vector3(-0.14f, 1.15f, 0.3f), new Vector3(0.14f, 0.16f, 0.04f), Palette.Gold)
+        .Add(Shape.Box, new Vector3(0.28f, 1.0f, 0.45f), new Vector3(0.12f, 0.14f, 0.55f), Palette.Slate);
 }

@@ -12,10 +12,14 @@ public static class TitleScreen
     public static void Build(World world)
     {
         var trans = TransitionOverlay.Create(world);
-        ScreenKit.MainCamera(world, new Vector3(2.5f, 3.5f, -8f), new Vector3(0f, 1.2f, 1f), Palette.Sky);
-        ScreenKit.Solid(world, "Bank", CityKit.Bank(), new Vector3(0f, 0f, 2f), shadow: true);
-        ScreenKit.Solid(world, "Van", CityKit.Van(Palette.VanWhite), new Vector3(-3f, 0f, -1f), shadow: true, yaw: 75f);
-        ScreenKit.Solid(world, "PatrolCar", CityKit.PatrolCar(), new Vector3(4f, 0f, -1.5f), shadow: true, yaw: -100f);
+        ScreenKit.MainCamera(world, StreetStage.CameraPosition, StreetStage.CameraTarget, Palette.Sky);
+        StreetStage.Build(world);
+        ScreenKit.Solid(world, "Bank", CityKit.Bank(), new Vector3(0f, 0.14f, StreetStage.PavementZ + 0.3f), shadow: true);
+        // A getaway in full swing: the van racing off along the road, the patrol car after it.
+        ScreenKit.Solid(world, "Van", CityKit.Van(Palette.VanWhite), new Vector3(-3.4f, 0f, StreetStage.RoadZ + 0.6f), shadow: true,
+            yaw: -80f);
+        ScreenKit.Solid(world, "PatrolCar", CityKit.PatrolCar(), new Vector3(3.6f, 0f, StreetStage.RoadZ - 0.5f), shadow: true,
+            yaw: -100f);
 
         var menu = world.CreateObject("MenuCntr").Add<MenuCntr>(m => m.trans = trans);
         var canvas = ScreenKit.Canvas(world);

@@ -12,8 +12,15 @@ public static class WellDoneScreen
     public static void Build(World world)
     {
         var trans = TransitionOverlay.Create(world);
-        ScreenKit.MainCamera(world, new Vector3(0f, 3f, -7f), new Vector3(0f, 1.2f, 0f), Palette.Sky);
-        ScreenKit.Solid(world, "Van", CityKit.Van(Palette.VanWhite), new Vector3(0f, 0f, 0f), shadow: true, yaw: 140f);
+        ScreenKit.MainCamera(world, StreetStage.CameraPosition, StreetStage.CameraTarget, Palette.Sky);
+        StreetStage.Build(world);
+        ScreenKit.Solid(world, "Bank", CityKit.Bank(), new Vector3(0f, 0.14f, StreetStage.PavementZ + 0.3f), shadow: true);
+        ScreenKit.Solid(world, "Van", CityKit.Van(Palette.VanWhite), new Vector3(3.6f, 0f, StreetStage.RoadZ + 0.4f), shadow: true,
+            yaw: -100f);
+        // The take, piled up by the van's back doors.
+        ScreenKit.Solid(world, "Bag1", CityKit.MoneyBag(), new Vector3(5.6f, 0f, StreetStage.RoadZ + 0.5f), shadow: true, yaw: -20f);
+        ScreenKit.Solid(world, "Bag2", CityKit.MoneyBag(), new Vector3(6.4f, 0f, StreetStage.RoadZ - 0.3f), shadow: true, yaw: 15f);
+        ScreenKit.Solid(world, "Gold", CityKit.GoldBars(), new Vector3(5.4f, 0f, StreetStage.RoadZ - 1.0f), shadow: true, yaw: 70f);
 
         var menu = world.CreateObject("MenuCntr").Add<MenuCntr>(m => m.trans = trans);
         var canvas = ScreenKit.Canvas(world);

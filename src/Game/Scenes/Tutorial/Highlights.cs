@@ -29,7 +29,7 @@ public static class Highlights
         {
             var a = 2f * MathF.PI * i / Segments;
             var at = new Vector3(MathF.Sin(a) * radius, 0f, MathF.Cos(a) * radius);
-            mesh.Add(Shape.Box, at, new Vector3(bar * 1.05f, 0.06f, 0.14f), color, Quaternion.CreateFromAxisAngle(Vector3.UnitY, a));
+            mesh.Add(Shape.Box, at, new Vector3(bar * 1.05f, 0.06f, 0.14f), color, Quaternion.CreateFromAxisAngle(new Vector3(0f, 1f, 0f), a));
         }
         mesh.Add(Shape.Cylinder, Vector3.Zero, new Vector3(size * 0.8f, 0.02f, size * 0.8f), Core);
         return mesh;
