@@ -66,7 +66,7 @@ public class LevelUiTests
     {
         var camera = Camera.Active(host.World.Cameras)!;
         var ahead = camera.Transform.Forward with { Y = 0f };
-        var top = cell.Get<BoxCollider>()!.WorldCenter + Vector3.UnitY * (BoardPieces.TileSize.Y / 2f);
+        var top = cell.Get<BoxCollider>()!.WorldCenter + new Vector3(0f, 1f, 0f) * (BoardPieces.TileSize.Y / 2f);
         var p = camera.WorldToScreen(top + Vector3.Normalize(ahead) * 0.7f, host.World.ScreenSize);
         return new Vector2(p.X, p.Y);
     }

@@ -96,7 +96,7 @@ internal static class GetawayPieces
     public static void Stage(LevelBuild b, LevelEnd end)
     {
         var away = ExitPieces.Direction(ExitPieces.WayOut(b.Level));
-        var side = Vector3.Cross(Vector3.UnitY, away);
+        var side = Vector3.Cross(new Vector3(0f, 1f, 0f), away);
         var exit = b.At(b.Level.Exit);
         var van = VanAt(b);
         if (end.Van is { } v)
@@ -104,12 +104,12 @@ internal static class GetawayPieces
             v.Transform.LocalScale = new Vector3(VanScale);
         }
         var door = van - away * VanHalfLength;
-        end.Target.Transform.Position = door + away * 0.5f + Vector3.UnitY * 0.9f;
+        end.Target.Transform.Position = door + away * 0.5f + new Vector3(0f, 1f, 0f) * 0.9f;
         end.Collector.Transform.Position = door + side * 1.5f - away * 0.2f;
 
-        var look = Vector3.Lerp(exit, van, 0.45f) + Vector3.UnitY * 0.6f;
+        var look = Vector3.Lerp(exit, van, 0.45f) + new Vector3(0f, 1f, 0f) * 0.6f;
         var cam = end.CutCamera.Transform;
-        cam.Position = look - away * 8f + side * 4f + Vector3.UnitY * 9f;
+        cam.Position = look - away * 8f + side * 4f + new Vector3(0f, 1f, 0f) * 9f;
         cam.LookAt(look);
     }
 
