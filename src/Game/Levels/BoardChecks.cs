@@ -11,6 +11,7 @@ internal static class BoardChecks
         One(board, TokenPiece.Exit, first, errors, "the board has no exit: put EX on a cell of the robber's board", "exit");
         AtMost(board, TokenPiece.Officer, LevelRules.MaxOfficers, "officer",
             "a level has at most five officers (each carries one of the five police sight classes)", errors);
+        OneStandsStill(board, errors);
         AtMost(board, TokenPiece.Hostage, LevelRules.MaxHostages, "hostage", "a level has at most four hostages", errors);
         AtMost(board, TokenPiece.Reflector, LevelRules.MaxReflectors, "reflector", "a level has at most three reflectors", errors);
         var turnable = board.Pieces.Where(p => p.Meaning.Turnable).ToList();
@@ -42,6 +43,20 @@ internal static class BoardChecks
         for (var i = 1; i < found.Count; i++)
         {
             errors.Add(found[i].Source, $"a second {what}; the level has one, already at {found[0].Cell}");
+        }
+    }
+
+    /// <summary>
+    /// The first officer carries the one sight class that draws nothing for an officer who turns by
+    /// himself, so a level of only such officers would leave the first of them blind.
+    /// </summary>
+    private static void OneStandsStill(BoardReading board, LevelErrorSink errors)
+    {
+        var officers = board.PiecesOf(TokenPiece.Officer).ToList();
+        if (officers.Count > 0 && officers.All(o => o.Meaning.OfficerKind == OfficerKind.SelfTurning))
+        {
+            errors.Add(officers[0].Source,
+                "every officer turns by himself: add one who stands still (P) or walks (W), who takes the first sight");
         }
     }
 

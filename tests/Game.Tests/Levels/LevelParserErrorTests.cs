@@ -16,6 +16,7 @@ public class LevelParserErrorTests
         { "no exit", LevelText.With("## ## ##", "## @> ##", "## ## ##"), 2, 1, "the board has no exit" },
         { "two exits", LevelText.With("## ## ## ##", "## @> EX EX", "## ## ## ##"), 3, 10, "a second exit" },
         { "six officers", LevelText.With("## ## ## ## ## ## ## ##", "## P^ P^ P^ P^ P^ P^ ##", "## ## ## ## ## ## ## ##", "## @> .. .. .. .. EX ##"), 3, 19, "officer number 6" },
+        { "only self-turning officers", LevelText.With("## ## ## ## ##", "## .. S< .. ##", "## @> .. EX ##"), 3, 7, "every officer turns by himself" },
         { "five hostages", LevelText.With("## ## ## ## ## ## ##", "## H^ H^ H^ H^ H^ ##", "## @> .. .. .. EX ##"), 3, 16, "hostage number 5" },
         { "officer sees robber", LevelText.With("## ## ## ## ##", "## @> .. P< ##", "## EX ## ## ##"), 3, 10, "the officer on D2 sees the robber on B2 at the start" },
         { "officer sees robber by a mirror", LevelText.With("## ## ## ##", "## m/ P< ##", "## .. ## ##", "## @^ EX ##"), 3, 7, "the officer on C2 sees the robber on B4" },

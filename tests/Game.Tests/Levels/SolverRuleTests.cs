@@ -116,8 +116,10 @@ public class SolverRuleTests
     [Fact]
     public void A_self_turning_officers_row_is_crossed_while_he_looks_the_other_way()
     {
+        // The still guard facing the wall takes the first sight class, which a turning officer cannot carry.
         var level = Level(
             "## ## ## ## ##",
+            "## P> ## ## ##",
             "## @v ## ## ##",
             "## .. :: S< ##",
             "## EX ## ## ##");
