@@ -1,8 +1,8 @@
-using BankShot.Benchmarks;
 using BankShot.Benchmarks.Aiming;
 using BankShot.Benchmarks.Board;
 using BankShot.Benchmarks.Engine;
 using BankShot.Benchmarks.Levels;
+using BankShot.Benchmarks;
 
 // Each mode is one row of this table; add a mode by adding a row.
 var modes = new Dictionary<string, IBenchmark>(StringComparer.OrdinalIgnoreCase)

@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using BankShot.Engine.Hosting;
-using BankShot.Game.Levels;
-using BankShot.Game.Levels.Replay;
-using BankShot.Game.navigation;
+using BankShot.Game.Levels.Solver;
+using BankShot.Game.Navigation;
+using BankShot.Game.Scenes.Replay;
 using BankShot.Game.Scenes;
 
 namespace BankShot.LevelCheck;

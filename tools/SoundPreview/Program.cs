@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using BankShot.Engine.Audio;
-using BankShot.Game.audio;
+using BankShot.Game.Audio;
 
 namespace BankShot.SoundPreview;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using BankShot.Desktop.Audio;
 using BankShot.Desktop.Rendering;
 using BankShot.Engine.Hosting;
-using BankShot.Game.Levels.Replay;
+using BankShot.Game.Scenes.Replay;
 using BankShot.Game.Scenes;
-using BankShot.Game.services;
+using BankShot.Game.Services;
 using Raylib_cs;
 
 namespace BankShot.Desktop.Hosting;

@@ -1,8 +1,8 @@
 using BankShot.Desktop.Audio;
 using BankShot.Engine.Hosting;
-using BankShot.Game.Levels.Replay;
+using BankShot.Game.Scenes.Replay;
 using BankShot.Game.Scenes;
-using BankShot.Game.services;
+using BankShot.Game.Services;
 
 namespace BankShot.Desktop.Hosting;
 

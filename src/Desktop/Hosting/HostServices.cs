@@ -1,7 +1,7 @@
 using BankShot.Engine.Audio;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Platform;
-using BankShot.Game.services;
+using BankShot.Game.Services;
 using BankShot.Sdk.Ads;
 
 namespace BankShot.Desktop.Hosting;

@@ -1,8 +1,6 @@
 using System.Numerics;
 using BankShot.Engine.Animation;
 using BankShot.Engine.Hosting;
-using BankShot.Engine.Rendering;
-using BankShot.Engine.Scene;
 using Raylib_cs;
 
 namespace BankShot.Desktop.Rendering;

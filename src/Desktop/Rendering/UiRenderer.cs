@@ -3,7 +3,7 @@ using BankShot.Engine.Animation;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.UI;
-using BankShot.Game.navigation;
+using BankShot.Game.Navigation;
 using Raylib_cs;
 using RectangleF = System.Drawing.RectangleF;
 

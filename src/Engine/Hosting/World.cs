@@ -8,7 +8,6 @@ using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
 using BankShot.Engine.UI;
-using SceneType = BankShot.Engine.Scene.Scene;
 
 namespace BankShot.Engine.Hosting;
 

@@ -1,11 +1,11 @@
 using System.Globalization;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
-using BankShot.Game.Levels;
-using BankShot.Game.Levels.Replay;
-using BankShot.Game.navigation;
+using BankShot.Game.Levels.Solver;
+using BankShot.Game.Navigation;
 using BankShot.Game.Scenes.Demo;
-using BankShot.Game.services;
+using BankShot.Game.Scenes.Replay;
+using BankShot.Game.Services;
 
 namespace BankShot.Game.Scenes;
 

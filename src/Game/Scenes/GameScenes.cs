@@ -1,8 +1,8 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
+using BankShot.Game.Navigation;
 using BankShot.Game.Scenes.Screens;
-using BankShot.Game.navigation;
-using BankShot.Game.services;
+using BankShot.Game.Services;
 
 namespace BankShot.Game.Scenes;
 

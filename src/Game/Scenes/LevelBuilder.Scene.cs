@@ -5,9 +5,11 @@ using BankShot.Engine.Physics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
-using BankShot.Game.board;
-using BankShot.Game.levelend;
-using BankShot.Game.Levels;
+using BankShot.Game.Board;
+using BankShot.Game.LevelEnd;
+using BankShot.Game.Levels.Model;
+using BankShot.Game.Levels.Solver;
+using BankShot.Game.Scenes.Pieces;
 
 namespace BankShot.Game.Scenes;
 
@@ -62,7 +64,7 @@ public sealed partial class LevelBuilder
     /// it starts it opens the gate to the street and clears away the officers, mirrors, reflectors, prompts,
     /// markers, the level's labels and hint, and the pickups still in flight.
     /// </summary>
-    private static void AddLevelEnd(LevelBuild b, Camera camera, navigation.Hostage_move_hint? hint)
+    private static void AddLevelEnd(LevelBuild b, Camera camera, Navigation.Hostage_move_hint? hint)
     {
         var hide = new List<SceneObject>(b.Gate);
         hide.AddRange(b.Scene.Officers);
@@ -123,7 +125,7 @@ public sealed partial class LevelBuilder
     /// The hint: a ring on each cell the solution taps, in its order, and the board's colliders to switch off
     /// while the hint plays (every snap point and every piece a tap turns).
     /// </summary>
-    private static navigation.Hostage_move_hint? AddHint(LevelBuild b, LevelPlan? plan)
+    private static Navigation.Hostage_move_hint? AddHint(LevelBuild b, LevelPlan? plan)
     {
         if (plan is null)
         {

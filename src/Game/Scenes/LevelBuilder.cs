@@ -1,6 +1,8 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
-using BankShot.Game.Levels;
+using BankShot.Game.Levels.Format;
+using BankShot.Game.Levels.Model;
+using BankShot.Game.Levels.Solver;
 
 namespace BankShot.Game.Scenes;
 

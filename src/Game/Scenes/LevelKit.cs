@@ -4,8 +4,9 @@ using BankShot.Engine.Audio;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
-using BankShot.Game.audio;
-using BankShot.Game.core;
+using BankShot.Game.Audio;
+using BankShot.Game.Core;
+using BankShot.Game.Scenes.Pieces;
 using BankShot.Game.Scenes.Screens;
 
 namespace BankShot.Game.Scenes;

@@ -1,5 +1,4 @@
 using BankShot.Engine.Animation;
-using BankShot.Engine.Hosting;
 using BankShot.Engine.Tests.Fixtures;
 
 namespace BankShot.Engine.Tests.Animation;

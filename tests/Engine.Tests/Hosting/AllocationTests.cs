@@ -1,7 +1,6 @@
 using System.Numerics;
 using BankShot.Engine.Animation;
 using BankShot.Engine.Input;
-using BankShot.Engine.Physics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Tests.Fixtures;

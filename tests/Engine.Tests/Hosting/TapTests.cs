@@ -1,5 +1,3 @@
-using System.Numerics;
-using BankShot.Engine.Hosting;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Tests.Fixtures;

@@ -1,5 +1,5 @@
 using BankShot.Engine.Scene;
-using BankShot.Game.services;
+using BankShot.Game.Services;
 
 namespace BankShot.Game.Tests.EndToEnd;
 

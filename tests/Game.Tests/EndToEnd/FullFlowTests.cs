@@ -1,9 +1,9 @@
 using System.Text.Json;
 using BankShot.Engine.Platform;
+using BankShot.Game.Navigation;
 using BankShot.Game.Scenes.EndScreens;
 using BankShot.Game.Scenes.Screens;
-using BankShot.Game.navigation;
-using BankShot.Game.services;
+using BankShot.Game.Services;
 using BankShot.Sdk.Ads;
 using BankShot.Sdk.Analytics;
 

@@ -1,10 +1,9 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Platform;
 using BankShot.Engine.UI;
+using BankShot.Game.Core;
 using BankShot.Game.Scenes;
-using BankShot.Game.core;
-using BankShot.Game.navigation;
-using BankShot.Game.services;
+using BankShot.Game.Services;
 using BankShot.Sdk.Ads;
 using BankShot.Sdk.Analytics;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using BankShot.Engine.Hosting;
-using BankShot.Engine.Scene;
-using BankShot.Game.core;
-using BankShot.Game.lasers;
+using BankShot.Game.Core;
+using BankShot.Game.Lasers;
+using BankShot.Game.Scenes.Pieces;
 using BankShot.Game.Scenes;
 
 namespace BankShot.Game.Tests.Fixtures;

@@ -1,7 +1,7 @@
 using BankShot.Engine.UI;
-using BankShot.Game.core;
-using BankShot.Game.Levels;
-using BankShot.Game.navigation;
+using BankShot.Game.Core;
+using BankShot.Game.Levels.Model;
+using BankShot.Game.Navigation;
 using BankShot.Game.Scenes;
 using BankShot.Game.Tests.Levels;
 

@@ -1,6 +1,7 @@
 using BankShot.Engine.Hosting;
-using BankShot.Game.Levels;
-using BankShot.Game.navigation;
+using BankShot.Game.Levels.Format;
+using BankShot.Game.Levels.Model;
+using BankShot.Game.Navigation;
 using BankShot.Game.Scenes;
 
 namespace BankShot.Game.Tests.LevelScenes;

@@ -1,14 +1,15 @@
 using System.Numerics;
 using BankShot.Engine.Animation;
 using BankShot.Engine.Physics;
-using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
-using BankShot.Game.board;
-using BankShot.Game.core;
-using BankShot.Game.lasers;
-using BankShot.Game.Levels;
-using BankShot.Game.Levels.Replay;
-using BankShot.Game.navigation;
+using BankShot.Game.Board;
+using BankShot.Game.Core;
+using BankShot.Game.Lasers;
+using BankShot.Game.Levels.Format;
+using BankShot.Game.Levels.Model;
+using BankShot.Game.Levels.Solver;
+using BankShot.Game.Navigation;
+using BankShot.Game.Scenes.Replay;
 using BankShot.Game.Scenes;
 
 namespace BankShot.Game.Tests.LevelScenes;

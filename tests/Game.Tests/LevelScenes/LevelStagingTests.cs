@@ -1,8 +1,9 @@
 using System.Numerics;
 using BankShot.Engine.Rendering;
-using BankShot.Game.levelend;
-using BankShot.Game.Levels;
-using BankShot.Game.Levels.Replay;
+using BankShot.Game.LevelEnd;
+using BankShot.Game.Levels.Model;
+using BankShot.Game.Levels.Solver;
+using BankShot.Game.Scenes.Replay;
 using BankShot.Game.Scenes;
 
 namespace BankShot.Game.Tests.LevelScenes;

@@ -3,9 +3,10 @@ using BankShot.Engine.Physics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
-using BankShot.Game.board;
-using BankShot.Game.Levels;
-using BankShot.Game.navigation;
+using BankShot.Game.Board;
+using BankShot.Game.Levels.Model;
+using BankShot.Game.Navigation;
+using BankShot.Game.Scenes.Pieces;
 using BankShot.Game.Scenes;
 
 namespace BankShot.Game.Tests.LevelScenes;
@@ -52,7 +53,7 @@ public class LevelUiTests
         Assert.Equal("5", Label(direct));
 
         var host = LevelHost.Open(5);
-        host.World.Store.SetInt(Game.core.StoredKeys.Room, 8);
+        host.World.Store.SetInt(Game.Core.StoredKeys.Room, 8);
         host.Load(SceneIndex.MapOf(5)).Frame();
         host.Load(SceneIndex.LevelOf(5)).Frame();
         Assert.Equal("9", Label(host)); // the map scene counted one more

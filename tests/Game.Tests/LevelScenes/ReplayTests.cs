@@ -1,6 +1,6 @@
-using BankShot.Game.core;
-using BankShot.Game.Levels;
-using BankShot.Game.Levels.Replay;
+using BankShot.Game.Core;
+using BankShot.Game.Levels.Solver;
+using BankShot.Game.Scenes.Replay;
 using Xunit.Abstractions;
 
 namespace BankShot.Game.Tests.LevelScenes;

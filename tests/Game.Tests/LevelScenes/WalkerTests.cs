@@ -1,6 +1,6 @@
 using System.Numerics;
-using BankShot.Game.core;
-using BankShot.Game.Levels;
+using BankShot.Game.Core;
+using BankShot.Game.Levels.Model;
 using BankShot.Game.Scenes;
 
 namespace BankShot.Game.Tests.LevelScenes;
@@ -36,7 +36,7 @@ public class WalkerTests
 
     private static Vector3 Cell_(LevelData level, string name)
     {
-        Assert.True(Game.Levels.Cell.TryParse(name, out var cell));
+        Assert.True(Game.Levels.Model.Cell.TryParse(name, out var cell));
         var w = level.World(cell);
         return new Vector3(w.X, 0f, w.Z);
     }

@@ -1,4 +1,4 @@
-using BankShot.Game.Levels;
+using BankShot.Game.Levels.Format;
 
 namespace BankShot.Game.Tests.Levels;
 

@@ -1,4 +1,5 @@
-using BankShot.Game.Levels;
+using BankShot.Game.Levels.Format;
+using BankShot.Game.Levels.Solver;
 
 namespace BankShot.Game.Tests.Levels;
 

@@ -1,4 +1,5 @@
-using BankShot.Game.Levels;
+using BankShot.Game.Levels.Format;
+using BankShot.Game.Levels.Model;
 
 namespace BankShot.Game.Tests.Levels;
 

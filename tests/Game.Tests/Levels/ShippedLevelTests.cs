@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
-using BankShot.Game.Levels;
+using BankShot.Game.Levels.Model;
+using BankShot.Game.Levels.Solver;
 using Xunit.Abstractions;
 
 namespace BankShot.Game.Tests.Levels;

@@ -1,4 +1,6 @@
-using BankShot.Game.Levels;
+using BankShot.Game.Levels.Format;
+using BankShot.Game.Levels.Model;
+using BankShot.Game.Levels.Solver;
 
 namespace BankShot.Game.Tests.Levels;
 

@@ -1,7 +1,5 @@
-using System.Numerics;
 using BankShot.Engine.Hosting;
-using BankShot.Engine.Scene;
-using BankShot.Game.board;
+using BankShot.Game.Board;
 
 namespace BankShot.Benchmarks.Board;
 

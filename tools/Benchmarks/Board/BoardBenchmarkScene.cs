@@ -4,11 +4,11 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
-using BankShot.Game.audio;
-using BankShot.Game.board;
-using BankShot.Game.core;
-using BankShot.Game.lasers;
-using BankShot.Game.Scenes;
+using BankShot.Game.Audio;
+using BankShot.Game.Board;
+using BankShot.Game.Core;
+using BankShot.Game.Lasers;
+using BankShot.Game.Scenes.Pieces;
 
 namespace BankShot.Benchmarks.Board;
 

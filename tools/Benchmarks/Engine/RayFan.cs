@@ -1,5 +1,4 @@
 using System.Numerics;
-using BankShot.Engine.Physics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 

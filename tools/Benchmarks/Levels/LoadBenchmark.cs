@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using BankShot.Engine.Hosting;
-using BankShot.Game.navigation;
+using BankShot.Game.Navigation;
 using BankShot.Game.Scenes;
 
 namespace BankShot.Benchmarks.Levels;

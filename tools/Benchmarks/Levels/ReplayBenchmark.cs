@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using BankShot.Engine.Hosting;
-using BankShot.Game.Levels;
-using BankShot.Game.Levels.Replay;
-using BankShot.Game.navigation;
+using BankShot.Game.Levels.Solver;
+using BankShot.Game.Navigation;
+using BankShot.Game.Scenes.Replay;
 using BankShot.Game.Scenes;
 
 namespace BankShot.Benchmarks.Levels;

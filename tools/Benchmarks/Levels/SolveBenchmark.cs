@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using BankShot.Game.Levels;
+using BankShot.Game.Levels.Solver;
 
 namespace BankShot.Benchmarks.Levels;
 

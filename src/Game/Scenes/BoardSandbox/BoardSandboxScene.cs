@@ -2,7 +2,8 @@ using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
-using BankShot.Game.board;
+using BankShot.Game.Board;
+using BankShot.Game.Scenes.Pieces;
 
 namespace BankShot.Game.Scenes.BoardSandbox;
 

@@ -4,8 +4,8 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
-using BankShot.Game.core;
-using BankShot.Game.levelend;
+using BankShot.Game.Core;
+using BankShot.Game.LevelEnd;
 using BankShot.Game.Scenes.Screens;
 
 namespace BankShot.Game.Scenes.EndScreens;

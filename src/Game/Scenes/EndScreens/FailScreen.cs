@@ -1,9 +1,9 @@
 using System.Numerics;
 using BankShot.Engine.Hosting;
-using BankShot.Game.audio;
-using BankShot.Game.navigation;
+using BankShot.Game.Audio;
+using BankShot.Game.Navigation;
 using BankShot.Game.Scenes.Screens;
-using BankShot.Game.services;
+using BankShot.Game.Services;
 
 namespace BankShot.Game.Scenes.EndScreens;
 

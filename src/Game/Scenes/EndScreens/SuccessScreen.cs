@@ -3,11 +3,11 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
-using BankShot.Game.audio;
-using BankShot.Game.levelend;
-using BankShot.Game.navigation;
+using BankShot.Game.Audio;
+using BankShot.Game.LevelEnd;
+using BankShot.Game.Navigation;
 using BankShot.Game.Scenes.Screens;
-using BankShot.Game.services;
+using BankShot.Game.Services;
 
 namespace BankShot.Game.Scenes.EndScreens;
 

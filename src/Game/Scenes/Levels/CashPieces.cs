@@ -1,3 +1,5 @@
+using BankShot.Game.Scenes.Pieces;
+
 namespace BankShot.Game.Scenes;
 
 /// <summary>The loot lying on its cells: a bundle and a pickup trigger the robber walks into (the level end's pieces).</summary>

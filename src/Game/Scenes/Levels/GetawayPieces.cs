@@ -1,8 +1,9 @@
 using System.Numerics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
-using BankShot.Game.levelend;
-using BankShot.Game.Levels;
+using BankShot.Game.LevelEnd;
+using BankShot.Game.Levels.Model;
+using BankShot.Game.Scenes.Pieces;
 
 namespace BankShot.Game.Scenes;
 
@@ -93,7 +94,7 @@ internal static class GetawayPieces
     /// loot's landing inside it, and the getaway camera high behind the exit, looking over the robber and the
     /// open gate at the van.
     /// </summary>
-    public static void Stage(LevelBuild b, LevelEnd end)
+    public static void Stage(LevelBuild b, LevelEndSet end)
     {
         var away = ExitPieces.Direction(ExitPieces.WayOut(b.Level));
         var side = Vector3.Cross(new Vector3(0f, 1f, 0f), away);

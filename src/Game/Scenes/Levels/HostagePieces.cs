@@ -1,6 +1,7 @@
 using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
-using BankShot.Game.core;
+using BankShot.Game.Core;
+using BankShot.Game.Scenes.Pieces;
 
 namespace BankShot.Game.Scenes;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
-using BankShot.Game.Levels;
+using BankShot.Game.Levels.Model;
 
 namespace BankShot.Game.Scenes;
 
@@ -33,7 +33,7 @@ internal sealed class LevelBuild
     public List<SceneObject> Mirrors { get; } = new();
 
     /// <summary>The cash pickups on the board, in reading order.</summary>
-    public List<levelend.CashCollection> Cash { get; } = new();
+    public List<LevelEnd.CashCollection> Cash { get; } = new();
 
     /// <summary>A cell's centre on the floor (y = 0, the top of the tiles, where people stand).</summary>
     public Vector3 At(Cell cell)

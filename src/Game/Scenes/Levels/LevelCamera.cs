@@ -1,8 +1,9 @@
 using System.Numerics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
-using BankShot.Game.board;
-using BankShot.Game.core;
+using BankShot.Game.Board;
+using BankShot.Game.Core;
+using BankShot.Game.Levels.Model;
 
 namespace BankShot.Game.Scenes;
 
@@ -40,8 +41,8 @@ internal static class LevelCamera
             m.minDistance = hint.MinDistance;
             m.maxDistance = hint.MaxDistance;
             m.newXValue = hint.YawDegrees;
-            m.yMinLimit = (int)Levels.CameraDefaults.MinPitchDegrees;
-            m.yMaxLimit = (int)Levels.CameraDefaults.MaxPitchDegrees;
+            m.yMinLimit = (int)CameraDefaults.MinPitchDegrees;
+            m.yMaxLimit = (int)CameraDefaults.MaxPitchDegrees;
         });
         return camera;
     }

@@ -1,7 +1,7 @@
 using BankShot.Engine.Animation;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
-using BankShot.Game.core;
+using BankShot.Game.Core;
 
 namespace BankShot.Game.Scenes;
 
@@ -37,6 +37,6 @@ public sealed class LevelErrorBack : Component
     {
         trans?.SetTrigger(TriggerNames.Wipe);
         yield return Wait.Seconds(transTime);
-        World.Scenes.Load(World.Scenes.Table.TryGet(mapScene, out _) ? mapScene : navigation.SceneIndex.Loading);
+        World.Scenes.Load(World.Scenes.Table.TryGet(mapScene, out _) ? mapScene : Navigation.SceneIndex.Loading);
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.UI;
-using BankShot.Game.navigation;
+using BankShot.Game.Navigation;
 using BankShot.Game.Scenes.Screens;
 
 namespace BankShot.Game.Scenes;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BankShot.Engine.Rendering;
+using BankShot.Game.Scenes.Pieces;
 
 namespace BankShot.Game.Scenes;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
-using BankShot.Game.core;
-using BankShot.Game.navigation;
+using BankShot.Game.Core;
+using BankShot.Game.Navigation;
 
 namespace BankShot.Game.Scenes;
 

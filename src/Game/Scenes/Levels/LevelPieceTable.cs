@@ -1,4 +1,5 @@
-using BankShot.Game.Levels;
+using BankShot.Game.Levels.Format;
+using BankShot.Game.Levels.Model;
 
 namespace BankShot.Game.Scenes;
 
@@ -35,8 +36,8 @@ internal static class LevelPieceTable
     /// <summary>The boards whose lines need closers where a gap or another board cuts them.</summary>
     public static readonly IReadOnlyList<(Ground Board, string Layer)> ClosedBoards =
     [
-        (Ground.Floor, core.LayerNames.SnapPoint),
-        (Ground.HostageCell, core.LayerNames.SnapPointHos),
-        (Ground.ReflectorCell, core.LayerNames.SnapPointRef),
+        (Ground.Floor, Core.LayerNames.SnapPoint),
+        (Ground.HostageCell, Core.LayerNames.SnapPointHos),
+        (Ground.ReflectorCell, Core.LayerNames.SnapPointRef),
     ];
 }

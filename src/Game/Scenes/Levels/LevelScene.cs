@@ -1,6 +1,6 @@
 using System.Numerics;
 using BankShot.Engine.Scene;
-using BankShot.Game.Levels;
+using BankShot.Game.Levels.Model;
 
 namespace BankShot.Game.Scenes;
 

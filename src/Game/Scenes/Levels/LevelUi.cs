@@ -1,6 +1,7 @@
 using System.Numerics;
 using BankShot.Engine.UI;
-using BankShot.Game.navigation;
+using BankShot.Game.Navigation;
+using BankShot.Game.Scenes.Pieces;
 
 namespace BankShot.Game.Scenes;
 

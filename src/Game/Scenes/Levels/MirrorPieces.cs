@@ -1,4 +1,5 @@
-using BankShot.Game.Levels;
+using BankShot.Game.Levels.Model;
+using BankShot.Game.Scenes.Pieces;
 
 namespace BankShot.Game.Scenes;
 

@@ -1,4 +1,4 @@
-using BankShot.Game.Levels;
+using BankShot.Game.Levels.Model;
 
 namespace BankShot.Game.Scenes;
 

@@ -1,6 +1,7 @@
 using BankShot.Engine.Physics;
-using BankShot.Game.board;
-using BankShot.Game.Levels;
+using BankShot.Game.Board;
+using BankShot.Game.Levels.Model;
+using BankShot.Game.Scenes.Pieces;
 
 namespace BankShot.Game.Scenes;
 

@@ -1,3 +1,5 @@
+using BankShot.Game.Scenes.Pieces;
+
 namespace BankShot.Game.Scenes;
 
 /// <summary>The robber on his cell, facing as the board shows; a <c>turn</c> line makes a tap turn him.</summary>

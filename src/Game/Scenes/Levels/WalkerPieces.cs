@@ -2,9 +2,10 @@ using System.Numerics;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
-using BankShot.Game.board;
-using BankShot.Game.core;
-using BankShot.Game.Levels;
+using BankShot.Game.Board;
+using BankShot.Game.Core;
+using BankShot.Game.Levels.Model;
+using BankShot.Game.Scenes.Pieces;
 
 namespace BankShot.Game.Scenes;
 

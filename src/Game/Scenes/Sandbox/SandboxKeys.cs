@@ -1,6 +1,6 @@
 using BankShot.Engine.Input;
 using BankShot.Engine.Scene;
-using BankShot.Game.core;
+using BankShot.Game.Core;
 
 namespace BankShot.Game.Scenes.Sandbox;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Rendering;
+using BankShot.Game.Scenes.Pieces;
 
 namespace BankShot.Game.Scenes.Sandbox;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using BankShot.Engine.Hosting;
-using BankShot.Game.core;
-using BankShot.Game.navigation;
+using BankShot.Game.Core;
+using BankShot.Game.Navigation;
 
 namespace BankShot.Game.Scenes.Screens;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BankShot.Engine.Hosting;
-using BankShot.Game.navigation;
-using BankShot.Game.services;
+using BankShot.Game.Navigation;
+using BankShot.Game.Services;
 
 namespace BankShot.Game.Scenes.Screens;
 

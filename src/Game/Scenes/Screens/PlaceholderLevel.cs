@@ -1,8 +1,8 @@
 using BankShot.Engine.Animation;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
-using BankShot.Game.core;
-using BankShot.Game.navigation;
+using BankShot.Game.Core;
+using BankShot.Game.Navigation;
 
 namespace BankShot.Game.Scenes.Screens;
 

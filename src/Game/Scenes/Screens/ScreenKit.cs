@@ -4,7 +4,7 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
-using BankShot.Game.core;
+using BankShot.Game.Core;
 
 namespace BankShot.Game.Scenes.Screens;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using BankShot.Engine.Hosting;
-using BankShot.Game.navigation;
+using BankShot.Game.Navigation;
 
 namespace BankShot.Game.Scenes.Screens;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using BankShot.Engine.Animation;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.UI;
-using BankShot.Game.core;
-using BankShot.Game.navigation;
+using BankShot.Game.Core;
+using BankShot.Game.Navigation;
 
 namespace BankShot.Game.Scenes.Screens;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
-using BankShot.Game.Levels;
+using BankShot.Game.Levels.Model;
+using BankShot.Game.Levels.Solver;
+using BankShot.Game.Navigation;
 using BankShot.Game.Scenes.Screens;
-using BankShot.Game.navigation;
 
 namespace BankShot.Game.Scenes.Tutorial;
 

@@ -3,9 +3,9 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
+using BankShot.Game.Navigation;
 using BankShot.Game.Scenes.Screens;
-using BankShot.Game.navigation;
-using BankShot.Game.services;
+using BankShot.Game.Services;
 
 namespace BankShot.Game.Scenes.Tutorial;
 

@@ -3,8 +3,8 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
-using BankShot.Game.board;
-using BankShot.Game.navigation;
+using BankShot.Game.Navigation;
+using BankShot.Game.Scenes.Pieces;
 
 namespace BankShot.Game.Scenes.Tutorial;
 

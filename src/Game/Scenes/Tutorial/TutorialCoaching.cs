@@ -2,6 +2,7 @@ using System.Numerics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
+using BankShot.Game.Scenes.Pieces;
 
 namespace BankShot.Game.Scenes.Tutorial;
 

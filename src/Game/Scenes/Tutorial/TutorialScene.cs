@@ -2,8 +2,9 @@ using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
-using BankShot.Game.board;
-using BankShot.Game.navigation;
+using BankShot.Game.Board;
+using BankShot.Game.Navigation;
+using BankShot.Game.Scenes.Pieces;
 
 namespace BankShot.Game.Scenes.Tutorial;
 

@@ -1,0 +1,39 @@
+using BankShot.Engine.Audio;
+using BankShot.Engine.Scene;
+using BankShot.Engine.Timing;
+using BankShot.Game.Core;
+
+namespace BankShot.Game.Audio;
+
+/// <summary>The fail screen's sirens, fading in two steps.</summary>
+public sealed class FailSounds : Component
+{
+    public const float SirensDelay = 0.5f;
+    public const float StepDelay = 1f;
+    public const float FirstFade = 0.3f;
+    public const float SecondFade = 0.1f;
+
+    public AudioSource? audi;
+
+    protected override void OnStart()
+    {
+        audi = Get<AudioSource>();
+        Run(Sirens());
+    }
+
+    private IEnumerable<Wait> Sirens()
+    {
+        yield return Wait.Seconds(SirensDelay);
+        audi?.PlayOneShot(Singleton.Live(gameSoundManager.instance, World)?.sirens);
+        yield return Wait.Seconds(StepDelay);
+        if (audi is not null)
+        {
+            audi.Volume = FirstFade;
+        }
+        yield return Wait.Seconds(StepDelay);
+        if (audi is not null)
+        {
+            audi.Volume = SecondFade;
+        }
+    }
+}

@@ -1,0 +1,227 @@
+using System.Numerics;
+using BankShot.Engine.Scene;
+using BankShot.Engine.Timing;
+using BankShot.Game.Audio;
+using BankShot.Game.Core;
+
+namespace BankShot.Game.Board;
+
+/// <summary>
+/// The mechanics every snap-point board shares: the start gate, the upward ray that keeps a standing piece
+/// centred, the four neighbour rays of a tap, the slide with its turn first, and their sounds.
+/// Each board class is this with its own <see cref="SnapRules"/> and its own per-frame and tap checks.
+/// </summary>
+public abstract class BoardSnapPoint : Component
+{
+    /// <summary>Board rays reach this far.</summary>
+    public const float RayLength = 300f;
+
+    private readonly SnapRules _rules;
+
+    /// <summary>Horizontal unit direction of the current move.</summary>
+    protected Vector3 dirR;
+
+    public gameSoundManager? gms;
+
+    /// <summary>Status only: set when a move onto this snap point begins, cleared when its turn ends.</summary>
+    public bool rot;
+
+    /// <summary>Status only: true at start and after every completed move onto this snap point.</summary>
+    public bool pause;
+
+    public bool startGamebool;
+    public int layer1;
+    public int layer2;
+    public float lerpDuration = 1f;
+    public float lerpDurationRot = 0.5f;
+
+    /// <summary>From the tap that started a move onto this snap point until its slide ends.</summary>
+    protected bool move;
+
+    /// <summary>Own position at start: the origin of every ray.</summary>
+    protected Vector3 thisPos;
+
+    /// <summary>How far the moving piece faced off its way (see <see cref="BoardMath.Epsilon"/>); 0: no turn.</summary>
+    protected int epsilon;
+
+    public float speed = 3f;
+    public SceneObject[] snapArray = Array.Empty<SceneObject>();
+    public SceneObject[] tutCircle = Array.Empty<SceneObject>();
+    public SceneObject[] circles = Array.Empty<SceneObject>();
+
+    protected BoardSnapPoint(SnapRules rules)
+    {
+        _rules = rules;
+    }
+
+    public SnapRules Rules => _rules;
+
+    /// <summary>A move onto this snap point is running (for tests and the hover highlight).</summary>
+    public bool IsMoving => move;
+
+    public int Epsilon => epsilon;
+
+    /// <summary>The direction of the move started last.</summary>
+    public Vector3 LastMoveDirection => dirR;
+
+    /// <summary>Reflector points marked so slide their piece without a turn, a sound or any aim handling.</summary>
+    protected virtual bool SlidesPlainly => false;
+
+    protected override void OnStart()
+    {
+        layer1 = Layers.Mask(_rules.NeighbourLayer);
+        layer2 = Layers.Mask(_rules.PieceLayer);
+        thisPos = Transform.Position;
+        pause = true;
+        gms = World.FindFirst<gameSoundManager>();
+        if (_rules.HasStartGate)
+        {
+            Run(StartGate.StartGame(OpenGate));
+        }
+        if (_rules.HidesMarker && Transform.ChildCount > 0)
+        {
+            Transform.GetChild(0).Object.SetActive(false);
+        }
+    }
+
+    private void OpenGate() => startGamebool = true;
+
+    /// <summary>Looks straight up for a piece of this board and pulls it to the centre, keeping its height.</summary>
+    protected UpwardLook LookUp()
+    {
+        if (!World.Physics.Raycast(thisPos, Transform.Up, RayLength, layer2, out var hit))
+        {
+            return UpwardLook.Nothing;
+        }
+        var piece = hit.Collider.Object;
+        if (!piece.CompareTag(_rules.PieceTag))
+        {
+            return UpwardLook.Other;
+        }
+        var t = piece.Transform;
+        var centred = BoardMath.OnCell(Transform.Position, t.Position.Y);
+        if (t.Position != centred)
+        {
+            t.Position = centred;
+        }
+        return UpwardLook.Piece;
+    }
+
+    /// <summary>
+    /// A tap: right, left, forward, back, each on its own. A neighbour is the first collider on the board's
+    /// layer; a piece standing above it slides here. Several neighbours can each send a piece.
+    /// </summary>
+    protected void PullFromNeighbours()
+    {
+        var t = Transform;
+        PullFrom(t.Right);
+        PullFrom(-t.Right);
+        PullFrom(t.Forward);
+        PullFrom(-t.Forward);
+    }
+
+    private void PullFrom(Vector3 direction)
+    {
+        if (PieceBeside(direction) is { } piece)
+        {
+            move = true;
+            Run(Lerp(piece, null));
+        }
+    }
+
+    /// <summary>The piece standing on the neighbour in that direction, if there is one.</summary>
+    private SceneObject? PieceBeside(Vector3 direction)
+    {
+        var physics = World.Physics;
+        if (!physics.Raycast(thisPos, direction, RayLength, layer1, out var next) || !next.Collider.Object.CompareTag(_rules.NeighbourTag))
+        {
+            return null;
+        }
+        var from = next.Collider.Object.Transform.Position;
+        if (!physics.Raycast(from, Transform.Up, RayLength, layer2, out var above) || !above.Collider.Object.CompareTag(_rules.PieceTag))
+        {
+            return null;
+        }
+        return above.Collider.Object;
+    }
+
+    /// <summary>Whether a tap now would send at least one piece here (the hover highlight asks).</summary>
+    public virtual bool WouldTakeTap => false;
+
+    /// <summary>Whether any neighbour holds a piece of this board; the same rays a tap casts.</summary>
+    protected bool HasPieceBeside()
+    {
+        var t = Transform;
+        return PieceBeside(t.Right) is not null || PieceBeside(-t.Right) is not null
+            || PieceBeside(t.Forward) is not null || PieceBeside(-t.Forward) is not null;
+    }
+
+    /// <summary>
+    /// The slide of <paramref name="obj"/> onto this snap point, or onto <paramref name="endPos"/> for a
+    /// patrol leg; a piece facing 60 degrees or more off its way turns first.
+    /// </summary>
+    protected IEnumerable<Wait> Lerp(SceneObject obj, Vector3? endPos)
+    {
+        var timeElapsed = 0f;
+        rot = true;
+        var piece = obj.Transform;
+        dirR = BoardMath.FlatDirection(piece.Position, endPos ?? thisPos);
+        epsilon = BoardMath.Epsilon(dirR, piece.Forward);
+        if (!SlidesPlainly)
+        {
+            if (epsilon != 0)
+            {
+                if (_rules.TurnSounds == TurnSounds.RotateAtStartMoveAtEnd)
+                {
+                    BoardSound.Play(gms, gms?.rotateSound, BoardSound.Loud);
+                }
+                Run(RLerp(obj, dirR));
+                yield return Wait.Seconds(_rules.TurnLead);
+            }
+            else
+            {
+                BoardAim.Apply(_rules.Aim, World);
+                yield return Wait.Seconds(_rules.SlideDelay);
+                BoardSound.Play(gms, gms?.moveSound, _rules.MoveVolume);
+            }
+        }
+        var scale = _rules.SlideScaledBySpeed ? speed : 1f;
+        while (timeElapsed < lerpDuration)
+        {
+            var target = BoardMath.OnCell(endPos ?? Transform.Position, piece.Position.Y);
+            piece.Position = Vector3.Lerp(piece.Position, target, BoardMath.Fraction(timeElapsed, lerpDuration, scale));
+            timeElapsed += DeltaTime;
+            yield return Wait.Frame;
+        }
+        piece.Position = BoardMath.OnCell(endPos ?? Transform.Position, piece.Position.Y);
+        move = false;
+        pause = true;
+    }
+
+    /// <summary>Turns the piece to look along its way; the loop lasts as long as a slide.</summary>
+    protected IEnumerable<Wait> RLerp(SceneObject obj, Vector3 direction)
+    {
+        var timeElapsed = 0f;
+        var piece = obj.Transform;
+        var totRot = BoardMath.LookRotation(direction, piece.Up);
+        BoardAim.Apply(_rules.Aim, World);
+        if (_rules.TurnSounds == TurnSounds.RotateAfterPause)
+        {
+            yield return Wait.Seconds(_rules.RotatePause);
+            BoardSound.Play(gms, gms?.rotateSound, BoardSound.Loud);
+        }
+        while (timeElapsed < lerpDuration)
+        {
+            piece.Rotation = Quaternion.Slerp(piece.Rotation, totRot, BoardMath.Fraction(timeElapsed, lerpDurationRot));
+            timeElapsed += DeltaTime;
+            yield return Wait.Frame;
+        }
+        yield return Wait.Frame;
+        piece.Rotation = totRot;
+        rot = false;
+        if (_rules.TurnSounds == TurnSounds.RotateAtStartMoveAtEnd)
+        {
+            BoardSound.Play(gms, gms?.moveSound, BoardSound.Loud);
+        }
+    }
+}

@@ -1,0 +1,31 @@
+using BankShot.Engine.Audio;
+using BankShot.Game.Audio;
+
+namespace BankShot.Game.Board;
+
+/// <summary>Plays a board sound on the sound manager's own source, the way every piece mover does.</summary>
+public static class BoardSound
+{
+    /// <summary>Volume the movers set; the source clamps it to full volume.</summary>
+    public const float Loud = 2f;
+
+    /// <summary>Assigns the clip and plays it; a null volume leaves the source's volume as it is.</summary>
+    public static void Play(gameSoundManager? gms, AudioClip? clip, float? volume)
+    {
+        if (gms is null || !gms.IsLive || clip is null)
+        {
+            return;
+        }
+        var source = gms.Object.Get<AudioSource>();
+        if (source is null)
+        {
+            return;
+        }
+        source.Clip = clip;
+        if (volume is { } v)
+        {
+            source.Volume = v;
+        }
+        source.Play();
+    }
+}

@@ -1,0 +1,30 @@
+namespace BankShot.Game.Board;
+
+/// <summary>
+/// A board whose cells take taps even while their own slide runs (hostages, reflectors): the move flag is
+/// cleared every frame and never tested, and once the start gate is open a tap pulls in every neighbour's piece.
+/// </summary>
+public abstract class FreeTapSnapPoint : BoardSnapPoint
+{
+    protected FreeTapSnapPoint(SnapRules rules)
+        : base(rules)
+    {
+    }
+
+    protected override void OnStep()
+    {
+        move = false;
+        LookUp();
+    }
+
+    public override bool WouldTakeTap => startGamebool && HasPieceBeside();
+
+    protected override void OnTapped()
+    {
+        if (!startGamebool)
+        {
+            return;
+        }
+        PullFromNeighbours();
+    }
+}

@@ -1,0 +1,186 @@
+using System.Numerics;
+using BankShot.Engine.Physics;
+using BankShot.Engine.Scene;
+using BankShot.Engine.Timing;
+using BankShot.Game.Audio;
+using BankShot.Game.Core;
+using BankShot.Game.Lasers;
+using BankShot.Game.Navigation;
+
+namespace BankShot.Game.Board;
+
+/// <summary>
+/// A piece that turns a quarter turn when tapped: at once about its own x or z axis, or about y for props;
+/// smoothly about the world up axis, with a sound and an aim reset, for characters (<see cref="actors"/>).
+/// A police piece with <see cref="policeRot"/> ignores taps and makes a half turn every 4 seconds instead.
+/// </summary>
+public sealed class NewRot : Component
+{
+    public const float QuarterTurn = 90f;
+    public const float HalfTurn = 180f;
+
+    /// <summary>Self-turns begin this long after the gate opens, then repeat every <see cref="SelfTurnPeriod"/>.</summary>
+    public const float FirstSelfTurn = 1f;
+    public const float SelfTurnPeriod = 4f;
+
+    /// <summary>Tutorial prompts: the officer appears this long after the first turn, the aim prompt a bit later.</summary>
+    public const float TutorialCopDelay = 3f;
+    public const float TutorialAimDelay = 0.5f;
+
+    public float maxDelay = 0.5f;
+    public float lerpDuration = 1f;
+    public Transform? tm;
+    public bool policeRot;
+    public bool PRrot;
+    public bool reset;
+    public bool isTut;
+    private bool once = true;
+    public bool Xaxis;
+    public bool Yaxis;
+    public bool Zaxis;
+    public bool startGamebool;
+    public gameSoundManager? gms;
+    public bool rot;
+    public bool actors;
+    public bool isHos;
+    private Quaternion thisRot;
+
+    /// <summary>The smooth turn's target, for tests.</summary>
+    public Quaternion TargetRotation => thisRot;
+
+    /// <summary>Whether a tap can do anything right now (the hover highlight asks).</summary>
+    public bool AcceptsTaps => startGamebool && !policeRot && tm is not null && (Xaxis || Yaxis || Zaxis);
+
+    protected override void OnStart()
+    {
+        thisRot = Transform.Rotation;
+        gms = World.FindFirst<gameSoundManager>();
+        Run(StartGate.StartGame(OpenGate));
+    }
+
+    /// <summary>A self-turning officer starts his schedule as the gate opens.</summary>
+    private void OpenGate()
+    {
+        if (policeRot)
+        {
+            InvokeRepeating(PRfunc, FirstSelfTurn, SelfTurnPeriod);
+        }
+        startGamebool = true;
+    }
+
+    protected override void OnTapped()
+    {
+        if (policeRot || !startGamebool || tm is null)
+        {
+            return;
+        }
+        if (Xaxis)
+        {
+            tm.Rotation = BoardMath.TurnAboutOwnAxis(tm.Rotation, Vector3.UnitX, QuarterTurn);
+        }
+        else if (Yaxis && !actors)
+        {
+            tm.Rotation = BoardMath.TurnAboutOwnAxis(tm.Rotation, new Vector3(0f, 1f, 0f), -QuarterTurn);
+            if (isTut && FireButton.InScene(World) is { aim: true, fire: false })
+            {
+                Singleton.Live(tutorial.instance, World)?.rotateREfMod?.SetActive(false);
+            }
+        }
+        else if (Yaxis)
+        {
+            TurnCharacter();
+        }
+        else if (Zaxis)
+        {
+            tm.Rotation = BoardMath.TurnAboutOwnAxis(tm.Rotation, Vector3.UnitZ, QuarterTurn);
+        }
+    }
+
+    /// <summary>A character's quarter turn; the aim is reset on every such tap, even one that starts no turn.</summary>
+    private void TurnCharacter()
+    {
+        var tut = Singleton.Live(tutorial.instance, World);
+        if (isTut && tut is not null && tut.Ronce && once)
+        {
+            tut.rotateText?.SetActive(false);
+            tut.rotateCircle?.SetActive(false);
+            if (tut.initialCircle2?.Get<BoxCollider>() is { } circle)
+            {
+                circle.Enabled = false;
+            }
+            Run(TutRotStop());
+            once = false;
+        }
+        if (!isHos)
+        {
+            AimReset.ClearSight();
+        }
+        AimReset.Disarm(World);
+        if (rot)
+        {
+            return;
+        }
+        if (isTut)
+        {
+            if (tut is null || !tut.Ronce)
+            {
+                return;
+            }
+            if (Singleton.Live(Laser.instance, World) is { } laser)
+            {
+                laser.preFire = false;
+            }
+        }
+        rot = true;
+        thisRot = BoardMath.AddYaw(tm!.Rotation, QuarterTurn);
+        Run(YLerp());
+    }
+
+    private IEnumerable<Wait> YLerp()
+    {
+        var timeElapsed = 0f;
+        BoardSound.Play(gms, gms?.rotateSound, BoardSound.Loud);
+        while (timeElapsed < lerpDuration)
+        {
+            tm!.Rotation = Quaternion.Slerp(tm.Rotation, thisRot, BoardMath.Fraction(timeElapsed, lerpDuration));
+            timeElapsed += DeltaTime;
+            yield return Wait.Frame;
+        }
+        tm!.Rotation = thisRot;
+        if (policeRot)
+        {
+            PRrot = false;
+        }
+        else
+        {
+            rot = false;
+        }
+    }
+
+    /// <summary>One half turn of a self-turning officer; his sight hides while <see cref="PRrot"/> is set.</summary>
+    public void PRfunc()
+    {
+        if (tm is null)
+        {
+            return;
+        }
+        PRrot = true;
+        thisRot = BoardMath.AddYaw(tm.Rotation, HalfTurn);
+        Run(YLerp());
+    }
+
+    private IEnumerable<Wait> TutRotStop()
+    {
+        yield return Wait.Seconds(TutorialCopDelay);
+        var tut = Singleton.Live(tutorial.instance, World);
+        if (tut is not null && tut.rotateNo == 0)
+        {
+            tut.cop1?.SetActive(true);
+            tut.rotateNo++;
+        }
+        yield return Wait.Seconds(TutorialAimDelay);
+        tut = Singleton.Live(tutorial.instance, World);
+        tut?.aimText?.SetActive(true);
+        tut?.shootButtoCircle?.SetActive(true);
+    }
+}

@@ -1,0 +1,52 @@
+using BankShot.Engine.Scene;
+using BankShot.Engine.Timing;
+
+namespace BankShot.Game.Core;
+
+/// <summary>
+/// "Start a routine that waits, then acts" for every frame in a row, without a routine per frame:
+/// the due times wait in a queue and one routine of the owner acts on each as its time comes,
+/// in the same routine pass where a routine of its own would have resumed. The routine, once started, stays
+/// with its owner, so a queue that empties and fills again makes no garbage.
+/// </summary>
+public sealed class DueQueue
+{
+    private readonly Queue<(double At, long Frame)> _due = new(128);
+    private readonly Action _action;
+    private readonly Component _owner;
+    private Routine? _pump;
+
+    public DueQueue(Component owner, Action action)
+    {
+        _owner = owner;
+        _action = action;
+    }
+
+    public int Pending => _due.Count;
+
+    /// <summary>Acts once, <paramref name="delay"/> seconds from now.</summary>
+    public void Add(float delay)
+    {
+        var clock = _owner.World.Clock;
+        _due.Enqueue((clock.Now + delay, clock.Frame));
+        if (_pump is not { IsRunning: true })
+        {
+            _pump = _owner.Run(Pump());
+        }
+    }
+
+    private IEnumerable<Wait> Pump()
+    {
+        var clock = _owner.World.Clock;
+        while (true)
+        {
+            yield return Wait.Frame;
+            // Never in the frame that queued it, as a routine's wait never ends in the frame it began.
+            while (_due.Count > 0 && _due.Peek().Frame < clock.Frame && clock.IsDue(_due.Peek().At))
+            {
+                _due.Dequeue();
+                _action();
+            }
+        }
+    }
+}

@@ -1,0 +1,18 @@
+using System.Numerics;
+using BankShot.Engine.Scene;
+
+namespace BankShot.Game.Core;
+
+/// <summary>The level's hostages. Kept for the scene data; nothing reads it yet.</summary>
+public sealed class hostageManager : Component
+{
+    public static hostageManager? instance;
+
+    public SceneObject?[] hostages = [];
+    public int hostageIdx;
+    public Vector3 hosDir;
+
+    protected override void OnInit() => Singleton.Claim(ref instance, this);
+
+    public int HostageIndexFinder(SceneObject? hos) => ActorRegistry.IndexOf(hostages, hos);
+}

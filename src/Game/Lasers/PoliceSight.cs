@@ -1,0 +1,205 @@
+using System.Numerics;
+using BankShot.Engine.Physics;
+using BankShot.Engine.Rendering;
+using BankShot.Engine.Scene;
+using BankShot.Game.Board;
+using BankShot.Game.Core;
+
+namespace BankShot.Game.Lasers;
+
+/// <summary>
+/// An officer's red sight, cast from the level's first frame: a ray along the gun that bounces off mirrors
+/// and sees every layer. When it meets the robber the officer shoots, and the shot's landing kills him.
+/// The five sight classes differ only in their row of <see cref="PoliceSightTable"/>.
+/// </summary>
+public abstract partial class PoliceSight : Component
+{
+    public const int SightPoints = 4;
+    public const float SightWidth = 0.3f;
+    public const float DefaultAnimationDuration = 3f;
+    public const float DefaultTargetTime = 0.1f;
+
+    public Material? material;
+    private readonly int _maxBounce = SightPoints;
+    private bool done;
+    private int _count;
+    public Polyline? _laser;
+    private NewRot? pr;
+    private Vector3 _offSet;
+    public List<Vector3> laserIdx = new();
+    public Vector3[] newPos = [];
+    public bool shoot;
+    private float animationDuration = DefaultAnimationDuration;
+    public int layer;
+    public SceneObject? laserObj2;
+    public Polyline? laser2;
+    public float targetTime = DefaultTargetTime;
+    public int timeEndedint;
+
+    /// <summary>This class's row of the table.</summary>
+    public abstract SightRules Rules { get; }
+
+    /// <summary>World-space offset from the sight object to the muzzle (scene data).</summary>
+    public Vector3 OffSet
+    {
+        get => _offSet;
+        set => _offSet = value;
+    }
+
+    /// <summary>Time scale of the shot (scene data).</summary>
+    public float AnimationDuration
+    {
+        get => animationDuration;
+        set => animationDuration = value;
+    }
+
+    /// <summary>The sight has met the robber; it is never cast again in this level.</summary>
+    public bool Done => done;
+
+    public Vector3 Muzzle => Transform.Position + _offSet;
+
+    protected override void OnStart()
+    {
+        pr = Transform.Parent?.Parent?.Object.Get<NewRot>();
+        if (pr is not { policeRot: true })
+        {
+            StartMakeLaser();
+        }
+    }
+
+    public void StartMakeLaser()
+    {
+        _laser = Get<Polyline>() ?? Object.Add<Polyline>();
+        _laser.PointCount = _maxBounce;
+        ShotLine.Dress(_laser, SightWidth, material, GameColors.Red);
+    }
+
+    protected override void OnStep()
+    {
+        if (Singleton.Live(GameManage.instance, World) is { } gm && (gm.win || gm.isDead))
+        {
+            return;
+        }
+        _count = 0;
+        if (Rules.HandlesSelfTurning && pr is { policeRot: true })
+        {
+            SelfTurningStep();
+        }
+        else if (!done)
+        {
+            castLaser(Muzzle, Transform.Right);
+        }
+        if (shoot)
+        {
+            shoot = false;
+            DrawLine();
+            if (_laser is not null)
+            {
+                _laser.PointCount = 0;
+            }
+        }
+    }
+
+    /// <summary>While the officer turns by himself (or after he has fired) the sight is taken down; after the turn it is rebuilt.</summary>
+    private void SelfTurningStep()
+    {
+        if (pr!.PRrot || done)
+        {
+            if (Get<Polyline>() is { } line)
+            {
+                line.PointCount = 0;
+                Destroy(line);
+            }
+            return;
+        }
+        if (Get<Polyline>() is null)
+        {
+            World.Log.Info($"{Object.Name}: sight back after the turn");
+        }
+        StartMakeLaser();
+        castLaser(Muzzle, Transform.Right);
+    }
+
+    private void castLaser(Vector3 position, Vector3 direction)
+    {
+        // A first-class sight on a self-turning officer has no line to cast on: it stays quiet.
+        if (_laser is null || _laser.IsDestroyed)
+        {
+            return;
+        }
+        var miss = Rules.MissLength(World.Scenes.ActiveBuildIndex);
+        var result = SightCaster.Cast(
+            World.Physics, _laser, position, direction, _maxBounce, Engine.Scene.Layers.Everything, miss, Tags.Robber,
+            ref _count, out var hit, out var r);
+        if (result == SightCast.Target)
+        {
+            Fire(hit, r);
+        }
+    }
+
+    private void Fire(RayHit hit, Vector3 r)
+    {
+        var robber = hit.Collider.Object;
+        newPos = _laser!.Points.ToArray();
+        robber.GetInChildren<MeshRenderer>()?.Material.SetColor(Material.EmissionProperty, GameColors.Lit);
+        if (Singleton.Live(robberManager.instance, World) is { } reg)
+        {
+            reg.robberIdx = reg.RobberIndexFinder(robber);
+            reg.robDir = -r;
+        }
+        done = true;
+        World.Log.Info($"{Object.Name}: robber in sight, {newPos.Length} points");
+        CopytoLit();
+        shoot = true;
+    }
+
+    public void CopytoLit()
+    {
+        laserIdx.AddRange(newPos);
+        VecMath.RemoveRepeats(laserIdx);
+    }
+
+    /// <summary>Hides the sight (its officer was shot).</summary>
+    public void HideLine() => (_laser?.Object ?? Object).SetActive(false);
+
+    /// <summary>The sight of the class that belongs to registry index <paramref name="index"/>, on that officer.</summary>
+    public static PoliceSight? ForOfficer(SceneObject officer, int index)
+    {
+        var sights = SightsBuffer;
+        sights.Clear();
+        officer.GetAllInChildren(sights, includeHidden: true);
+        foreach (var s in sights)
+        {
+            if (s.GetType() == ClassFor(index))
+            {
+                return s;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The class an officer at this index carries, or null past the fifth.</summary>
+    public static Type? ClassFor(int index) => index switch
+    {
+        0 => typeof(LaserPolice),
+        1 => typeof(LaserPolice2),
+        2 => typeof(LaserPolice3),
+        3 => typeof(LaserPolice4),
+        4 => typeof(LaserPolice5),
+        _ => null,
+    };
+
+    /// <summary>A shot officer stops his periodic half turns.</summary>
+    public static void StopSelfTurning(SceneObject officer)
+    {
+        if (officer.Get<NewRot>() is { policeRot: true } turner)
+        {
+            turner.CancelInvokes();
+        }
+    }
+
+    [ThreadStatic]
+    private static List<PoliceSight>? _sightsBuffer;
+
+    private static List<PoliceSight> SightsBuffer => _sightsBuffer ??= new List<PoliceSight>(4);
+}

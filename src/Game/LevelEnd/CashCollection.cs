@@ -1,0 +1,91 @@
+using BankShot.Engine.Animation;
+using BankShot.Engine.Audio;
+using BankShot.Engine.Physics;
+using BankShot.Engine.Scene;
+using BankShot.Engine.Timing;
+using BankShot.Game.Core;
+
+namespace BankShot.Game.LevelEnd;
+
+/// <summary>
+/// Cash lying on the board, on a trigger: the first time the robber walks in, the collector pops up and
+/// the items fly to him one after another (+10 to the total and the level's cash each). No scene change.
+/// </summary>
+public sealed class CashCollection : Component
+{
+    public const float DefaultLerpDuration = 3f;
+    public const float FirstFlightDelay = 0.7f;
+    public const float FlightGap = 0.08f;
+    public const float DownDelay = 0.3f;
+    public const float HideCollectorDelay = 1f;
+
+    public static CashCollection? instance;
+
+    public SceneObject?[] cash = [];
+    public SceneObject? proffesorCollect;
+    public AnimationController? anim;
+    public AudioSource? audi;
+    public SceneObject? target;
+    public bool end;
+    private int i;
+    public float lerpDuration = DefaultLerpDuration;
+
+    /// <summary>Robber entries taken: 0 until the collection starts, then 1 for good.</summary>
+    public int Entries => i;
+
+    protected override void OnStart()
+    {
+        proffesorCollect?.SetActive(false);
+        audi = Get<AudioSource>();
+    }
+
+    protected override void OnTriggerEntered(Collider other)
+    {
+        if (!other.Object.CompareTag(Tags.Robber) || i != 0)
+        {
+            return;
+        }
+        Run(CashColect());
+        proffesorCollect?.SetActive(true);
+        anim?.SetTrigger(TriggerNames.Up);
+        i++;
+    }
+
+    private IEnumerable<Wait> CashColect()
+    {
+        yield return Wait.Seconds(FirstFlightDelay);
+        for (var j = cash.Length - 1; j >= 0; j--)
+        {
+            yield return j != 0 ? Wait.Seconds(FlightGap) : Wait.Frame;
+            Run(LerpStart(cash[j], j));
+        }
+    }
+
+    private IEnumerable<Wait> LerpStart(SceneObject? obj, int index)
+    {
+        foreach (var w in CashLanding.Fly(this, audi, obj, target, lerpDuration))
+        {
+            yield return w;
+        }
+        Run(displaycash(obj, index));
+    }
+
+    private IEnumerable<Wait> displaycash(SceneObject? obj, int index)
+    {
+        yield return Wait.Frame;
+        obj?.SetActive(false);
+        if (index != 0)
+        {
+            yield break;
+        }
+        yield return Wait.Seconds(DownDelay);
+        anim?.SetTrigger(TriggerNames.Down);
+        Run(disappearProf());
+    }
+
+    private IEnumerable<Wait> disappearProf()
+    {
+        yield return Wait.Seconds(HideCollectorDelay);
+        proffesorCollect?.SetActive(false);
+    }
+}

@@ -1,0 +1,14 @@
+using BankShot.Engine.Scene;
+
+namespace BankShot.Game.LevelEnd;
+
+/// <summary>The level-end pieces made for one level, for the level builder's references and for tests.</summary>
+public sealed record LevelEndSet(
+    cutScene Cut,
+    SceneObject Trigger,
+    SceneObject CutCamera,
+    SceneObject? Van,
+    SceneObject Collector,
+    SceneObject Target,
+    IReadOnlyList<SceneObject> Loot,
+    IReadOnlyList<CashCollection> Pickups);

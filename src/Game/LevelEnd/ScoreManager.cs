@@ -1,0 +1,155 @@
+using System.Globalization;
+using BankShot.Engine.Animation;
+using BankShot.Engine.Hosting;
+using BankShot.Engine.Scene;
+using BankShot.Engine.Timing;
+using BankShot.Engine.UI;
+using BankShot.Game.Audio;
+using BankShot.Game.Core;
+using BankShot.Game.Services;
+
+namespace BankShot.Game.LevelEnd;
+
+/// <summary>
+/// The success screen's score: the total and the level's cash on two labels, kept up to date every frame,
+/// and the doubling offer. A watched rewarded ad ("2x") doubles the level's cash, adds it once more to the
+/// total, sends both buttons down, sets off the applause and the cash row, and after a pause goes on to
+/// the next level's map.
+/// </summary>
+public sealed class ScoreManager : Component
+{
+    public const string StartFormat = "#000";
+    public const string FrameFormat = "#00";
+    public const float ClapDelay = 1f;
+    public const float RevealDelay = 0.2f;
+    public const float CelebrationTime = 5.5f;
+    public const float DefaultTransTime = 1f;
+
+    /// <summary>From the recorded map scene to the next level's map.</summary>
+    public const int NextMapStep = 2;
+
+    public static ScoreManager? instance;
+
+    public UiText? text;
+    public UiText? Ltext;
+    public bool iSLevelSuccess;
+    public AnimationController? trans;
+    public SceneObject? After2Glow;
+    public SceneObject? nextButton;
+    public SceneObject? fiveXButton;
+    public AnimationController? profAnim;
+    public AnimationController? girlfAnim;
+    public float transTime = DefaultTransTime;
+    public int cashCollected;
+    public UiText? CashColText;
+
+    // The labels are formatted again only when a stored value moves, so an idle screen makes no garbage.
+    private int _shownScore = int.MinValue;
+    private int _shownLevelScore = int.MinValue;
+
+    /// <summary>The doubling that a paid "2x" reward calls: this world's live score screen, else nothing.</summary>
+    public static Action? TwoXTargetIn(World world) => Singleton.Live(instance, world) is { } screen ? screen.FiveX : null;
+
+    protected override void OnInit()
+    {
+        if (Singleton.Claim(ref instance, this))
+        {
+            var world = World;
+            GameServices.Of(world).Payouts.Register(RewardTypes.TwoX, () => TwoXTargetIn(world));
+        }
+    }
+
+    protected override void OnStart()
+    {
+        var store = World.Store;
+        var score = store.GetInt(StoredKeys.Score, 0);
+        var levelScore = store.GetInt(StoredKeys.LevelScore, 0);
+        SetText(text, score, StartFormat);
+        SetText(Ltext, levelScore, FrameFormat);
+        if (iSLevelSuccess)
+        {
+            After2Glow?.SetActive(false);
+        }
+    }
+
+    protected override void OnStep()
+    {
+        var store = World.Store;
+        var score = store.GetInt(StoredKeys.Score, 0);
+        var levelScore = store.GetInt(StoredKeys.LevelScore, 0);
+        if (score != _shownScore)
+        {
+            _shownScore = score;
+            SetText(text, score, FrameFormat);
+        }
+        if (levelScore != _shownLevelScore)
+        {
+            _shownLevelScore = levelScore;
+            SetText(Ltext, levelScore, FrameFormat);
+        }
+    }
+
+    /// <summary>The doubling button: asks for the rewarded ad that pays "2x"; without a loaded ad, nothing.</summary>
+    public void FiveAd()
+    {
+        if (Singleton.Live(adsmanager.instance, World) is not { } ads)
+        {
+            return;
+        }
+        ads.rewardType = RewardTypes.TwoX;
+        if (ads.rewardedAd is { IsLoaded: true } ad)
+        {
+            ad.Show();
+        }
+    }
+
+    /// <summary>Pays the doubling (the ad manager calls it for a watched "2x" ad); only on the success screen.</summary>
+    public void FiveX()
+    {
+        if (!iSLevelSuccess)
+        {
+            return;
+        }
+        var store = World.Store;
+        var a = store.GetInt(StoredKeys.LevelScore, 0);
+        store.SetInt(StoredKeys.LevelScore, 2 * a);
+        store.SetInt(StoredKeys.Score, store.GetInt(StoredKeys.Score, 0) + a);
+        SendDown(nextButton);
+        SendDown(fiveXButton);
+        Run(nextAfter5X());
+    }
+
+    private IEnumerable<Wait> nextAfter5X()
+    {
+        yield return Wait.Seconds(ClapDelay);
+        profAnim?.SetTrigger(TriggerNames.Clap);
+        girlfAnim?.SetTrigger(TriggerNames.Clap);
+        Singleton.Live(successSound.instance, World)?.audi?.PlayOneShot(Singleton.Live(gameSoundManager.instance, World)?.claps);
+        yield return Wait.Seconds(RevealDelay);
+        if (Singleton.Live(levelSuccessCashAnim.instance, World) is { } row)
+        {
+            row.isTwoX = true;
+        }
+        After2Glow?.SetActive(true);
+        yield return Wait.Seconds(CelebrationTime);
+        World.Store.SetInt(StoredKeys.LevelScore, 0);
+        Run(TransNextLevelSuccess5X());
+    }
+
+    private IEnumerable<Wait> TransNextLevelSuccess5X()
+    {
+        trans?.SetTrigger(TriggerNames.Wipe);
+        yield return Wait.Seconds(transTime);
+        World.Scenes.Load(World.Store.GetInt(StoredKeys.SceneNo, 0) + NextMapStep);
+    }
+
+    private static void SendDown(SceneObject? button) => button?.Get<AnimationController>()?.SetTrigger(TriggerNames.Down);
+
+    private static void SetText(UiText? label, int value, string format)
+    {
+        if (label is not null)
+        {
+            label.Text = value.ToString(format, CultureInfo.InvariantCulture);
+        }
+    }
+}

@@ -1,0 +1,73 @@
+using BankShot.Game.Levels.Model;
+
+namespace BankShot.Game.Levels.Format;
+
+/// <summary>Checks of the board on its own: one robber, one exit, piece counts and board sizes.</summary>
+internal static class BoardChecks
+{
+    public static void Run(BoardReading board, LevelErrorSink errors)
+    {
+        var first = board.SourceAt(new Cell(0, 0));
+        One(board, TokenPiece.Robber, first, errors,
+            "the board has no robber: put @ with his facing (for example @>) on a cell of his board", "robber");
+        One(board, TokenPiece.Exit, first, errors, "the board has no exit: put EX on a cell of the robber's board", "exit");
+        AtMost(board, TokenPiece.Officer, LevelRules.MaxOfficers, "officer",
+            "a level has at most five officers (each carries one of the five police sight classes)", errors);
+        OneStandsStill(board, errors);
+        AtMost(board, TokenPiece.Hostage, LevelRules.MaxHostages, "hostage", "a level has at most four hostages", errors);
+        AtMost(board, TokenPiece.Reflector, LevelRules.MaxReflectors, "reflector", "a level has at most three reflectors", errors);
+        var turnable = board.Pieces.Where(p => p.Meaning.Turnable).ToList();
+        if (turnable.Count > LevelRules.MaxTurnablePieces)
+        {
+            errors.Add(turnable[LevelRules.MaxTurnablePieces].Source,
+                $"too many turnable mirrors and reflectors: at most {LevelRules.MaxTurnablePieces} in a level");
+        }
+        foreach (var (ground, name) in new[] { (Ground.Floor, "robber's board"), (Ground.HostageCell, "hostage board"), (Ground.ReflectorCell, "reflector board") })
+        {
+            var cells = 0;
+            for (var i = 0; i < board.Grounds.Length; i++)
+            {
+                if (board.Grounds[i] == ground && ++cells == LevelRules.MaxBoardCells + 1)
+                {
+                    errors.Add(board.Sources[i], $"the {name} has more than {LevelRules.MaxBoardCells} cells");
+                }
+            }
+        }
+    }
+
+    private static void One(BoardReading board, TokenPiece piece, SourceToken boardStart, LevelErrorSink errors, string missing, string what)
+    {
+        var found = board.PiecesOf(piece).ToList();
+        if (found.Count == 0)
+        {
+            errors.Add(boardStart, missing);
+        }
+        for (var i = 1; i < found.Count; i++)
+        {
+            errors.Add(found[i].Source, $"a second {what}; the level has one, already at {found[0].Cell}");
+        }
+    }
+
+    /// <summary>
+    /// The first officer carries the one sight class that draws nothing for an officer who turns by
+    /// himself, so a level of only such officers would leave the first of them blind.
+    /// </summary>
+    private static void OneStandsStill(BoardReading board, LevelErrorSink errors)
+    {
+        var officers = board.PiecesOf(TokenPiece.Officer).ToList();
+        if (officers.Count > 0 && officers.All(o => o.Meaning.OfficerKind == OfficerKind.SelfTurning))
+        {
+            errors.Add(officers[0].Source,
+                "every officer turns by himself: add one who stands still (P) or walks (W), who takes the first sight");
+        }
+    }
+
+    private static void AtMost(BoardReading board, TokenPiece piece, int max, string what, string rule, LevelErrorSink errors)
+    {
+        var found = board.PiecesOf(piece).ToList();
+        for (var i = max; i < found.Count; i++)
+        {
+            errors.Add(found[i].Source, $"{what} number {i + 1}: {rule}");
+        }
+    }
+}

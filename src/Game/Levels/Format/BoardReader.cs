@@ -1,0 +1,76 @@
+using BankShot.Game.Levels.Model;
+
+namespace BankShot.Game.Levels.Format;
+
+/// <summary>Reads the board block: tokens, ragged rows and the size limits of the grid.</summary>
+internal static class BoardReader
+{
+    public const int MaxRows = 99;
+
+    /// <summary>The reading, or null when the rows do not make a grid or hold unknown tokens.</summary>
+    public static BoardReading? Read(RawLevel raw, LevelErrorSink errors)
+    {
+        if (raw.Rows.Count == 0)
+        {
+            errors.Add(1, 1, "the file has no board: add rows of cell tokens such as '## @> .. EX ##'");
+            return null;
+        }
+        var before = errors.Count;
+        var columns = raw.Rows[0].Count;
+        for (var r = 1; r < raw.Rows.Count; r++)
+        {
+            var row = raw.Rows[r];
+            if (row.Count != columns)
+            {
+                var at = row.Count > columns ? row[columns] : EndOf(row);
+                errors.Add(at, $"this row has {row.Count} cells but the first board row (line {raw.RowLines[0]}) has {columns}: " +
+                    "every row needs the same number of cells");
+            }
+        }
+        if (columns > Cell.MaxColumns)
+        {
+            errors.Add(raw.Rows[0][Cell.MaxColumns], $"the board is {columns} cells wide; at most {Cell.MaxColumns} columns (A to Z)");
+        }
+        if (raw.Rows.Count > MaxRows)
+        {
+            errors.Add(raw.Rows[MaxRows][0], $"the board has {raw.Rows.Count} rows; at most {MaxRows}");
+        }
+        foreach (var row in raw.Rows)
+        {
+            foreach (var word in row)
+            {
+                if (!BoardTokens.TryGet(word.Text, out _))
+                {
+                    errors.Add(word, $"unknown board token '{word.Text}': {BoardTokens.HintFor(word.Text)}");
+                }
+            }
+        }
+        if (errors.Count > before)
+        {
+            return null;
+        }
+        var reading = new BoardReading(raw.Rows.Count, columns);
+        for (var r = 0; r < raw.Rows.Count; r++)
+        {
+            for (var c = 0; c < columns; c++)
+            {
+                var word = raw.Rows[r][c];
+                BoardTokens.TryGet(word.Text, out var meaning);
+                var cell = new Cell(r, c);
+                reading.Grounds[r * columns + c] = meaning.Ground;
+                reading.Sources[r * columns + c] = word;
+                if (meaning.Piece != TokenPiece.None)
+                {
+                    reading.Pieces.Add(new PlacedToken(cell, meaning, word));
+                }
+            }
+        }
+        return reading;
+    }
+
+    private static SourceToken EndOf(List<SourceToken> row)
+    {
+        var last = row[^1];
+        return new SourceToken(string.Empty, last.Line, last.Column + last.Text.Length + 1);
+    }
+}

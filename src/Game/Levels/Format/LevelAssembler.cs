@@ -1,0 +1,56 @@
+using BankShot.Game.Levels.Model;
+
+namespace BankShot.Game.Levels.Format;
+
+/// <summary>Turns a checked board and its settings into <see cref="LevelData"/>.</summary>
+internal static class LevelAssembler
+{
+    public static LevelData Build(string file, BoardReading board, LevelSettings settings, bool robberTurns,
+        Dictionary<Cell, List<Cell>> patrols, Cell? cameraTarget)
+    {
+        var robber = board.PiecesOf(TokenPiece.Robber).First();
+        var distance = settings.CameraDistance ?? CameraDefaults.DistanceFor(board.Rows, board.Columns);
+        var target = cameraTarget is { } t
+            ? LevelGeometry.CellToWorld(board.Rows, board.Columns, t)
+            : new WorldPoint(0, 0);
+        return new LevelData(file, settings.Title ?? string.Empty, board.Rows, board.Columns, board.Grounds)
+        {
+            Par = settings.Par,
+            Robber = new RobberData(robber.Cell, robber.Meaning.Facing, robberTurns),
+            Exit = board.PiecesOf(TokenPiece.Exit).First().Cell,
+            Officers = Officers(board, patrols),
+            Mirrors = board.PiecesOf(TokenPiece.Mirror).Select(p => new MirrorData(p.Cell, p.Meaning.Diagonal, p.Meaning.Turnable)).ToList(),
+            Hostages = board.PiecesOf(TokenPiece.Hostage).Select(p => new HostageData(p.Cell, p.Meaning.Facing)).ToList(),
+            Reflectors = board.PiecesOf(TokenPiece.Reflector).Select(p => new ReflectorData(p.Cell, p.Meaning.Diagonal, p.Meaning.Turnable)).ToList(),
+            Cash = board.PiecesOf(TokenPiece.Cash).Select(p => p.Cell).ToList(),
+            Camera = new CameraHint(target.X, target.Z, distance,
+                settings.CameraPitch ?? CameraDefaults.PitchDegrees,
+                settings.CameraYaw ?? CameraDefaults.YawDegrees,
+                distance * CameraDefaults.MinDistanceShare,
+                distance * CameraDefaults.MaxDistanceShare),
+        };
+    }
+
+    /// <summary>
+    /// Officers in reading order, except that the first one who does not turn by himself comes first: officer 0
+    /// carries the one sight class that has no handling for self-turning officers.
+    /// </summary>
+    private static List<OfficerData> Officers(BoardReading board, Dictionary<Cell, List<Cell>> patrols)
+    {
+        var placed = board.PiecesOf(TokenPiece.Officer).ToList();
+        var first = placed.FindIndex(p => p.Meaning.OfficerKind != OfficerKind.SelfTurning);
+        if (first > 0)
+        {
+            var officer = placed[first];
+            placed.RemoveAt(first);
+            placed.Insert(0, officer);
+        }
+        var officers = new List<OfficerData>();
+        foreach (var p in placed)
+        {
+            var patrol = patrols.TryGetValue(p.Cell, out var cells) ? cells : new List<Cell>();
+            officers.Add(new OfficerData(officers.Count, p.Cell, p.Meaning.Facing, p.Meaning.OfficerKind, patrol));
+        }
+        return officers;
+    }
+}

@@ -1,4 +1,0 @@
-namespace BankShot.Game.Levels;
-
-/// <summary>A "name: value" line. <see cref="Name"/> is lower case; <see cref="Words"/> splits the value at spaces.</summary>
-internal sealed record KeyLine(SourceToken Name, SourceToken Value, IReadOnlyList<SourceToken> Words);

@@ -1,7 +1,0 @@
-namespace BankShot.Game.Levels;
-
-/// <summary>
-/// A police officer. <paramref name="Index"/> is his place in the police registry (he carries sight class Index + 1);
-/// <paramref name="Patrol"/> lists the cells a walking officer visits, starting with his own, and is empty for others.
-/// </summary>
-public sealed record OfficerData(int Index, Cell Cell, Facing Facing, OfficerKind Kind, IReadOnlyList<Cell> Patrol);

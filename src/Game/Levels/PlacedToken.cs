@@ -1,4 +1,0 @@
-namespace BankShot.Game.Levels;
-
-/// <summary>A board token read at a cell, with where it stands in the file.</summary>
-internal readonly record struct PlacedToken(Cell Cell, BoardToken Meaning, SourceToken Source);

@@ -1,0 +1,198 @@
+using System.Runtime.CompilerServices;
+using BankShot.Game.Levels.Model;
+
+namespace BankShot.Game.Levels.Solver;
+
+/// <summary>
+/// A* over (actions, time): states come out of the queue by fewest actions plus the robber's slides still needed
+/// (a bound that never overestimates and drops by at most one per action), then earliest tick, so the first state
+/// with the robber on the exit gives the fewest actions and, among those, the earliest finish. On a static board
+/// the tick is left out of the state, which makes the search exact over layouts.
+/// </summary>
+internal sealed class LevelSearch
+{
+    private readonly Dictionary<UInt128, long> _best = new();
+    private readonly PriorityQueue<int, long> _queue = new();
+    private SearchNode[] _nodes = new SearchNode[1024];
+    private int _nodeCount;
+    private readonly SolverOptions _options;
+    private readonly int[] _slidesToExit;
+
+    public LevelSearch(BoardModel model, OfficerSchedule schedule, SolverOptions options)
+    {
+        Model = model;
+        Schedule = schedule;
+        _options = options;
+        Danger = new DangerTable(model, schedule);
+        GateTick = Ticks(LevelRules.StartGateSeconds + LevelRules.InputMarginSeconds);
+        LastTick = Ticks(LevelRules.SolverHorizonSeconds);
+        _slidesToExit = model.Robber.DistancesTo(model.ExitRobber);
+    }
+
+    public BoardModel Model { get; }
+
+    public OfficerSchedule Schedule { get; }
+
+    public DangerTable Danger { get; }
+
+    public Mechanic Disabled => _options.Disabled;
+
+    /// <summary>The first tick at which taps and presses count.</summary>
+    public int GateTick { get; }
+
+    /// <summary>No plan may run past this tick.</summary>
+    public int LastTick { get; }
+
+    public static int Ticks(double seconds) => (int)Math.Ceiling(seconds / LevelRules.SolverTickSeconds - 1e-9);
+
+    public static double Seconds(int ticks) => Math.Round(ticks * LevelRules.SolverTickSeconds, 6);
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public SolveResult Run()
+    {
+        var start = new SearchNode
+        {
+            Tick = Schedule.IsTimed ? 0 : GateTick,
+            Robber = Model.RobberStart,
+            Facing = Model.Level.Robber.Facing,
+            Layout = Model.StartLayout(),
+        };
+        if (!Schedule.IsTimed && !Safe(start, start.Layout, start.Layout, 0, 1, -1))
+        {
+            return new SolveResult(null, 0, "the robber stands in a police sight at the start");
+        }
+        var generator = new SuccessorGenerator(this);
+        Push(start);
+        var explored = 0;
+        while (_queue.TryDequeue(out var index, out var priority))
+        {
+            var node = _nodes[index];
+            if (_best[Key(node)] < priority)
+            {
+                continue;
+            }
+            explored++;
+            if (node.Robber == Model.ExitRobber)
+            {
+                return new SolveResult(Reconstruct(node), explored, null);
+            }
+            if (explored >= _options.MaxStates)
+            {
+                return new SolveResult(null, explored, $"the search gave up after {explored} states");
+            }
+            if (Schedule.IsTimed && node.Tick + 1 < LastTick && Safe(node, node.Layout, node.Layout, node.Tick, node.Tick + 1, -1))
+            {
+                Push(new SearchNode
+                {
+                    Actions = node.Actions,
+                    Tick = node.Tick + 1,
+                    Robber = node.Robber,
+                    Facing = node.Facing,
+                    Layout = node.Layout,
+                    ShotReadyTick = node.ShotReadyTick,
+                    BodyWalker = node.BodyWalker,
+                    BodyUntilTick = node.BodyUntilTick,
+                    Parent = node.Index,
+                });
+            }
+            if (node.Tick >= GateTick)
+            {
+                generator.Expand(node);
+            }
+        }
+        var within = Schedule.IsTimed ? $" within {LevelRules.SolverHorizonSeconds:0} s" : string.Empty;
+        return new SolveResult(null, explored, $"no way to the exit{within} keeps the robber out of every police sight");
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Push(SearchNode node)
+    {
+        var remaining = _slidesToExit[node.Robber];
+        if (remaining == int.MaxValue)
+        {
+            return;
+        }
+        var key = Key(node);
+        var priority = (node.Actions + remaining) * 1_000_000L + node.Tick;
+        if (_best.TryGetValue(key, out var known) && known <= priority)
+        {
+            return;
+        }
+        _best[key] = priority;
+        if (_nodeCount == _nodes.Length)
+        {
+            Array.Resize(ref _nodes, _nodes.Length * 2);
+        }
+        node.Index = _nodeCount;
+        _nodes[_nodeCount++] = node;
+        _queue.Enqueue(node.Index, priority);
+    }
+
+    /// <summary>
+    /// True when the robber, resting on his cell (<paramref name="edge"/> -1) or sliding along an edge, is out of
+    /// every danger from tick <paramref name="from"/> up to <paramref name="to"/>, under both layouts: a piece that
+    /// slides or turns during the span is somewhere between its two places, and either may let a sight through.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public bool Safe(in SearchNode node, ulong before, ulong after, int from, int to, int edge)
+    {
+        if (!Schedule.IsTimed)
+        {
+            return Danger.Safe(before, 0, 1, node.Robber, edge) && (after == before || Danger.Safe(after, 0, 1, node.Robber, edge));
+        }
+        if (to > LastTick)
+        {
+            return false;
+        }
+        if (!Danger.Safe(before, from, to, node.Robber, edge) || (after != before && !Danger.Safe(after, from, to, node.Robber, edge)))
+        {
+            return false;
+        }
+        for (var k = from; k < to && node.BodyWalker >= 0 && k < node.BodyUntilTick; k++)
+        {
+            if (Touches(Schedule.Contact[node.BodyWalker][Schedule.Fold(k)], node.Robber, edge))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private bool Touches(ulong cells, int robber, int edge) => edge >= 0
+        ? (Model.Edges.Touching(cells) & (UInt128.One << edge)) != UInt128.Zero
+        : (cells & (1UL << robber)) != 0;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private UInt128 Key(in SearchNode node)
+    {
+        var high = (uint)node.Robber | ((ulong)(uint)node.Facing << 6);
+        if (Schedule.IsTimed)
+        {
+            var cooldown = (ulong)Math.Clamp(node.ShotReadyTick - node.Tick, 0, 63);
+            var bodyLeft = node.BodyWalker >= 0 ? Math.Clamp(node.BodyUntilTick - node.Tick, 0, 63) : 0;
+            var body = bodyLeft > 0 ? (ulong)(node.BodyWalker + 1) : 0;
+            high |= ((ulong)Schedule.Fold(node.Tick) << 8) | (cooldown << 24) | (body << 30) | ((ulong)bodyLeft << 33);
+        }
+        return new UInt128(high, node.Layout);
+    }
+
+    private LevelPlan Reconstruct(SearchNode goal)
+    {
+        var actions = new List<PlanAction>();
+        for (var node = goal; ; node = _nodes[node.Parent])
+        {
+            if (node.ActionKind is { } kind)
+            {
+                var time = Seconds(node.ActionTick);
+                var fire = kind == PlanActionKind.Shoot ? Math.Round(time + LevelRules.FireDelaySeconds, 6) : (double?)null;
+                actions.Add(new PlanAction(kind, Model.CellOf(node.ActionCell), time, fire, node.ActionOfficer));
+            }
+            if (node.Parent < 0)
+            {
+                break;
+            }
+        }
+        actions.Reverse();
+        return new LevelPlan(actions, Seconds(goal.Tick));
+    }
+}

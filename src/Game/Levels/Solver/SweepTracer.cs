@@ -1,0 +1,107 @@
+using BankShot.Game.Levels.Model;
+
+namespace BankShot.Game.Levels.Solver;
+
+/// <summary>
+/// The reach of a sight that sweeps while a walking officer turns on his cell. Rays are cast at small angle steps
+/// in cell units (a cell is 1 x 1, centres at +0.5), against walls as full squares and mirrors as diagonals across
+/// their cell. It errs on the side of danger: a ray that meets a mirror goes on both ways (reflected and straight,
+/// since a panel may be narrower than its diagonal), people do not stop it, and a half turn sweeps the full circle
+/// because either way round is possible.
+/// </summary>
+internal static class SweepTracer
+{
+    private const double AngleStepDegrees = 0.5;
+    private const double Epsilon = 1e-9;
+
+    public static (ulong Cells, UInt128 Edges) Cover(BoardModel model, byte[] content, Pose sweep)
+    {
+        var from = YawOf(sweep.Facing);
+        var to = YawOf(sweep.TurnTo);
+        var delta = to - from;
+        double start;
+        double span;
+        if (sweep.TurnTo == sweep.Facing.Opposite())
+        {
+            start = from;
+            span = 360;
+        }
+        else
+        {
+            delta = ((delta % 360) + 540) % 360 - 180;
+            start = delta >= 0 ? from : to;
+            span = Math.Abs(delta);
+        }
+        var result = new Coverage(model);
+        var ox = model.CellOf(sweep.Cell).Column + 0.5;
+        var oy = model.CellOf(sweep.Cell).Row + 0.5;
+        var steps = (int)Math.Ceiling(span / AngleStepDegrees);
+        for (var s = 0; s <= steps; s++)
+        {
+            var yaw = (start + Math.Min(span, s * AngleStepDegrees)) * Math.PI / 180;
+            Cast(model, content, ox, oy, Math.Sin(yaw), -Math.Cos(yaw), LevelRules.PoliceSightRays, -1, result);
+        }
+        return (result.Cells, result.Edges | model.Edges.Touching(result.Cells));
+    }
+
+    private static double YawOf(Facing facing) => (int)facing * 90.0;
+
+    /// <summary>Casts one straight ray from (x, y) along (dx, dy), spawning a reflected ray at every mirror.</summary>
+    private static void Cast(BoardModel model, byte[] content, double x, double y, double dx, double dy, int raysLeft,
+        int mirrorCell, Coverage result)
+    {
+        var col = (int)Math.Floor(x);
+        var row = (int)Math.Floor(y);
+        var stepCol = dx > 0 ? 1 : -1;
+        var stepRow = dy > 0 ? 1 : -1;
+        var tDeltaX = Math.Abs(dx) < Epsilon ? double.PositiveInfinity : 1 / Math.Abs(dx);
+        var tDeltaY = Math.Abs(dy) < Epsilon ? double.PositiveInfinity : 1 / Math.Abs(dy);
+        var tMaxX = double.IsPositiveInfinity(tDeltaX) ? double.PositiveInfinity : ((dx > 0 ? col + 1 - x : x - col) * tDeltaX);
+        var tMaxY = double.IsPositiveInfinity(tDeltaY) ? double.PositiveInfinity : ((dy > 0 ? row + 1 - y : y - row) * tDeltaY);
+        var tEnter = 0.0;
+        while (row >= 0 && row < model.Rows && col >= 0 && col < model.Columns)
+        {
+            var cell = row * model.Columns + col;
+            var c = content[cell];
+            var tExit = Math.Min(tMaxX, tMaxY);
+            if (c == SightContent.Block && tEnter > 0)
+            {
+                break;
+            }
+            if (SightContent.IsMirror(c) && cell != mirrorCell && raysLeft > 1
+                && HitDiagonal(x, y, dx, dy, col, row, SightContent.DiagonalOf(c), out var t) && t >= tEnter - Epsilon && t <= tExit + Epsilon)
+            {
+                var (rx, ry) = SightContent.DiagonalOf(c) == Diagonal.Slash ? (-dy, -dx) : (dy, dx);
+                Cast(model, content, x + dx * t, y + dy * t, rx, ry, raysLeft - 1, cell, result);
+            }
+            tEnter = tExit;
+            if (tMaxX < tMaxY)
+            {
+                tMaxX += tDeltaX;
+                col += stepCol;
+            }
+            else
+            {
+                tMaxY += tDeltaY;
+                row += stepRow;
+            }
+        }
+        result.AddSegment(x, y, x + dx * tEnter, y + dy * tEnter);
+    }
+
+    /// <summary>Where the ray meets the cell's diagonal, if it does within the cell.</summary>
+    private static bool HitDiagonal(double x, double y, double dx, double dy, int col, int row, Diagonal diagonal, out double t)
+    {
+        // Slash runs from (col, row + 1) to (col + 1, row); Backslash from (col, row) to (col + 1, row + 1).
+        var (ax, ay, ux, uy) = diagonal == Diagonal.Slash ? (col, row + 1.0, 1.0, -1.0) : (col, (double)row, 1.0, 1.0);
+        var denominator = dx * uy - dy * ux;
+        t = 0;
+        if (Math.Abs(denominator) < Epsilon)
+        {
+            return false;
+        }
+        t = ((ax - x) * uy - (ay - y) * ux) / denominator;
+        var s = ((ax - x) * dy - (ay - y) * dx) / denominator;
+        return t > Epsilon && s >= -Epsilon && s <= 1 + Epsilon;
+    }
+}

@@ -1,4 +1,0 @@
-namespace BankShot.Game.Levels;
-
-/// <summary>A word of the file with its 1-based line and column.</summary>
-internal readonly record struct SourceToken(string Text, int Line, int Column);

@@ -1,4 +1,0 @@
-namespace BankShot.Game.Levels;
-
-/// <summary>A point on the floor plane in world units (x right, z forward).</summary>
-public readonly record struct WorldPoint(float X, float Z);

@@ -1,0 +1,98 @@
+using BankShot.Engine.Animation;
+using BankShot.Engine.Scene;
+using BankShot.Engine.Timing;
+using BankShot.Game.Core;
+using BankShot.Game.Services;
+
+namespace BankShot.Game.Navigation;
+
+/// <summary>
+/// The first scene. A first launch ("start" still 0) waits for the player's start button, shows the
+/// loading bar and an ad panel, and opens the title screen with the splash ad; later launches show the
+/// bar at once and reopen the last map scene.
+/// </summary>
+public sealed class Loading : Component
+{
+    public const float StartButtonDelay = 2f;
+    public const float PressDelay = 0.3f;
+    public const float LoadingWait = 6f;
+    public const float LoadDelay = 0.1f;
+
+    public AnimationController? trans;
+    public SceneObject? loadingAd;
+    public SceneObject? LoadingBar;
+    public SceneObject? startButton;
+    public float transitionTime = 1f;
+
+    protected override void OnStart()
+    {
+        loadingAd?.SetActive(false);
+        LoadingBar?.SetActive(false);
+        startButton?.SetActive(false);
+        if (World.Store.GetInt(StoredKeys.Start, 0) != 0)
+        {
+            startButton?.SetActive(false);
+            LoadingBar?.SetActive(true);
+            Run(NextSc());
+        }
+        else
+        {
+            Run(ShowStartButton());
+            LoadingBar?.SetActive(false);
+        }
+    }
+
+    /// <summary>The start button of the first launch.</summary>
+    public void startButtoPress() => Run(button_press());
+
+    private IEnumerable<Wait> ShowStartButton()
+    {
+        yield return Wait.Seconds(StartButtonDelay);
+        startButton?.SetActive(true);
+    }
+
+    private IEnumerable<Wait> button_press()
+    {
+        yield return Wait.Seconds(PressDelay);
+        startButton?.SetActive(false);
+        loadingAd?.SetActive(true);
+        LoadingBar?.SetActive(true);
+        Run(NextSc());
+    }
+
+    private IEnumerable<Wait> NextSc()
+    {
+        yield return Wait.Seconds(LoadingWait);
+        Run(loadTransLevel());
+    }
+
+    private IEnumerable<Wait> loadTransLevel()
+    {
+        yield return Wait.Seconds(LoadDelay);
+        var start = World.Store.GetInt(StoredKeys.Start, 0);
+        var scene = OpenableOrTitle(World.Store.GetInt(StoredKeys.SceneNo, SceneIndex.Title));
+        if (start == 0)
+        {
+            Singleton.Live(adsmanager.instance, World)?.ShowSplash();
+            World.Store.SetInt(StoredKeys.Start, 1);
+        }
+
+        World.Scenes.Load(scene);
+    }
+
+    /// <summary>
+    /// The recorded scene, unless the table has no such scene (a damaged store, or fewer levels than
+    /// when it was recorded) or it is this screen: either would leave the player here for good, so the
+    /// title opens instead, as on a launch with nothing recorded.
+    /// </summary>
+    private int OpenableOrTitle(int recorded)
+    {
+        if (recorded != SceneIndex.Loading && World.Scenes.Table.TryGet(recorded, out _))
+        {
+            return recorded;
+        }
+
+        World.Log.Warn($"loading: no scene {recorded} to reopen; opening the title screen");
+        return SceneIndex.Title;
+    }
+}

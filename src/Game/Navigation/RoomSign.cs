@@ -1,0 +1,21 @@
+using System.Globalization;
+using BankShot.Engine.Scene;
+using BankShot.Engine.UI;
+
+namespace BankShot.Game.Navigation;
+
+/// <summary>Writes the map scene's level number on its sign once the progression controller has counted it.</summary>
+public sealed class RoomSign : Component
+{
+    public MenuCntr? menu;
+    public UiText? label;
+    public string prefix = "LEVEL ";
+
+    protected override void OnStart()
+    {
+        if (menu is not null && label is not null)
+        {
+            label.Text = prefix + menu.room.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

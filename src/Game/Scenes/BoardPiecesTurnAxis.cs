@@ -1,9 +1,0 @@
-namespace BankShot.Game.Scenes;
-
-/// <summary>The axis a tap-turned piece turns about.</summary>
-public enum BoardPiecesTurnAxis
-{
-    X,
-    Y,
-    Z,
-}

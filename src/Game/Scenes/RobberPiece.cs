@@ -1,9 +1,0 @@
-using BankShot.Engine.Animation;
-using BankShot.Engine.Physics;
-using BankShot.Engine.Scene;
-using BankShot.Game.lasers;
-
-namespace BankShot.Game.Scenes;
-
-/// <summary>A robber as the factory made him: root (collider, body), the pivot, the model, the gun.</summary>
-public sealed record RobberPiece(SceneObject Root, RigidBody Body, SceneObject Model, AnimationController Anim, SceneObject Gun, Laser Laser);

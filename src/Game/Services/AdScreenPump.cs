@@ -1,0 +1,40 @@
+using BankShot.Engine.Hosting;
+using BankShot.Sdk.Ads;
+
+namespace BankShot.Game.Services;
+
+/// <summary>
+/// For hosts, once per frame after the game's frame: runs the full-screen ad's countdown with frame
+/// time and, while the ads SDK asks for it (the ad manager turns it on), counts an ad going up as the
+/// app pausing and its close as the app resuming, as a phone does when an ad covers the game.
+/// </summary>
+public sealed class AdScreenPump
+{
+    private readonly AdsSdk _sdk;
+    private bool _pausedForAd;
+
+    public AdScreenPump(AdsSdk sdk)
+    {
+        _sdk = sdk ?? throw new ArgumentNullException(nameof(sdk));
+    }
+
+    /// <summary>Off leaves pausing to the caller (tests that drive pause and resume themselves).</summary>
+    public bool PausesForAds { get; set; } = true;
+
+    public void Step(World world, float dt)
+    {
+        var screen = _sdk.Screen;
+        if (screen.IsShowing && !_pausedForAd && PausesForAds && _sdk.PauseAppWhileFullScreenAdShows)
+        {
+            _pausedForAd = true;
+            world.Pause();
+        }
+
+        screen.Tick(dt);
+        if (!screen.IsShowing && _pausedForAd)
+        {
+            _pausedForAd = false;
+            world.Resume();
+        }
+    }
+}

@@ -1,0 +1,59 @@
+using BankShot.Engine.Platform;
+using BankShot.Sdk.Ads;
+
+namespace BankShot.Game.Services;
+
+/// <summary>
+/// The settings of the build and their defaults, all in one place. The settings file (settings.json in
+/// the config folder) may override any of them; a blank value falls back to the default here.
+/// </summary>
+public static class GameSettings
+{
+    public const string BannerUnitKey = "ads.banner_unit_id";
+    public const string InterstitialUnitKey = "ads.interstitial_unit_id";
+    public const string RewardedUnitKey = "ads.rewarded_unit_id";
+    public const string SplashUnitKey = "ads.splash_unit_id";
+    public const string AppOpenUnitKey = "ads.app_open_unit_id";
+    public const string TestDeviceKey = "ads.test_device_id";
+    public const string KeywordKey = "ads.keyword";
+    public const string StoreUrlKey = "store.url";
+    public const string UserNameKey = "analytics.user_name";
+    public const string SignUpMethodKey = "analytics.sign_up_method";
+
+    public static IReadOnlyDictionary<string, string> Defaults { get; } = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        [BannerUnitKey] = "bankshot-local/banner",
+        [InterstitialUnitKey] = "bankshot-local/interstitial",
+        [RewardedUnitKey] = "bankshot-local/rewarded",
+        [SplashUnitKey] = "bankshot-local/splash",
+        [AppOpenUnitKey] = "bankshot-local/app-open",
+        [TestDeviceKey] = "bankshot-dev-device",
+        [KeywordKey] = "puzzle",
+        [StoreUrlKey] = "https://example.com/bankshot",
+        [UserNameKey] = "bankshot-player",
+        [SignUpMethodKey] = "local",
+    };
+
+    /// <summary>The build's settings: the defaults above, overridden by the file at <paramref name="path"/>.</summary>
+    public static Settings Load(string path, Log log) => Settings.Load(path, Defaults, log);
+
+    /// <summary>The value of <paramref name="key"/>, or its default when absent or blank.</summary>
+    public static string Get(Settings settings, string key)
+    {
+        var fallback = Defaults.TryGetValue(key, out var d) ? d : string.Empty;
+        var value = settings.Get(key, fallback);
+        return string.IsNullOrWhiteSpace(value) ? fallback : value;
+    }
+
+    public static AdSettings Ads(Settings settings) => new()
+    {
+        BannerUnitId = Get(settings, BannerUnitKey),
+        InterstitialUnitId = Get(settings, InterstitialUnitKey),
+        RewardedUnitId = Get(settings, RewardedUnitKey),
+        SplashUnitId = Get(settings, SplashUnitKey),
+        AppOpenUnitId = Get(settings, AppOpenUnitKey),
+        TestDeviceId = Get(settings, TestDeviceKey),
+        Keyword = Get(settings, KeywordKey),
+        StoreUrl = Get(settings, StoreUrlKey),
+    };
+}

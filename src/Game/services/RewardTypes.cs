@@ -1,9 +1,0 @@
-namespace BankShot.Game.services;
-
-/// <summary>What a watched rewarded ad pays for; written into <c>adsmanager.rewardType</c> before it shows.</summary>
-public static class RewardTypes
-{
-    public const string SkipLevel = "skiplevelF";
-    public const string TwoX = "2x";
-    public const string Hint = "hint";
-}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using BankShot.Engine.Hosting;
+using BankShot.Engine.Rendering;
+using BankShot.Engine.Scene;
+using BankShot.Game.Board;
+using BankShot.Game.Core;
+using BankShot.Game.Scenes.Pieces;
+using BankShot.Game.Scenes;
+using static BankShot.Game.Scenes.BoardSandbox.BoardSandboxScene;
+
+namespace BankShot.Game.Tests.Board;
+
+/// <summary>The board sandbox played headless: each of its set pieces does what the board is there to show.</summary>
+public class BoardSandboxTests
+{
+    /// <summary>Long enough for any move, with a turn first, to end.</summary>
+    private const double MoveTime = 1.7;
+
+    private static HeadlessHost Open()
+    {
+        var table = new SceneTable();
+        Register(table);
+        PlayScenes.Register(table);
+        var host = new HeadlessHost(table).Load(BuildIndex);
+        host.RunUntilTime(GameManage.DefaultStartGameBoolTime + 0.4);
+        Assert.True(GameManage.instance!.startGamebool);
+        return host;
+    }
+
+    private static SceneObject Robber(HeadlessHost h) => h.World.FindObject("robber")!;
+
+    private static void Walk(HeadlessHost h, params (int, int)[] cells)
+    {
+        foreach (var c in cells)
+        {
+            h.Tap(h.World.FindObject(CellName(c))!);
+            h.RunFor(MoveTime);
+        }
+    }
+
+    private static void On((int, int) cell, SceneObject piece)
+    {
+        var want = At(cell);
+        var p = piece.Transform.Position;
+        Assert.True(MathF.Abs(p.X - want.X) < 1e-4f && MathF.Abs(p.Z - want.Z) < 1e-4f, $"{piece.Name} at {p}, want {want}");
+    }
+
+    [Fact]
+    public void TheRobberTurnsThenSlidesCellToCell()
+    {
+        var h = Open();
+        var robber = Robber(h);
+        Walk(h, (1, 0));
+        On((1, 0), robber);
+        Assert.True(Vector3.Distance(Vector3.UnitX, robber.Transform.Forward) < 1e-4f);
+        Walk(h, (2, 0), (3, 0));
+        On((3, 0), robber);
+        Assert.False(GameManage.instance!.isDead);
+    }
+
+    [Fact]
+    public void TheSlidAndTurnedReflectorBringsTheSightOntoOfficerB()
+    {
+        var h = Open();
+        var fire = FireButton.instance!;
+        h.Tap(h.World.FindObject($"reflector {CellName(ReflectorCells[1])}")!);
+        h.RunFor(MoveTime);
+        var reflector = h.World.FindObject("reflector")!;
+        On(ReflectorCells[1], reflector);
+        Assert.True(Vector3.Distance(Vector3.UnitZ, reflector.Transform.Forward) < 1e-4f);
+
+        h.PressButton(PieceFactory.ShootButtonName);
+        Assert.True(h.RunUntil(() => fire.fire, 1));
+        Assert.Equal(0, policeManager.instance!.policeIdx);
+        h.PressButton(PieceFactory.ShootButtonName);
+        Assert.True(h.RunUntil(() => !policeManager.instance!.polhealth[0], 5));
+    }
+
+    [Fact]
+    public void TheHostageStepsOutOfOfficerAsSightAndTheRobberIsSeen()
+    {
+        var h = Open();
+        var hostage = h.World.FindObject("hostage 0")!;
+        h.Tap(h.World.FindObject($"hostage {CellName(HostageCells[1])}")!);
+        h.RunFor(MoveTime);
+        On(HostageCells[1], hostage);
+        Walk(h, (1, 0), (2, 0));
+        Assert.True(h.RunUntil(() => GameManage.instance!.isDead, 5));
+    }
+
+    [Fact]
+    public void WithTheHostageInPlaceColumnTwoIsSafe()
+    {
+        var h = Open();
+        Walk(h, (1, 0), (2, 0));
+        h.RunFor(3);
+        Assert.False(GameManage.instance!.isDead);
+    }
+
+    [Fact]
+    public void TheSelfTurningOfficersSightVanishesWhileHeTurns()
+    {
+        var h = Open();
+        var c = policeManager.instance!.polices[1]!;
+        var turn = c.Get<NewRot>()!;
+        var sight = c.Transform.GetChild(2).GetChild(0).Object;
+        Assert.True(turn.policeRot);
+        Assert.True(h.RunUntil(() => turn.PRrot, 3));
+        h.Frames(2);
+        Assert.True(sight.Get<Polyline>() is not { PointCount: > 0 });
+        Assert.True(h.RunUntil(() => !turn.PRrot, 2));
+        h.RunFor(0.5);
+        Assert.True(sight.Get<Polyline>() is { PointCount: > 0 });
+    }
+
+    [Fact]
+    public void TheWalkingOfficerKillsARobberInHisWay()
+    {
+        var h = Open();
+        var beat = h.World.FindFirst<snappoint_police_walk>()!;
+        Assert.True(beat.IsPatrolling);
+        Walk(h, (1, 0), (2, 0), (3, 0), (4, 0), (4, 1));
+        Assert.True(h.RunUntil(() => GameManage.instance!.isDead, 10));
+    }
+
+    [Fact]
+    public void TheTurningMirrorBringsTheSightOntoOfficerC()
+    {
+        var h = Open();
+        var fire = FireButton.instance!;
+        Walk(h, (1, 0), (2, 0), (3, 0));
+        // Wait at (3, 0) while the walking officer is on his beat's far side, then step on to (4, 0).
+        Walk(h, (4, 0));
+        h.PressButton(PieceFactory.ShootButtonName);
+        Assert.True(h.RunUntil(() => fire.fire || GameManage.instance!.isDead, 1));
+        Assert.Equal(1, policeManager.instance!.policeIdx);
+
+        // One tap turns the mirror a quarter: the sight now leaves it the other way and the control is disarmed.
+        var mirror = h.World.FindObject("turning mirror")!;
+        h.Tap(mirror);
+        Assert.Equal(225f, Euler.FromQuaternion(mirror.Transform.Rotation).Y, 2);
+    }
+
+    [Fact]
+    public void TheOrbitCameraFollowsDragsAfterItsGate()
+    {
+        var h = Open();
+        var camera = h.World.FindFirst<camera_move_new>()!;
+        h.RunFor(0.5);
+        var before = camera.Transform.Position;
+        h.Drag(new Vector2(200, 600), new Vector2(320, 560));
+        Assert.NotEqual(before, camera.Transform.Position);
+        Assert.InRange(camera.Pitch, camera.yMinLimit, camera.yMaxLimit);
+        var eye = BoardCentre;
+        Assert.InRange(Vector3.Distance(eye, camera.Transform.Position), camera.minDistance - 1e-3f, camera.maxDistance + 1e-3f);
+    }
+}

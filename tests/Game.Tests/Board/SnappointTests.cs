@@ -1,0 +1,321 @@
+using System.Numerics;
+using BankShot.Engine.Physics;
+using BankShot.Engine.Scene;
+using BankShot.Game.Board;
+using BankShot.Game.Scenes.Pieces;
+using static BankShot.Game.Tests.Board.BoardLevel;
+
+namespace BankShot.Game.Tests.Board;
+
+public class SnappointTests
+{
+    private const float Frame = BoardLevel.Step;
+
+    /// <summary>A 3 x 3 robber board around the origin; cells by (x, z).</summary>
+    private sealed class Grid
+    {
+        public readonly Dictionary<(int, int), Snappoint> Cells = new();
+        public Snappoint this[int x, int z] => Cells[(x, z)];
+
+        public static Grid Make(Engine.Hosting.World w, int half = 1)
+        {
+            var g = new Grid();
+            for (var x = -half; x <= half; x++)
+            {
+                for (var z = -half; z <= half; z++)
+                {
+                    g.Cells[(x, z)] = BoardPieces.RobberSnapPoint(w, Cell(x, z), $"cell {x} {z}");
+                }
+            }
+            return g;
+        }
+    }
+
+    private static (BoardLevel level, Grid grid, SceneObject robber) OneRobber(int x, int z, float yaw = 0f, float height = 0f)
+    {
+        Grid grid = null!;
+        SceneObject robber = null!;
+        var level = Build(w =>
+        {
+            grid = Grid.Make(w);
+            robber = Robber(w, Cell(x, z), yaw, height);
+        });
+        return (level, grid, robber);
+    }
+
+    private static void AssertOn(Vector3 cell, SceneObject piece, float height = 0f)
+    {
+        var p = piece.Transform.Position;
+        Assert.Equal(cell.X, p.X);
+        Assert.Equal(cell.Z, p.Z);
+        Assert.Equal(height, p.Y);
+    }
+
+    [Fact]
+    public void TapsBeforeTheGateAndDuringTheOwnSlideAreIgnored()
+    {
+        SceneObject a = null!, b = null!;
+        Grid grid = null!;
+        var level = Build(w =>
+        {
+            grid = Grid.Make(w);
+            a = Robber(w, Cell(1, 0), yaw: -90f, name: "a");
+            // b is kept out of the board's sight until a's slide runs.
+            b = Piece(w, Cell(-1, 0), 90f, 0f, "b", "hit", "robber");
+        });
+        level.Tap(grid[0, 0].Object);
+        level.Host.RunFor(1.5);
+        AssertOn(Cell(1, 0), a);
+        Assert.False(grid[0, 0].startGamebool);
+
+        level.OpenGates();
+        Assert.True(grid[0, 0].startGamebool);
+        level.Tap(grid[0, 0].Object);
+        Assert.True(grid[0, 0].IsMoving);
+        b.Layer = Layers.NameToLayer("Player");
+        level.Host.RunFor(0.3);
+        level.Tap(grid[0, 0].Object);
+        level.Host.RunFor(1.5);
+        AssertOn(Cell(0, 0), a);
+        AssertOn(Cell(-1, 0), b);
+        Assert.False(grid[0, 0].IsMoving);
+    }
+
+    public static TheoryData<int, int, float> Directions => new()
+    {
+        // Neighbour cell, facing of the snap point's board.
+        { 1, 0, 0f }, { -1, 0, 0f }, { 0, 1, 0f }, { 0, -1, 0f },
+        { 1, 0, 90f }, { 0, -1, 90f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Directions))]
+    public void ARobberOnEachNeighbourSlidesOntoTheTappedCell(int x, int z, float boardYaw)
+    {
+        Grid grid = null!;
+        SceneObject robber = null!;
+        var level = Build(w =>
+        {
+            grid = Grid.Make(w);
+            foreach (var c in grid.Cells.Values)
+            {
+                c.Transform.Rotation = Euler.Yaw(boardYaw); // a turned board looks along its own axes
+            }
+            var toCentre = MathF.Atan2(-x, -z) * 180f / MathF.PI;
+            robber = Robber(w, Cell(x, z), toCentre);
+        });
+        level.OpenGates();
+        level.Tap(grid[0, 0].Object);
+        level.Host.RunFor(1.2);
+        AssertOn(Cell(0, 0), robber);
+    }
+
+    public static TheoryData<int, int, int, int> OrderedPairs => new()
+    {
+        // Right before left, left before forward, forward before back: the later one writes the move direction last.
+        { 1, 0, -1, 0 }, { -1, 0, 0, 1 }, { 0, 1, 0, -1 }, { 1, 0, 0, -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OrderedPairs))]
+    public void OneTapSlidesEveryAdjacentRobberInOrderRightLeftForwardBack(int x1, int z1, int x2, int z2)
+    {
+        Grid grid = null!;
+        SceneObject first = null!, second = null!;
+        var level = Build(w =>
+        {
+            grid = Grid.Make(w);
+            first = Robber(w, Cell(x1, z1), MathF.Atan2(-x1, -z1) * 180f / MathF.PI, name: "first");
+            second = Robber(w, Cell(x2, z2), MathF.Atan2(-x2, -z2) * 180f / MathF.PI, name: "second");
+        });
+        level.OpenGates();
+        level.Tap(grid[0, 0].Object);
+        var centre = grid[0, 0];
+        Assert.True(centre.IsMoving);
+        // Both robbers were sent; the last one started decides the recorded direction.
+        Assert.Equal(Vector3.Normalize(new Vector3(-x2, 0, -z2)), centre.LastMoveDirection);
+        level.Host.RunFor(1.2);
+        AssertOn(Cell(0, 0), first);
+        AssertOn(Cell(0, 0), second);
+    }
+
+    [Fact]
+    public void AnEmptyNeighbourhoodOrTheRobbersOwnCellDoesNothing()
+    {
+        var (level, grid, robber) = OneRobber(1, 1);
+        level.OpenGates();
+        level.Tap(grid[-1, -1].Object);
+        level.Tap(grid[1, 1].Object); // the robber stands on it, so the tap lands on him: nothing either
+        level.Host.RunFor(1.5);
+        AssertOn(Cell(1, 1), robber);
+        Assert.False(grid[-1, -1].IsMoving);
+        Assert.Empty(level.Host.Sounds);
+    }
+
+    [Fact]
+    public void AWrongTagOnTheBoardLayerClosesTheWayButOtherLayersDoNot()
+    {
+        SceneObject robberBeyondDecoy = null!, robberBeyondWall = null!;
+        Grid grid = null!;
+        var level = Build(w =>
+        {
+            grid = Grid.Make(w, half: 2);
+            // On the right: a board-layer object that is not a snap point closes the direction.
+            grid[1, 0].Object.Tag = "Untagged";
+            robberBeyondDecoy = Robber(w, Cell(1, 0), -90f, name: "behind decoy");
+            // Forward: a wall on another layer between the cells is not a neighbour and closes nothing.
+            var wall = w.CreateObject("wall");
+            wall.Transform.Position = new Vector3(0, BoardPieces.SnapPointHeight, 1f);
+            wall.Add<BoxCollider>(c => c.Size = new Vector3(1.9f, 3f, 0.1f));
+            robberBeyondWall = Robber(w, Cell(0, 1), 180f, name: "behind wall");
+        });
+        level.OpenGates();
+        level.Tap(grid[0, 0].Object);
+        level.Host.RunFor(1.2);
+        AssertOn(Cell(1, 0), robberBeyondDecoy);
+        AssertOn(Cell(0, 0), robberBeyondWall);
+    }
+
+    [Fact]
+    public void ADisabledSnapPointCanNeitherBeTappedNorFoundSoTheRayGoesOnBeyondIt()
+    {
+        Grid grid = null!;
+        SceneObject robber = null!;
+        var level = Build(w =>
+        {
+            grid = Grid.Make(w, half: 2);
+            robber = Robber(w, Cell(2, 0), -90f);
+        });
+        grid[1, 0].Get<BoxCollider>()!.Enabled = false;
+        level.OpenGates();
+        level.Tap(grid[1, 0].Object); // through the hole: the tap lands on nothing of the board
+        level.Host.RunFor(0.5);
+        Assert.False(grid[1, 0].IsMoving);
+        level.Tap(grid[0, 0].Object);
+        level.Host.RunFor(1.2);
+        AssertOn(Cell(0, 0), robber); // two cells in one slide, over the disabled one
+    }
+
+    [Fact]
+    public void TheRobberMustBeOnThePlayerLayerAndTagged()
+    {
+        Grid grid = null!;
+        SceneObject untagged = null!, otherLayer = null!;
+        var level = Build(w =>
+        {
+            grid = Grid.Make(w);
+            untagged = Piece(w, Cell(1, 0), -90f, 0f, "untagged", "Player", "Untagged");
+            otherLayer = Piece(w, Cell(-1, 0), 90f, 0f, "elsewhere", "hit", "robber");
+        });
+        level.OpenGates();
+        level.Tap(grid[0, 0].Object);
+        level.Host.RunFor(1.5);
+        AssertOn(Cell(1, 0), untagged);
+        AssertOn(Cell(-1, 0), otherLayer);
+    }
+
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(59f, false)]
+    [InlineData(-59f, false)]
+    [InlineData(60f, true)]
+    [InlineData(90f, true)]
+    [InlineData(180f, true)]
+    public void ARobberFacingSixtyDegreesOrMoreOffTurnsFirst(float offDegrees, bool turns)
+    {
+        // The move is from (1, 0) to (0, 0): along -x, a yaw of -90.
+        var (level, grid, robber) = OneRobber(1, 0, -90f + offDegrees);
+        level.OpenGates();
+        level.Tap(grid[0, 0].Object);
+        Assert.Equal(turns ? (offDegrees == 180f ? 2 : 1) : 0, grid[0, 0].Epsilon);
+        level.Host.RunFor(2);
+        Assert.Equal(turns, level.SoundsOf("rotateSound").Count == 1);
+        Assert.Equal(!turns, level.SoundsOf("moveSound").Count == 1);
+        AssertOn(Cell(0, 0), robber);
+        if (turns)
+        {
+            Assert.Equal(BoardMath.LookRotation(-Vector3.UnitX, new Vector3(0f, 1f, 0f)), robber.Transform.Rotation);
+        }
+    }
+
+    [Fact]
+    public void TimelineWithoutATurn()
+    {
+        var (level, grid, robber) = OneRobber(1, 0, -90f, height: 0.37f);
+        level.OpenGates();
+        level.Aim();
+        var tap = level.Tap(grid[0, 0].Object);
+
+        // The aim reset happens in the tap's frame.
+        Assert.True(level.SightCleared);
+        Assert.False(level.Fire.aim || level.Fire.fire || level.Fire.afterShoot);
+        var move = Assert.Single(level.SoundsOf("moveSound"));
+        Assert.InRange(move.Time, tap + 0.01f, tap + 0.01f + Frame + 1e-4f);
+        Assert.Equal(1f, move.Volume); // asked for 2: full volume
+        Assert.Equal("sounds", move.Source);
+
+        level.Host.RunUntilTime(tap + 0.3);
+        Assert.InRange(robber.Transform.Position.X, 0.01f, 1.99f);
+        level.Host.RunUntilTime(tap + 0.99);
+        Assert.True(grid[0, 0].IsMoving);
+        level.Host.RunUntilTime(tap + 1.01 + 2 * Frame);
+        Assert.False(grid[0, 0].IsMoving);
+        AssertOn(Cell(0, 0), robber, 0.37f);
+        Assert.Empty(level.SoundsOf("rotateSound"));
+    }
+
+    [Fact]
+    public void TimelineWithATurn()
+    {
+        var (level, grid, robber) = OneRobber(1, 0, 90f); // facing away from the move
+        level.OpenGates();
+        level.Aim();
+        var start = robber.Transform.Rotation;
+        var tap = level.Tap(grid[0, 0].Object);
+        Assert.True(level.SightCleared);
+        Assert.True(grid[0, 0].rot);
+
+        level.Host.RunUntilTime(tap + 0.55);
+        AssertOn(Cell(1, 0), robber); // still waiting for the turn
+        var rotate = Assert.Single(level.SoundsOf("rotateSound"));
+        Assert.InRange(rotate.Time, tap + 0.2f, tap + 0.2f + Frame + 1e-4f);
+        Assert.NotEqual(start, robber.Transform.Rotation);
+
+        level.Host.RunUntilTime(tap + 0.72);
+        var target = BoardMath.LookRotation(-Vector3.UnitX, new Vector3(0f, 1f, 0f));
+        Assert.True(MathF.Abs(Quaternion.Dot(target, robber.Transform.Rotation)) > 0.99999f);
+
+        level.Host.RunUntilTime(tap + 1.2 + 2 * Frame);
+        Assert.False(grid[0, 0].rot);
+        Assert.Equal(target, robber.Transform.Rotation);
+        Assert.True(grid[0, 0].IsMoving);
+        level.Host.RunUntilTime(tap + 1.6 + 2 * Frame);
+        Assert.False(grid[0, 0].IsMoving);
+        AssertOn(Cell(0, 0), robber);
+        Assert.Empty(level.SoundsOf("moveSound"));
+    }
+
+    [Fact]
+    public void WonOrDeadTheResetClearsTheSightButKeepsTheFireControl()
+    {
+        var (level, grid, robber) = OneRobber(1, 0, -90f);
+        level.OpenGates();
+        level.Aim();
+        level.Gm.win = true;
+        level.Tap(grid[0, 0].Object);
+        Assert.True(level.SightCleared);
+        Assert.True(level.Fire.aim && level.Fire.fire && level.Fire.afterShoot);
+    }
+
+    [Fact]
+    public void EachCellPullsAStandingRobberToItsCentreFromTheFirstFrame()
+    {
+        var (level, grid, robber) = OneRobber(0, 0, height: 0.5f);
+        robber.Transform.Position = new Vector3(0.3f, 0.5f, -0.2f);
+        level.Host.Frame();
+        AssertOn(Cell(0, 0), robber, 0.5f);
+        Assert.True(grid[0, 0].IsRobber);
+        Assert.False(grid[0, 0].pause);
+        Assert.False(grid[0, 0].Transform.GetChild(0).Object.ActiveSelf); // the marker hides at start
+    }
+}

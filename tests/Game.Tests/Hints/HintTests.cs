@@ -1,0 +1,245 @@
+using System.Numerics;
+using BankShot.Engine.Hosting;
+using BankShot.Engine.Physics;
+using BankShot.Engine.Scene;
+using BankShot.Game.Navigation;
+using BankShot.Game.Scenes.Tutorial;
+using BankShot.Game.Services;
+using BankShot.Sdk.Ads;
+
+namespace BankShot.Game.Tests.Hints;
+
+public class HintTests
+{
+    private static readonly Vector3[] Cells = [new(0f, 0f, 0f), new(2f, 0f, 0f), new(2f, 0f, 2f)];
+
+    private sealed class Rig
+    {
+        public Rig(bool rewardedFills = true)
+        {
+            Host = new HeadlessHost(new SceneTable().Add(0, "level", Build));
+            Headless = HeadlessServices.Install(Host.World);
+            Headless.Network.SetFill(AdFormat.Rewarded, rewardedFills);
+            Host.Load(0);
+            Host.Frame();
+        }
+
+        public HeadlessHost Host { get; }
+
+        public HeadlessServices Headless { get; }
+
+        public Hostage_move_hint Hint { get; private set; } = null!;
+
+        public SceneObject[] Board { get; private set; } = [];
+
+        public SceneObject Circle(int i) => Hint.hosMoveCicle[i]!;
+
+        /// <summary>The index of the one circle shown, -1 for none; fails when two are up at once.</summary>
+        public int ShownCircle()
+        {
+            var shown = -1;
+            for (var i = 0; i < Hint.hosMoveCicle.Length; i++)
+            {
+                if (Circle(i).ActiveSelf)
+                {
+                    Assert.Equal(-1, shown);
+                    shown = i;
+                }
+            }
+            return shown;
+        }
+
+        public bool BoardOpen => Board.All(b => b.Get<BoxCollider>()!.Enabled);
+
+        public bool BoardClosed => Board.All(b => !b.Get<BoxCollider>()!.Enabled);
+
+        private void Build(World w)
+        {
+            adsmanager.EnsureIn(w);
+            Board = new SceneObject[3];
+            for (var i = 0; i < Board.Length; i++)
+            {
+                Board[i] = w.CreateObject($"Snap{i}");
+                Board[i].Transform.Position = Cells[i];
+                Board[i].Add<BoxCollider>();
+            }
+            Hint = HintPieces.Add(w, Cells, Board);
+        }
+    }
+
+    [Fact]
+    public void AtStart_OnlyTheHintButtonShows_AndTheCirclesSitOnTheCells()
+    {
+        var rig = new Rig();
+
+        Assert.Equal(-1, rig.ShownCircle());
+        Assert.False(rig.Hint.hint_pop!.ActiveSelf);
+        Assert.False(rig.Hint.hintClose!.ActiveSelf);
+        Assert.NotNull(rig.Host.FindButton(HintPieces.HintButtonName));
+        for (var i = 0; i < Cells.Length; i++)
+        {
+            var p = rig.Circle(i).Transform.Position;
+            Assert.Equal((Cells[i].X, Cells[i].Z), (p.X, p.Z));
+        }
+        Assert.True(rig.BoardOpen);
+    }
+
+    [Fact]
+    public void Popup_OpensFromTheButton_AndNoThanksClosesIt()
+    {
+        var rig = new Rig();
+
+        rig.Host.PressButton(HintPieces.HintButtonName).Frame();
+        Assert.True(rig.Hint.hint_pop!.ActiveSelf);
+
+        rig.Host.PressButton(HintPieces.NoThanksButtonName).Frame();
+        Assert.False(rig.Hint.hint_pop.ActiveSelf);
+        Assert.False(rig.Hint.hint);
+    }
+
+    [Fact]
+    public void WatchAd_WithNoAdLoaded_ChangesNothing()
+    {
+        var rig = new Rig(rewardedFills: false);
+        rig.Host.PressButton(HintPieces.HintButtonName).Frame();
+        var logLines = rig.Host.LogLines.Count;
+
+        rig.Host.PressButton(HintPieces.WatchButtonName);
+        rig.Host.RunFor(2);
+
+        Assert.False(rig.Headless.Screen.IsShowing);
+        Assert.False(rig.Hint.hint);
+        Assert.True(rig.Hint.hint_pop!.ActiveSelf);
+        Assert.Equal(-1, rig.ShownCircle());
+        Assert.True(rig.BoardOpen);
+        Assert.DoesNotContain(rig.Host.LogLines.Skip(logLines), l => l.Text.Contains("hint", StringComparison.OrdinalIgnoreCase));
+    }
+
+    [Fact]
+    public void WatchedAd_PaysTheHint_0_8sAfterTheReward_AndTheBoardLocks()
+    {
+        var rig = new Rig();
+        rig.Host.PressButton(HintPieces.HintButtonName).Frame();
+
+        rig.Host.PressButton(HintPieces.WatchButtonName).Frame();
+        Assert.True(rig.Headless.Screen.IsShowing);
+        Assert.Equal(RewardTypes.Hint, adsmanager.instance!.rewardType);
+        rig.Headless.Screen.WatchToEnd();
+        rig.Headless.Screen.PressClose();
+        rig.Host.Frame();
+        var paidAt = rig.Host.Time;
+        Assert.True(rig.Host.RunUntil(() => rig.Hint.hint, 2));
+
+        Assert.InRange(rig.Host.Time - paidAt, 0.8 - 0.05, 0.8 + 0.05);
+        Assert.False(rig.Hint.hint_pop!.ActiveSelf);
+        Assert.True(rig.Hint.hintClose!.ActiveSelf);
+        Assert.True(rig.BoardClosed);
+        Assert.Equal(0, rig.ShownCircle());
+    }
+
+    [Fact]
+    public void Playing_ShowsOneCircleAtATime_0_1_2_0_1_EachFor1_5s()
+    {
+        var rig = new Rig();
+        var start = rig.Host.Time;
+        rig.Hint.Hint_pressed();
+        rig.Host.Frame();
+
+        var seen = new List<int>();
+        for (var k = 0; k < 5; k++)
+        {
+            rig.Host.RunUntilTime(start + k * 1.5 + 0.05);
+            seen.Add(rig.ShownCircle());
+            rig.Host.RunUntilTime(start + (k + 1) * 1.5 - 0.05);
+            Assert.Equal(seen[^1], rig.ShownCircle());
+        }
+
+        Assert.Equal([0, 1, 2, 0, 1], seen);
+    }
+
+    [Fact]
+    public void Closing_MidCycle_OpensTheBoardAndHidesTheCirclesAtOnce_AndNoCircleComesBack()
+    {
+        var rig = new Rig();
+        rig.Hint.Hint_pressed();
+        rig.Host.RunFor(2.0);
+        Assert.Equal(1, rig.ShownCircle());
+
+        rig.Host.PressButton(HintPieces.CloseButtonName).Frame();
+
+        Assert.False(rig.Hint.hint);
+        Assert.True(rig.BoardOpen);
+        Assert.Equal(-1, rig.ShownCircle());
+        Assert.False(rig.Hint.hintClose!.ActiveSelf);
+        for (var i = 0; i < 60 * 4; i++)
+        {
+            rig.Host.Frame();
+            Assert.Equal(-1, rig.ShownCircle());
+        }
+        Assert.True(rig.BoardOpen);
+    }
+
+    [Fact]
+    public void PaidTwice_PlaysOneCycle_StartedOverFromTheFirstCircle()
+    {
+        var rig = new Rig();
+        rig.Hint.Hint_pressed();
+        rig.Host.RunFor(2.0);
+        Assert.Equal(1, rig.ShownCircle());
+
+        rig.Hint.Hint_pressed();
+        var again = rig.Host.Time;
+        rig.Host.Frame();
+        Assert.Equal(0, rig.ShownCircle());
+
+        // Every frame: exactly one circle (ShownCircle fails on two), in the order of one cycle.
+        var order = new List<int>();
+        while (rig.Host.Time < again + 5.9)
+        {
+            rig.Host.Frame();
+            var c = rig.ShownCircle();
+            if (order.Count == 0 || order[^1] != c)
+            {
+                order.Add(c);
+            }
+        }
+        Assert.Equal([0, 1, 2, 0], order);
+
+        rig.Hint.Hint_closed();
+        rig.Host.RunFor(3);
+        Assert.Equal(-1, rig.ShownCircle());
+        Assert.True(rig.BoardOpen);
+    }
+
+    [Fact]
+    public void AReward_ForAHintThatIsGone_PaysNothing()
+    {
+        var rig = new Rig();
+        var services = GameServices.Of(rig.Host.World);
+        Component.Destroy(rig.Hint.Object);
+        rig.Host.Frame();
+
+        Assert.False(services.Payouts.Pay(RewardTypes.Hint));
+    }
+
+    [Fact]
+    public void EveryShippedLevel_GetsOneRingPerActionOfItsSolution_OverThatActionsCell_InOrder()
+    {
+        foreach (var (file, level, result, _) in Levels.ShippedLevels.All)
+        {
+            var plan = result.Plan!;
+            var cells = HintPieces.CellsOf(level, plan);
+            var host = new HeadlessHost(new SceneTable().Add(0, "level", w => HintPieces.Add(w, cells, [])));
+            host.Load(0);
+            var hint = Hostage_move_hint.instance!;
+
+            Assert.Equal(plan.Actions.Count, hint.hosMoveCicle.Length);
+            for (var i = 0; i < plan.Actions.Count; i++)
+            {
+                var at = Game.Levels.Model.LevelGeometry.CellToWorld(level.Rows, level.Columns, plan.Actions[i].Target);
+                var p = hint.hosMoveCicle[i]!.Transform.Position;
+                Assert.True(MathF.Abs(p.X - at.X) < 1e-5f && MathF.Abs(p.Z - at.Z) < 1e-5f, $"{file}: ring {i} at {p}, cell at {at}");
+            }
+        }
+    }
+}

@@ -1,0 +1,76 @@
+using BankShot.Engine.Hosting;
+using BankShot.Engine.Input;
+using BankShot.Game.Core;
+using BankShot.Game.Scenes.Pieces;
+using BankShot.Game.Scenes.Sandbox;
+using BankShot.Game.Tests.Fixtures;
+
+namespace BankShot.Game.Tests.Lasers;
+
+/// <summary>The sandbox played as a player would: through the button and the keys.</summary>
+public class SandboxTests
+{
+    private static void Key(HeadlessHost host, Key key)
+    {
+        host.World.Input.SubmitKey(key, true);
+        host.Frame();
+        host.World.Input.SubmitKey(key, false);
+        host.Frame();
+    }
+
+    private static void Shoot(HeadlessHost host)
+    {
+        host.PressButton(PieceFactory.ShootButtonName);
+        host.Frames(2);
+        Assert.True(FireButton.instance!.fire);
+        host.PressButton(PieceFactory.ShootButtonName);
+        host.RunFor(3.5);
+    }
+
+    [Fact]
+    public void Both_officers_the_robber_can_reach_go_down_one_straight_one_through_two_mirrors()
+    {
+        var host = PlayHost.Sandbox();
+        host.RunUntilTime(4.1);
+        Shoot(host);
+        Assert.Equal(0, policeManager.instance!.policeIdx);
+
+        // Tapping the robber turns him right, onto the wall: nothing to shoot there.
+        host.Tap(GameManage.instance!.Player!);
+        host.RunFor(1.2);
+        host.PressButton(PieceFactory.ShootButtonName);
+        host.Frames(2);
+        Assert.False(FireButton.instance!.fire);
+        Assert.True(FireButton.instance.aim);
+
+        Key(host, Engine.Input.Key.Left);
+        Key(host, Engine.Input.Key.Left);
+        Shoot(host);
+        Assert.Equal(1, policeManager.instance.policeIdx);
+        Assert.Equal([false, false, true], policeManager.instance.polhealth);
+        Assert.False(GameManage.instance!.isDead);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Turning_the_officer_behind_gets_the_robber_shot_and_the_fail_screen_follows(bool tap)
+    {
+        var host = PlayHost.Sandbox();
+        host.RunUntilTime(4.1);
+        if (tap)
+        {
+            host.Tap(policeManager.instance!.polices[2]!);
+        }
+        else
+        {
+            Key(host, Engine.Input.Key.Up);
+        }
+        Assert.True(host.RunUntil(() => GameManage.instance!.isDead, 1));
+        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveBuildIndex == FailPlaceholderScene.BuildIndex, 5));
+
+        host.PressButton(FailPlaceholderScene.BackButtonName);
+        host.Frame();
+        Assert.Equal(SandboxScene.BuildIndex, host.World.Scenes.ActiveBuildIndex);
+    }
+}

@@ -1,0 +1,288 @@
+using System.Numerics;
+using BankShot.Engine.Physics;
+using BankShot.Game.Navigation;
+using TutorialGuide = BankShot.Game.Navigation.tutorial;
+
+namespace BankShot.Game.Tests.TutorialLevel;
+
+public class GuideTests
+{
+    private static readonly string[] HiddenAtStart =
+    [
+        "orbit", "moveText", "rotateText", "aimText", "shootText", "reflectText", "aimReflctorText", "rotateReflectorText",
+        "shootReflectorText", "shootButtoCircle", "rotateCircle", "rotateREfMod", "cop1", "cop2", "reflecter", "goodText",
+    ];
+
+    [Fact]
+    public void Opening_HidesEverything_ThenOrbitHint_ThenOpensTheCircles_AndShowsTheFirst()
+    {
+        var f = new GuideFixture(bodyOnRobber: false);
+
+        foreach (var name in HiddenAtStart)
+        {
+            Assert.False(f.Shown(f.Prompt(name)), name);
+        }
+        Assert.All(f.Circles, c => Assert.False(f.Shown(c)));
+        Assert.All(f.Fingers, c => Assert.False(f.Shown(c)));
+        Assert.All(Enumerable.Range(0, 4), i => Assert.False(f.Open(i)));
+
+        f.Host.RunUntilTime(0.5 - 1e-3);
+        Assert.False(f.Shown(f.Guide.orbit));
+        f.Host.RunUntilTime(0.5 + 1e-3);
+        Assert.True(f.Shown(f.Guide.orbit));
+
+        f.Host.RunUntilTime(4.0 - 1e-3);
+        Assert.False(f.Open(0));
+        Assert.Null(f.Robber.Get<RigidBody>());
+        f.Host.RunUntilTime(4.0 + 1e-3);
+        Assert.All(Enumerable.Range(0, 4), i => Assert.True(f.Open(i)));
+        Assert.True(f.Shown(f.Guide.moveText));
+        var body = f.Robber.Get<RigidBody>()!;
+        Assert.Equal((5f, false, true), (body.Mass, body.UseGravity, body.IsKinematic));
+        Assert.False(f.Shown(f.Circles[1]));
+
+        f.Host.RunUntilTime(4.2 + 1e-3);
+        Assert.True(f.Shown(f.Circles[1]) && f.Shown(f.Fingers[1]));
+        Assert.False(f.Shown(f.Circles[2]) || f.Shown(f.Fingers[2]));
+    }
+
+    [Fact]
+    public void Opening_KeepsABodyTheRobberAlreadyHas()
+    {
+        var f = new GuideFixture();
+        var before = f.Robber.Get<RigidBody>();
+
+        f.Host.RunUntilTime(4.1);
+
+        Assert.Same(before, f.Robber.Get<RigidBody>());
+        Assert.Single(f.Robber.Components.OfType<RigidBody>());
+        Assert.Equal(5f, before!.Mass);
+    }
+
+    /// <summary>Which circle and finger each entry shows, and which cells are left open and closed.</summary>
+    [Theory]
+    [InlineData(1, 2, new[] { 2 }, new[] { 3, 0 })]
+    [InlineData(2, 3, new[] { 3 }, new[] { 2, 0 })]
+    [InlineData(3, 0, new[] { 0 }, new[] { 2, 3 })]
+    [InlineData(4, 0, new[] { 0 }, new[] { 2, 3 })]
+    [InlineData(6, 0, new[] { 0 }, new[] { 2, 3 })]
+    public void Entries_MoveTheCoachingOn_AndLeaveOnlyTheHighlightedCellOpen(int entries, int shown, int[] open, int[] closed)
+    {
+        var f = new GuideFixture();
+        f.Host.RunUntilTime(4.3);
+        Assert.True(f.Shown(f.Circles[1]));
+
+        for (var i = 0; i < entries; i++)
+        {
+            f.RobberOut();
+            f.RobberIn();
+        }
+
+        for (var c = 0; c < 4; c++)
+        {
+            Assert.Equal(c == shown, f.Shown(f.Circles[c]));
+            Assert.Equal(c == shown, f.Shown(f.Fingers[c]));
+        }
+        Assert.All(open, c => Assert.True(f.Open(c), $"cell {c} open"));
+        Assert.All(closed, c => Assert.False(f.Open(c), $"cell {c} closed"));
+        Assert.Equal(Math.Min(entries, 2), f.Box.once);
+        Assert.False(f.Guide.initialCircle!.Get<BoxCollider>()!.Enabled);
+        Assert.False(f.Shown(f.BoxParent.Transform.GetChild(0).Object));
+        Assert.False(f.Shown(f.BoxParent.Transform.GetChild(2).Object));
+        Assert.True(f.Shown(f.Box.Object));
+    }
+
+    [Fact]
+    public void Entry_ShowsItsCircleOnlyAfterAFifthOfASecond()
+    {
+        var f = new GuideFixture();
+        f.Host.RunUntilTime(4.3);
+
+        f.Walk(f.Robber, f.BoxParent.Transform.Position, settle: 0.1);
+
+        Assert.False(f.Shown(f.Circles[1]));
+        Assert.False(f.Shown(f.Circles[2]));
+        f.Host.RunFor(0.12);
+        Assert.True(f.Shown(f.Circles[2]));
+    }
+
+    [Fact]
+    public void SomeoneElseInTheBox_ChangesNothing()
+    {
+        var f = new GuideFixture();
+        f.Host.RunUntilTime(4.3);
+
+        f.Walk(f.Stranger, f.BoxParent.Transform.Position);
+        f.Host.RunFor(0.5);
+
+        Assert.True(f.Shown(f.Circles[1]) && f.Shown(f.Fingers[1]));
+        Assert.False(f.Shown(f.Circles[2]));
+        Assert.Equal(0, f.Box.once);
+        Assert.True(f.Guide.initialCircle!.Get<BoxCollider>()!.Enabled);
+        Assert.True(f.Shown(f.BoxParent.Transform.GetChild(2).Object));
+    }
+
+    [Fact]
+    public void Locks_OnlyCirclesThatArePlacedOnTheBoard()
+    {
+        var f = new GuideFixture(b => b.circle4 = null);
+        f.Host.RunUntilTime(4.3);
+
+        f.RobberIn();
+
+        Assert.True(f.Shown(f.Circles[2]));
+        Assert.True(f.Open(3), "circle3 stays open: its partner circle4 is not on the board");
+        Assert.True(f.Open(0));
+    }
+
+    [Fact]
+    public void RotBox_SecondEntry_PraisesThenStartsTheRotationLesson_AndStopsListening()
+    {
+        var f = new GuideFixture(b => b.rot = true);
+        var g = f.Guide;
+        f.Host.RunUntilTime(4.3);
+        f.RobberIn();
+        Assert.True(f.Shown(f.Circles[2]));
+
+        f.RobberOut();
+        var entered = f.Host.Time;
+        f.Walk(f.Robber, f.BoxParent.Transform.Position, settle: 0.02);
+        Assert.All(f.Circles, c => Assert.False(f.Shown(c)));
+        Assert.All(f.Fingers, c => Assert.False(f.Shown(c)));
+
+        f.Host.RunUntilTime(entered + 0.3 + 0.02);
+        Assert.True(f.Shown(g.goodText));
+        Assert.False(g.initialCircle2!.Get<BoxCollider>()!.Enabled);
+        Assert.False(g.Ronce);
+
+        f.Host.RunUntilTime(entered + 1.8 + 0.02);
+        Assert.False(f.Shown(g.goodText));
+        Assert.False(f.Shown(g.rotateText));
+
+        f.Host.RunUntilTime(entered + 1.9 + 0.02);
+        Assert.True(g.Ronce);
+        Assert.True(f.Shown(g.rotateText) && f.Shown(g.rotateCircle));
+        var box = f.Box.Get<BoxCollider>()!;
+        Assert.False(box.IsTrigger);
+        Assert.False(box.Enabled);
+        Assert.Equal(1, f.Box.once);
+
+        // A box that no longer listens: a later visit shows nothing and changes no cell.
+        var openBefore = Enumerable.Range(0, 4).Select(f.Open).ToArray();
+        f.RobberOut();
+        f.RobberIn();
+        f.Host.RunFor(0.5);
+        Assert.All(f.Circles, c => Assert.False(f.Shown(c)));
+        Assert.Equal(openBefore, Enumerable.Range(0, 4).Select(f.Open).ToArray());
+        Assert.Equal(1, f.Box.once);
+    }
+
+    [Fact]
+    public void RotBox_WhenTheGuideSaysNoMore_OnlyClearsTheCircles()
+    {
+        var f = new GuideFixture(b => b.rot = true);
+        f.Guide.once = false;
+        f.Host.RunUntilTime(4.3);
+        f.RobberIn();
+        f.RobberOut();
+
+        f.RobberIn();
+        f.Host.RunFor(2.5);
+
+        Assert.All(f.Circles, c => Assert.False(f.Shown(c)));
+        Assert.False(f.Shown(f.Guide.goodText) || f.Shown(f.Guide.rotateText));
+        Assert.False(f.Guide.Ronce);
+        Assert.True(f.Box.Get<BoxCollider>()!.Enabled);
+    }
+
+    [Fact]
+    public void ASecondGuide_GivesWay_AndChangesNothing()
+    {
+        var f = new GuideFixture();
+        f.Host.RunUntilTime(1);
+        var first = TutorialGuide.instance;
+        var lateText = f.World.CreateObject("LateText");
+
+        var second = f.World.CreateObject("Guide2");
+        second.Add<TutorialGuide>(t =>
+        {
+            t.moveText = lateText;
+            t.orbit = f.Guide.orbit;
+        });
+        f.Host.RunFor(0.5);
+
+        Assert.Same(first, TutorialGuide.instance);
+        Assert.False(second.IsLive);
+        Assert.True(lateText.ActiveSelf);
+        Assert.True(f.Shown(f.Guide.orbit));
+    }
+
+    [Fact]
+    public void FewerFingersThanCircles_DoesNotStopTheGuide()
+    {
+        var f = new GuideFixture();
+        f.Guide.allFingers = f.Fingers.Take(2).ToArray();
+        f.Host.RunUntilTime(4.3);
+
+        f.RobberIn();
+
+        Assert.True(f.Shown(f.Circles[2]));
+    }
+
+    [Fact]
+    public void AfterTheFirstShot_TheSecondOfficerAndReflectorComeIn_ThenTheAimAgainText()
+    {
+        var f = new GuideFixture();
+        var g = f.Guide;
+        var runner = f.World.CreateObject("Gun").Add<Probe>();
+        f.Host.Frame();
+        TapTargets.SetOwn(g.initialCircle, false);
+        TapTargets.SetOwn(g.initialCircle2, false);
+        var start = f.Host.Time;
+
+        runner.Run(g.shootActive());
+        f.Host.RunUntilTime(start + 1.5 - 0.02);
+        Assert.False(f.Shown(g.cop2) || f.Shown(g.reflecter));
+        f.Host.RunUntilTime(start + 1.5 + 0.02);
+        Assert.True(f.Shown(g.cop2) && f.Shown(g.reflecter));
+        Assert.True(g.initialCircle!.Get<BoxCollider>()!.Enabled && g.initialCircle2!.Get<BoxCollider>()!.Enabled);
+        Assert.False(f.Shown(g.aimReflctorText));
+        f.Host.RunUntilTime(start + 2.5 + 0.02);
+        Assert.True(f.Shown(g.aimReflctorText));
+    }
+
+    [Fact]
+    public void BlockedSight_SwapsTheAimTextForTheTurnText_ThenHighlightsTheReflector()
+    {
+        var f = new GuideFixture();
+        var g = f.Guide;
+        var runner = f.World.CreateObject("Gun").Add<Probe>();
+        f.Host.Frame();
+        g.aimReflctorText!.SetActive(true);
+        var start = f.Host.Time;
+
+        runner.Run(g.RotateReflectore());
+        Assert.False(f.Shown(g.aimReflctorText));
+        f.Host.RunUntilTime(start + 0.2 - 0.02);
+        Assert.False(f.Shown(g.rotateReflectorText));
+        f.Host.RunUntilTime(start + 0.2 + 0.02);
+        Assert.True(f.Shown(g.rotateReflectorText));
+        Assert.False(f.Shown(g.rotateREfMod));
+        f.Host.RunUntilTime(start + 1.2 + 0.02);
+        Assert.True(f.Shown(g.rotateREfMod));
+    }
+
+    [Fact]
+    public void Walker_FarFromTheBox_IsOutsideIt()
+    {
+        // The fixture's "out" step must really leave the box, or the entry tests count nothing.
+        var f = new GuideFixture();
+        var out1 = f.BoxParent.Transform.Position + new Vector3(0f, 0f, 3f);
+        Assert.False(f.Box.Get<BoxCollider>()!.Contains(out1));
+        Assert.True(f.Box.Get<BoxCollider>()!.Contains(f.BoxParent.Transform.Position + new Vector3(0f, 0.5f, 0f)));
+    }
+
+    private sealed class Probe : Engine.Scene.Component
+    {
+    }
+}

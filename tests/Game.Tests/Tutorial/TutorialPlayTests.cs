@@ -1,0 +1,84 @@
+using BankShot.Engine.Physics;
+using BankShot.Game.Core;
+using BankShot.Game.Navigation;
+
+namespace BankShot.Game.Tests.TutorialLevel;
+
+public class TutorialPlayTests
+{
+    [Fact]
+    public void ANewcomerFollowingTheCoaching_MovesTurnsShootsTwice_AndArrivesAtScene4()
+    {
+        var rig = new TutorialRig();
+        var g = rig.Guide;
+
+        // Opening: the orbit hint, then the first ring and the move text.
+        rig.Until(() => TutorialRig.Shown(g.circle1), "the first ring");
+        Assert.True(TutorialRig.Shown(g.orbit) && TutorialRig.Shown(g.moveText));
+        Assert.Empty(rig.Game.markers);
+
+        // The walk: every step lights exactly one ring, the next cell of the route.
+        for (var step = 1; step <= 5; step++)
+        {
+            rig.Until(() => rig.Highlighted().Circles.Length == 1, $"ring {step}");
+            Assert.Equal(step, rig.LitCell());
+            rig.MoveToLit();
+        }
+
+        // The rotation lesson: praise, then the turn prompt on the robber.
+        rig.Until(() => TutorialRig.Shown(g.goodText), "the praise");
+        rig.Until(() => TutorialRig.Shown(g.rotateText) && TutorialRig.Shown(g.rotateCircle), "the turn prompt");
+        Assert.Empty(rig.Highlighted().Circles);
+        rig.Tap(rig.Robber);
+        Assert.False(TutorialRig.Shown(g.rotateText));
+        rig.Until(() => TutorialRig.Shown(g.cop1), "the first officer");
+        rig.Until(() => TutorialRig.Shown(g.aimText) && TutorialRig.Shown(g.shootButtoCircle), "the aim prompt");
+
+        // The first shot, straight ahead.
+        rig.Press();
+        rig.Until(() => rig.Fire.fire, "the sight on the first officer");
+        Assert.Equal(0, policeManager.instance!.policeIdx);
+        rig.Until(() => TutorialRig.Shown(g.shootReflectorText), "the fire prompt");
+        Assert.True(TutorialRig.Shown(g.shootButtoCircle));
+        Assert.False(TutorialRig.Shown(g.aimText));
+        rig.Press();
+        Assert.False(TutorialRig.Shown(g.shootReflectorText));
+        rig.Until(() => !g.cop1!.Get<RigidBody>()!.IsKinematic, "the first officer's death");
+        var firstKill = rig.Host.Time;
+
+        // The second officer and the reflector come in; aim again once the control is free.
+        rig.Until(() => TutorialRig.Shown(g.cop2) && TutorialRig.Shown(g.reflecter), "the second round");
+        rig.Until(() => TutorialRig.Shown(g.aimReflctorText), "the aim-again prompt");
+        rig.Until(() => !rig.Fire.afterShoot, "the fire control free again");
+        Assert.False(TutorialRig.Shown(g.cop1));
+
+        // Officer 0's death does not end the tutorial: only officer 1's does.
+        rig.Host.RunUntilTime(firstKill + 4.5);
+        Assert.Equal(SceneIndex.TutorialLevel, rig.Active);
+        rig.Press();
+        rig.Until(() => TutorialRig.Shown(g.rotateReflectorText), "the blocked-sight prompt");
+        Assert.False(TutorialRig.Shown(g.aimReflctorText));
+        Assert.False(rig.Fire.fire);
+        rig.Until(() => TutorialRig.Shown(g.rotateREfMod), "the reflector highlight");
+
+        // Turn the reflector while aiming: the sight bounces onto the second officer.
+        rig.Tap(rig.Reflector);
+        Assert.False(TutorialRig.Shown(g.rotateREfMod));
+        rig.Until(() => rig.Fire.fire, "the sight on the second officer");
+        Assert.Equal(1, policeManager.instance!.policeIdx);
+        Assert.Equal(3, rig.Gun.laserIdx.Count);
+
+        // The FIRE hints ran with the first arming only.
+        rig.Host.RunFor(1);
+        Assert.False(TutorialRig.Shown(g.shootReflectorText) || TutorialRig.Shown(g.shootButtoCircle));
+        rig.Press();
+
+        // The kill steps hand the officer to physics.
+        rig.Until(() => !g.cop2!.Get<RigidBody>()!.IsKinematic, "the second officer's death");
+        var kill = rig.Host.Time;
+        rig.Until(() => rig.Active == SceneIndex.WellDone, "scene 4", 6);
+        Assert.InRange(rig.Host.Time - kill, 4.0 - 0.05, 4.0 + 0.05);
+        Assert.False(rig.Game.isDead);
+        Assert.False(TutorialRig.Shown(g.shootText) || TutorialRig.Shown(g.reflectText));
+    }
+}

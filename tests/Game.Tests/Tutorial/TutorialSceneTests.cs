@@ -1,0 +1,142 @@
+using System.Numerics;
+using BankShot.Engine.Physics;
+using BankShot.Engine.Rendering;
+using BankShot.Engine.UI;
+using BankShot.Game.Navigation;
+using BankShot.Game.Scenes.Tutorial;
+
+namespace BankShot.Game.Tests.TutorialLevel;
+
+public class TutorialSceneTests
+{
+    [Fact]
+    public void EveryRingAndFinger_SitsStraightOverItsCell_AndEveryBoxHasItsPlace()
+    {
+        var rig = new TutorialRig();
+        var g = rig.Guide;
+
+        Assert.Equal(g.allCircles.Length, g.allFingers.Length);
+        Assert.Equal(TutorialLayout.Route.Length - 1, g.allCircles.Length);
+        for (var i = 0; i < g.allCircles.Length; i++)
+        {
+            var circle = g.allCircles[i]!;
+            var cell = rig.Cell(i + 1);
+            Assert.Same(cell.Transform, circle.Transform.Parent);
+            Assert.Equal(XZ(cell.Transform.Position), XZ(circle.Transform.Position));
+            Assert.Equal(XZ(TutorialLayout.Route[i + 1]), XZ(cell.Transform.Position));
+            Assert.Same(cell.Get<BoxCollider>(), TapTargets.Of(circle));
+
+            var finger = g.allFingers[i]!.Get<UiImage>()!;
+            Assert.Same(circle.Transform, finger.FollowTarget);
+            Assert.Equal(Vector2.Zero, XZ(finger.FollowOffset));
+        }
+        Assert.Same(g.allCircles[0], g.circle1);
+        Assert.Same(g.allFingers[0], g.finger1);
+
+        foreach (var box in rig.World.FindAll<snapBox1>(includeHidden: true))
+        {
+            var parent = box.Transform.Parent!;
+            Assert.True(parent.ChildCount >= 3);
+            Assert.Same(box.Transform, parent.GetChild(1));
+            Assert.True(box.Get<BoxCollider>()!.IsTrigger);
+        }
+    }
+
+    [Fact]
+    public void AtEveryStep_TheFingerPointsAtTheLitCell_AndOnlyThatCellMovesTheRobber()
+    {
+        var rig = new TutorialRig();
+        rig.Until(() => TutorialRig.Shown(rig.Guide.circle1), "the first ring");
+
+        for (var step = 1; step < TutorialLayout.Route.Length; step++)
+        {
+            rig.Until(() => rig.Highlighted().Circles.Length == 1, $"ring {step}");
+            var lit = rig.LitCell();
+            AssertFingerTipOn(rig, lit);
+            TapEveryCellBut(rig, lit);
+            rig.MoveToLit();
+        }
+
+        // The turn lesson: no cell is a way out.
+        rig.Until(() => rig.Guide.Ronce, "the turn prompt");
+        TapEveryCellBut(rig, -1);
+    }
+
+    [Fact]
+    public void RepeatedTurns_RevealTheFirstOfficerOnce_AndABlockedSightStartsTheReflectorHintOnce()
+    {
+        var rig = new TutorialRig();
+        var g = rig.Guide;
+        rig.PlayToSecondRound();
+
+        // Each further tap turns the robber on, but the officer prompt ran once.
+        g.cop1!.SetActive(false);
+        rig.Tap(rig.Robber);
+        rig.Host.RunFor(4);
+        Assert.False(TutorialRig.Shown(g.cop1));
+        Assert.Equal(1, g.rotateNo);
+
+        // Facing the wall now: the sight ends on it, which starts the reflector hint early; a later blocked
+        // sight does not start it again.
+        rig.Tap(rig.Robber);
+        rig.Until(() => !rig.Fire.afterShoot && !rig.Cell(5).Get<Game.Board.Snappoint>()!.IsMoving, "the control free");
+        rig.Host.RunFor(1.2);
+        rig.Press();
+        rig.Until(() => TutorialRig.Shown(g.rotateREfMod), "the reflector hint");
+        g.aimReflctorText!.SetActive(true);
+        g.rotateREfMod!.SetActive(false);
+        rig.Host.RunFor(2);
+        Assert.True(rig.Fire.aim);
+        Assert.True(TutorialRig.Shown(g.aimReflctorText));
+        Assert.False(TutorialRig.Shown(g.rotateREfMod));
+    }
+
+    /// <summary>
+    /// On screen, as the player sees it: the tip of the lit finger (the icon points up, so its tip is the top
+    /// middle of its image) lies inside the lit ring, and no other snap point is nearer to it.
+    /// </summary>
+    private static void AssertFingerTipOn(TutorialRig rig, int lit)
+    {
+        var camera = Camera.Active(rig.World.Cameras)!;
+        var screen = rig.World.ScreenSize;
+        var (circles, fingers) = rig.Highlighted();
+        var ring = rig.Guide.allCircles[circles[0]]!.Transform.Position;
+        var r = rig.Guide.allFingers[fingers[0]]!.Get<UiImage>()!.ScreenRect(screen, camera);
+        var tip = new Vector2(r.X + r.Width / 2f, r.Y);
+
+        Vector2 OnScreen(Vector3 p)
+        {
+            var s = camera.WorldToScreen(p, screen);
+            return new Vector2(s.X, s.Y);
+        }
+
+        var centre = OnScreen(ring);
+        var halfRing = Highlights.RingSize / 2f;
+        var ringRadius = MathF.Min(
+            Vector2.Distance(centre, OnScreen(ring + new Vector3(halfRing, 0f, 0f))),
+            Vector2.Distance(centre, OnScreen(ring + new Vector3(0f, 0f, halfRing))));
+        Assert.True(Vector2.Distance(tip, centre) < ringRadius,
+            $"the finger's tip {tip} is off the ring of cell {lit} at {centre} (radius {ringRadius:0})");
+        var nearest = Enumerable.Range(0, TutorialLayout.Route.Length)
+            .OrderBy(c => Vector2.Distance(tip, OnScreen(rig.Cell(c).Transform.Position)))
+            .First();
+        Assert.Equal(lit, nearest);
+    }
+
+    private static void TapEveryCellBut(TutorialRig rig, int except)
+    {
+        for (var c = 0; c < TutorialLayout.Route.Length; c++)
+        {
+            if (c == except)
+            {
+                continue;
+            }
+            var before = rig.Robber.Transform.Position;
+            rig.Tap(rig.Cell(c));
+            rig.Host.RunFor(0.7);
+            Assert.True(before == rig.Robber.Transform.Position, $"a tap on cell {c} moved the robber (lit: {except})");
+        }
+    }
+
+    private static Vector2 XZ(Vector3 v) => new(v.X, v.Z);
+}
