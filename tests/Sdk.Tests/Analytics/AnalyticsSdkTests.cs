@@ -20,7 +20,7 @@ public class AnalyticsSdkTests
     [InlineData(CheckOutcome.Missing, DependencyStatus.Missing)]
     [InlineData(CheckOutcome.Other, DependencyStatus.UnavailableOther)]
     [InlineData(CheckOutcome.Throws, DependencyStatus.UnavailableOther)]
-    public void Dependency_check_completes_on_a_worker_thread_with_the_scripted_outcome(CheckOutcome outcome,
+    public async Task Dependency_check_completes_on_a_worker_thread_with_the_scripted_outcome(CheckOutcome outcome,
         DependencyStatus expected)
     {
         using var gate = new ManualResetEventSlim();
@@ -50,7 +50,7 @@ public class AnalyticsSdkTests
         Assert.Null(sdk.LastDependencyStatus);
 
         gate.Set();
-        Assert.True(check.Wait(Patience));
+        await check.WaitAsync(Patience);
 
         Assert.Equal(expected, reported);
         Assert.Equal(expected, sdk.LastDependencyStatus);
