@@ -48,12 +48,6 @@ public sealed class IntStore
 
     public void DeleteKey(string key) => _dirty |= _values.Remove(key);
 
-    public void DeleteAll()
-    {
-        _values.Clear();
-        _dirty = true;
-    }
-
     public IReadOnlyDictionary<string, int> Snapshot() => new Dictionary<string, int>(_values);
 
     /// <summary>The frame loop calls this at the end of every frame.</summary>
