@@ -1,4 +1,6 @@
+using System.Globalization;
 using BankShot.Desktop.Tests.Support;
+using BankShot.Game.Scenes;
 
 namespace BankShot.Desktop.Tests.Program;
 
@@ -14,10 +16,18 @@ public sealed class CommandLineTests : IDisposable
     {
         var run = DesktopProgram.Run(_home.Path, needsDisplay: false, "--help");
         Assert.Equal(0, run.ExitCode);
-        foreach (var flag in new[] { "--screenshot", "--frames", "--headless", "--level", "--scene", "--click", "--window", "--solve", "--demo", "--benchmark-frames" })
+        foreach (var flag in new[] { "--screenshot", "--frames", "--headless", "--level", "--scene", "--click", "--window", "--solve", "--demo", "--benchmark-frames", "--version" })
         {
             Assert.Contains(flag, run.Output);
         }
+    }
+
+    [Fact]
+    public void Version_prints_the_game_and_its_version_and_exits_zero()
+    {
+        var run = DesktopProgram.Run(_home.Path, needsDisplay: false, "--version");
+        Assert.Equal(0, run.ExitCode);
+        Assert.Matches(@"^BankShot [0-9]+\.[0-9]+\.[0-9]+\r?\n$", run.Output);
     }
 
     [Fact]
@@ -37,10 +47,33 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("scene 'demo'", demo.Output);
     }
 
+    [Fact]
+    public void A_launch_over_hostile_files_starts_from_sound_values_and_says_why()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        var config = Directory.CreateDirectory(Path.Combine(_home.Path, "config")).FullName;
+        File.WriteAllText(Path.Combine(config, "progress.json"), "{\"room\": 2147483647, \"start\": 7, \"score\": -40}");
+        File.CreateSymbolicLink(Path.Combine(config, "settings.json"), "/dev/zero");
+
+        var run = DesktopProgram.Run(_home.Path, needsDisplay: false, "--headless", "--frames", "2");
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Contains("Settings file", run.Errors);
+        Assert.Contains("not a regular file", run.Errors);
+        Assert.Contains("\"room\" = 2147483647 is out of its range", run.Errors);
+        var stored = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(Path.Combine(config, "progress.json")))!;
+        Assert.InRange(stored["room"], 0, 9_999);
+        Assert.Equal((1, 0), (stored["start"], stored["score"]));
+        Assert.Single(Directory.GetFileSystemEntries(config, "settings.json.damaged-*"));
+    }
+
     [Theory]
     [InlineData("900", "sandbox")]
     [InlineData("901", "board sandbox")]
-    [InlineData("7", "Map 1")]
+    [InlineData("7", "Map 2")]
     public void Scene_opens_that_build_index_instead_of_the_first(string index, string name)
     {
         var run = DesktopProgram.Run(_home.Path, needsDisplay: false, "--headless", "--frames", "30", "--scene", index);
@@ -56,25 +89,40 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("--scene 899", run.Errors);
     }
 
-    [Fact]
-    public void Level_opens_that_level_and_one_the_game_lacks_falls_back_to_the_first_scene()
+    [Theory]
+    [InlineData("1", "Tutorial")]
+    [InlineData("3", "Level 3")]
+    [InlineData("last", "Level last")]
+    public void Level_opens_the_level_the_game_numbers_so(string level, string scene)
     {
-        var level = DesktopProgram.Run(_home.Path, needsDisplay: false, "--headless", "--frames", "2", "--level", "3");
-        Assert.True(level.ExitCode == 0, level.Errors);
-        Assert.Contains("scene 'Level 3'", level.Output);
+        var last = GameEntry.LastLevel.ToString(CultureInfo.InvariantCulture);
+        (level, scene) = (level.Replace("last", last, StringComparison.Ordinal), scene.Replace("last", last, StringComparison.Ordinal));
+        var run = DesktopProgram.Run(_home.Path, needsDisplay: false, "--headless", "--frames", "2", "--level", level);
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Contains($"scene '{scene}'", run.Output);
+    }
 
-        var missing = DesktopProgram.Run(_home.Path, needsDisplay: false, "--headless", "--frames", "2", "--level", "99");
-        Assert.Equal(0, missing.ExitCode);
-        Assert.Contains("--level 99: there is no level 99", missing.Errors);
+    [Theory]
+    [InlineData("--level", "0", "--level 0: there is no level 0 (levels 1 to last; 1 is the tutorial)")]
+    [InlineData("--level", "99", "--level 99: there is no level 99 (levels 1 to last; 1 is the tutorial)")]
+    [InlineData("--solve", "1", "--solve 1: level 1 is the tutorial, which has no solution to play (levels 2 to last have)")]
+    [InlineData("--solve", "0", "--solve 0: there is no level 0 to solve (levels 2 to last)")]
+    [InlineData("--solve", "99", "--solve 99: there is no level 99 to solve (levels 2 to last)")]
+    public void A_level_the_game_lacks_is_a_bad_command_line_whose_message_says_what_is_accepted(string flag, string value, string message)
+    {
+        message = message.Replace("last", GameEntry.LastLevel.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        var run = DesktopProgram.Run(_home.Path, needsDisplay: false, "--headless", "--frames", "2", flag, value);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(message, run.Errors);
     }
 
     [Fact]
     public void Solve_headless_prints_the_plan_and_replays_it_to_a_win()
     {
-        var run = DesktopProgram.Run(_home.Path, needsDisplay: false, "--headless", "--solve", "2");
+        var run = DesktopProgram.Run(_home.Path, needsDisplay: false, "--headless", "--solve", "3");
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         Assert.Contains("02-bank-shot.level: \"Bank Shot\", 4 actions", run.Output);
-        Assert.Matches(@"solve 2: won at [0-9.]+ s", run.Output);
+        Assert.Matches(@"solve 3: won at [0-9.]+ s", run.Output);
     }
 
     [Fact]
@@ -94,6 +142,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--click", "10,20")]
     [InlineData("--headless", "--click", "10,20@5")]
     [InlineData("--scene", "7", "--demo")]
+    [InlineData("--click", "NaN,NaN@5")]
     public void Bad_command_lines_exit_two_with_the_usage(params string[] args)
     {
         var run = DesktopProgram.Run(_home.Path, needsDisplay: false, args);

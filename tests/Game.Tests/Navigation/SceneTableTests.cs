@@ -18,10 +18,10 @@ public class SceneTableTests
     [InlineData(2, 4, "Well done")]
     [InlineData(2, 5, "Level success")]
     [InlineData(2, 6, "Level fail")]
-    [InlineData(2, 7, "Map 1")]
-    [InlineData(2, 8, "Level 1")]
-    [InlineData(2, 9, "Map 2")]
-    [InlineData(2, 10, "Level 2")]
+    [InlineData(2, 7, "Map 2")]
+    [InlineData(2, 8, "Level 2")]
+    [InlineData(2, 9, "Map 3")]
+    [InlineData(2, 10, "Level 3")]
     [InlineData(2, 11, "Closing")]
     [InlineData(2, 12, null)]
     [InlineData(2, -1, null)]
@@ -83,5 +83,19 @@ public class SceneTableTests
         rig.Frames(1);
 
         Assert.Equal((SceneIndex.FirstMap, 2, 0), (rig.SceneNo, rig.Room, rig.LevelScore));
+    }
+
+    [Theory]
+    [InlineData(0, "TOTAL TAKE  $0")]
+    [InlineData(10, "TOTAL TAKE  $10")]
+    [InlineData(1250, "TOTAL TAKE  $1,250")]
+    [InlineData(StoredRanges.MaxCash, "TOTAL TAKE  $999,999,999")]
+    public void ClosingScreen_ShowsTheTotalTakeAsMoney(int score, string shown)
+    {
+        var rig = new GameRig(levelCount: 2);
+        rig.Store.SetInt(StoredKeys.Score, score);
+        rig.Load(SceneIndex.Closing(2)).Frames(1);
+
+        Assert.Equal(shown, rig.Label(ClosingScreen.TotalLabelName));
     }
 }
