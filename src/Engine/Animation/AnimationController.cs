@@ -50,8 +50,8 @@ public sealed class AnimationController : Component
     /// </summary>
     public const int TriggersKept = 1024;
 
-    /// <summary>The same for the world's log of all controllers.</summary>
-    public const int LogKept = 16384;
+    /// <summary>The same for the world's log of all controllers (about a quarter of a minute of five officers aiming).</summary>
+    public const int LogKept = 4096;
 
     private HashSet<string> _everTriggered = new();
 
@@ -72,6 +72,12 @@ public sealed class AnimationController : Component
 
     private static void Remember<T>(List<T> list, T item, int kept)
     {
+        // Room for all of it at the first trigger: a list left to double as it fills would allocate now and
+        // then through the first minutes of a level.
+        if (list.Capacity < kept)
+        {
+            list.Capacity = kept;
+        }
         if (list.Count >= kept)
         {
             list.RemoveRange(0, kept / 2);
