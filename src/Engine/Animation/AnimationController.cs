@@ -38,6 +38,16 @@ public sealed class AnimationController : Component
 
     public bool HasClip(string name) => _clips.ContainsKey(name);
 
+    /// <summary>The record's room is taken as the piece appears, not at its first trigger seconds into play.</summary>
+    protected internal override void OnInit()
+    {
+        if (TriggersSet.Capacity < TriggersKept)
+        {
+            TriggersSet.Capacity = TriggersKept;
+        }
+        _everTriggered.EnsureCapacity(8);
+    }
+
     /// <summary>
     /// Whether a trigger for the clip that is playing (or holding its last pose) starts it over. Off for
     /// triggers that arrive every frame, as a state machine already in that state would ignore them.
