@@ -8,6 +8,7 @@ public class LevelParserTests
     private const string Sample = """
         ; every kind of token once
         title: Sample Board
+        chapter: Glass District |  Every window a mirror
         par: 7
         patrol: B5 C5 D5
         turn: B4
@@ -42,6 +43,7 @@ public class LevelParserTests
         Assert.Equal(Ground.Walkway, level.GroundAt(new Cell(4, 2)));
         Assert.Equal(Ground.Void, level.GroundAt(new Cell(-1, 0)));
         Assert.Equal(60f, level.Camera.PitchDegrees);
+        Assert.Equal(new Chapter("Glass District", "Every window a mirror"), level.Chapter);
     }
 
     [Fact]
