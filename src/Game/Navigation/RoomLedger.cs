@@ -24,9 +24,7 @@ public sealed class RoomLedger
     /// <summary>A map scene starts: one level on. Returns the new level number.</summary>
     public int EnterMap(IntStore store)
     {
-        var room = Current(store) + 1;
-        store.SetInt(StoredKeys.Room, room - (Lent ? 1 : 0));
-        return room;
+        return StoredRanges.Add(store, StoredKeys.Room, 1) + (Lent ? 1 : 0);
     }
 
     public void Pause(IntStore store, int activeBuildIndex)
@@ -51,7 +49,7 @@ public sealed class RoomLedger
             return;
         }
 
-        store.SetInt(StoredKeys.Room, store.GetInt(StoredKeys.Room, 0) + 1);
+        StoredRanges.Add(store, StoredKeys.Room, 1);
         Lent = false;
     }
 
