@@ -178,14 +178,17 @@ public abstract partial class PoliceSight : Component
         return null;
     }
 
-    /// <summary>The class an officer at this index carries, or null past the fifth.</summary>
+    /// <summary>
+    /// The class an officer at this index carries. Officers past the fifth carry the fifth class, the last one
+    /// that copes with every kind of officer, so that shooting them also takes their sight down at once.
+    /// </summary>
     public static Type? ClassFor(int index) => index switch
     {
         0 => typeof(LaserPolice),
         1 => typeof(LaserPolice2),
         2 => typeof(LaserPolice3),
         3 => typeof(LaserPolice4),
-        4 => typeof(LaserPolice5),
+        >= 4 => typeof(LaserPolice5),
         _ => null,
     };
 
