@@ -1,4 +1,5 @@
 using System.Numerics;
+using BankShot.Engine.Hosting;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
@@ -55,6 +56,9 @@ public abstract partial class PoliceSight : Component
 
     /// <summary>The sight has met the robber; it is never cast again in this level.</summary>
     public bool Done => done;
+
+    /// <summary>This officer has fired at the robber and the shot has not landed yet: the robber is as good as dead.</summary>
+    public bool ShotOnTheWay { get; private set; }
 
     public Vector3 Muzzle => Transform.Position + _offSet;
 
@@ -148,6 +152,7 @@ public abstract partial class PoliceSight : Component
             reg.robDir = -r;
         }
         done = true;
+        ShotOnTheWay = true;
         World.Log.Info($"{Object.Name}: robber in sight, {newPos.Length} points");
         CopytoLit();
         shoot = true;
@@ -157,6 +162,20 @@ public abstract partial class PoliceSight : Component
     {
         laserIdx.AddRange(newPos);
         VecMath.RemoveRepeats(laserIdx);
+    }
+
+    /// <summary>True while any officer's shot is on its way to the robber.</summary>
+    public static bool AnyShotOnTheWay(World world)
+    {
+        var all = world.AllComponents;
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (all[i] is PoliceSight { IsLive: true, ShotOnTheWay: true })
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Hides the sight (its officer was shot).</summary>
