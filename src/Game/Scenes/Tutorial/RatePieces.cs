@@ -45,10 +45,10 @@ public static class RatePieces
     public static RateUs Add(World world, int? levelWon = null)
     {
         var canvas = ScreenKit.Canvas(world, CanvasName, SortOrder);
-        // The popup is modal: a dimmed backdrop over the whole screen (the score panels must not show through),
-        // the card on it. Showing or hiding the backdrop shows or hides the card with it.
+        // A dimmed backdrop over the whole screen so the score panels do not show through, the card on it;
+        // showing or hiding the backdrop shows or hides the card with it. Only the card takes presses: the
+        // screen's own buttons stay usable around it, as they always were.
         var backdrop = ScreenKit.Panel(canvas, PanelName, ScreenKit.Centre, Vector2.Zero, BackdropSize, Backdrop, ImageShape.Rect);
-        backdrop.BlocksTaps = true;
         var panel = ScreenKit.Panel(backdrop.Object, CardName, ScreenKit.Centre, Vector2.Zero, new Vector2(700f, 380f), Palette.PanelDark.WithAlpha(1f));
         panel.BlocksTaps = true;
         ScreenKit.Label(panel.Object, "RateTitle", Title, ScreenKit.Centre, new Vector2(0f, -125f), 46f, Palette.Gold);
