@@ -53,7 +53,7 @@ public sealed class DesktopHost
         {
             flags |= ConfigFlags.VSyncHint;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibTrace.Install(log);
         Raylib.SetConfigFlags(flags);
         var (width, height) = _options.WindowSize ?? (Width, Height);
         Raylib.InitWindow(width, height, Title);
@@ -66,7 +66,10 @@ public sealed class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Automated ? 0 : RefreshRate());
 
+        LaunchHeader.Window(log, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), RaylibTrace.Renderer, RaylibTrace.GlVersion);
         var audio = RaylibAudioOutput.Create(log);
+        LaunchHeader.Sound(log, RaylibAudioOutput.Describe(audio));
+        RaylibTrace.StartupDone();
         var device = audio as RaylibAudioOutput;
         var world = new World(_services.WorldOptions(audio, rethrowErrors: false));
         world.Scenes.Table = _options.Demo ? GameEntry.Demo() : DevScenes.GameTable();
