@@ -15,7 +15,18 @@ public class LevelParserErrorTests
         { "two robbers", LevelText.With("## ## ## ##", "## @> @< EX ##".Replace(" EX ##", " ##"), "## EX .. ##"), 3, 7, "a second robber; the level has one, already at B2" },
         { "no exit", LevelText.With("## ## ##", "## @> ##", "## ## ##"), 2, 1, "the board has no exit" },
         { "two exits", LevelText.With("## ## ## ##", "## @> EX EX", "## ## ## ##"), 3, 10, "a second exit" },
-        { "six officers", LevelText.With("## ## ## ## ## ## ## ##", "## P^ P^ P^ P^ P^ P^ ##", "## ## ## ## ## ## ## ##", "## @> .. .. .. .. EX ##"), 3, 19, "officer number 6" },
+        { "nine officers", LevelText.With("## ## ## ## ## ## ## ## ## ## ##", "## P^ P^ P^ P^ P^ P^ P^ P^ P^ ##", "## ## ## ## ## ## ## ## ## ## ##",
+            "## @> .. .. .. .. .. .. .. EX ##"), 3, 28, "officer number 9: a level has at most eight officers" },
+        { "five self-turning officers", LevelText.With("## ## ## ## ## ## ## ##", "## P^ S^ S^ S^ S^ S^ ##", "## ## ## ## ## ## ## ##",
+            "## @> .. .. .. .. EX ##"), 3, 19, "self-turning officer number 5: a level has at most four" },
+        { "four walking officers", LevelText.With("## ## ## ## ## ##", "## W^ W^ W^ W^ ##", "## ## ## ## ## ##", "## @> .. .. EX ##"), 3, 13,
+            "walking officer number 4: a level has at most three walking officers" },
+        { "seventeen turnable pieces", LevelText.With(Row("##", Repeat("M/", 14), "##"), Row("##", Repeat("M/", 3), Repeat("##", 11), "##"),
+            Row("## @>", Repeat("..", 13), "EX"), Row(Repeat("##", 16))), 3, 10, "too many turnable mirrors and reflectors: at most 16" },
+        { "seventeen columns", LevelText.With(Row(Repeat("##", 17)), Row("## @> EX", Repeat("##", 14))), 2, 49,
+            "the board is 17 cells wide; at most 16 columns (A to P)" },
+        { "seventeen rows", LevelText.With([Row("## @> EX ##"), .. Enumerable.Repeat(Row("## .. ## ##"), 16)]), 18, 1,
+            "the board has 17 rows; at most 16" },
         { "only self-turning officers", LevelText.With("## ## ## ## ##", "## .. S< .. ##", "## @> .. EX ##"), 3, 7, "every officer turns by himself" },
         { "five hostages", LevelText.With("## ## ## ## ## ## ##", "## H^ H^ H^ H^ H^ ##", "## @> .. .. .. EX ##"), 3, 16, "hostage number 5" },
         { "officer sees robber", LevelText.With("## ## ## ## ##", "## @> .. P< ##", "## EX ## ## ##"), 3, 10, "the officer on D2 sees the robber on B2 at the start" },
@@ -46,6 +57,10 @@ public class LevelParserErrorTests
         { "no board", "title: Empty\npar: 2\n", 1, 1, "the file has no board" },
         { "no title", "## @> EX\n", 1, 1, "the file has no title" },
     };
+
+    private static string Repeat(string token, int count) => string.Join(" ", Enumerable.Repeat(token, count));
+
+    private static string Row(params string[] parts) => string.Join(" ", parts);
 
     [Theory]
     [MemberData(nameof(Broken))]
