@@ -29,6 +29,16 @@ public sealed class RoomLedger
         return room;
     }
 
+    /// <summary>The last map scene is about to be entered again (from the title): it will add 1, so take 1 first.</summary>
+    public void StepBack(IntStore store)
+    {
+        var room = Current(store);
+        if (room >= 1)
+        {
+            store.SetInt(StoredKeys.Room, room - 1 - (Lent ? 1 : 0));
+        }
+    }
+
     public void Pause(IntStore store, int activeBuildIndex)
     {
         if (_quit || Lent || activeBuildIndex < SceneIndex.FirstCompensated)
