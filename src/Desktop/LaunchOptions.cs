@@ -21,7 +21,10 @@ public sealed record LaunchOptions
           --window WxH           open the window at W x H pixels instead of 1280x720 (for example 1600x900)
           --solve N              open level N and play its solution (with --headless: replay it and print how it went)
           --demo                 show the small demo board instead of the game
+          --version              show the game's version
           --help                 show this text
+
+        A flag's value can also follow an equals sign: --frames=5.
         """;
 
     public const int DefaultScreenshotFrames = 60;
@@ -41,6 +44,7 @@ public sealed record LaunchOptions
     public int? Solve { get; init; }
     public bool Demo { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
 
     /// <summary>Frames to run before stopping, if any limit applies.</summary>
     public int? FrameLimit => BenchmarkFrames ?? Frames ?? (ScreenshotPath is not null ? DefaultScreenshotFrames : null);
@@ -48,8 +52,9 @@ public sealed record LaunchOptions
     /// <summary>Automated runs step a fixed clock, so a screenshot shows the same moment on any machine.</summary>
     public bool FixedClock => ScreenshotPath is not null;
 
-    public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
+    public static bool TryParse(IReadOnlyList<string> given, out LaunchOptions options, out string error)
     {
+        var args = SplitEquals(given);
         options = new LaunchOptions();
         error = "";
         for (var i = 0; i < args.Count; i++)
@@ -59,6 +64,9 @@ public sealed record LaunchOptions
             {
                 case "--help" or "-h" or "-?":
                     options = options with { Help = true };
+                    break;
+                case "--version":
+                    options = options with { Version = true };
                     break;
                 case "--headless":
                     options = options with { Headless = true };
@@ -92,7 +100,7 @@ public sealed record LaunchOptions
                     }
                     if (!ScriptedClick.TryParse(clickText, out var click))
                     {
-                        error = $"--click needs X,Y@FRAME (pixels, frame from 1), not '{clickText}'.";
+                        error = $"--click needs X,Y@FRAME (finite numbers of pixels, a frame from 1), not '{clickText}'.";
                         return false;
                     }
                     options = options with { Clicks = [.. options.Clicks, click] };
@@ -145,6 +153,26 @@ public sealed record LaunchOptions
             return false;
         }
         return true;
+    }
+
+    /// <summary>"--frames=5" reads as "--frames" "5".</summary>
+    private static List<string> SplitEquals(IReadOnlyList<string> given)
+    {
+        var args = new List<string>(given.Count);
+        foreach (var a in given)
+        {
+            var eq = a.IndexOf('=', StringComparison.Ordinal);
+            if (a.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                args.Add(a[..eq]);
+                args.Add(a[(eq + 1)..]);
+            }
+            else
+            {
+                args.Add(a);
+            }
+        }
+        return args;
     }
 
     private static bool TryValue(IReadOnlyList<string> args, ref int i, out string value, out string error)

@@ -12,6 +12,11 @@ if (options.Help)
     Console.WriteLine(LaunchOptions.Usage);
     return 0;
 }
+if (options.Version)
+{
+    Console.WriteLine($"BankShot {GameVersion.Text}");
+    return 0;
+}
 
 using var services = HostServices.Open(options.Headless);
 try

@@ -20,7 +20,8 @@ public readonly record struct ScriptedClick(Vector2 Position, int Frame)
         var ok = float.TryParse(text.AsSpan(0, comma), number, CultureInfo.InvariantCulture, out var x)
             & float.TryParse(text.AsSpan(comma + 1, at - comma - 1), number, CultureInfo.InvariantCulture, out var y)
             & int.TryParse(text.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var frame);
-        if (!ok || frame < 1)
+        // float parsing takes "NaN" and "Infinity" whatever the style: a click needs a real point.
+        if (!ok || frame < 1 || !float.IsFinite(x) || !float.IsFinite(y))
         {
             return false;
         }

@@ -1,6 +1,7 @@
 using BankShot.Engine.Audio;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Platform;
+using BankShot.Game.Core;
 using BankShot.Game.Services;
 using BankShot.Sdk.Ads;
 
@@ -33,6 +34,7 @@ public sealed class HostServices : IDisposable
         var paths = AppPaths.FromEnvironment();
         var log = new Log(Console.Error, paths.LogFile);
         var store = IntStore.Open(paths.StoreFile, log);
+        StoredRanges.Repair(store, log);
         var settings = GameSettings.Load(paths.SettingsFile, log);
         IUrlLauncher urls = headless ? new RecordingUrlLauncher() : new SystemUrlLauncher(log);
         return new HostServices(paths, log, store, settings, urls);

@@ -9,6 +9,9 @@ namespace BankShot.Engine.Platform;
 /// </summary>
 public sealed class IntStore
 {
+    /// <summary>A store holds a few hundred bytes; anything past this is not one the game wrote.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private readonly string? _path;
     private readonly Log _log;
@@ -47,12 +50,6 @@ public sealed class IntStore
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public void DeleteKey(string key) => _dirty |= _values.Remove(key);
-
-    public void DeleteAll()
-    {
-        _values.Clear();
-        _dirty = true;
-    }
 
     public IReadOnlyDictionary<string, int> Snapshot() => new Dictionary<string, int>(_values);
 
@@ -93,13 +90,13 @@ public sealed class IntStore
 
     private void Load()
     {
-        if (_path is null || !File.Exists(_path))
+        if (_path is null || !JsonFile.Present(_path))
         {
             return;
         }
         try
         {
-            var parsed = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(JsonFile.Read(_path).Span)
+            var parsed = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(JsonFile.Read(_path, MaxFileBytes).Span)
                 ?? throw new JsonException("the file holds null");
             foreach (var (k, v) in parsed)
             {
@@ -110,19 +107,10 @@ public sealed class IntStore
                 _values[k] = i;
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
             _values.Clear();
-            var aside = $"{_path}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-            try
-            {
-                File.Move(_path, aside, overwrite: true);
-                _log.Error($"Progress file {_path} is damaged ({e.Message}); set aside as {aside}. Starting from defaults.");
-            }
-            catch (Exception e2) when (e2 is IOException or UnauthorizedAccessException)
-            {
-                _log.Error($"Progress file {_path} is damaged ({e.Message}) and could not be set aside ({e2.Message}). Starting from defaults.");
-            }
+            _log.Error($"Progress file {_path} is damaged ({e.Message}); {JsonFile.SetAside(_path)}. Starting from defaults.");
         }
     }
 }

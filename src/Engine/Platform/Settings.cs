@@ -10,6 +10,9 @@ namespace BankShot.Engine.Platform;
 /// </summary>
 public sealed class Settings
 {
+    /// <summary>A settings file is a screenful of lines; anything past this is not one.</summary>
+    public const int MaxFileBytes = 256 * 1024;
+
     private readonly Dictionary<string, string> _values;
     private readonly SortedDictionary<string, string> _own = new(StringComparer.Ordinal);
 
@@ -24,13 +27,13 @@ public sealed class Settings
     public static Settings Load(string path, IReadOnlyDictionary<string, string> defaults, Log log)
     {
         var s = new Settings(defaults) { FilePath = path };
-        if (!File.Exists(path))
+        if (!JsonFile.Present(path))
         {
             return s;
         }
         try
         {
-            var parsed = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(JsonFile.Read(path).Span)
+            var parsed = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(JsonFile.Read(path, MaxFileBytes).Span)
                 ?? throw new JsonException("the file holds null");
             foreach (var (k, v) in parsed)
             {
@@ -39,18 +42,15 @@ public sealed class Settings
                 s._own[k] = text;
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-            try
+            s._values.Clear();
+            s._own.Clear();
+            foreach (var (k, v) in defaults)
             {
-                File.Move(path, aside, overwrite: true);
+                s._values[k] = v;
             }
-            catch (Exception e2) when (e2 is IOException or UnauthorizedAccessException)
-            {
-                aside = "(could not be moved: " + e2.Message + ")";
-            }
-            log.Error($"Settings file {path} is damaged ({e.Message}); set aside as {aside}. Using defaults.");
+            log.Error($"Settings file {path} is damaged ({e.Message}); {JsonFile.SetAside(path)}. Using defaults.");
         }
         return s;
     }

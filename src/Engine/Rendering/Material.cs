@@ -33,10 +33,6 @@ public sealed class Material
 
     public void SetColor(string property, Rgba value) => _colors[property] = value;
 
-    public Rgba GetColor(string property) => _colors.TryGetValue(property, out var c) ? c : Rgba.Black;
-
-    public bool HasProperty(string property) => _colors.ContainsKey(property);
-
     public Material Copy()
     {
         var m = new Material(Color, Name);

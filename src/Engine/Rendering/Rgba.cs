@@ -12,8 +12,6 @@ public readonly record struct Rgba(float R, float G, float B, float A = 1f)
     public static readonly Rgba Grey = new(0.5f, 0.5f, 0.5f);
     public static readonly Rgba Yellow = new(1, 0.92f, 0.016f);
 
-    public static Rgba FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
-
     public Rgba WithAlpha(float a) => new(R, G, B, a);
 
     public static Rgba Lerp(Rgba a, Rgba b, float t) =>

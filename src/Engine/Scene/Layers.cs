@@ -27,14 +27,6 @@ public static class Layers
         }
     }
 
-    public static string LayerToName(int layer)
-    {
-        lock (Gate)
-        {
-            return layer >= 0 && layer < Names.Count ? Names[layer] : "";
-        }
-    }
-
     public static int Mask(params string[] names)
     {
         var m = 0;
@@ -44,6 +36,4 @@ public static class Layers
         }
         return m;
     }
-
-    public static bool InMask(int layer, int mask) => (mask & (1 << layer)) != 0;
 }

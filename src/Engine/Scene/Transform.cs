@@ -103,8 +103,6 @@ public sealed class Transform
         return new Vector3(SafeDiv(v.X, _worldScale.X), SafeDiv(v.Y, _worldScale.Y), SafeDiv(v.Z, _worldScale.Z));
     }
 
-    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
-
     /// <summary>Turns the object so its forward axis points at <paramref name="target"/>, keeping it upright.</summary>
     public void LookAt(Vector3 target)
     {

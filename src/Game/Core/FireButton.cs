@@ -34,6 +34,12 @@ public sealed class FireButton : Component
     public bool startGamebool;
     public SceneObject[] robbers = [];
 
+    // A press made while the control is still locked after a kill: it aims as soon as the lock lifts.
+    private bool _heldPress;
+
+    /// <summary>A press is waiting for the after-shot lock to lift (for tests and tools).</summary>
+    public bool PressHeld => _heldPress;
+
     /// <summary>The scene's fire control, shown or not (its button is hidden until the level starts).</summary>
     public static FireButton? InScene(World world) => world.FindFirst<FireButton>(includeHidden: true);
 
@@ -77,7 +83,14 @@ public sealed class FireButton : Component
             return;
         }
         var gun = Singleton.Live(Laser.instance, World);
-        if (gun?._laser is { } sight)
+        var locked = afterShoot && !aim && !fire;
+        // While locked the gun casts nothing: a line of 20 points would show the last shot's old path,
+        // straight through whatever has come onto the board since. Hold the press instead.
+        if (locked)
+        {
+            _heldPress = true;
+        }
+        else if (gun?._laser is { } sight)
         {
             sight.PointCount = Laser.SightPoints;
         }
@@ -96,6 +109,7 @@ public sealed class FireButton : Component
         {
             aim = true;
             afterShoot = true;
+            _heldPress = false;
         }
         if (fire)
         {
@@ -107,6 +121,23 @@ public sealed class FireButton : Component
             }
             GreyOutTarget();
             tut?.shootReflectorText?.SetActive(false);
+        }
+    }
+
+    /// <summary>
+    /// The shot sequence's reset after a kill: the control is Idle again, and a press held during the lock
+    /// aims now (unless a move has reset the control meanwhile, or the level is over).
+    /// </summary>
+    public void FreeAfterShot()
+    {
+        var held = _heldPress && afterShoot && !aim;
+        _heldPress = false;
+        aim = false;
+        fire = false;
+        afterShoot = false;
+        if (held && Singleton.Live(GameManage.instance, World) is not { win: true } and not { isDead: true })
+        {
+            Aim();
         }
     }
 

@@ -132,12 +132,7 @@ public sealed partial class Laser
     {
         yield return Wait.Seconds(HideOfficerDelay);
         objP.SetActive(false);
-        if (fireScript is not null)
-        {
-            fireScript.aim = false;
-            fireScript.fire = false;
-            fireScript.afterShoot = false;
-        }
+        fireScript?.FreeAfterShot();
     }
 
     private IEnumerable<Wait> PlayPoliceDie()

@@ -41,6 +41,7 @@ public abstract partial class PoliceSight
 
     private void Landed(Polyline line)
     {
+        ShotOnTheWay = false;
         Run(delayDestroy(line));
         if (Singleton.Live(robberManager.instance, World) is { } reg && reg.At(reg.robberIdx)?.Get<RigidBody>() is { } body)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BankShot.Engine.Hosting;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
@@ -55,6 +56,9 @@ public abstract partial class PoliceSight : Component
 
     /// <summary>The sight has met the robber; it is never cast again in this level.</summary>
     public bool Done => done;
+
+    /// <summary>This officer has fired at the robber and the shot has not landed yet: the robber is as good as dead.</summary>
+    public bool ShotOnTheWay { get; private set; }
 
     public Vector3 Muzzle => Transform.Position + _offSet;
 
@@ -148,6 +152,7 @@ public abstract partial class PoliceSight : Component
             reg.robDir = -r;
         }
         done = true;
+        ShotOnTheWay = true;
         World.Log.Info($"{Object.Name}: robber in sight, {newPos.Length} points");
         CopytoLit();
         shoot = true;
@@ -157,6 +162,20 @@ public abstract partial class PoliceSight : Component
     {
         laserIdx.AddRange(newPos);
         VecMath.RemoveRepeats(laserIdx);
+    }
+
+    /// <summary>True while any officer's shot is on its way to the robber.</summary>
+    public static bool AnyShotOnTheWay(World world)
+    {
+        var all = world.AllComponents;
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (all[i] is PoliceSight { IsLive: true, ShotOnTheWay: true })
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Hides the sight (its officer was shot).</summary>
@@ -178,14 +197,17 @@ public abstract partial class PoliceSight : Component
         return null;
     }
 
-    /// <summary>The class an officer at this index carries, or null past the fifth.</summary>
+    /// <summary>
+    /// The class an officer at this index carries. Officers past the fifth carry the fifth class, the last one
+    /// that copes with every kind of officer, so that shooting them also takes their sight down at once.
+    /// </summary>
     public static Type? ClassFor(int index) => index switch
     {
         0 => typeof(LaserPolice),
         1 => typeof(LaserPolice2),
         2 => typeof(LaserPolice3),
         3 => typeof(LaserPolice4),
-        4 => typeof(LaserPolice5),
+        >= 4 => typeof(LaserPolice5),
         _ => null,
     };
 

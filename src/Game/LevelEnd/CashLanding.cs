@@ -18,10 +18,8 @@ public static class CashLanding
     /// <summary>Adds one item's cash to the total and to the level's; each landing reads and writes in one step.</summary>
     public static void Land(IntStore store)
     {
-        var score = store.GetInt(StoredKeys.Score, 0);
-        var levelScore = store.GetInt(StoredKeys.LevelScore, 0);
-        store.SetInt(StoredKeys.Score, score + CashPerItem);
-        store.SetInt(StoredKeys.LevelScore, levelScore + CashPerItem);
+        StoredRanges.Add(store, StoredKeys.Score, CashPerItem);
+        StoredRanges.Add(store, StoredKeys.LevelScore, CashPerItem);
     }
 
     /// <summary>

@@ -112,8 +112,8 @@ public sealed class ScoreManager : Component
         }
         var store = World.Store;
         var a = store.GetInt(StoredKeys.LevelScore, 0);
-        store.SetInt(StoredKeys.LevelScore, 2 * a);
-        store.SetInt(StoredKeys.Score, store.GetInt(StoredKeys.Score, 0) + a);
+        StoredRanges.Add(store, StoredKeys.LevelScore, a); // doubled
+        StoredRanges.Add(store, StoredKeys.Score, a);
         SendDown(nextButton);
         SendDown(fiveXButton);
         Run(nextAfter5X());

@@ -6,6 +6,7 @@ using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
 using BankShot.Engine.UI;
 using BankShot.Game.Core;
+using BankShot.Game.Lasers;
 
 namespace BankShot.Game.LevelEnd;
 
@@ -83,19 +84,22 @@ public sealed class cutScene : Component
         {
             return;
         }
+        var game = Singleton.Live(GameManage.instance, World);
+        // A robber who is dead, or whom a shot is already flying at, gets no getaway: the view stays on the
+        // board, with the officer who shot him, and the level controller's fail flow plays as for any death.
+        if (game is { isDead: true } || PoliceSight.AnyShotOnTheWay(World))
+        {
+            World.Log.Info("robber reached the exit shot: no getaway");
+            return;
+        }
         _entered = true;
         cutCam3?.SetActive(true);
         mainCam?.SetActive(false);
         DrawCanvasThrough(cutCam3);
         HideAll(objToDisapesr);
         shaking_hostage_anim?.SetTrigger(TriggerNames.Shake);
-        var game = Singleton.Live(GameManage.instance, World);
         game?.ShootButton?.SetActive(false);
-        // A robber who dies on the way in gets the cut but no loot: the level controller takes him to the fail screen.
-        if (game is null || !game.isDead)
-        {
-            Run(CutCam3());
-        }
+        Run(CutCam3());
     }
 
     private IEnumerable<Wait> CutCam3()

@@ -81,18 +81,21 @@ public sealed class Loading : Component
     }
 
     /// <summary>
-    /// The recorded scene, unless the table has no such scene (a damaged store, or fewer levels than
-    /// when it was recorded) or it is this screen: either would leave the player here for good, so the
-    /// title opens instead, as on a launch with nothing recorded.
+    /// The recorded scene, if it is one a map scene could have recorded: the tutorial's map, a level's map or
+    /// the closing screen, in the game's part of the table. Anything else (a damaged or hand-edited store,
+    /// fewer levels than when it was recorded, a developer scene, a level or a screen that needs a level
+    /// behind it) opens the title instead, as on a launch with nothing recorded.
     /// </summary>
     private int OpenableOrTitle(int recorded)
     {
-        if (recorded != SceneIndex.Loading && World.Scenes.Table.TryGet(recorded, out _))
+        var table = World.Scenes.Table;
+        var map = recorded == SceneIndex.TutorialMap || SceneIndex.LevelOfMap(recorded) != 0;
+        if (recorded == SceneIndex.Title || (map && recorded < table.Count && table.TryGet(recorded, out _)))
         {
             return recorded;
         }
 
-        World.Log.Warn($"loading: no scene {recorded} to reopen; opening the title screen");
+        World.Log.Warn($"loading: scene {recorded} is not a map scene to reopen; opening the title screen");
         return SceneIndex.Title;
     }
 }

@@ -24,9 +24,7 @@ public sealed class RoomLedger
     /// <summary>A map scene starts: one level on. Returns the new level number.</summary>
     public int EnterMap(IntStore store)
     {
-        var room = Current(store) + 1;
-        store.SetInt(StoredKeys.Room, room - (Lent ? 1 : 0));
-        return room;
+        return StoredRanges.Add(store, StoredKeys.Room, 1) + (Lent ? 1 : 0);
     }
 
     /// <summary>The last map scene is about to be entered again (from the title): it will add 1, so take 1 first.</summary>
@@ -61,7 +59,7 @@ public sealed class RoomLedger
             return;
         }
 
-        store.SetInt(StoredKeys.Room, store.GetInt(StoredKeys.Room, 0) + 1);
+        StoredRanges.Add(store, StoredKeys.Room, 1);
         Lent = false;
     }
 

@@ -55,8 +55,6 @@ public sealed class GameServices : IDisposable
         return ByWorld.TryGetValue(world, out var services) ? services : HeadlessServices.Install(world).Services;
     }
 
-    public static bool IsInstalled(World world) => ByWorld.TryGetValue(world, out _);
-
     public static GameServices Install(GameServices services)
     {
         ArgumentNullException.ThrowIfNull(services);

@@ -67,14 +67,6 @@ public sealed class BannerAd : AdHandle
         }
     }
 
-    public void SetPosition(AdPosition position)
-    {
-        lock (Gate)
-        {
-            _position = position;
-        }
-    }
-
     /// <summary>For the host: the player clicked the strip. False when it is not visible or another ad is up.</summary>
     public bool Click()
     {

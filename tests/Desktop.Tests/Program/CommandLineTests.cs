@@ -14,10 +14,18 @@ public sealed class CommandLineTests : IDisposable
     {
         var run = DesktopProgram.Run(_home.Path, needsDisplay: false, "--help");
         Assert.Equal(0, run.ExitCode);
-        foreach (var flag in new[] { "--screenshot", "--frames", "--headless", "--level", "--scene", "--click", "--window", "--solve", "--demo", "--benchmark-frames" })
+        foreach (var flag in new[] { "--screenshot", "--frames", "--headless", "--level", "--scene", "--click", "--window", "--solve", "--demo", "--benchmark-frames", "--version" })
         {
             Assert.Contains(flag, run.Output);
         }
+    }
+
+    [Fact]
+    public void Version_prints_the_game_and_its_version_and_exits_zero()
+    {
+        var run = DesktopProgram.Run(_home.Path, needsDisplay: false, "--version");
+        Assert.Equal(0, run.ExitCode);
+        Assert.Matches(@"^BankShot [0-9]+\.[0-9]+\.[0-9]+\r?\n$", run.Output);
     }
 
     [Fact]
@@ -35,6 +43,29 @@ public sealed class CommandLineTests : IDisposable
         var demo = DesktopProgram.Run(_home.Path, needsDisplay: false, "--demo", "--headless", "--frames", "30");
         Assert.True(demo.ExitCode == 0, demo.Errors);
         Assert.Contains("scene 'demo'", demo.Output);
+    }
+
+    [Fact]
+    public void A_launch_over_hostile_files_starts_from_sound_values_and_says_why()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        var config = Directory.CreateDirectory(Path.Combine(_home.Path, "config")).FullName;
+        File.WriteAllText(Path.Combine(config, "progress.json"), "{\"room\": 2147483647, \"start\": 7, \"score\": -40}");
+        File.CreateSymbolicLink(Path.Combine(config, "settings.json"), "/dev/zero");
+
+        var run = DesktopProgram.Run(_home.Path, needsDisplay: false, "--headless", "--frames", "2");
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Contains("Settings file", run.Errors);
+        Assert.Contains("not a regular file", run.Errors);
+        Assert.Contains("\"room\" = 2147483647 is out of its range", run.Errors);
+        var stored = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(Path.Combine(config, "progress.json")))!;
+        Assert.InRange(stored["room"], 0, 9_999);
+        Assert.Equal((1, 0), (stored["start"], stored["score"]));
+        Assert.Single(Directory.GetFileSystemEntries(config, "settings.json.damaged-*"));
     }
 
     [Theory]
@@ -94,6 +125,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--click", "10,20")]
     [InlineData("--headless", "--click", "10,20@5")]
     [InlineData("--scene", "7", "--demo")]
+    [InlineData("--click", "NaN,NaN@5")]
     public void Bad_command_lines_exit_two_with_the_usage(params string[] args)
     {
         var run = DesktopProgram.Run(_home.Path, needsDisplay: false, args);

@@ -16,6 +16,8 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--benchmark-frames", "300" }, 300)]
     [InlineData(new[] { "--headless", "--frames", "7", "--level", "0" }, 7)]
     [InlineData(new[] { "--level", "4" }, null)]
+    [InlineData(new[] { "--screenshot=a.png", "--frames=5" }, 5)]
+    [InlineData(new[] { "--headless", "--frames=7" }, 7)]
     public void Frame_limits_follow_the_flags(string[] args, int? limit)
     {
         Assert.True(LaunchOptions.TryParse(args, out var o, out var error), error);
@@ -49,6 +51,12 @@ public sealed class LaunchOptionsTests
     [InlineData("--click", "640,570@0")]
     [InlineData("--click", "-1,5@3")]
     [InlineData("--click", "a,b@3")]
+    [InlineData("--click", "NaN,NaN@5")]
+    [InlineData("--click", "640,Infinity@5")]
+    [InlineData("--click", "-Infinity,5@5")]
+    [InlineData("--click=NaN,1@5")]
+    [InlineData("--frames=")]
+    [InlineData("--frames=x")]
     [InlineData("--window", "1600")]
     [InlineData("--window", "100x100")]
     [InlineData("--window", "1600x900x2")]

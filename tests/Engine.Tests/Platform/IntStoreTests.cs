@@ -133,6 +133,46 @@ public class IntStoreTests : IDisposable
         Assert.Equal(2, IntStore.Open(StorePath, _log).GetInt("room"));
     }
 
+    /// <summary>
+    /// What is not a small regular file is refused before it is opened: a pipe would block the launch and
+    /// /dev/zero would read until memory runs out. It is set aside, play starts from defaults, and the next
+    /// save writes a real store in its place.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(HostileFile.Kinds), MemberType = typeof(HostileFile))]
+    public void Something_other_than_a_small_regular_file_is_set_aside_and_play_starts_from_defaults(string kind, string reason)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        HostileFile.Make(kind, StorePath);
+        var store = IntStore.Open(StorePath, _log);
+
+        Assert.Equal(0, store.Count);
+        var line = Assert.Single(_log.Lines);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains(reason, line.Text);
+        Assert.Contains("set aside as", line.Text);
+        var entries = Directory.GetFileSystemEntries(_dir.Path).Select(Path.GetFileName).ToArray();
+        Assert.StartsWith("progress.json.damaged-", Assert.Single(entries));
+
+        store.SetInt("room", 2);
+        store.Save();
+        Assert.Equal(2, IntStore.Open(StorePath, _log).GetInt("room"));
+        Assert.Single(_log.Lines);
+    }
+
+    [Fact]
+    public void A_link_to_a_store_elsewhere_is_read_through()
+    {
+        var real = _dir.File("real.json");
+        File.WriteAllText(real, "{\"room\": 3}");
+        File.CreateSymbolicLink(StorePath, real);
+        Assert.Equal(3, IntStore.Open(StorePath, _log).GetInt("room"));
+        Assert.Empty(_log.Lines);
+    }
+
     [Fact]
     public void A_file_saved_with_a_byte_order_mark_is_read()
     {

@@ -66,4 +66,23 @@ public class SettingsTests : IDisposable
         Assert.Equal("b", Settings.Load(SettingsPath, Defaults, _log).Get("bannerUnit"));
         Assert.Empty(_log.Lines);
     }
+    [Theory]
+    [MemberData(nameof(HostileFile.Kinds), MemberType = typeof(HostileFile))]
+    public void Something_other_than_a_small_regular_file_is_set_aside_and_the_defaults_stand(string kind, string reason)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        HostileFile.Make(kind, SettingsPath);
+        var s = Settings.Load(SettingsPath, Defaults, _log);
+
+        Assert.Equal(Defaults, s.All);
+        var line = Assert.Single(_log.Lines);
+        Assert.Contains(reason, line.Text);
+        Assert.Contains("set aside as", line.Text);
+        Assert.False(JsonFilePresent(SettingsPath));
+    }
+
+    private static bool JsonFilePresent(string path) => File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget is not null;
 }

@@ -155,16 +155,17 @@ public class ShotTests
     }
 
     [Fact]
-    public void A_sixth_officer_falls_but_no_sight_goes_off_and_the_registry_is_untouched()
+    public void A_sixth_officer_falls_and_his_sight_goes_off_with_the_registry_marking_him_dead()
     {
+        // Officers past the fifth carry the fifth class, and the kill finds it like any other officer's.
         var r = Armed(officers: 6, target: 5);
         Shoot(r);
         var officer = r.Officer(5);
         Clock.When(r.Host, () => officer.Anim.WasTriggered(TriggerNames.Death));
         Assert.False(officer.Body.IsKinematic);
-        Assert.True(officer.SightObject.ActiveSelf);
-        Assert.Equal(0, r.Police.cont);
-        Assert.All(r.Police.polhealth, Assert.True);
+        Assert.False(officer.SightObject.ActiveSelf);
+        Assert.Equal(1, r.Police.cont);
+        Assert.Equal([true, true, true, true, true, false], r.Police.polhealth);
     }
 
     [Theory]

@@ -75,18 +75,19 @@ public class CutSceneTests
     }
 
     [Fact]
-    public void A_robber_dead_on_entry_gets_the_cut_but_no_loot_and_no_success_screen()
+    public void A_robber_dead_on_entry_gets_no_getaway_and_no_success_screen()
     {
         var rig = LevelEndRig.WithCutScene(3);
         rig.Game.isDead = true;
         rig.Host.Frame();
         rig.Enter(rig.Robber);
 
-        Assert.True(rig.CutCam.ActiveSelf);
-        Assert.False(rig.MainCam.ActiveSelf);
-        Assert.False(rig.Officer.ActiveSelf);
-        Assert.False(rig.ShootButton.ActiveSelf);
-        Assert.True(rig.Hostage.WasTriggered(TriggerNames.Shake));
+        // The view stays on the board, with the officer who shot him.
+        Assert.False(rig.CutCam.ActiveSelf);
+        Assert.True(rig.MainCam.ActiveSelf);
+        Assert.True(rig.Officer.ActiveSelf);
+        Assert.False(rig.Hostage.WasTriggered(TriggerNames.Shake));
+        Assert.False(rig.Cut!.Entered);
 
         // The level controller's own fail routine takes him on; nothing of the getaway follows.
         Assert.False(rig.RunToSuccess(null, timeout: 8));

@@ -15,7 +15,18 @@ public class LevelParserErrorTests
         { "two robbers", LevelText.With("## ## ## ##", "## @> @< EX ##".Replace(" EX ##", " ##"), "## EX .. ##"), 3, 7, "a second robber; the level has one, already at B2" },
         { "no exit", LevelText.With("## ## ##", "## @> ##", "## ## ##"), 2, 1, "the board has no exit" },
         { "two exits", LevelText.With("## ## ## ##", "## @> EX EX", "## ## ## ##"), 3, 10, "a second exit" },
-        { "six officers", LevelText.With("## ## ## ## ## ## ## ##", "## P^ P^ P^ P^ P^ P^ ##", "## ## ## ## ## ## ## ##", "## @> .. .. .. .. EX ##"), 3, 19, "officer number 6" },
+        { "nine officers", LevelText.With("## ## ## ## ## ## ## ## ## ## ##", "## P^ P^ P^ P^ P^ P^ P^ P^ P^ ##", "## ## ## ## ## ## ## ## ## ## ##",
+            "## @> .. .. .. .. .. .. .. EX ##"), 3, 28, "officer number 9: a level has at most eight officers" },
+        { "five self-turning officers", LevelText.With("## ## ## ## ## ## ## ##", "## P^ S^ S^ S^ S^ S^ ##", "## ## ## ## ## ## ## ##",
+            "## @> .. .. .. .. EX ##"), 3, 19, "self-turning officer number 5: a level has at most four" },
+        { "four walking officers", LevelText.With("## ## ## ## ## ##", "## W^ W^ W^ W^ ##", "## ## ## ## ## ##", "## @> .. .. EX ##"), 3, 13,
+            "walking officer number 4: a level has at most three walking officers" },
+        { "seventeen turnable pieces", LevelText.With(Row("##", Repeat("M/", 14), "##"), Row("##", Repeat("M/", 3), Repeat("##", 11), "##"),
+            Row("## @>", Repeat("..", 13), "EX"), Row(Repeat("##", 16))), 3, 10, "too many turnable mirrors and reflectors: at most 16" },
+        { "seventeen columns", LevelText.With(Row(Repeat("##", 17)), Row("## @> EX", Repeat("##", 14))), 2, 49,
+            "the board is 17 cells wide; at most 16 columns (A to P)" },
+        { "seventeen rows", LevelText.With([Row("## @> EX ##"), .. Enumerable.Repeat(Row("## .. ## ##"), 16)]), 18, 1,
+            "the board has 17 rows; at most 16" },
         { "only self-turning officers", LevelText.With("## ## ## ## ##", "## .. S< .. ##", "## @> .. EX ##"), 3, 7, "every officer turns by himself" },
         { "five hostages", LevelText.With("## ## ## ## ## ## ##", "## H^ H^ H^ H^ H^ ##", "## @> .. .. .. EX ##"), 3, 16, "hostage number 5" },
         { "officer sees robber", LevelText.With("## ## ## ## ##", "## @> .. P< ##", "## EX ## ## ##"), 3, 10, "the officer on D2 sees the robber on B2 at the start" },
@@ -37,10 +48,19 @@ public class LevelParserErrorTests
         { "patrol of one cell", LevelText.With("patrol: B1", "## W< ##", "@> .. EX"), 2, 9, "a patrol needs at least two cells" },
         { "second patrol for one walker", LevelText.With("patrol: B1 C1", "patrol: B1 C1", "## W< __ ##", "@> .. .. EX"), 3, 9, "already has a patrol on line 2" },
         { "walker without patrol", LevelText.With("## W< __ ##", "@> .. .. EX"), 2, 4, "the walking officer on B1 has no patrol" },
+        { "chapter without a bar", LevelText.With("chapter: First Jobs", "## @> EX"), 2, 10, "'chapter' needs a name, a bar and a line of flavour" },
+        { "chapter without a name", LevelText.With("chapter: | quiet streets", "## @> EX"), 2, 10, "the chapter has no name before the bar" },
+        { "chapter without flavour", LevelText.With("chapter: First Jobs |", "## @> EX"), 2, 21, "the chapter has no line of flavour" },
+        { "chapter with two bars", LevelText.With("chapter: A | b | c", "## @> EX"), 2, 16, "the chapter has a second bar" },
+        { "chapter twice", LevelText.With("chapter: A | b", "chapter: C | d", "## @> EX"), 3, 1, "'chapter' is given twice" },
         { "two boards", LevelText.With("## @> EX", "", "## ## ##"), 4, 1, "this board row is apart from the board that ends on line 2" },
         { "no board", "title: Empty\npar: 2\n", 1, 1, "the file has no board" },
         { "no title", "## @> EX\n", 1, 1, "the file has no title" },
     };
+
+    private static string Repeat(string token, int count) => string.Join(" ", Enumerable.Repeat(token, count));
+
+    private static string Row(params string[] parts) => string.Join(" ", parts);
 
     [Theory]
     [MemberData(nameof(Broken))]

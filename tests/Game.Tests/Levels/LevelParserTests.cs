@@ -8,6 +8,7 @@ public class LevelParserTests
     private const string Sample = """
         ; every kind of token once
         title: Sample Board
+        chapter: Glass District |  Every window a mirror
         par: 7
         patrol: B5 C5 D5
         turn: B4
@@ -42,6 +43,40 @@ public class LevelParserTests
         Assert.Equal(Ground.Walkway, level.GroundAt(new Cell(4, 2)));
         Assert.Equal(Ground.Void, level.GroundAt(new Cell(-1, 0)));
         Assert.Equal(60f, level.Camera.PitchDegrees);
+        Assert.Equal(new Chapter("Glass District", "Every window a mirror"), level.Chapter);
+    }
+
+    /// <summary>A 16 x 16 board at every limit: eight officers (four turn, three walk), sixteen turnable mirrors,
+    /// four hostages, three reflectors, a robber's board of 112 cells.</summary>
+    internal static readonly string AtEveryLimit = LevelText.With(
+        [
+            "## ## ## ## ## ## ## ## ## ## ## ## ## ## ## ##",
+            "## P^ Sv ## Sv ## Sv ## Sv ## ## ## ## ## ## ##",
+            "## ## ## ## ## ## ## ## ## ## ## ## ## ## ## ##",
+            "## W> __ ## W> __ ## W> __ ## ## ## ## ## ## ##",
+            "## ## ## ## ## ## ## ## ## ## ## ## ## ## ## ##",
+            "## M/ M/ M/ M/ M/ M/ M/ M/ M/ M/ M/ M/ M/ M/ ##",
+            "## M\\ M\\ ## hh H^ H^ H^ H^ hh ## r/ r/ r/ rr ##",
+            "## @> .. .. .. .. .. .. .. .. .. .. .. .. EX ##",
+            .. Enumerable.Repeat("## .. .. .. .. .. .. .. .. .. .. .. .. .. .. ##", 7),
+            "## ## ## ## ## ## ## ## ## ## ## ## ## ## ## ##",
+            "patrol: B4 C4",
+            "patrol: E4 F4",
+            "patrol: H4 I4",
+        ]);
+
+    [Fact]
+    public void A_board_at_every_limit_reads_with_all_its_pieces()
+    {
+        var level = LevelParser.Parse("limits.level", AtEveryLimit);
+
+        Assert.Equal((16, 16), (level.Rows, level.Columns));
+        Assert.Equal(LevelRules.MaxOfficers, level.Officers.Count);
+        Assert.Equal(LevelRules.MaxSelfTurningOfficers, level.Officers.Count(o => o.Kind == OfficerKind.SelfTurning));
+        Assert.Equal(LevelRules.MaxWalkingOfficers, level.Officers.Count(o => o.Kind == OfficerKind.Walking));
+        Assert.Equal(LevelRules.MaxTurnablePieces, level.Mirrors.Count(m => m.Turnable));
+        Assert.Equal((LevelRules.MaxHostages, LevelRules.MaxReflectors), (level.Hostages.Count, level.Reflectors.Count));
+        Assert.Equal(112, level.CellsOf(Ground.Floor).Count);
     }
 
     [Fact]

@@ -49,11 +49,22 @@ public class LoadingTests
 
     [Theory]
     [InlineData(9, 9)]
+    [InlineData(SceneIndex.TutorialMap, SceneIndex.TutorialMap)]
+    [InlineData(13, 13)] // the closing screen after three levels records itself like a map
     [InlineData(null, SceneIndex.Title)]
     // A recorded scene the table lacks, or this screen itself, would keep the player here: the title opens.
     [InlineData(40, SceneIndex.Title)]
     [InlineData(-3, SceneIndex.Title)]
+    [InlineData(15, SceneIndex.Title)]
     [InlineData(SceneIndex.Loading, SceneIndex.Title)]
+    // Scenes in the table that no map scene records: a level, the tutorial, the result screens, developer scenes.
+    [InlineData(8, SceneIndex.Title)]
+    [InlineData(SceneIndex.TutorialLevel, SceneIndex.Title)]
+    [InlineData(SceneIndex.WellDone, SceneIndex.Title)]
+    [InlineData(SceneIndex.Success, SceneIndex.Title)]
+    [InlineData(SceneIndex.Fail, SceneIndex.Title)]
+    [InlineData(900, SceneIndex.Title)]
+    [InlineData(901, SceneIndex.Title)]
     public void LaterLaunch_ShowsTheBarAtOnce_AndReopensTheRecordedScene(int? sceneNo, int expected)
     {
         var rig = new GameRig();

@@ -84,4 +84,18 @@ public class SceneTableTests
 
         Assert.Equal((SceneIndex.FirstMap, 2, 0), (rig.SceneNo, rig.Room, rig.LevelScore));
     }
+
+    [Theory]
+    [InlineData(0, "TOTAL TAKE  $0")]
+    [InlineData(10, "TOTAL TAKE  $10")]
+    [InlineData(1250, "TOTAL TAKE  $1,250")]
+    [InlineData(StoredRanges.MaxCash, "TOTAL TAKE  $999,999,999")]
+    public void ClosingScreen_ShowsTheTotalTakeAsMoney(int score, string shown)
+    {
+        var rig = new GameRig(levelCount: 2);
+        rig.Store.SetInt(StoredKeys.Score, score);
+        rig.Load(SceneIndex.Closing(2)).Frames(1);
+
+        Assert.Equal(shown, rig.Label(ClosingScreen.TotalLabelName));
+    }
 }

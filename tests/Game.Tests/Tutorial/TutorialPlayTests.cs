@@ -81,4 +81,26 @@ public class TutorialPlayTests
         Assert.False(rig.Game.isDead);
         Assert.False(TutorialRig.Shown(g.shootText) || TutorialRig.Shown(g.reflectText));
     }
+
+    [Fact]
+    public void AimPressedWhileTheControlIsStillLocked_ShowsNoOldSight_AndAimsWhenTheLockLifts()
+    {
+        var rig = new TutorialRig();
+        var g = rig.Guide;
+        rig.PlayToSecondRound();
+        rig.Until(() => TutorialRig.Shown(g.aimReflctorText), "the aim-again prompt");
+        rig.Host.RunFor(0.3);
+        Assert.True(rig.Fire.afterShoot);
+
+        // The first shot's path ran where the reflector now stands: it must not come back on screen.
+        rig.Press();
+        Assert.Equal(0, rig.Gun._laser!.PointCount);
+        Assert.True(rig.Fire.PressHeld);
+        Assert.False(rig.Fire.aim);
+
+        // Once the lock lifts the held press aims, the sight meets the reflector, and the coaching goes on.
+        rig.Until(() => rig.Fire.aim, "the held press aiming");
+        rig.Until(() => TutorialRig.Shown(g.rotateReflectorText), "the blocked-sight prompt", 3);
+        Assert.False(rig.Fire.PressHeld);
+    }
 }

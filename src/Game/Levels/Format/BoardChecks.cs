@@ -11,27 +11,20 @@ internal static class BoardChecks
         One(board, TokenPiece.Robber, first, errors,
             "the board has no robber: put @ with his facing (for example @>) on a cell of his board", "robber");
         One(board, TokenPiece.Exit, first, errors, "the board has no exit: put EX on a cell of the robber's board", "exit");
-        AtMost(board, TokenPiece.Officer, LevelRules.MaxOfficers, "officer",
-            "a level has at most five officers (each carries one of the five police sight classes)", errors);
+        var officers = board.PiecesOf(TokenPiece.Officer).ToList();
+        AtMost(officers, LevelRules.MaxOfficers, "officer", "a level has at most eight officers", errors);
+        AtMost(officers.Where(o => o.Meaning.OfficerKind == OfficerKind.SelfTurning).ToList(), LevelRules.MaxSelfTurningOfficers,
+            "self-turning officer", "a level has at most four officers who turn by themselves", errors);
+        AtMost(officers.Where(o => o.Meaning.OfficerKind == OfficerKind.Walking).ToList(), LevelRules.MaxWalkingOfficers,
+            "walking officer", "a level has at most three walking officers", errors);
         OneStandsStill(board, errors);
-        AtMost(board, TokenPiece.Hostage, LevelRules.MaxHostages, "hostage", "a level has at most four hostages", errors);
-        AtMost(board, TokenPiece.Reflector, LevelRules.MaxReflectors, "reflector", "a level has at most three reflectors", errors);
+        AtMost(board.PiecesOf(TokenPiece.Hostage).ToList(), LevelRules.MaxHostages, "hostage", "a level has at most four hostages", errors);
+        AtMost(board.PiecesOf(TokenPiece.Reflector).ToList(), LevelRules.MaxReflectors, "reflector", "a level has at most three reflectors", errors);
         var turnable = board.Pieces.Where(p => p.Meaning.Turnable).ToList();
         if (turnable.Count > LevelRules.MaxTurnablePieces)
         {
             errors.Add(turnable[LevelRules.MaxTurnablePieces].Source,
                 $"too many turnable mirrors and reflectors: at most {LevelRules.MaxTurnablePieces} in a level");
-        }
-        foreach (var (ground, name) in new[] { (Ground.Floor, "robber's board"), (Ground.HostageCell, "hostage board"), (Ground.ReflectorCell, "reflector board") })
-        {
-            var cells = 0;
-            for (var i = 0; i < board.Grounds.Length; i++)
-            {
-                if (board.Grounds[i] == ground && ++cells == LevelRules.MaxBoardCells + 1)
-                {
-                    errors.Add(board.Sources[i], $"the {name} has more than {LevelRules.MaxBoardCells} cells");
-                }
-            }
         }
     }
 
@@ -62,9 +55,8 @@ internal static class BoardChecks
         }
     }
 
-    private static void AtMost(BoardReading board, TokenPiece piece, int max, string what, string rule, LevelErrorSink errors)
+    private static void AtMost(List<PlacedToken> found, int max, string what, string rule, LevelErrorSink errors)
     {
-        var found = board.PiecesOf(piece).ToList();
         for (var i = max; i < found.Count; i++)
         {
             errors.Add(found[i].Source, $"{what} number {i + 1}: {rule}");

@@ -5,8 +5,6 @@ namespace BankShot.Game.Levels.Format;
 /// <summary>Reads the board block: tokens, ragged rows and the size limits of the grid.</summary>
 internal static class BoardReader
 {
-    public const int MaxRows = 99;
-
     /// <summary>The reading, or null when the rows do not make a grid or hold unknown tokens.</summary>
     public static BoardReading? Read(RawLevel raw, LevelErrorSink errors)
     {
@@ -27,13 +25,16 @@ internal static class BoardReader
                     "every row needs the same number of cells");
             }
         }
-        if (columns > Cell.MaxColumns)
+        const int maxColumns = LevelRules.MaxBoardColumns;
+        const int maxRows = LevelRules.MaxBoardRows;
+        if (columns > maxColumns)
         {
-            errors.Add(raw.Rows[0][Cell.MaxColumns], $"the board is {columns} cells wide; at most {Cell.MaxColumns} columns (A to Z)");
+            errors.Add(raw.Rows[0][maxColumns], $"the board is {columns} cells wide; at most {maxColumns} columns " +
+                $"(A to {(char)('A' + maxColumns - 1)})");
         }
-        if (raw.Rows.Count > MaxRows)
+        if (raw.Rows.Count > maxRows)
         {
-            errors.Add(raw.Rows[MaxRows][0], $"the board has {raw.Rows.Count} rows; at most {MaxRows}");
+            errors.Add(raw.Rows[maxRows][0], $"the board has {raw.Rows.Count} rows; at most {maxRows}");
         }
         foreach (var row in raw.Rows)
         {

@@ -3,7 +3,8 @@ using BankShot.Game.Levels.Model;
 namespace BankShot.Game.Levels.Format;
 
 /// <summary>
-/// The table of board tokens. Adding a piece kind means one row here (and its builder in the scene factory).
+/// The table of board tokens: one row per token, and a line in <see cref="HintFor"/> for its typos. The other
+/// places a new kind of piece needs are listed in docs/architecture.md ("Add a kind of piece").
 /// Letters: @ robber, P plain officer, S self-turning officer, W walking officer, H hostage,
 /// m fixed mirror, M turnable mirror, r reflector, R turnable reflector; the second character is a facing
 /// (^ &gt; v &lt;) or a diagonal (/ \).

@@ -16,6 +16,7 @@ internal static class LevelAssembler
         return new LevelData(file, settings.Title ?? string.Empty, board.Rows, board.Columns, board.Grounds)
         {
             Par = settings.Par,
+            Chapter = settings.Chapter,
             Robber = new RobberData(robber.Cell, robber.Meaning.Facing, robberTurns),
             Exit = board.PiecesOf(TokenPiece.Exit).First().Cell,
             Officers = Officers(board, patrols),

@@ -1,3 +1,5 @@
+using BankShot.Game.Levels.Model;
+
 namespace BankShot.Game.Levels.Format;
 
 /// <summary>The keyed lines of a level file, read and checked for form (not yet against the board).</summary>
@@ -6,6 +8,8 @@ internal sealed class LevelSettings
     public string? Title { get; set; }
 
     public int? Par { get; set; }
+
+    public Chapter? Chapter { get; set; }
 
     public KeyLine? CameraTarget { get; set; }
 

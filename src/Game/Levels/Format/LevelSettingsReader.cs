@@ -34,6 +34,9 @@ internal static class LevelSettingsReader
                 case LevelKeys.Title:
                     settings.Title = key.Value.Text;
                     break;
+                case LevelKeys.Chapter:
+                    settings.Chapter = ReadChapter(key, errors);
+                    break;
                 case LevelKeys.Par:
                     settings.Par = ReadPar(key, errors);
                     break;
@@ -59,6 +62,38 @@ internal static class LevelSettingsReader
             }
         }
         return settings;
+    }
+
+    /// <summary>"Name | flavour": both parts are needed, and the name must not hold a second bar.</summary>
+    private static Chapter? ReadChapter(KeyLine key, LevelErrorSink errors)
+    {
+        var text = key.Value.Text;
+        var bar = text.IndexOf('|', StringComparison.Ordinal);
+        if (bar < 0)
+        {
+            errors.Add(key.Value, $"'chapter' needs a name, a bar and a line of flavour, such as 'chapter: First Jobs | Small banks, " +
+                $"sleepy guards'; got '{text}'");
+            return null;
+        }
+        var name = text[..bar].Trim();
+        var flavour = text[(bar + 1)..].Trim();
+        if (name.Length == 0)
+        {
+            errors.Add(key.Value, "the chapter has no name before the bar");
+            return null;
+        }
+        if (flavour.Length == 0)
+        {
+            errors.Add(key.Value.Line, key.Value.Column + bar, "the chapter has no line of flavour after the bar");
+            return null;
+        }
+        if (flavour.Contains('|', StringComparison.Ordinal))
+        {
+            errors.Add(key.Value.Line, key.Value.Column + bar + 1 + text[(bar + 1)..].IndexOf('|', StringComparison.Ordinal),
+                "the chapter has a second bar; use one bar between the name and the flavour");
+            return null;
+        }
+        return new Chapter(name, flavour);
     }
 
     private static int? ReadPar(KeyLine key, LevelErrorSink errors)

@@ -86,6 +86,9 @@ internal sealed class BoardModel
 
     public LayoutCodec Codec { get; }
 
+    /// <summary>Whether the board fits the solver's bit sets: 64 cells per board and 64 bits of layout.</summary>
+    public bool SolverFits => Robber.Count <= 64 && HostageBoard.Count <= 64 && ReflectorBoard.Count <= 64 && Edges.Fits && Codec.Fits;
+
     public int IndexOf(Cell cell) => cell.Row * Columns + cell.Column;
 
     public Cell CellOf(int index) => new(index / Columns, index % Columns);

@@ -35,16 +35,4 @@ public static class FacingExtensions
         Facing.South => 'v',
         _ => '<',
     };
-
-    public static bool TryFromSymbol(char symbol, out Facing facing)
-    {
-        switch (symbol)
-        {
-            case '^': facing = Facing.North; return true;
-            case '>': facing = Facing.East; return true;
-            case 'v': facing = Facing.South; return true;
-            case '<': facing = Facing.West; return true;
-            default: facing = Facing.North; return false;
-        }
-    }
 }

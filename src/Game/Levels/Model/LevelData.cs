@@ -29,6 +29,9 @@ public sealed class LevelData
     /// <summary>The fewest player actions the file claims; null when the file gives none.</summary>
     public int? Par { get; init; }
 
+    /// <summary>The chapter this level opens; null when it belongs to the chapter of the level before it.</summary>
+    public Chapter? Chapter { get; init; }
+
     public required RobberData Robber { get; init; }
 
     /// <summary>The cell of the win point, on the robber's board.</summary>

@@ -15,11 +15,15 @@ public static class LevelRules
     /// <summary>A tap or press comes this long after the gate opens or the previous action ends.</summary>
     public const double InputMarginSeconds = 0.1;
 
-    public const int MaxOfficers = 5;
+    // What a level file may hold. The solver is built to prove any board inside these limits.
+    public const int MaxBoardRows = 16;
+    public const int MaxBoardColumns = 16;
+    public const int MaxOfficers = 8;
+    public const int MaxSelfTurningOfficers = 4;
+    public const int MaxWalkingOfficers = 3;
     public const int MaxHostages = 4;
     public const int MaxReflectors = 3;
-    public const int MaxTurnablePieces = 8;
-    public const int MaxBoardCells = 64;
+    public const int MaxTurnablePieces = 16;
 
     // The player's sight: 20 passes, so up to 19 bounces; the twentieth ray can still reach an officer.
     public const int PlayerSightRays = 20;

@@ -24,10 +24,7 @@ internal sealed class LayoutCodec
         _reflectorShift = hostages * CellBits;
         _mirrorShift = _reflectorShift + reflectors * (CellBits + 1);
         _aliveShift = _mirrorShift + mirrors;
-        if (_aliveShift + officers > 64)
-        {
-            throw new ArgumentException("The board has too many movable pieces for the solver.");
-        }
+        Fits = _aliveShift + officers <= 64;
         var sight = 0UL;
         for (var i = _reflectorShift; i < _aliveShift; i++)
         {
@@ -35,6 +32,9 @@ internal sealed class LayoutCodec
         }
         SightMask = sight;
     }
+
+    /// <summary>Whether the layout fits the solver's 64 bits.</summary>
+    public bool Fits { get; }
 
     public int Hostages { get; }
 

@@ -12,6 +12,10 @@ public static class LevelSolver
     {
         options ??= SolverOptions.Default;
         var model = new BoardModel(level);
+        if (!model.SolverFits)
+        {
+            return new SolveResult(null, 0, "the board is larger than this solver holds (64 robber cells, 8 movable pieces)");
+        }
         var schedule = new OfficerSchedule(model, options.Disabled);
         return new LevelSearch(model, schedule, options).Run();
     }
@@ -21,19 +25,20 @@ public static class LevelSolver
     {
         var model = new BoardModel(level);
         var schedule = new OfficerSchedule(model, Mechanic.None);
-        var content = SightContent.Build(model, model.StartLayout());
-        var robber = 1UL << model.RobberStart;
+        var content = SightContent.BuildStart(model);
+        var robber = model.IndexOf(level.Robber.Cell);
         var seeing = new List<int>();
         for (var o = 0; o < model.Officers.Length; o++)
         {
-            var cells = schedule.Contact[o][0];
             foreach (var pose in schedule.Poses[o][0])
             {
-                cells |= SightTracer.Police(model, content, pose.Cell, pose.Facing);
-            }
-            if ((cells & robber) != 0)
-            {
-                seeing.Add(o);
+                var touches = pose.Cell == robber || (pose.Kind == PoseKind.Slide && pose.To == robber);
+                if ((model.Officers[o].Kind == OfficerKind.Walking && touches)
+                    || SightTracer.PoliceReaches(model, content, pose.Cell, pose.Facing, robber))
+                {
+                    seeing.Add(o);
+                    break;
+                }
             }
         }
         return seeing;

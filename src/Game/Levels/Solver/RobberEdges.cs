@@ -32,12 +32,9 @@ internal sealed class RobberEdges
             }
         }
         Ends = ends.ToArray();
-        if (Ends.Length > 128)
-        {
-            throw new ArgumentException("The robber's board has too many slides for the solver.");
-        }
+        Fits = Ends.Length <= 128;
         OfCell = new UInt128[board.Count];
-        for (var e = 0; e < Ends.Length; e++)
+        for (var e = 0; e < Ends.Length && Fits; e++)
         {
             OfCell[Ends[e].A] |= UInt128.One << e;
             OfCell[Ends[e].B] |= UInt128.One << e;
@@ -48,6 +45,9 @@ internal sealed class RobberEdges
     public (int A, int B)[] Ends { get; }
 
     public int Count => Ends.Length;
+
+    /// <summary>Whether the slides fit the solver's 128-bit edge sets.</summary>
+    public bool Fits { get; }
 
     public int Edge(int robberIndex, Facing facing) => EdgeOf[robberIndex * 4 + (int)facing];
 

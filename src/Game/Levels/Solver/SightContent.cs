@@ -18,6 +18,37 @@ internal static class SightContent
 
     public static Diagonal DiagonalOf(byte content) => content == SlashMirror ? Diagonal.Slash : Diagonal.Backslash;
 
+    /// <summary>The cells as the level file places its pieces, every officer alive.</summary>
+    public static byte[] BuildStart(BoardModel model)
+    {
+        var content = new byte[model.CellCount];
+        var level = model.Level;
+        for (var i = 0; i < content.Length; i++)
+        {
+            content[i] = model.Grounds[i] == Ground.Wall ? Block : Pass;
+        }
+        foreach (var mirror in level.Mirrors)
+        {
+            content[model.IndexOf(mirror.Cell)] = (byte)(SlashMirror + (int)mirror.Diagonal);
+        }
+        foreach (var hostage in level.Hostages)
+        {
+            content[model.IndexOf(hostage.Cell)] = Hostage;
+        }
+        foreach (var reflector in level.Reflectors)
+        {
+            content[model.IndexOf(reflector.Cell)] = (byte)(SlashMirror + (int)reflector.Diagonal);
+        }
+        for (var o = 0; o < model.Officers.Length; o++)
+        {
+            if (model.Officers[o].Kind != OfficerKind.Walking)
+            {
+                content[model.IndexOf(model.Officers[o].Cell)] = (byte)(OfficerBase + o);
+            }
+        }
+        return content;
+    }
+
     /// <summary>
     /// The cells of a layout. Walls stop beams; mirrors and reflectors bend them (both faces reflect);
     /// hostages stand in the way of every sight; an officer who stands still blocks others' sights and is

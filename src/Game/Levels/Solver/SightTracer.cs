@@ -49,6 +49,41 @@ internal static class SightTracer
         }
     }
 
+    /// <summary>Whether a police sight cast from <paramref name="start"/> passes over the cell <paramref name="target"/>.</summary>
+    public static bool PoliceReaches(BoardModel model, byte[] content, int start, Facing facing, int target)
+    {
+        var rays = 1;
+        var cell = start;
+        var travel = facing;
+        while (true)
+        {
+            cell = model.Step(cell, travel);
+            if (cell < 0 || cell == start)
+            {
+                return false;
+            }
+            var c = content[cell];
+            if (SightContent.IsMirror(c))
+            {
+                if (rays == LevelRules.PoliceSightRays)
+                {
+                    return false;
+                }
+                rays++;
+                travel = SightContent.DiagonalOf(c).Reflect(travel);
+                continue;
+            }
+            if (c != SightContent.Pass)
+            {
+                return false;
+            }
+            if (cell == target)
+            {
+                return true;
+            }
+        }
+    }
+
     /// <summary>
     /// The officer the player's sight reaches from the robber's cell, or -1. The sight sees only the "hit" layer:
     /// it bends at mirrors and reflectors for up to twenty rays (when <paramref name="bounces"/> allows it), ends

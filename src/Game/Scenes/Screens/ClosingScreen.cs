@@ -14,6 +14,10 @@ namespace BankShot.Game.Scenes.Screens;
 public static class ClosingScreen
 {
     public const string PlayAgainButtonName = "PlayAgainButton";
+    public const string TotalLabelName = "Total";
+
+    /// <summary>The whole take as money: $0, $1,250.</summary>
+    public static string TotalText(int score) => "TOTAL TAKE  $" + score.ToString("#,0", CultureInfo.InvariantCulture);
 
     public static void Build(World world, int variant)
     {
@@ -31,8 +35,8 @@ public static class ClosingScreen
         var canvas = ScreenKit.Canvas(world);
         ScreenKit.Panel(canvas, "Plate", ScreenKit.Centre, new Vector2(0f, -60f), new Vector2(760f, 250f), Palette.PanelDark);
         ScreenKit.Label(canvas, "Headline", "EVERY HEIST IS DONE!", ScreenKit.Centre, new Vector2(0f, -120f), 64f, Palette.Gold);
-        ScreenKit.Label(canvas, "Total",
-            "TOTAL TAKE  $" + world.Store.GetInt(StoredKeys.Score, 0).ToString("000", CultureInfo.InvariantCulture),
+        ScreenKit.Label(canvas, TotalLabelName,
+            TotalText(world.Store.GetInt(StoredKeys.Score, 0)),
             ScreenKit.Centre, new Vector2(0f, -45f), 40f);
         ScreenKit.Label(canvas, "Body", "The city sleeps. Fancy another round?", ScreenKit.Centre, new Vector2(0f, 15f), 28f);
         ScreenKit.Button(canvas, PlayAgainButtonName, "PLAY AGAIN", ScreenKit.Bottom, new Vector2(0f, -150f),

@@ -34,8 +34,8 @@ public sealed class PlaceholderLevel : Component
         var store = World.Store;
         for (var i = 0; i < cashItems; i++)
         {
-            store.SetInt(StoredKeys.LevelScore, store.GetInt(StoredKeys.LevelScore, 0) + CashValue);
-            store.SetInt(StoredKeys.Score, store.GetInt(StoredKeys.Score, 0) + CashValue);
+            StoredRanges.Add(store, StoredKeys.LevelScore, CashValue);
+            StoredRanges.Add(store, StoredKeys.Score, CashValue);
         }
 
         Run(WipeTo(tutorial ? World.Scenes.ActiveBuildIndex + 1 : SceneIndex.Success));

@@ -1,0 +1,45 @@
+namespace BankShot.LevelLab;
+
+/// <summary>The command line: the first word picks the command, the rest are its arguments.</summary>
+public static class LabCommands
+{
+    public const string Usage = """
+        usage: dotnet run -c Release --project tools/LevelLab -- COMMAND ...
+
+          solve FILE            the solver's plan for one level file, its par, the states explored and the time
+          stats [FOLDER]        a markdown table of every level's difficulty measures (default: the shipped levels)
+
+        exit codes: 0 done, 1 a level that fails (no solution, a parse error), 2 a bad command line
+        """;
+
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        if (args.Count == 0 || args[0] is "-h" or "--help" or "help")
+        {
+            output.Write(Usage);
+            return args.Count == 0 ? 2 : 0;
+        }
+        var rest = args.Skip(1).ToList();
+        try
+        {
+            return args[0] switch
+            {
+                "solve" => SolveCommand.Run(rest, output, error),
+                "stats" => StatsCommand.Run(rest, output, error),
+                _ => Bad(error, $"unknown command '{args[0]}'"),
+            };
+        }
+        catch (UsageException e)
+        {
+            return Bad(error, e.Message);
+        }
+    }
+
+    private static int Bad(TextWriter error, string message)
+    {
+        error.WriteLine($"LevelLab: {message}");
+        error.Write(Usage);
+        return 2;
+    }
+}

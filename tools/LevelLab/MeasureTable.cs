@@ -1,0 +1,43 @@
+using System.Globalization;
+using System.Text;
+
+namespace BankShot.LevelLab;
+
+/// <summary>Levels' measures as a markdown table, one row per level, then each problem in full.</summary>
+public static class MeasureTable
+{
+    private static readonly string[] Header =
+        ["#", "file", "title", "size", "par", "states", "solve ms", "finish s", "mechanics"];
+
+    public static string Format(IReadOnlyList<LevelMeasures> rows)
+    {
+        ArgumentNullException.ThrowIfNull(rows);
+        var inv = CultureInfo.InvariantCulture;
+        var sb = new StringBuilder();
+        sb.Append("| ").AppendJoin(" | ", Header).AppendLine(" |");
+        sb.Append('|').AppendJoin('|', Header.Select(h => h == "file" || h == "title" || h == "mechanics" ? "---" : "--:"))
+            .AppendLine("|");
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var r = rows[i];
+            string[] cells =
+            [
+                (i + 1).ToString(inv),
+                r.File,
+                r.Title,
+                string.Create(inv, $"{r.Columns}x{r.Rows}"),
+                r.Par?.ToString(inv) ?? "none",
+                r.States.ToString(inv),
+                r.SolveMs.ToString("0.0", inv),
+                r.Par is null ? "-" : r.FinishSeconds.ToString("0.0", inv),
+                r.Mechanics.ToString(),
+            ];
+            sb.Append("| ").AppendJoin(" | ", cells).AppendLine(" |");
+        }
+        foreach (var r in rows.Where(r => r.Problem is not null))
+        {
+            sb.AppendLine().Append(r.File).Append(": ").AppendLine(r.Problem);
+        }
+        return sb.ToString();
+    }
+}
