@@ -27,16 +27,6 @@ public sealed class RoomLedger
         return StoredRanges.Add(store, StoredKeys.Room, 1) + (Lent ? 1 : 0);
     }
 
-    /// <summary>The last map scene is about to be entered again (from the title): it will add 1, so take 1 first.</summary>
-    public void StepBack(IntStore store)
-    {
-        var room = Current(store);
-        if (room >= 1)
-        {
-            store.SetInt(StoredKeys.Room, room - 1 - (Lent ? 1 : 0));
-        }
-    }
-
     public void Pause(IntStore store, int activeBuildIndex)
     {
         if (_quit || Lent || activeBuildIndex < SceneIndex.FirstCompensated)
@@ -83,4 +73,10 @@ public sealed class RoomLedger
             store.SetInt(StoredKeys.Room, room - 1);
         }
     }
+
+    /// <summary>
+    /// Sets the real level number to <paramref name="room"/> (a level opened from the level list or the command
+    /// line), keeping a loan the store owes across a pause.
+    /// </summary>
+    public void MoveTo(IntStore store, int room) => store.SetInt(StoredKeys.Room, Math.Max(0, room - (Lent ? 1 : 0)));
 }

@@ -1,13 +1,12 @@
 using BankShot.Engine.Scene;
 using BankShot.Game.Core;
-using BankShot.Game.Services;
 
 namespace BankShot.Game.Navigation;
 
 /// <summary>
 /// The title's PLAY. On a first launch it goes on to the tutorial's map, as it always did. A player who came
-/// back to the title from a map or a level goes back to the last map scene instead; that map adds 1 to
-/// "room" again, so 1 is taken first, as a quit does before a relaunch, and the level number stays right.
+/// back to the title from a map or a level goes back to the last map scene instead, with the stored level
+/// number readied for that map as the level list does, so it shows the same level again.
 /// </summary>
 public sealed class TitlePlay : Component
 {
@@ -21,7 +20,7 @@ public sealed class TitlePlay : Component
             menu?.Next();
             return;
         }
-        GameServices.Of(World).Room.StepBack(World.Store);
-        menu.GoTo(recorded);
+        var shown = LevelNumbers.OfScene(recorded);
+        menu.GoTo(shown >= LevelNumbers.Tutorial ? LevelEntry.PrepareMap(World, shown) : recorded);
     }
 }

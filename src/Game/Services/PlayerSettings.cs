@@ -20,7 +20,7 @@ public sealed class PlayerSettings
     public const string MoveCounterKey = "player.move_counter";
 
     /// <summary>Volumes move in tenths, from silent to full.</summary>
-    public const float VolumeStep = 0.1f;
+    public const int VolumeSteps = 10;
 
     private readonly Settings? _file;
     private readonly Log? _log;
@@ -112,7 +112,7 @@ public sealed class PlayerSettings
         ((int)MathF.Round(volume * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
 
     /// <summary>One step up or down, landing on whole tenths.</summary>
-    public static float Stepped(float volume, int steps) => Clamp(MathF.Round(volume / VolumeStep + steps) * VolumeStep);
+    public static float Stepped(float volume, int steps) => Clamp((MathF.Round(volume * VolumeSteps) + steps) / VolumeSteps);
 
     private static float Clamp(float v) => Math.Clamp(float.IsNaN(v) ? 0f : v, 0f, 1f);
 
