@@ -45,6 +45,9 @@ public sealed class GameServices : IDisposable
     /// <summary>The player's volumes and display settings, applied and saved as they change.</summary>
     public PlayerSettings Player { get; }
 
+    /// <summary>Where a hint's search runs: off the frame loop in the window, at once in a headless game.</summary>
+    public BackgroundWork Work { get; set; } = BackgroundWork.ThreadPool;
+
     /// <summary>The level-number compensation across pause, resume and quit.</summary>
     public RoomLedger Room { get; } = new();
 
