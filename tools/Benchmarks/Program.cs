@@ -14,6 +14,7 @@ var modes = new Dictionary<string, IBenchmark>(StringComparer.OrdinalIgnoreCase)
     ["load"] = new LoadBenchmark(),
     ["replay"] = new ReplayBenchmark(),
     ["steady"] = new SteadyStateBenchmark(),
+    ["hint"] = new HintBenchmark(),
 };
 
 if (args.Length == 0 || args[0] is "-h" or "--help")
