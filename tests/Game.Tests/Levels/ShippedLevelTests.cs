@@ -42,6 +42,14 @@ public class ShippedLevelTests
         { 20, Mechanic.Reflectors },
         { 21, Mechanic.BankShot },
         { 22, Mechanic.BankShot | Mechanic.Hostages },
+        { 23, Mechanic.Hostages },
+        { 24, Mechanic.RobberTurning },
+        { 25, Mechanic.Hostages },
+        { 26, Mechanic.Hostages },
+        { 27, Mechanic.Hostages },
+        { 28, Mechanic.Hostages | Mechanic.Reflectors },
+        { 29, Mechanic.Hostages | Mechanic.SelfTurning },
+        { 30, Mechanic.Hostages | Mechanic.BankShot },
     };
 
     [Fact]
