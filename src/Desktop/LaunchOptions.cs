@@ -12,12 +12,12 @@ public sealed record LaunchOptions
           --frames N             stop after N frames (with --screenshot: the frame to save; default 60)
           --headless             run the game without a window (N frames with --frames, else until it quits)
           --benchmark-frames N   draw N frames as fast as possible and print frame times and start-up time
-          --level N              start at level N (0: the tutorial)
+          --level N              start at level N, as the game numbers them (1: the tutorial)
           --scene N              open build index N instead of 0 (900: play sandbox, 901: board sandbox)
           --click X,Y@F          press the left button at window pixel X,Y on frame F, release it on the next
                                  (repeatable; the real mouse is then ignored)
           --window WxH           open the window at W x H pixels instead of 1280x720 (for example 1600x900)
-          --solve N              open level N and play its solution (with --headless: replay it and print how it went)
+          --solve N              open level N (2 or more) and play its solution (with --headless: replay it and print how it went)
           --demo                 show the small demo board instead of the game
           --version              show the game's version
           --help                 show this text

@@ -17,16 +17,17 @@ public static class LevelChecker
     public static CheckRow Check(LevelBuilder builder, LevelCatalogEntry entry)
     {
         var n = entry.Number;
+        var shown = LevelNumbers.Shown(n);
         if (!builder.Load(n, out var level, out var errors))
         {
-            return new CheckRow(n, entry.FileName, "-", "-", "-", "-", "-", "-", "-", string.Join(Environment.NewLine, errors));
+            return new CheckRow(shown, entry.FileName, "-", "-", "-", "-", "-", "-", "-", string.Join(Environment.NewLine, errors));
         }
         var data = level!;
         var clock = Stopwatch.StartNew();
         var result = LevelSolver.Solve(data);
         var solveMs = clock.Elapsed.TotalMilliseconds;
         var par = data.Par?.ToString(CultureInfo.InvariantCulture) ?? "none";
-        var row = new CheckRow(n, entry.FileName, data.Title, data.Mechanics.ToString(), par,
+        var row = new CheckRow(shown, entry.FileName, data.Title, data.Mechanics.ToString(), par,
             result.StatesExplored.ToString(CultureInfo.InvariantCulture), Ms(solveMs), "-", "-", null);
         if (result.Plan is not { } plan)
         {

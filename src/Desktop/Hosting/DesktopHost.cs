@@ -177,7 +177,7 @@ public sealed class DesktopHost
         return exitCode;
     }
 
-    /// <summary>Opens the first scene: --demo, --scene, --solve, --level, or build index 0. False for a scene the table lacks.</summary>
+    /// <summary>Opens the first scene: --demo, --scene, --solve, --level, or build index 0. False for a scene or a level the game lacks.</summary>
     private bool StartFirstScene(World world)
     {
         if (_options.Demo)
@@ -197,6 +197,11 @@ public sealed class DesktopHost
         }
         if (_options.Solve is { } solve)
         {
+            if (!GameEntry.CanSolve(solve))
+            {
+                Console.Error.WriteLine($"--solve {solve}: {GameEntry.NoSuchSolvable(solve)}.");
+                return false;
+            }
             _director = GameEntry.StartSolving(world, solve, Console.Out);
             if (_director is not null)
             {
@@ -206,11 +211,12 @@ public sealed class DesktopHost
         }
         else if (_options.Level is { } level)
         {
-            if (GameEntry.TryStartLevel(world, level))
+            if (!GameEntry.TryStartLevel(world, level))
             {
-                return true;
+                Console.Error.WriteLine($"--level {level}: {GameEntry.NoSuchLevel(level)}.");
+                return false;
             }
-            Console.Error.WriteLine($"--level {level}: {GameEntry.NoSuchLevel(level)}; starting the first scene.");
+            return true;
         }
         world.Scenes.Load(0);
         return true;

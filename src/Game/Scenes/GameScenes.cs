@@ -10,7 +10,8 @@ namespace BankShot.Game.Scenes;
 /// The game's scene table. Fixed screens at 0 to 6 (loading, title, the tutorial's map and level, well
 /// done, success, fail); then, for each level k = 1 .. levelCount, its map scene at 5 + 2k and the level
 /// at 6 + 2k; at 5 + 2(levelCount + 1) the closing screen. Every scene is built with the run's ad
-/// manager in place, its own transition overlay and an analytics component.
+/// manager in place, its own transition overlay and an analytics component. Scene names carry the level numbers
+/// the game shows (the tutorial is level 1, so build index 7 is "Map 2").
 /// </summary>
 public static class GameScenes
 {
@@ -48,13 +49,13 @@ public static class GameScenes
         var map = SceneIndex.LevelOfMap(index);
         if (map >= 1 && map <= levels)
         {
-            return new SceneTable.Entry($"Map {map}", Prepared(w => MapScreen.Build(w, map)));
+            return new SceneTable.Entry($"Map {LevelNumbers.Shown(map)}", Prepared(w => MapScreen.Build(w, map)));
         }
 
         var level = SceneIndex.LevelAt(index);
         if (level >= 1 && level <= levels)
         {
-            return new SceneTable.Entry($"Level {level}", Prepared(w => Level(w, level, buildLevel)));
+            return new SceneTable.Entry($"Level {LevelNumbers.Shown(level)}", Prepared(w => Level(w, level, buildLevel)));
         }
 
         return null;

@@ -75,7 +75,7 @@ public sealed partial class LevelBuilder
         level = null;
         if (Catalog[number] is not { } entry)
         {
-            errors = [$"level {number}: there is no level file for it in {Catalog.Directory} ({Catalog.Count} levels)"];
+            errors = [$"level {Navigation.LevelNumbers.Shown(number)}: there is no level file for it in {Catalog.Directory} ({Catalog.Count} level files)"];
             return false;
         }
         string text;

@@ -128,7 +128,7 @@ public sealed class WindowTests : IDisposable
     {
         var file = _home.File("shots/solve.png");
         // Eight seconds on the fixed clock: past the start gate, the shot fired and the first steps taken.
-        var run = DesktopProgram.Run(_home.Path, needsDisplay: true, "--solve", "1", "--screenshot", file, "--frames", "480");
+        var run = DesktopProgram.Run(_home.Path, needsDisplay: true, "--solve", "2", "--screenshot", file, "--frames", "480");
         _out.WriteLine(run.Output);
         _out.WriteLine(run.Errors);
         Assert.Equal(0, run.ExitCode);

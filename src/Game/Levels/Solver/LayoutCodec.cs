@@ -81,5 +81,5 @@ internal sealed class LayoutCodec
 
     public ulong Kill(ulong layout, int officer) => layout & ~(1UL << (_aliveShift + officer));
 
-    public ulong WithAll(ulong layout) => layout | (((1UL << Officers) - 1) << _aliveShift);
+    public ulong WithAlive(ulong layout, int officer) => layout | (1UL << (_aliveShift + officer));
 }

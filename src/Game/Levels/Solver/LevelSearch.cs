@@ -25,7 +25,8 @@ internal sealed class LevelSearch
         _options = options;
         Danger = new DangerTable(model, schedule);
         GateTick = Ticks(LevelRules.StartGateSeconds + LevelRules.InputMarginSeconds);
-        LastTick = Ticks(LevelRules.SolverHorizonSeconds);
+        StartTick = options.Start is { } from ? Ticks(from.Time) : 0;
+        LastTick = StartTick + Ticks(LevelRules.SolverHorizonSeconds);
         _slidesToExit = model.Robber.DistancesTo(model.ExitRobber);
     }
 
@@ -40,6 +41,9 @@ internal sealed class LevelSearch
     /// <summary>The first tick at which taps and presses count.</summary>
     public int GateTick { get; }
 
+    /// <summary>The tick of the position the search starts from.</summary>
+    public int StartTick { get; }
+
     /// <summary>No plan may run past this tick.</summary>
     public int LastTick { get; }
 
@@ -50,16 +54,24 @@ internal sealed class LevelSearch
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SolveResult Run()
     {
+        var from = _options.Start ?? SolverStart.Of(Model.Level);
+        var kill = from.LastKill;
+        var ready = kill is { } k ? Ticks(k.Time + LevelRules.OfficerHideSeconds + LevelRules.InputMarginSeconds) : 0;
+        var walker = kill is { } w && Model.Officers[w.Officer].Kind == OfficerKind.Walking ? w.Officer : -1;
         var start = new SearchNode
         {
-            Tick = Schedule.IsTimed ? 0 : GateTick,
-            Robber = Model.RobberStart,
-            Facing = Model.Level.Robber.Facing,
-            Layout = Model.StartLayout(),
+            Tick = Schedule.IsTimed ? StartTick : Math.Max(StartTick, GateTick),
+            Robber = Model.Robber.IndexOfCell[Model.IndexOf(from.Robber)],
+            Facing = from.Facing,
+            Layout = Model.LayoutOf(from),
+            ShotReadyTick = ready,
+            BodyWalker = walker,
+            BodyUntilTick = walker >= 0 ? ready : 0,
         };
-        if (!Schedule.IsTimed && !Safe(start, start.Layout, start.Layout, 0, 1, -1))
+        if (!Safe(start, start.Layout, start.Layout, start.Tick, start.Tick + 1, -1))
         {
-            return new SolveResult(null, 0, "the robber stands in a police sight at the start");
+            var when = _options.Start is null ? "at the start" : "now";
+            return new SolveResult(null, 0, $"the robber stands in a police sight {when}");
         }
         var generator = new SuccessorGenerator(this);
         Push(start);

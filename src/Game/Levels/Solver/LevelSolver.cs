@@ -16,6 +16,10 @@ public static class LevelSolver
         {
             return new SolveResult(null, 0, "the board is larger than this solver holds (64 robber cells, 8 movable pieces)");
         }
+        if (options.Start is { } start && model.StartProblem(start) is { } problem)
+        {
+            return new SolveResult(null, 0, problem);
+        }
         var schedule = new OfficerSchedule(model, options.Disabled);
         return new LevelSearch(model, schedule, options).Run();
     }
