@@ -39,6 +39,9 @@ public sealed class GameServices : IDisposable
     /// <summary>Where a paid rewarded ad goes, by reward type.</summary>
     public RewardPayouts Payouts { get; } = new();
 
+    /// <summary>Where a hint's search runs: off the frame loop in the window, at once in a headless game.</summary>
+    public BackgroundWork Work { get; set; } = BackgroundWork.ThreadPool;
+
     /// <summary>The level-number compensation across pause, resume and quit.</summary>
     public RoomLedger Room { get; } = new();
 

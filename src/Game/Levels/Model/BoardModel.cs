@@ -46,6 +46,11 @@ internal sealed class BoardModel
             }
         }
         TurnableMirrors = turnable.ToArray();
+        MovableMirror = new bool[CellCount];
+        for (var i = 0; i < CellCount; i++)
+        {
+            MovableMirror[i] = TurnableMirrorOfCell[i] >= 0 || Grounds[i] == Ground.ReflectorCell;
+        }
         Officers = level.Officers.ToArray();
         ExitRobber = Robber.IndexOfCell[IndexOf(level.Exit)];
         RobberStart = Robber.IndexOfCell[IndexOf(level.Robber.Cell)];
@@ -78,6 +83,9 @@ internal sealed class BoardModel
 
     public MirrorData[] TurnableMirrors { get; }
 
+    /// <summary>Per cell: whether a mirror on it can turn or come and go (a turnable mirror or a reflector-board cell).</summary>
+    public bool[] MovableMirror { get; }
+
     public OfficerData[] Officers { get; }
 
     public int ExitRobber { get; }
@@ -86,8 +94,8 @@ internal sealed class BoardModel
 
     public LayoutCodec Codec { get; }
 
-    /// <summary>Whether the board fits the solver's bit sets: 64 cells per board and 64 bits of layout.</summary>
-    public bool SolverFits => Robber.Count <= 64 && HostageBoard.Count <= 64 && ReflectorBoard.Count <= 64 && Edges.Fits && Codec.Fits;
+    /// <summary>Whether the board fits the solver's sets: 256 cells and 128 bits of layout.</summary>
+    public bool SolverFits => CellCount <= CellSet.Capacity && Codec.Fits;
 
     public int IndexOf(Cell cell) => cell.Row * Columns + cell.Column;
 
@@ -102,12 +110,12 @@ internal sealed class BoardModel
     }
 
     /// <summary>The layout at the start: every officer alive, every piece where the file puts it.</summary>
-    public ulong StartLayout() => LayoutOf(SolverStart.Of(Level));
+    public UInt128 StartLayout() => LayoutOf(SolverStart.Of(Level));
 
     /// <summary>The layout of a position (checked by <see cref="StartProblem"/>).</summary>
-    public ulong LayoutOf(SolverStart start)
+    public UInt128 LayoutOf(SolverStart start)
     {
-        var layout = 0UL;
+        var layout = UInt128.Zero;
         for (var o = 0; o < Officers.Length; o++)
         {
             if (start.Alive![o])
