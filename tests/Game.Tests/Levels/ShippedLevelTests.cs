@@ -50,6 +50,15 @@ public class ShippedLevelTests
         { 28, Mechanic.Hostages | Mechanic.Reflectors },
         { 29, Mechanic.Hostages | Mechanic.SelfTurning },
         { 30, Mechanic.Hostages | Mechanic.BankShot },
+        { 31, Mechanic.SelfTurning },
+        { 32, Mechanic.Walking },
+        { 33, Mechanic.BankShot },
+        { 34, Mechanic.BankShot },
+        { 35, Mechanic.Walking | Mechanic.BankShot },
+        { 36, Mechanic.Walking | Mechanic.SelfTurning },
+        { 37, Mechanic.SelfTurning | Mechanic.BankShot },
+        { 38, Mechanic.Reflectors | Mechanic.SelfTurning },
+        { 39, Mechanic.Walking },
     };
 
     [Fact]
