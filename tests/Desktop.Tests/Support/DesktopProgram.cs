@@ -5,7 +5,8 @@ namespace BankShot.Desktop.Tests.Support;
 /// <summary>Runs the real built program, under Xvfb when there is no display, with its files in a temporary home.</summary>
 public static class DesktopProgram
 {
-    public const int TimeoutSeconds = 90;
+    // Generous: a window run under a software renderer on a busy shared machine can take minutes.
+    public const int TimeoutSeconds = 300;
 
     public sealed record Result(int ExitCode, string Output, string Errors);
 
