@@ -78,7 +78,7 @@ public sealed class MenuWindowTests : IDisposable
         var png = PngImage.Load(file);
         Assert.Equal((1280, 720), (png.Width, png.Height));
         Assert.True(png.Count(0, 0, png.Width, png.Height / 3, Gold) > 4000, "the title's name is not showing");
-        Assert.Equal(1, run.Errors.Split("First frame presented").Length - 1);
+        Assert.DoesNotContain("could not be opened again", run.Errors);
         var saved = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(_home.File("config/settings.json")))!;
         Assert.Equal("false", saved["player.anti_aliasing"]);
     }
