@@ -49,7 +49,7 @@ public sealed class DesktopHost
             return 1;
         }
         var benchmark = _options.BenchmarkFrames is not null;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibTrace.Install(log);
         // The player's settings as saved: the window opens with their anti-aliasing and full screen.
         var saved = PlayerSettings.From(_services.Settings, log);
         var window = new GameWindow(_services.Settings, log, _options.WindowSize, vsync: !benchmark);
@@ -60,7 +60,10 @@ public sealed class DesktopHost
         }
         Raylib.SetTargetFPS(Automated ? 0 : RefreshRate());
 
+        LaunchHeader.Window(log, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), RaylibTrace.Renderer, RaylibTrace.GlVersion);
         var audio = RaylibAudioOutput.Create(log);
+        LaunchHeader.Sound(log, RaylibAudioOutput.Describe(audio));
+        RaylibTrace.StartupDone();
         var device = audio as RaylibAudioOutput;
         var world = new World(_services.WorldOptions(audio, rethrowErrors: false));
         world.Scenes.Table = _options.Demo ? GameEntry.Demo() : DevScenes.GameTable();
