@@ -1,6 +1,6 @@
 namespace BankShot.LevelCheck;
 
-/// <summary>One level's line of the table; <see cref="Problem"/> is null when every check passed.</summary>
+/// <summary>One level's line of the table (its number as the game shows it); <see cref="Problem"/> is null when every check passed.</summary>
 public sealed record CheckRow(
     int Number,
     string File,

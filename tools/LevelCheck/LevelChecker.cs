@@ -17,16 +17,17 @@ public static class LevelChecker
     public static CheckRow Check(LevelBuilder builder, LevelCatalogEntry entry)
     {
         var n = entry.Number;
+        var shown = LevelNumbers.Shown(n);
         if (!builder.Load(n, out var level, out var errors))
         {
-            return new CheckRow(n, entry.FileName, "-", "-", "-", "-", "-", "-", "-", string.Join(Environment.NewLine, errors));
+            return new CheckRow(shown, entry.FileName, "-", "-", "-", "-", "-", "-", "-", string.Join(Environment.NewLine, errors));
         }
         var data = level!;
         var clock = Stopwatch.StartNew();
         var result = LevelSolver.Solve(data);
         var solveMs = clock.Elapsed.TotalMilliseconds;
         var par = data.Par?.ToString(CultureInfo.InvariantCulture) ?? "none";
-        var row = new CheckRow(n, entry.FileName, data.Title, data.Mechanics.ToString(), par,
+        var row = new CheckRow(shown, entry.FileName, data.Title, data.Mechanics.ToString(), par,
             result.StatesExplored.ToString(CultureInfo.InvariantCulture), Ms(solveMs), "-", "-", null);
         if (result.Plan is not { } plan)
         {
@@ -34,7 +35,6 @@ public static class LevelChecker
         }
         row = row with { Par = data.Par == plan.ActionCount ? par : $"{par} (solver {plan.ActionCount})" };
 
-        builder.PlanFor(data); // the hint's plan, solved once here rather than inside the timed build
         var host = new HeadlessHost(GameTable.Create(builder));
         var table = host.World.Scenes.Table;
         clock.Restart();
@@ -63,7 +63,31 @@ public static class LevelChecker
         {
             return row with { Problem = $"the file says par {par}, the solver needs {plan.ActionCount} actions" };
         }
-        return row;
+        return CheckShippedPlan(row, entry, table, plan);
+    }
+
+    public const string RegenerateCommand = "dotnet run -c Release --project tools/LevelLab -- plans";
+
+    /// <summary>
+    /// The plan shipped beside the level (the hint's answer while the player keeps to it) must be written for the
+    /// level as it is, take the solver's number of actions, and win when replayed.
+    /// </summary>
+    private static CheckRow CheckShippedPlan(CheckRow row, LevelCatalogEntry entry, Engine.Scene.SceneTable table, LevelPlan solved)
+    {
+        if (LevelBuilder.ShippedPlan(entry.Path, out var problem) is not { } shipped)
+        {
+            return row with { Problem = $"{problem}; write the plans with: {RegenerateCommand}" };
+        }
+        if (shipped.ActionCount != solved.ActionCount)
+        {
+            return row with { Problem = $"the shipped plan takes {shipped.ActionCount} actions, the solver {solved.ActionCount}; write the plans with: {RegenerateCommand}" };
+        }
+        if (shipped.Actions.SequenceEqual(solved.Actions))
+        {
+            return row;
+        }
+        var replay = PlanReplay.Run(new HeadlessHost(table).Load(SceneIndex.LevelOf(entry.Number)), shipped);
+        return replay.Won ? row : row with { Problem = $"the shipped plan does not win ({replay.Outcome}); write the plans with: {RegenerateCommand}" };
     }
 
     private static string Ms(double ms) => ms.ToString("0.0", CultureInfo.InvariantCulture);

@@ -1,5 +1,6 @@
 using BankShot.Desktop.Audio;
 using BankShot.Engine.Hosting;
+using BankShot.Game.Navigation;
 using BankShot.Game.Scenes.Replay;
 using BankShot.Game.Scenes;
 using BankShot.Game.Services;
@@ -20,6 +21,11 @@ public static class HeadlessRun
         var game = HostServices.InstallHeadlessGame(host.World);
         if (options.Solve is { } solve)
         {
+            if (!GameEntry.CanSolve(solve))
+            {
+                Console.Error.WriteLine($"--solve {solve}: {GameEntry.NoSuchSolvable(solve)}.");
+                return 2;
+            }
             return Solve(host, solve);
         }
         var pump = new AdScreenPump(game.Ads);
@@ -28,6 +34,11 @@ public static class HeadlessRun
         if (options.Scene is { } scene && !host.World.Scenes.Table.TryGet(scene, out _))
         {
             Console.Error.WriteLine($"--scene {scene}: the scene table has no such build index.");
+            return 2;
+        }
+        if (!options.Demo && options.Scene is null && options.Level is { } level && !LevelNumbers.Exists(level, GameEntry.Builder.Catalog.Count))
+        {
+            Console.Error.WriteLine($"--level {level}: {GameEntry.NoSuchLevel(level)}.");
             return 2;
         }
         if (options.Frames is null)
@@ -41,16 +52,12 @@ public static class HeadlessRun
             {
                 host.Load(first);
             }
-            else if (!options.Demo && options.Level is { } level && GameEntry.TryStartLevel(host.World, level))
+            else if (!options.Demo && options.Level is { } start && GameEntry.TryStartLevel(host.World, start))
             {
                 host.Frame();
             }
             else
             {
-                if (!options.Demo && options.Level is { } missing)
-                {
-                    Console.Error.WriteLine($"--level {missing}: {GameEntry.NoSuchLevel(missing)}; starting the first scene.");
-                }
                 host.Load(0);
             }
             pump.Step(host.World, dt);

@@ -73,4 +73,10 @@ public sealed class RoomLedger
             store.SetInt(StoredKeys.Room, room - 1);
         }
     }
+
+    /// <summary>
+    /// Sets the real level number to <paramref name="room"/> (a level opened from the level list or the command
+    /// line), keeping a loan the store owes across a pause.
+    /// </summary>
+    public void MoveTo(IntStore store, int room) => store.SetInt(StoredKeys.Room, Math.Max(0, room - (Lent ? 1 : 0)));
 }

@@ -29,33 +29,47 @@ public static class GameEntry
     /// <summary>Settings of the build, overridden by the settings file.</summary>
     public static IReadOnlyDictionary<string, string> DefaultSettings => GameSettings.Defaults;
 
-    /// <summary>Opens level <paramref name="level"/> (0: the tutorial) in place of the first scene; false when there is none.</summary>
+    /// <summary>The highest level number (the tutorial is level 1, the first level file level 2).</summary>
+    public static int LastLevel => LevelNumbers.Last(Builder.Catalog.Count);
+
+    /// <summary>
+    /// Opens level <paramref name="level"/> (the number the game shows) in place of the first scene, with the stored
+    /// keys its map scene would have left; false when there is no such level.
+    /// </summary>
     public static bool TryStartLevel(World world, int level)
     {
-        if (level < 0 || level > Builder.Catalog.Count)
+        if (!LevelNumbers.Exists(level, Builder.Catalog.Count))
         {
             return false;
         }
-        world.Scenes.Load(level == 0 ? SceneIndex.TutorialLevel : SceneIndex.LevelOf(level));
+        LevelEntry.OpenDirectly(world, level);
         return true;
     }
 
     /// <summary>Why <see cref="TryStartLevel"/> refused, for the host's message.</summary>
     public static string NoSuchLevel(int level) =>
-        $"there is no level {level.ToString(CultureInfo.InvariantCulture)} (levels 1 to {Builder.Catalog.Count.ToString(CultureInfo.InvariantCulture)}, 0 for the tutorial)";
+        $"there is no level {N(level)} (levels {N(LevelNumbers.Tutorial)} to {N(LastLevel)}; {N(LevelNumbers.Tutorial)} is the tutorial)";
+
+    /// <summary>Whether <paramref name="level"/> has a solution to play: every level but the tutorial.</summary>
+    public static bool CanSolve(int level) => level > LevelNumbers.Tutorial && level <= LastLevel;
+
+    /// <summary>Why <see cref="StartSolving"/> refused a number, for the host's message.</summary>
+    public static string NoSuchSolvable(int level) => level == LevelNumbers.Tutorial
+        ? $"level {N(level)} is the tutorial, which has no solution to play (levels {N(LevelNumbers.Tutorial + 1)} to {N(LastLevel)} have)"
+        : $"there is no level {N(level)} to solve (levels {N(LevelNumbers.Tutorial + 1)} to {N(LastLevel)})";
 
     /// <summary>
-    /// Solves level <paramref name="level"/>, writes its plan, opens the level and returns the director that plays
+    /// Solves level <paramref name="level"/> (the number the game shows), writes its plan, opens the level and returns the director that plays
     /// the plan there with real taps; null (with the reason written) when the level cannot be read or solved.
     /// </summary>
     public static LevelDirector? StartSolving(World world, int level, TextWriter output)
     {
-        if (level < 1)
+        if (!CanSolve(level))
         {
-            output.WriteLine($"--solve {level}: {NoSuchLevel(level)}");
+            output.WriteLine($"--solve {N(level)}: {NoSuchSolvable(level)}");
             return null;
         }
-        if (!Builder.Load(level, out var data, out var errors))
+        if (!Builder.Load(LevelNumbers.CatalogLevel(level), out var data, out var errors))
         {
             foreach (var e in errors)
             {
@@ -74,4 +88,6 @@ public static class GameEntry
         TryStartLevel(world, level);
         return new LevelDirector(plan);
     }
+
+    private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

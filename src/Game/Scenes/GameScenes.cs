@@ -1,5 +1,6 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
+using BankShot.Game.Menus;
 using BankShot.Game.Navigation;
 using BankShot.Game.Scenes.Screens;
 using BankShot.Game.Services;
@@ -10,7 +11,8 @@ namespace BankShot.Game.Scenes;
 /// The game's scene table. Fixed screens at 0 to 6 (loading, title, the tutorial's map and level, well
 /// done, success, fail); then, for each level k = 1 .. levelCount, its map scene at 5 + 2k and the level
 /// at 6 + 2k; at 5 + 2(levelCount + 1) the closing screen. Every scene is built with the run's ad
-/// manager in place, its own transition overlay and an analytics component.
+/// manager in place, its own transition overlay and an analytics component. Scene names carry the level numbers
+/// the game shows (the tutorial is level 1, so build index 7 is "Map 2").
 /// </summary>
 public static class GameScenes
 {
@@ -26,13 +28,13 @@ public static class GameScenes
     {
         var levels = Math.Max(0, levelCount);
         var table = new SceneTable()
-            .Add(SceneIndex.Loading, "Loading", Prepared(LoadingScreen.Build))
-            .Add(SceneIndex.Title, "Title", Prepared(TitleScreen.Build))
-            .Add(SceneIndex.TutorialMap, "Tutorial map", Prepared(w => MapScreen.Build(w, 0)))
-            .Add(SceneIndex.TutorialLevel, "Tutorial", Prepared(w => Tutorial(w, buildLevel)))
-            .Add(SceneIndex.WellDone, "Well done", Prepared(WellDoneScreen.Build))
-            .Add(SceneIndex.Success, "Level success", Prepared(EndScreens.SuccessScreen.Build))
-            .Add(SceneIndex.Fail, "Level fail", Prepared(EndScreens.FailScreen.Build));
+            .Add(SceneIndex.Loading, "Loading", Prepared(LoadingScreen.Build, BackMode.None))
+            .Add(SceneIndex.Title, "Title", Prepared(TitleScreen.Build, BackMode.QuitPrompt))
+            .Add(SceneIndex.TutorialMap, "Tutorial map", Prepared(w => MapScreen.Build(w, 0), BackMode.ToTitle))
+            .Add(SceneIndex.TutorialLevel, "Tutorial", Prepared(w => Tutorial(w, buildLevel), BackMode.Pause))
+            .Add(SceneIndex.WellDone, "Well done", Prepared(WellDoneScreen.Build, BackMode.None))
+            .Add(SceneIndex.Success, "Level success", Prepared(EndScreens.SuccessScreen.Build, BackMode.None))
+            .Add(SceneIndex.Fail, "Level fail", Prepared(EndScreens.FailScreen.Build, BackMode.None));
         table.AddResolver(index => Resolve(index, levels, buildLevel));
         table.Count = SceneIndex.Closing(levels) + 1;
         return table;
@@ -42,19 +44,19 @@ public static class GameScenes
     {
         if (index == SceneIndex.Closing(levels))
         {
-            return new SceneTable.Entry("Closing", Prepared(w => ClosingScreen.Build(w, levels + 1)));
+            return new SceneTable.Entry("Closing", Prepared(w => ClosingScreen.Build(w, levels + 1), BackMode.ToTitle));
         }
 
         var map = SceneIndex.LevelOfMap(index);
         if (map >= 1 && map <= levels)
         {
-            return new SceneTable.Entry($"Map {map}", Prepared(w => MapScreen.Build(w, map)));
+            return new SceneTable.Entry($"Map {LevelNumbers.Shown(map)}", Prepared(w => MapScreen.Build(w, map), BackMode.ToTitle));
         }
 
         var level = SceneIndex.LevelAt(index);
         if (level >= 1 && level <= levels)
         {
-            return new SceneTable.Entry($"Level {level}", Prepared(w => Level(w, level, buildLevel)));
+            return new SceneTable.Entry($"Level {LevelNumbers.Shown(level)}", Prepared(w => Level(w, level, buildLevel), BackMode.Pause));
         }
 
         return null;
@@ -85,10 +87,15 @@ public static class GameScenes
         }
     }
 
-    private static Action<World> Prepared(Action<World> build) => world =>
+    /// <summary>
+    /// A scene of the table: the run's ad manager, the scene itself, its analytics component, and the keys
+    /// every screen answers (<paramref name="back"/>: what Escape does there).
+    /// </summary>
+    public static Action<World> Prepared(Action<World> build, BackMode back) => world =>
     {
         adsmanager.EnsureIn(world);
         build(world);
         Authentication.EnsureIn(world);
+        ScreenMenus.Add(world, back);
     };
 }

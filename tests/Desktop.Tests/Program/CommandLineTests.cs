@@ -1,4 +1,6 @@
+using System.Globalization;
 using BankShot.Desktop.Tests.Support;
+using BankShot.Game.Scenes;
 
 namespace BankShot.Desktop.Tests.Program;
 
@@ -35,9 +37,10 @@ public sealed class CommandLineTests : IDisposable
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Contains("headless: 180 frames, 3.00 s of game time, scene 'Loading'", run.Output);
         // The ad manager came up on the headless services, and the analytics check ran.
-        Assert.Contains("ads: splash loaded", run.Errors);
-        // The quit at the end saved the store and the log went to the data folder.
-        Assert.True(File.Exists(Path.Combine(_home.Path, "data", "bankshot.log")));
+        Assert.Contains("ads: splash loaded", run.Log);
+        Assert.DoesNotContain("ads: splash loaded", run.Errors);
+        // The quit at the end saved the store and the log went to the state folder.
+        Assert.True(File.Exists(DesktopProgram.LogFile(_home.Path)));
         Assert.True(File.Exists(Path.Combine(_home.Path, "config", "progress.json")));
 
         var demo = DesktopProgram.Run(_home.Path, needsDisplay: false, "--demo", "--headless", "--frames", "30");
@@ -71,7 +74,7 @@ public sealed class CommandLineTests : IDisposable
     [Theory]
     [InlineData("900", "sandbox")]
     [InlineData("901", "board sandbox")]
-    [InlineData("7", "Map 1")]
+    [InlineData("7", "Map 2")]
     public void Scene_opens_that_build_index_instead_of_the_first(string index, string name)
     {
         var run = DesktopProgram.Run(_home.Path, needsDisplay: false, "--headless", "--frames", "30", "--scene", index);
@@ -87,25 +90,40 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("--scene 899", run.Errors);
     }
 
-    [Fact]
-    public void Level_opens_that_level_and_one_the_game_lacks_falls_back_to_the_first_scene()
+    [Theory]
+    [InlineData("1", "Tutorial")]
+    [InlineData("3", "Level 3")]
+    [InlineData("last", "Level last")]
+    public void Level_opens_the_level_the_game_numbers_so(string level, string scene)
     {
-        var level = DesktopProgram.Run(_home.Path, needsDisplay: false, "--headless", "--frames", "2", "--level", "3");
-        Assert.True(level.ExitCode == 0, level.Errors);
-        Assert.Contains("scene 'Level 3'", level.Output);
+        var last = GameEntry.LastLevel.ToString(CultureInfo.InvariantCulture);
+        (level, scene) = (level.Replace("last", last, StringComparison.Ordinal), scene.Replace("last", last, StringComparison.Ordinal));
+        var run = DesktopProgram.Run(_home.Path, needsDisplay: false, "--headless", "--frames", "2", "--level", level);
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Contains($"scene '{scene}'", run.Output);
+    }
 
-        var missing = DesktopProgram.Run(_home.Path, needsDisplay: false, "--headless", "--frames", "2", "--level", "99");
-        Assert.Equal(0, missing.ExitCode);
-        Assert.Contains("--level 99: there is no level 99", missing.Errors);
+    [Theory]
+    [InlineData("--level", "0", "--level 0: there is no level 0 (levels 1 to last; 1 is the tutorial)")]
+    [InlineData("--level", "99", "--level 99: there is no level 99 (levels 1 to last; 1 is the tutorial)")]
+    [InlineData("--solve", "1", "--solve 1: level 1 is the tutorial, which has no solution to play (levels 2 to last have)")]
+    [InlineData("--solve", "0", "--solve 0: there is no level 0 to solve (levels 2 to last)")]
+    [InlineData("--solve", "99", "--solve 99: there is no level 99 to solve (levels 2 to last)")]
+    public void A_level_the_game_lacks_is_a_bad_command_line_whose_message_says_what_is_accepted(string flag, string value, string message)
+    {
+        message = message.Replace("last", GameEntry.LastLevel.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        var run = DesktopProgram.Run(_home.Path, needsDisplay: false, "--headless", "--frames", "2", flag, value);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(message, run.Errors);
     }
 
     [Fact]
     public void Solve_headless_prints_the_plan_and_replays_it_to_a_win()
     {
-        var run = DesktopProgram.Run(_home.Path, needsDisplay: false, "--headless", "--solve", "2");
+        var run = DesktopProgram.Run(_home.Path, needsDisplay: false, "--headless", "--solve", "3");
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
         Assert.Contains("02-bank-shot.level: \"Bank Shot\", 4 actions", run.Output);
-        Assert.Matches(@"solve 2: won at [0-9.]+ s", run.Output);
+        Assert.Matches(@"solve 3: won at [0-9.]+ s", run.Output);
     }
 
     [Fact]

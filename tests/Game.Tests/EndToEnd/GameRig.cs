@@ -1,5 +1,6 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Platform;
+using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
 using BankShot.Game.Core;
 using BankShot.Game.Scenes;
@@ -14,9 +15,16 @@ internal sealed class GameRig
 {
     public GameRig(int levelCount = 3, IntStore? store = null, AdViewer viewer = AdViewer.Manual, bool pausesForAds = true,
         params IAnalyticsSink[] sinks)
+        : this(GameScenes.Build(levelCount, GameScenes.PlaceholderLevels), store, viewer, pausesForAds, sinks)
+    {
+    }
+
+    /// <summary>A rig over a table of the test's own (the real levels, say).</summary>
+    public GameRig(SceneTable table, IntStore? store = null, AdViewer viewer = AdViewer.Manual, bool pausesForAds = true,
+        params IAnalyticsSink[] sinks)
     {
         var log = new Log();
-        Host = new HeadlessHost(GameScenes.Build(levelCount, GameScenes.PlaceholderLevels),
+        Host = new HeadlessHost(table,
             new WorldOptions { Log = log, Store = store ?? IntStore.InMemory(log), RethrowErrors = true });
         Headless = HeadlessServices.Install(Host.World, sinks);
         Headless.Screen.Viewer = viewer;

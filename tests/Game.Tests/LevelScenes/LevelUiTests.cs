@@ -48,9 +48,10 @@ public class LevelUiTests
     [Fact]
     public void A_level_opened_directly_shows_its_own_number_and_one_reached_through_its_map_the_stored_one()
     {
+        // The fifth level file is level 6: the tutorial is level 1.
         var direct = LevelHost.Open(5);
         direct.Frame();
-        Assert.Equal("5", Label(direct));
+        Assert.Equal("6", Label(direct));
 
         var host = LevelHost.Open(5);
         host.World.Store.SetInt(Game.Core.StoredKeys.Room, 8);

@@ -21,9 +21,10 @@ public static class LevelErrorScreen
 
     public static void Build(World world, int number, IReadOnlyList<string> messages)
     {
+        var shown = LevelNumbers.Shown(number);
         foreach (var m in messages)
         {
-            world.Log.Error($"level {number}: {m}");
+            world.Log.Error($"level {shown}: {m}");
         }
         var trans = TransitionOverlay.Create(world);
         ScreenKit.MainCamera(world, new Vector3(0f, 3f, -7f), new Vector3(0f, 1.2f, 0f), Palette.Dusk);
@@ -36,7 +37,7 @@ public static class LevelErrorScreen
 
         var canvas = ScreenKit.Canvas(world);
         ScreenKit.Label(canvas, "Headline", Headline, ScreenKit.Top, new Vector2(0f, 90f), 52f, Palette.ButtonRed);
-        ScreenKit.Label(canvas, "Level", $"Level {number}", ScreenKit.Top, new Vector2(0f, 150f), 30f, Palette.Gold);
+        ScreenKit.Label(canvas, "Level", $"Level {shown}", ScreenKit.Top, new Vector2(0f, 150f), 30f, Palette.Gold);
         var lines = Wrap(messages);
         for (var i = 0; i < lines.Count; i++)
         {

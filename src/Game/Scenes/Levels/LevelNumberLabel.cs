@@ -7,14 +7,14 @@ using BankShot.Game.Navigation;
 namespace BankShot.Game.Scenes;
 
 /// <summary>
-/// Puts the level's own number on its label when the level was opened directly (from the command line, a
-/// test) rather than through its map scene: the stored "room" then counts map scenes of some other run, often
-/// none, and the label would read 0. Reached through its map, the label keeps the progression controller's
+/// Puts the level's own number on its label when the level scene was opened without its map scene's keys (a
+/// test, a developer's --scene): the stored "room" then counts map scenes of some other run, often none, and the
+/// label would read 0. The number is the one the game shows everywhere (the tutorial is 1). Reached through its map, the label keeps the progression controller's
 /// number. It sits after the controller on the same object, so it starts after the controller wrote the label.
 /// </summary>
 public sealed class LevelNumberLabel : Component
 {
-    /// <summary>The level's number (1 = the first level after the tutorial).</summary>
+    /// <summary>The level's place in the catalog (1 = the first level after the tutorial).</summary>
     public int Number { get; set; }
 
     public UiText? Label { get; set; }
@@ -27,7 +27,7 @@ public sealed class LevelNumberLabel : Component
         OpenedDirectly = World.Store.GetInt(StoredKeys.SceneNo, 0) != SceneIndex.MapOf(Number);
         if (OpenedDirectly && Label is not null)
         {
-            Label.Text = Number.ToString(CultureInfo.InvariantCulture);
+            Label.Text = LevelNumbers.Shown(Number).ToString(CultureInfo.InvariantCulture);
         }
     }
 }
