@@ -42,6 +42,23 @@ public class ShippedLevelTests
         { 20, Mechanic.Reflectors },
         { 21, Mechanic.BankShot },
         { 22, Mechanic.BankShot | Mechanic.Hostages },
+        { 23, Mechanic.Hostages },
+        { 24, Mechanic.RobberTurning },
+        { 25, Mechanic.Hostages },
+        { 26, Mechanic.Hostages },
+        { 27, Mechanic.Hostages },
+        { 28, Mechanic.Hostages | Mechanic.Reflectors },
+        { 29, Mechanic.Hostages | Mechanic.SelfTurning },
+        { 30, Mechanic.Hostages | Mechanic.BankShot },
+        { 31, Mechanic.SelfTurning },
+        { 32, Mechanic.Walking },
+        { 33, Mechanic.BankShot },
+        { 34, Mechanic.BankShot },
+        { 35, Mechanic.Walking | Mechanic.BankShot },
+        { 36, Mechanic.Walking | Mechanic.SelfTurning },
+        { 37, Mechanic.SelfTurning | Mechanic.BankShot },
+        { 38, Mechanic.Reflectors | Mechanic.SelfTurning },
+        { 39, Mechanic.Walking },
     };
 
     [Fact]
