@@ -19,6 +19,9 @@ internal static class LevelAssembler
             LevelGeometry.CellToWorld(board.Rows, board.Columns, exit), given, settings.CameraPitch is not null);
         var distance = settings.CameraDistance ?? fit.Distance;
         var target = new WorldPoint(fit.X, fit.Z);
+        // The wheel may always zoom out far enough to see the whole of the cells that matter.
+        var widest = MathF.Max(distance * CameraDefaults.MaxDistanceShare,
+            LevelFraming.WholeBoardDistance(board.Rows, board.Columns, board.Grounds, fit.Pitch, yaw, target) * 1.05f);
         return new LevelData(file, settings.Title ?? string.Empty, board.Rows, board.Columns, board.Grounds)
         {
             Par = settings.Par,
@@ -32,7 +35,7 @@ internal static class LevelAssembler
             Cash = board.PiecesOf(TokenPiece.Cash).Select(p => p.Cell).ToList(),
             Camera = new CameraHint(target.X, target.Z, distance, fit.Pitch, yaw,
                 distance * CameraDefaults.MinDistanceShare,
-                distance * CameraDefaults.MaxDistanceShare),
+                widest),
         };
     }
 

@@ -106,6 +106,14 @@ public static class LevelFraming
         return !underButton && InFrame(foot, centre, rotation, distance) && InFrame(foot + new Vector3(0f, PersonHeight, 0f), centre, rotation, distance);
     }
 
+    /// <summary>The radius at which the whole of the cells that matter shows from this centre: how far the wheel may zoom out.</summary>
+    public static float WholeBoardDistance(int rows, int columns, IReadOnlyList<Ground> grounds, float pitch, float yaw, WorldPoint centre)
+    {
+        var (min, max) = Bounds(rows, columns, grounds);
+        var rotation = Euler.ToQuaternion(pitch, yaw, 0f);
+        return Search(d => !Fits(min, max, centre, rotation, d));
+    }
+
     /// <summary>The largest radius (within 4 to 200) for which <paramref name="closeEnough"/> holds, by halving.</summary>
     private static float Search(Func<float, bool> closeEnough)
     {
