@@ -59,6 +59,12 @@ public class ShippedLevelTests
         { 37, Mechanic.SelfTurning | Mechanic.BankShot },
         { 38, Mechanic.Reflectors | Mechanic.SelfTurning },
         { 39, Mechanic.Walking },
+        { 40, Mechanic.Reflectors },
+        { 41, Mechanic.Reflectors },
+        { 42, Mechanic.Reflectors },
+        { 43, Mechanic.Reflectors },
+        { 44, Mechanic.Reflectors },
+        { 45, Mechanic.Reflectors },
     };
 
     [Fact]
