@@ -23,8 +23,10 @@ public static class GameScenes
     /// <summary>
     /// The table for <paramref name="levelCount"/> levels after the tutorial. <paramref name="buildLevel"/>
     /// builds level k's scene (0: the tutorial); without it each level is a placeholder with win and lose buttons.
+    /// <paramref name="chapterOf"/> tells each level's chapter, for its map's district; without it every map is
+    /// in the Old Town and names no chapter.
     /// </summary>
-    public static SceneTable Build(int levelCount, Action<World, int>? buildLevel = null)
+    public static SceneTable Build(int levelCount, Action<World, int>? buildLevel = null, Func<int, ChapterStop>? chapterOf = null)
     {
         var levels = Math.Max(0, levelCount);
         var table = new SceneTable()
@@ -35,12 +37,12 @@ public static class GameScenes
             .Add(SceneIndex.WellDone, "Well done", Prepared(WellDoneScreen.Build, BackMode.None))
             .Add(SceneIndex.Success, "Level success", Prepared(EndScreens.SuccessScreen.Build, BackMode.None))
             .Add(SceneIndex.Fail, "Level fail", Prepared(EndScreens.FailScreen.Build, BackMode.None));
-        table.AddResolver(index => Resolve(index, levels, buildLevel));
+        table.AddResolver(index => Resolve(index, levels, buildLevel, chapterOf));
         table.Count = SceneIndex.Closing(levels) + 1;
         return table;
     }
 
-    private static SceneTable.Entry? Resolve(int index, int levels, Action<World, int>? buildLevel)
+    private static SceneTable.Entry? Resolve(int index, int levels, Action<World, int>? buildLevel, Func<int, ChapterStop>? chapterOf)
     {
         if (index == SceneIndex.Closing(levels))
         {
@@ -50,7 +52,7 @@ public static class GameScenes
         var map = SceneIndex.LevelOfMap(index);
         if (map >= 1 && map <= levels)
         {
-            return new SceneTable.Entry($"Map {LevelNumbers.Shown(map)}", Prepared(w => MapScreen.Build(w, map), BackMode.ToTitle));
+            return new SceneTable.Entry($"Map {LevelNumbers.Shown(map)}", Prepared(w => MapScreen.Build(w, map, chapterOf?.Invoke(map)), BackMode.ToTitle));
         }
 
         var level = SceneIndex.LevelAt(index);
