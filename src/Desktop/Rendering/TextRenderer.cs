@@ -35,12 +35,7 @@ public sealed class TextRenderer : IDisposable
         var path = ShippedFont;
         if (File.Exists(path))
         {
-            var codepoints = new int[224];
-            for (var i = 0; i < codepoints.Length; i++)
-            {
-                codepoints[i] = 32 + i;
-            }
-            Font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+            Font = LoadMipmapped(path);
             _owned = Raylib.IsFontValid(Font) && Font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
         }
         if (!_owned)
@@ -49,11 +44,40 @@ public sealed class TextRenderer : IDisposable
             Font = Raylib.GetFontDefault();
             return;
         }
-        var tex = Font.Texture;
-        Raylib.GenTextureMipmaps(ref tex);
-        Font.Texture = tex;
         Raylib.SetTextureFilter(Font.Texture, TextureFilter.Trilinear);
         FontPath = path;
+    }
+
+    /// <summary>
+    /// What LoadFontEx does, with the atlas's mipmaps made on the CPU before the upload: asking the GL to make
+    /// them costs the software renderer 100 to 170 ms the first time, at start-up, for the same picture.
+    /// </summary>
+    private static unsafe Font LoadMipmapped(string path)
+    {
+        const int padding = 4; // raylib's own for TrueType glyphs
+        var bytes = File.ReadAllBytes(path);
+        var codepoints = new int[224];
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            codepoints[i] = 32 + i;
+        }
+        var font = new Font { BaseSize = AtlasSize, GlyphCount = codepoints.Length, GlyphPadding = padding };
+        fixed (byte* data = bytes)
+        fixed (int* cp = codepoints)
+        {
+            font.Glyphs = Raylib.LoadFontData(data, bytes.Length, AtlasSize, cp, codepoints.Length, FontType.Default);
+        }
+        if (font.Glyphs == null)
+        {
+            return default;
+        }
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, codepoints.Length, AtlasSize, padding, 0);
+        font.Recs = recs;
+        Raylib.ImageMipmaps(&atlas);
+        font.Texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        return font;
     }
 
     public Font Font;
