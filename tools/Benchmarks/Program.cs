@@ -13,6 +13,8 @@ var modes = new Dictionary<string, IBenchmark>(StringComparer.OrdinalIgnoreCase)
     ["solve"] = new SolveBenchmark(),
     ["load"] = new LoadBenchmark(),
     ["replay"] = new ReplayBenchmark(),
+    ["steady"] = new SteadyStateBenchmark(),
+    ["hint"] = new HintBenchmark(),
 };
 
 if (args.Length == 0 || args[0] is "-h" or "--help")

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using BankShot.Engine.Animation;
+using BankShot.Engine.Audio;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
@@ -28,6 +29,7 @@ public sealed partial class World
             case Camera cam: Cameras.Add(cam); break;
             case UiElement u: UiElements.Add(u); break;
             case AnimationController a: Animators.Add(a); break;
+            case AudioSource s: AudioSources.Add(s); break;
         }
         if (c is Collider col)
         {
@@ -43,8 +45,11 @@ public sealed partial class World
     /// <summary>An object became active in the hierarchy: components it held back may initialise now.</summary>
     internal void OnShown(SceneObject obj)
     {
-        foreach (var c in obj.Components)
+        // By index: a foreach over the read-only list would box its enumerator each time an object is shown.
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (!c.IsInitialised && !c.IsDestroyed && !_pendingInit.Contains(c))
             {
                 _pendingInit.Add(c);
@@ -126,6 +131,11 @@ public sealed partial class World
         for (var i = 0; i < n; i++)
         {
             var c = _steppers[i];
+            // Read per component: one that freezes the game mid-pass only takes effect next frame anyway.
+            if (Clock.IsFrozen && !c.RunsWhileFrozen)
+            {
+                continue;
+            }
             if (c.IsStarted && c.Enabled && !c.IsDestroyed && c.Object.ActiveInHierarchy)
             {
                 try
@@ -170,6 +180,7 @@ public sealed partial class World
             Cameras.RemoveAll(static c => c.IsDestroyed);
             UiElements.RemoveAll(static c => c.IsDestroyed);
             Animators.RemoveAll(static c => c.IsDestroyed);
+            AudioSources.RemoveAll(static c => c.IsDestroyed);
             Physics.RemoveDestroyed();
         }
     }

@@ -16,4 +16,11 @@ public enum Key
     Right,
     Up,
     Down,
+    P,
+    Z,
+    Backspace,
+    Tab,
+    Shift,
+    Alt,
+    Home,
 }

@@ -19,6 +19,12 @@ public abstract class Component
     /// <summary>A disabled component gets no steps; its routines still run.</summary>
     public bool Enabled { get; set; } = true;
 
+    /// <summary>
+    /// Keeps stepping while the game is held (<see cref="World.IsFrozen"/>): menus over a paused game. On a
+    /// canvas, its buttons take presses while held. Its routines and delayed calls still wait.
+    /// </summary>
+    public bool RunsWhileFrozen { get; set; }
+
     public bool IsDestroyed { get; internal set; }
     public bool IsInitialised { get; internal set; }
     public bool IsStarted { get; internal set; }
@@ -78,6 +84,12 @@ public abstract class Component
     public Routine Run(IEnumerable<Wait> steps) => World.Routines.Start(this, steps.GetEnumerator());
 
     public Routine Run(IEnumerator<Wait> steps) => World.Routines.Start(this, steps);
+
+    /// <summary>
+    /// Runs steps on <paramref name="reuse"/> if that routine has finished (no new object), else on a new routine.
+    /// With steps that park (<see cref="Wait.Park"/>) after each pass, something done every few seconds makes no garbage.
+    /// </summary>
+    public Routine Run(IEnumerator<Wait> steps, Routine? reuse) => World.Routines.Start(this, steps, reuse);
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
 

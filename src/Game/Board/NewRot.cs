@@ -44,6 +44,9 @@ public sealed class NewRot : Component
     public bool actors;
     public bool isHos;
     private Quaternion thisRot;
+    private bool _selfTurning;
+    private float _selfTurnElapsed;
+    private long _selfTurnFrame;
 
     /// <summary>The smooth turn's target, for tests.</summary>
     public Quaternion TargetRotation => thisRot;
@@ -63,7 +66,10 @@ public sealed class NewRot : Component
     {
         if (policeRot)
         {
-            InvokeRepeating(PRfunc, FirstSelfTurn, SelfTurnPeriod);
+            _selfTurn = PRfunc;
+            _firstSelfTurnAt = World.Clock.Now + FirstSelfTurn;
+            InvokeRepeating(_selfTurn, FirstSelfTurn, SelfTurnPeriod);
+            Run(SelfTurns());
         }
         startGamebool = true;
     }
@@ -157,6 +163,24 @@ public sealed class NewRot : Component
         }
     }
 
+    // The half turns' schedule, kept so the board can warn of the next one.
+    private Action? _selfTurn;
+    private double _firstSelfTurnAt;
+
+    /// <summary>Seconds until this officer's next half turn by himself; null if he makes none (any more).</summary>
+    public float? SecondsToNextSelfTurn
+    {
+        get
+        {
+            if (_selfTurn is null || !IsInvoking(_selfTurn))
+            {
+                return null;
+            }
+            var since = World.Clock.Now - _firstSelfTurnAt;
+            return since < 0 ? (float)-since : (float)(SelfTurnPeriod - since % SelfTurnPeriod);
+        }
+    }
+
     /// <summary>One half turn of a self-turning officer; his sight hides while <see cref="PRrot"/> is set.</summary>
     public void PRfunc()
     {
@@ -166,7 +190,35 @@ public sealed class NewRot : Component
         }
         PRrot = true;
         thisRot = BoardMath.AddYaw(tm.Rotation, HalfTurn);
-        Run(YLerp());
+        // The first step of the turn now, the rest in the following frames' routine pass (as a routine of its
+        // own would, but on the one routine he keeps for all his turns: a new one every 4 s is garbage).
+        BoardSound.Play(gms, gms?.rotateSound, BoardSound.Loud);
+        tm.Rotation = Quaternion.Slerp(tm.Rotation, thisRot, BoardMath.Fraction(0f, lerpDuration));
+        _selfTurnElapsed = DeltaTime;
+        _selfTurnFrame = World.Clock.Frame;
+        _selfTurning = true;
+    }
+
+    /// <summary>The self-turning officer's half turns, from the gate on: each lerps like <see cref="YLerp"/>.</summary>
+    private IEnumerable<Wait> SelfTurns()
+    {
+        while (true)
+        {
+            yield return Wait.Frame;
+            if (!_selfTurning || World.Clock.Frame == _selfTurnFrame)
+            {
+                continue;
+            }
+            if (_selfTurnElapsed < lerpDuration)
+            {
+                tm!.Rotation = Quaternion.Slerp(tm.Rotation, thisRot, BoardMath.Fraction(_selfTurnElapsed, lerpDuration));
+                _selfTurnElapsed += DeltaTime;
+                continue;
+            }
+            tm!.Rotation = thisRot;
+            PRrot = false;
+            _selfTurning = false;
+        }
     }
 
     private IEnumerable<Wait> TutRotStop()

@@ -9,6 +9,9 @@ namespace BankShot.Game.Navigation;
 /// </summary>
 public abstract class HintPlanner
 {
+    /// <summary>Whether the board stands still enough to be read; the hint waits for it (a slide ends within a second or two).</summary>
+    public virtual bool BoardAtRest(World world) => true;
+
     public abstract Task<HintAnswer> Begin(World world);
 
     /// <summary>One ring per step, in order, made hidden.</summary>

@@ -41,6 +41,8 @@ public class Hostage_move_hint : Component
 
     public const string WorkingCaption = "FINDING YOUR WAY OUT...";
 
+    public const double RestWaitSeconds = 2.5;
+
     private Routine? _playing;
     private HintAnswer? _answer;
 
@@ -124,6 +126,12 @@ public class Hostage_move_hint : Component
         {
             HideCircles();
             SetCaption(WorkingCaption);
+            // A slide or turn ends within two seconds; never wait longer than that for the board to settle.
+            var giveUp = World.Clock.Now + RestWaitSeconds;
+            while (!planner.BoardAtRest(World) && World.Clock.Now < giveUp)
+            {
+                yield return Wait.Frame;
+            }
             var job = planner.Begin(World);
             while (!job.IsCompleted)
             {

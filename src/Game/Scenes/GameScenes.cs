@@ -1,5 +1,6 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
+using BankShot.Game.Menus;
 using BankShot.Game.Navigation;
 using BankShot.Game.Scenes.Screens;
 using BankShot.Game.Services;
@@ -22,40 +23,42 @@ public static class GameScenes
     /// <summary>
     /// The table for <paramref name="levelCount"/> levels after the tutorial. <paramref name="buildLevel"/>
     /// builds level k's scene (0: the tutorial); without it each level is a placeholder with win and lose buttons.
+    /// <paramref name="chapterOf"/> tells each level's chapter, for its map's district; without it every map is
+    /// in the Old Town and names no chapter.
     /// </summary>
-    public static SceneTable Build(int levelCount, Action<World, int>? buildLevel = null)
+    public static SceneTable Build(int levelCount, Action<World, int>? buildLevel = null, Func<int, ChapterStop>? chapterOf = null)
     {
         var levels = Math.Max(0, levelCount);
         var table = new SceneTable()
-            .Add(SceneIndex.Loading, "Loading", Prepared(LoadingScreen.Build))
-            .Add(SceneIndex.Title, "Title", Prepared(TitleScreen.Build))
-            .Add(SceneIndex.TutorialMap, "Tutorial map", Prepared(w => MapScreen.Build(w, 0)))
-            .Add(SceneIndex.TutorialLevel, "Tutorial", Prepared(w => Tutorial(w, buildLevel)))
-            .Add(SceneIndex.WellDone, "Well done", Prepared(WellDoneScreen.Build))
-            .Add(SceneIndex.Success, "Level success", Prepared(EndScreens.SuccessScreen.Build))
-            .Add(SceneIndex.Fail, "Level fail", Prepared(EndScreens.FailScreen.Build));
-        table.AddResolver(index => Resolve(index, levels, buildLevel));
+            .Add(SceneIndex.Loading, "Loading", Prepared(LoadingScreen.Build, BackMode.None))
+            .Add(SceneIndex.Title, "Title", Prepared(TitleScreen.Build, BackMode.QuitPrompt))
+            .Add(SceneIndex.TutorialMap, "Tutorial map", Prepared(w => MapScreen.Build(w, 0), BackMode.ToTitle))
+            .Add(SceneIndex.TutorialLevel, "Tutorial", Prepared(w => Tutorial(w, buildLevel), BackMode.Pause))
+            .Add(SceneIndex.WellDone, "Well done", Prepared(WellDoneScreen.Build, BackMode.None))
+            .Add(SceneIndex.Success, "Level success", Prepared(EndScreens.SuccessScreen.Build, BackMode.None))
+            .Add(SceneIndex.Fail, "Level fail", Prepared(EndScreens.FailScreen.Build, BackMode.None));
+        table.AddResolver(index => Resolve(index, levels, buildLevel, chapterOf));
         table.Count = SceneIndex.Closing(levels) + 1;
         return table;
     }
 
-    private static SceneTable.Entry? Resolve(int index, int levels, Action<World, int>? buildLevel)
+    private static SceneTable.Entry? Resolve(int index, int levels, Action<World, int>? buildLevel, Func<int, ChapterStop>? chapterOf)
     {
         if (index == SceneIndex.Closing(levels))
         {
-            return new SceneTable.Entry("Closing", Prepared(w => ClosingScreen.Build(w, levels + 1)));
+            return new SceneTable.Entry("Closing", Prepared(w => ClosingScreen.Build(w, levels + 1), BackMode.ToTitle));
         }
 
         var map = SceneIndex.LevelOfMap(index);
         if (map >= 1 && map <= levels)
         {
-            return new SceneTable.Entry($"Map {LevelNumbers.Shown(map)}", Prepared(w => MapScreen.Build(w, map)));
+            return new SceneTable.Entry($"Map {LevelNumbers.Shown(map)}", Prepared(w => MapScreen.Build(w, map, chapterOf?.Invoke(map)), BackMode.ToTitle));
         }
 
         var level = SceneIndex.LevelAt(index);
         if (level >= 1 && level <= levels)
         {
-            return new SceneTable.Entry($"Level {LevelNumbers.Shown(level)}", Prepared(w => Level(w, level, buildLevel)));
+            return new SceneTable.Entry($"Level {LevelNumbers.Shown(level)}", Prepared(w => Level(w, level, buildLevel), BackMode.Pause));
         }
 
         return null;
@@ -86,10 +89,15 @@ public static class GameScenes
         }
     }
 
-    private static Action<World> Prepared(Action<World> build) => world =>
+    /// <summary>
+    /// A scene of the table: the run's ad manager, the scene itself, its analytics component, and the keys
+    /// every screen answers (<paramref name="back"/>: what Escape does there).
+    /// </summary>
+    public static Action<World> Prepared(Action<World> build, BackMode back) => world =>
     {
         adsmanager.EnsureIn(world);
         build(world);
         Authentication.EnsureIn(world);
+        ScreenMenus.Add(world, back);
     };
 }

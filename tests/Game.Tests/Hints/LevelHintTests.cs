@@ -41,7 +41,8 @@ public class LevelHintTests
 
         /// <summary>Runs until the board stands as <paramref name="expected"/> (every slide over).</summary>
         public void SettleOn(BoardPosition expected) =>
-            Assert.True(Host.RunUntil(() => LiveBoard.Read(Scene) is { } p && p.SameBoard(expected), 5), "the board never settled");
+            Assert.True(Host.RunUntil(() => LiveBoard.AtRest(Scene) && LiveBoard.Read(Scene) is { } p && p.SameBoard(expected), 5),
+                "the board never settled");
 
         /// <summary>The ring cells of the hint, in the order it lights them (x, z on the floor).</summary>
         public List<(float X, float Z)> RingCells() =>
@@ -95,7 +96,36 @@ public class LevelHintTests
         Assert.Equal(play.CellsOf(plan.Actions), play.RingCells());
         Assert.NotEqual(play.Shipped.Actions.Select(a => (a.Kind, a.Target)), plan.Actions.Select(a => (a.Kind, a.Target)));
         play.Hint.Hint_closed();
-        Assert.True(PlanReplay.Run(play.Host, plan).Won);
+        var replay = PlanReplay.Run(play.Host, plan);
+        Assert.True(replay.Won, replay.Outcome + string.Join("; ", replay.Log) + plan);
+    }
+
+    [Theory]
+    [InlineData(7, 3)]
+    [InlineData(8, 4)]
+    [InlineData(10, 5)]
+    [InlineData(11, 3)]
+    [InlineData(12, 6)]
+    public void A_hint_asked_for_late_on_a_timed_board_plans_from_the_clock_as_it_stands_and_wins_when_followed(int number, int done)
+    {
+        // The officers' schedules have moved on while the player watched the ad: the plan's own rest is out of step.
+        var play = new Play(number);
+        var steps = PlanSteps.Positions(play.Level, BoardPosition.Start(play.Level), play.Shipped);
+        play.Do(play.Shipped.Actions.Take(done));
+        play.SettleOn(steps[done]);
+        play.Host.RunFor(10);
+        Assert.False(GameManage.instance!.isDead);
+        var position = LiveBoard.Read(play.Scene)!;
+
+        play.Hint.Hint_pressed();
+        play.Host.Frame();
+
+        var plan = PositionSolver.Solve(play.Level, position, play.Shipped).Plan!;
+        Assert.Equal(play.CellsOf(plan.Actions), play.RingCells());
+        Assert.True(plan.Actions[0].Time >= position.Time);
+        play.Hint.Hint_closed();
+        var replay = PlanReplay.Run(play.Host, plan);
+        Assert.True(replay.Won, replay.Outcome);
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace BankShot.Game.Levels.Hints;
 /// <summary>
 /// Solves a level from a position of play rather than from its start: the one place the hint and the level
 /// lab ask "how does the player win from here?". Plans come back timed in the level's own clock (seconds from
-/// the scene start), with officer indices of the level's registry.
+/// the scene start), the first action no earlier than the position's time.
 /// </summary>
 public static class PositionSolver
 {
@@ -27,7 +27,7 @@ public static class PositionSolver
         {
             return new SolveResult(rest, 0, null);
         }
-        return SolveRewritten(level, position, options);
+        return LevelSolver.Solve(level, (options ?? SolverOptions.Default) with { Start = StartOf(position) });
     }
 
     /// <summary>Whether a live officer still turns or walks: then the clock's phase matters to every plan.</summary>
@@ -64,59 +64,19 @@ public static class PositionSolver
         return null;
     }
 
-    /// <summary>
-    /// The level rewritten to start where the position stands (pieces moved, the dead left out) and solved from
-    /// its start. Exact while no live officer turns or walks; with one, his schedule restarts from the scene's
-    /// start rather than from the position's phase.
-    /// </summary>
-    private static SolveResult SolveRewritten(LevelData level, BoardPosition position, SolverOptions? options)
+    /// <summary>The solver's start for a position: the same facts, in its terms.</summary>
+    public static SolverStart StartOf(BoardPosition position)
     {
-        var registry = new List<int>();
-        for (var i = 0; i < level.Officers.Count; i++)
+        ArgumentNullException.ThrowIfNull(position);
+        return new SolverStart
         {
-            if (position.OfficersAlive[i])
-            {
-                registry.Add(i);
-            }
-        }
-        var at = new LevelData(level.FileName, level.Title, level.Rows, level.Columns, Grounds(level))
-        {
-            Par = null,
-            Robber = level.Robber with { Cell = position.Robber, Facing = position.Facing },
-            Exit = level.Exit,
-            Officers = registry.Select((o, i) => level.Officers[o] with { Index = i }).ToArray(),
-            Mirrors = level.Mirrors.Select((m, i) => m with { Diagonal = position.Mirrors[i] }).ToArray(),
-            Hostages = level.Hostages.Select((h, i) => h with { Cell = position.Hostages[i] }).ToArray(),
-            Reflectors = level.Reflectors.Select((r, i) => r with { Cell = position.Reflectors[i], Diagonal = position.ReflectorDiagonals[i] }).ToArray(),
-            Cash = level.Cash,
-            Camera = level.Camera,
+            Time = position.Time,
+            Robber = position.Robber,
+            Facing = position.Facing,
+            Hostages = position.Hostages,
+            Reflectors = position.Reflectors.Select((c, i) => (c, position.ReflectorDiagonals[i])).ToList(),
+            Mirrors = position.Mirrors,
+            Alive = position.OfficersAlive,
         };
-        var result = LevelSolver.Solve(at, options);
-        if (result.Plan is not { } plan)
-        {
-            return result;
-        }
-        // The rewritten level's clock starts at the position; the first tap there waits for its gate.
-        var shift = Math.Max(0, position.Time + LevelRules.InputMarginSeconds - (LevelRules.StartGateSeconds + LevelRules.InputMarginSeconds));
-        var actions = plan.Actions.Select(a => a with
-        {
-            Time = Math.Round(a.Time + shift, 6),
-            FireTime = a.FireTime is { } f ? Math.Round(f + shift, 6) : null,
-            OfficerIndex = a.OfficerIndex >= 0 ? registry[a.OfficerIndex] : -1,
-        }).ToList();
-        return result with { Plan = new LevelPlan(actions, Math.Round(plan.FinishTime + shift, 6)) };
-    }
-
-    private static Ground[] Grounds(LevelData level)
-    {
-        var grounds = new Ground[level.Rows * level.Columns];
-        for (var r = 0; r < level.Rows; r++)
-        {
-            for (var c = 0; c < level.Columns; c++)
-            {
-                grounds[r * level.Columns + c] = level.GroundAt(new Cell(r, c));
-            }
-        }
-        return grounds;
     }
 }

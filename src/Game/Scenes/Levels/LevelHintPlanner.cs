@@ -29,6 +29,9 @@ public sealed class LevelHintPlanner : HintPlanner
         _known = known;
     }
 
+    public override bool BoardAtRest(World world) =>
+        Singleton.Live(GameManage.instance, world) is { isDead: true } || LiveBoard.AtRest(_scene);
+
     public override Task<HintAnswer> Begin(World world)
     {
         ArgumentNullException.ThrowIfNull(world);

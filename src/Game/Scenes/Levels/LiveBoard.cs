@@ -43,6 +43,65 @@ public static class LiveBoard
         };
     }
 
+    /// <summary>
+    /// Whether nothing the player moves is on its way: the robber, hostages and reflectors stand on cell centres,
+    /// and the robber and the turnable pieces are square to the board. A position read while a slide or a turn
+    /// runs would send the plan's first tap into the middle of it.
+    /// </summary>
+    public static bool AtRest(LevelScene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        if (scene.Level is not { } level || scene.Robber is not { } robber)
+        {
+            return true;
+        }
+        if (!OnCentre(level, robber) || !Square(robber.Transform.Rotation, 0f))
+        {
+            return false;
+        }
+        foreach (var h in scene.Hostages)
+        {
+            if (!OnCentre(level, h))
+            {
+                return false;
+            }
+        }
+        foreach (var r in scene.Reflectors)
+        {
+            if (!OnCentre(level, r) || !Square(Pieces.BoardPieces.MirrorOf(r).Transform.Rotation, 45f))
+            {
+                return false;
+            }
+        }
+        foreach (var m in level.Mirrors)
+        {
+            if (m.Turnable && scene.MirrorAt(m.Cell) is { } mirror && !Square(mirror.Transform.Rotation, 45f))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private const float RestDistance = 0.02f;
+    private const float RestDegrees = 1f;
+
+    private static bool OnCentre(LevelData level, SceneObject piece)
+    {
+        var at = level.World(CellOf(level, piece));
+        var p = piece.Transform.Position;
+        return MathF.Abs(p.X - at.X) < RestDistance && MathF.Abs(p.Z - at.Z) < RestDistance;
+    }
+
+    /// <summary>Whether a yaw is a multiple of 90 degrees away from <paramref name="offset"/>.</summary>
+    private static bool Square(Quaternion rotation, float offset)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var yaw = MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI - offset;
+        var off = MathF.Abs(yaw - 90f * MathF.Round(yaw / 90f));
+        return off < RestDegrees;
+    }
+
     /// <summary>The board cell under a piece.</summary>
     public static Cell CellOf(LevelData level, SceneObject piece)
     {
