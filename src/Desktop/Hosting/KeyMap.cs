@@ -22,5 +22,7 @@ public static class KeyMap
         (KeyboardKey.Right, Key.Right),
         (KeyboardKey.Up, Key.Up),
         (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Z, Key.Z),
+        (KeyboardKey.Backspace, Key.Backspace),
     };
 }

@@ -16,4 +16,6 @@ public enum Key
     Right,
     Up,
     Down,
+    Z,
+    Backspace,
 }

@@ -9,6 +9,9 @@ public sealed class Clock
     public double Now { get; private set; }
     public float Time => (float)Now;
     public float DeltaTime { get; private set; }
+
+    /// <summary>This frame's step of game time at full precision (what a record of the frames keeps).</summary>
+    public double DeltaSeconds { get; private set; }
     public long Frame { get; private set; }
 
     /// <summary>Set by the host; scale 0 freezes game time (not used by the game, handy for tools).</summary>
@@ -18,6 +21,7 @@ public sealed class Clock
     {
         dt *= TimeScale;
         Now += dt;
+        DeltaSeconds = dt;
         DeltaTime = (float)dt;
         Frame++;
     }
