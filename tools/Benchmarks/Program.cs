@@ -13,6 +13,7 @@ var modes = new Dictionary<string, IBenchmark>(StringComparer.OrdinalIgnoreCase)
     ["solve"] = new SolveBenchmark(),
     ["load"] = new LoadBenchmark(),
     ["replay"] = new ReplayBenchmark(),
+    ["undo"] = new UndoBenchmark(),
 };
 
 if (args.Length == 0 || args[0] is "-h" or "--help")

@@ -51,6 +51,11 @@ public sealed class LevelPlay : Component
 
     protected override void OnStep()
     {
+        // A rewind's frames replay the past: nothing here acts in them, and they must stay cheap.
+        if (World.FastForwarding)
+        {
+            return;
+        }
         var input = World.Input;
         if (input.WasKeyPressed(Key.Z) || input.WasKeyPressed(Key.Backspace))
         {
@@ -60,13 +65,14 @@ public sealed class LevelPlay : Component
         {
             Restart();
         }
+        var inPlay = InPlay;
         if (undoButton is not null)
         {
-            undoButton.Interactable = CanUndo;
+            undoButton.Interactable = inPlay && Log.LastUndoPoint is not null;
         }
         if (restartButton is not null)
         {
-            restartButton.Interactable = InPlay;
+            restartButton.Interactable = inPlay;
         }
         ShowMoves();
         if (!_scored && Singleton.Live(GameManage.instance, World) is { win: true, isDead: false })
