@@ -16,6 +16,8 @@ public sealed record LaunchOptions
           --scene N              open build index N instead of 0 (900: play sandbox, 901: board sandbox)
           --click X,Y@F          press the left button at window pixel X,Y on frame F, release it on the next
                                  (repeatable; the real mouse is then ignored)
+          --keys KEY@F,...       hold KEY down on frame F, let go on the next (repeatable; Esc, Enter, Space, Tab,
+                                 Up, Down, Left, Right, P, M, Z, R, H, F11, Alt+Enter, ...; the keyboard is then ignored)
           --window WxH           open the window at W x H pixels instead of 1280x720 (for example 1600x900)
           --solve N              open level N (2 or more) and play its solution (with --headless: replay it and print how it went)
           --demo                 show the small demo board instead of the game
@@ -37,6 +39,7 @@ public sealed record LaunchOptions
     public int? Level { get; init; }
     public int? Scene { get; init; }
     public IReadOnlyList<ScriptedClick> Clicks { get; init; } = Array.Empty<ScriptedClick>();
+    public IReadOnlyList<ScriptedKey> Keys { get; init; } = Array.Empty<ScriptedKey>();
     public (int Width, int Height)? WindowSize { get; init; }
     public int? Solve { get; init; }
     public bool Demo { get; init; }
@@ -102,6 +105,19 @@ public sealed record LaunchOptions
                     }
                     options = options with { Clicks = [.. options.Clicks, click] };
                     break;
+                case "--keys":
+                    if (!TryValue(args, ref i, out var keyText, out error))
+                    {
+                        return false;
+                    }
+                    var keys = new List<ScriptedKey>(options.Keys);
+                    if (!ScriptedKey.TryParseList(keyText, keys, out var keyError))
+                    {
+                        error = $"--keys needs KEY@FRAME,...: {keyError}.";
+                        return false;
+                    }
+                    options = options with { Keys = keys };
+                    break;
                 case "--frames" or "--benchmark-frames" or "--level" or "--solve" or "--scene":
                     if (!TryCount(args, ref i, a is "--level" or "--solve" or "--scene" ? 0 : 1, out var n, out error))
                     {
@@ -126,9 +142,9 @@ public sealed record LaunchOptions
             error = "--headless draws nothing: it cannot take a screenshot or a benchmark.";
             return false;
         }
-        if (options.Headless && options.Clicks.Count > 0)
+        if (options.Headless && (options.Clicks.Count > 0 || options.Keys.Count > 0))
         {
-            error = "--click presses in the window: it needs no --headless.";
+            error = "--click and --keys press in the window: they need no --headless.";
             return false;
         }
         if (options.Scene is not null && (options.Level is not null || options.Solve is not null || options.Demo))

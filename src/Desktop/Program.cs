@@ -18,13 +18,21 @@ if (options.Version)
     return 0;
 }
 
-using var services = HostServices.Open(options.Headless);
+using var services = HostServices.Open(options.Headless, args);
+AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+{
+    // A thread other than the frame loop's went down; the process ends after this.
+    if (e.ExceptionObject is Exception crash)
+    {
+        Console.Error.WriteLine(CrashReport.Write(services.Paths.StateDir, crash, services.Log));
+    }
+};
 try
 {
     return options.Headless ? HeadlessRun.Run(options, services) : new DesktopHost(options, services).Run();
 }
 catch (Exception e) when (e is not OutOfMemoryException)
 {
-    services.Log.Error($"BankShot stopped: {e}");
+    Console.Error.WriteLine(CrashReport.Write(services.Paths.StateDir, e, services.Log));
     return 1;
 }

@@ -35,7 +35,6 @@ public static class LevelChecker
         }
         row = row with { Par = data.Par == plan.ActionCount ? par : $"{par} (solver {plan.ActionCount})" };
 
-        builder.PlanFor(data); // the hint's plan, solved once here rather than inside the timed build
         var host = new HeadlessHost(GameTable.Create(builder));
         var table = host.World.Scenes.Table;
         clock.Restart();
@@ -64,7 +63,31 @@ public static class LevelChecker
         {
             return row with { Problem = $"the file says par {par}, the solver needs {plan.ActionCount} actions" };
         }
-        return row;
+        return CheckShippedPlan(row, entry, table, plan);
+    }
+
+    public const string RegenerateCommand = "dotnet run -c Release --project tools/LevelLab -- plans";
+
+    /// <summary>
+    /// The plan shipped beside the level (the hint's answer while the player keeps to it) must be written for the
+    /// level as it is, take the solver's number of actions, and win when replayed.
+    /// </summary>
+    private static CheckRow CheckShippedPlan(CheckRow row, LevelCatalogEntry entry, Engine.Scene.SceneTable table, LevelPlan solved)
+    {
+        if (LevelBuilder.ShippedPlan(entry.Path, out var problem) is not { } shipped)
+        {
+            return row with { Problem = $"{problem}; write the plans with: {RegenerateCommand}" };
+        }
+        if (shipped.ActionCount != solved.ActionCount)
+        {
+            return row with { Problem = $"the shipped plan takes {shipped.ActionCount} actions, the solver {solved.ActionCount}; write the plans with: {RegenerateCommand}" };
+        }
+        if (shipped.Actions.SequenceEqual(solved.Actions))
+        {
+            return row;
+        }
+        var replay = PlanReplay.Run(new HeadlessHost(table).Load(SceneIndex.LevelOf(entry.Number)), shipped);
+        return replay.Won ? row : row with { Problem = $"the shipped plan does not win ({replay.Outcome}); write the plans with: {RegenerateCommand}" };
     }
 
     private static string Ms(double ms) => ms.ToString("0.0", CultureInfo.InvariantCulture);

@@ -27,5 +27,8 @@ public sealed record LevelMeasures
     /// <summary>When the robber reaches the exit on the plan, in seconds from the scene start.</summary>
     public double FinishSeconds { get; init; }
 
+    /// <summary>The first moves, tried in the game; null when not measured or the level has no plan.</summary>
+    public FirstMoveCounts? FirstMoves { get; init; }
+
     public string? Problem { get; init; }
 }

@@ -7,7 +7,7 @@ namespace BankShot.LevelLab;
 /// <summary>Takes a level's measures with the game's own solver.</summary>
 public static class Measure
 {
-    public static LevelMeasures Of(LevelData level, SolverOptions? options = null)
+    public static LevelMeasures Of(LevelData level, bool firstMoves = true, SolverOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(level);
         var clock = Stopwatch.StartNew();
@@ -27,7 +27,12 @@ public static class Measure
         {
             return measures with { Problem = "no solution: " + result.Reason };
         }
-        measures = measures with { Par = plan.ActionCount, FinishSeconds = plan.FinishTime };
+        measures = measures with
+        {
+            Par = plan.ActionCount,
+            FinishSeconds = plan.FinishTime,
+            FirstMoves = firstMoves ? LevelLab.FirstMoves.Count(level, plan) : null,
+        };
         if (level.Par is { } claimed && claimed != plan.ActionCount)
         {
             measures = measures with { Problem = $"the file says par {claimed}, the solver needs {plan.ActionCount}" };

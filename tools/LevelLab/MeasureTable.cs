@@ -7,7 +7,7 @@ namespace BankShot.LevelLab;
 public static class MeasureTable
 {
     private static readonly string[] Header =
-        ["#", "file", "title", "size", "par", "states", "solve ms", "finish s", "mechanics"];
+        ["#", "file", "title", "size", "par", "states", "solve ms", "finish s", "first moves", "winning", "dead ends", "mechanics"];
 
     public static string Format(IReadOnlyList<LevelMeasures> rows)
     {
@@ -30,6 +30,9 @@ public static class MeasureTable
                 r.States.ToString(inv),
                 r.SolveMs.ToString("0.0", inv),
                 r.Par is null ? "-" : r.FinishSeconds.ToString("0.0", inv),
+                r.FirstMoves?.Moves.ToString(inv) ?? "-",
+                r.FirstMoves?.Winning.ToString(inv) ?? "-",
+                r.FirstMoves is { } f ? f.DeadEndShare.ToString("0%", inv) : "-",
                 r.Mechanics.ToString(),
             ];
             sb.Append("| ").AppendJoin(" | ", cells).AppendLine(" |");

@@ -17,6 +17,11 @@ public static class StatsCommand
             error.WriteLine($"no level files in {catalog.Directory}");
             return 1;
         }
+        // The first solve of a process pays for compiling the solver; keep that out of the first row's time.
+        if (LevelFile.Read(catalog.Entries[0].Path, TextWriter.Null) is { } warmUp)
+        {
+            Game.Levels.Solver.LevelSolver.Solve(warmUp);
+        }
         var rows = new List<LevelMeasures>();
         var failed = 0;
         foreach (var entry in catalog.Entries)

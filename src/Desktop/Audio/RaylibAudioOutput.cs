@@ -1,3 +1,4 @@
+using BankShot.Desktop.Hosting;
 using BankShot.Engine.Audio;
 using BankShot.Engine.Platform;
 using Raylib_cs;
@@ -28,17 +29,31 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         _log = log;
     }
 
-    /// <summary>Opens the audio device; a silent output when there is none (no error, one log line).</summary>
+    /// <summary>
+    /// Opens the audio device; a silent output when there is none. The sound library's own account of the
+    /// failed search is kept off the console: the player gets one line.
+    /// </summary>
     public static IAudioOutput Create(Log log)
     {
+        AlsaMessages.Silence();
+        RaylibTrace.QuietAudio(true);
         Raylib.InitAudioDevice();
+        RaylibTrace.QuietAudio(false);
         if (!Raylib.IsAudioDeviceReady())
         {
-            log.Info("No audio device; the game runs silent.");
+            var hidden = AlsaMessages.Count + RaylibTrace.AudioWarnings;
+            log.Warn("No audio device found; the game runs silent" +
+                (hidden > 0 ? $" (the sound library's {hidden} messages about it are not shown)." : "."));
             return new SilentAudioOutput();
         }
         return new RaylibAudioOutput(log);
     }
+
+    /// <summary>For the log's header: the sound library's backend and rate, as it reported them.</summary>
+    public static string Describe(IAudioOutput output) =>
+        output is RaylibAudioOutput
+            ? $"{RaylibTrace.AudioBackend ?? "raylib"}{(RaylibTrace.AudioRate is { } rate ? ", " + rate + " Hz" : "")}"
+            : "silent (no audio device)";
 
     public void Play(AudioSource source, AudioClip clip, float volume, bool loop)
     {

@@ -30,6 +30,7 @@ public sealed class DesktopHost
     private bool _away;
     private bool _soundHeld;
     private LevelDirector? _director;
+    private SceneRenderer? _renderer;
 
     public DesktopHost(LaunchOptions options, HostServices services)
     {
@@ -48,58 +49,57 @@ public sealed class DesktopHost
             return 1;
         }
         var benchmark = _options.BenchmarkFrames is not null;
-        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
-        if (!benchmark)
-        {
-            flags |= ConfigFlags.VSyncHint;
-        }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(flags);
-        var (width, height) = _options.WindowSize ?? (Width, Height);
-        Raylib.InitWindow(width, height, Title);
-        if (!Raylib.IsWindowReady())
+        RaylibTrace.Install(log);
+        // The player's settings as saved: the window opens with their anti-aliasing and full screen.
+        var saved = PlayerSettings.From(_services.Settings, log);
+        var window = new GameWindow(_services.Settings, log, _options.WindowSize, vsync: !benchmark);
+        if (!window.Open(saved.AntiAliasing, saved.FullScreen))
         {
             log.Error("The window could not be opened (is there a display?).");
             return 1;
         }
-        Raylib.SetWindowMinSize(LaunchOptions.MinWindow.Width, LaunchOptions.MinWindow.Height);
-        Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Automated ? 0 : RefreshRate());
 
+        LaunchHeader.Window(log, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), RaylibTrace.Renderer, RaylibTrace.GlVersion);
         var audio = RaylibAudioOutput.Create(log);
+        LaunchHeader.Sound(log, RaylibAudioOutput.Describe(audio));
+        RaylibTrace.StartupDone();
         var device = audio as RaylibAudioOutput;
         var world = new World(_services.WorldOptions(audio, rethrowErrors: false));
         world.Scenes.Table = _options.Demo ? GameEntry.Demo() : DevScenes.GameTable();
         world.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var game = _services.InstallDesktopGame(world);
-        var renderer = new SceneRenderer(log);
+        _renderer = new SceneRenderer(log);
         try
         {
             if (!StartFirstScene(world))
             {
                 return 2;
             }
-            return Loop(world, new FrameLoop(world), renderer, device, game);
+            return Loop(world, new FrameLoop(world), window, device, game);
         }
         finally
         {
             // Ads still loading, sounds, then the font and GPU data, then the audio device, then the window.
             game.Dispose();
             device?.UnloadSounds();
-            renderer.Dispose();
+            _renderer.Dispose();
             device?.Dispose();
-            Raylib.CloseWindow();
+            window.Save();
+            window.Close();
         }
     }
 
-    private int Loop(World world, FrameLoop loop, SceneRenderer renderer, RaylibAudioOutput? device, GameServices game)
+    private int Loop(World world, FrameLoop loop, GameWindow window, RaylibAudioOutput? device, GameServices game)
     {
         using var stop = new StopSignal();
         var input = new InputBridge();
         var pointer = new PointerSource(_options.Clicks);
+        var keys = new KeySource(_options.Keys);
         var adControls = new AdControls();
         var pump = new AdScreenPump(game.Ads);
         var stats = new FrameStats();
+        var player = game.Player;
         var limit = _options.FrameLimit;
         var frame = 0;
         var firstFrameMs = 0.0;
@@ -111,17 +111,22 @@ public sealed class DesktopHost
                 world.Quit();
                 break;
             }
+            pointer.Read(frame + 1);
+            keys.Read(frame + 1);
+            if (keys.Pressed(BankShot.Engine.Input.Key.F11) || (keys.Down(BankShot.Engine.Input.Key.Alt) && keys.Pressed(BankShot.Engine.Input.Key.Enter)))
+            {
+                player.FullScreen = !window.FullScreen;
+            }
+            if (!FollowSettings(window, player, world))
+            {
+                break;
+            }
             var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             world.ScreenSize = screen;
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            {
-                Raylib.ToggleBorderlessWindowed();
-            }
             if (!Automated)
             {
                 FollowFocus(world);
             }
-            pointer.Read(frame + 1);
             if (_away)
             {
                 InputBridge.Release(world.Input);
@@ -130,8 +135,8 @@ public sealed class DesktopHost
             {
                 // A full-screen ad pauses the game (the pump tells it, as a phone would) and takes every
                 // click; the frame loop still runs, so the ad's callbacks reach the game while it is up.
-                var taken = adControls.Handle(game.Ads, pointer, Raylib.IsKeyPressed(KeyboardKey.Escape), screen, world.Urls);
-                input.Submit(world.Input, pointer, taken, adControls.AdUp);
+                var taken = adControls.Handle(game.Ads, pointer, keys.Pressed(BankShot.Engine.Input.Key.Escape), screen, world.Urls);
+                input.Submit(world.Input, pointer, keys, taken, adControls.AdUp);
                 var dt = _options.FixedClock ? FixedStep : Math.Clamp(Raylib.GetFrameTime(), 0.0, MaxFrameTime);
                 // Watching a level being solved: the plan's taps take the mouse's place when one is due
                 // (never through an ad).
@@ -144,9 +149,10 @@ public sealed class DesktopHost
             }
             HoldSound(device, _away || game.Ads.Screen.IsShowing);
             device?.Update();
+            window.Remember();
 
             Raylib.BeginDrawing();
-            renderer.Draw(world, game.Ads, pointer.Position, _away);
+            _renderer!.Draw(world, game.Ads, pointer.Position, _away);
             frame++;
             var last = limit is not null && frame >= limit;
             if (last && _options.ScreenshotPath is { } path && !SaveScreenshot(path))
@@ -175,6 +181,31 @@ public sealed class DesktopHost
             Console.WriteLine(stats.Report(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), firstFrameMs));
         }
         return exitCode;
+    }
+
+    /// <summary>
+    /// The window follows the player's settings: full screen at once; anti-aliasing by opening the window
+    /// again (the renderer's GPU data is made anew; the game, its sounds and its state carry on).
+    /// </summary>
+    private bool FollowSettings(GameWindow window, PlayerSettings player, World world)
+    {
+        window.SetFullScreen(player.FullScreen);
+        if (player.AntiAliasing == window.AntiAliasing)
+        {
+            return true;
+        }
+        var fullScreen = window.FullScreen;
+        _renderer?.Dispose();
+        window.Close();
+        if (!window.Open(player.AntiAliasing, fullScreen))
+        {
+            _services.Log.Error("The window could not be opened again; closing the game.");
+            world.Quit();
+            return false;
+        }
+        Raylib.SetTargetFPS(Automated ? 0 : RefreshRate());
+        _renderer = new SceneRenderer(_services.Log);
+        return true;
     }
 
     /// <summary>Opens the first scene: --demo, --scene, --solve, --level, or build index 0. False for a scene or a level the game lacks.</summary>

@@ -28,11 +28,15 @@ public sealed class HostServices : IDisposable
     public Settings Settings { get; }
     public IUrlLauncher Urls { get; }
 
-    /// <summary>A headless run opens no browser: links it follows are only logged.</summary>
-    public static HostServices Open(bool headless)
+    /// <summary>
+    /// A headless run opens no browser: links it follows are only logged. The log file gets every line,
+    /// the console only warnings and errors; each launch starts with a header line.
+    /// </summary>
+    public static HostServices Open(bool headless, IReadOnlyList<string>? args = null)
     {
         var paths = AppPaths.FromEnvironment();
-        var log = new Log(Console.Error, paths.LogFile);
+        var log = new Log(Console.Error, paths.LogFile, consoleFrom: LogLevel.Warning);
+        LaunchHeader.Launch(log, headless, args ?? Array.Empty<string>());
         var store = IntStore.Open(paths.StoreFile, log);
         StoredRanges.Repair(store, log);
         var settings = GameSettings.Load(paths.SettingsFile, log);

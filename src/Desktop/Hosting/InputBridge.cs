@@ -6,13 +6,16 @@ namespace BankShot.Desktop.Hosting;
 /// <summary>Hands the pointer (as finger 0), the vertical wheel and the mapped keys to the game each frame.</summary>
 public sealed class InputBridge
 {
-    private readonly bool[] _down = new bool[Enum.GetValues<Key>().Length];
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+    private readonly bool[] _swallowed = new bool[AllKeys.Length];
 
     /// <summary>
     /// <paramref name="pointerTaken"/>: the press belongs to something over the game (an ad), so the game
-    /// sees the button up; <paramref name="keysTaken"/> does the same for the keys and the wheel.
+    /// sees the button up; <paramref name="keysTaken"/> does the same for the keys and the wheel. A key that
+    /// was down while taken stays the ad's until it is let go: Escape that closed an ad does not also pause.
+    /// Enter held with Alt is the window's (full screen), not the game's.
     /// </summary>
-    public void Submit(InputState input, PointerSource pointer, bool pointerTaken, bool keysTaken)
+    public void Submit(InputState input, PointerSource pointer, KeySource keys, bool pointerTaken, bool keysTaken)
     {
         input.SubmitFinger(0, pointer.Position, pointer.Down && !pointerTaken);
         input.SubmitPointerInside(pointer.Inside);
@@ -21,17 +24,20 @@ public sealed class InputBridge
         {
             input.SubmitScroll(wheel);
         }
-        Array.Clear(_down);
-        if (!keysTaken)
+        for (var k = 0; k < _swallowed.Length; k++)
         {
-            foreach (var (rl, key) in KeyMap.Keys)
+            var key = (Key)k;
+            var down = keys.Down(key);
+            if (keysTaken && down)
             {
-                _down[(int)key] |= Raylib.IsKeyDown(rl);
+                _swallowed[k] = true;
             }
-        }
-        for (var k = 0; k < _down.Length; k++)
-        {
-            input.SubmitKey((Key)k, _down[k]);
+            else if (!down)
+            {
+                _swallowed[k] = false;
+            }
+            var windowOwn = key == Key.Enter && keys.Down(Key.Alt);
+            input.SubmitKey(key, down && !_swallowed[k] && !windowOwn);
         }
     }
 
@@ -39,7 +45,7 @@ public sealed class InputBridge
     public static void Release(InputState input)
     {
         input.SubmitFinger(0, Raylib.GetMousePosition(), false);
-        foreach (var (_, key) in KeyMap.Keys)
+        foreach (var key in AllKeys)
         {
             input.SubmitKey(key, false);
         }

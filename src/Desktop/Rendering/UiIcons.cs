@@ -13,6 +13,8 @@ public sealed class UiIcons
     public const string Cash = "cash";
     public const string Rotate = "rotate";
     public const string Glow = "glow";
+    public const string Slide = "slide";
+    public const string Target = "target";
 
     private readonly Vector2[] _star = new Vector2[12];
     private readonly TextRenderer _text;
@@ -33,6 +35,8 @@ public sealed class UiIcons
             case Cash: DrawCash(r, color); return true;
             case Rotate: DrawRotate(r, color); return true;
             case Glow: DrawGlow(r, color); return true;
+            case Slide: DrawSlide(r, color); return true;
+            case Target: DrawTarget(r, color); return true;
             default: return false;
         }
     }
@@ -117,5 +121,32 @@ public sealed class UiIcons
         var center = Center(r);
         var radius = MathF.Min(r.Width, r.Height) * 0.5f;
         Raylib.DrawCircleGradient((int)center.X, (int)center.Y, radius, c, new Color(c.R, c.G, c.B, (byte)0));
+    }
+
+    /// <summary>A footstep arrow: "a piece slides onto this cell".</summary>
+    private static void DrawSlide(RectangleF r, Color c)
+    {
+        var s = MathF.Min(r.Width, r.Height);
+        var center = Center(r);
+        var shaft = s * 0.22f;
+        Raylib.DrawRectangleRounded(Rect(center.X - shaft * 0.5f, center.Y - s * 0.05f, shaft, s * 0.5f), 0.4f, 6, c);
+        Raylib.DrawTriangle(
+            new Vector2(center.X, center.Y - s * 0.5f),
+            new Vector2(center.X - s * 0.4f, center.Y),
+            new Vector2(center.X + s * 0.4f, center.Y), c);
+    }
+
+    /// <summary>Cross-hairs: "aim and fire at this officer".</summary>
+    private static void DrawTarget(RectangleF r, Color c)
+    {
+        var center = Center(r);
+        var outer = MathF.Min(r.Width, r.Height) * 0.5f;
+        var line = MathF.Max(2f, outer * 0.14f);
+        Raylib.DrawRing(center, outer * 0.62f, outer * 0.62f + line, 0f, 360f, 32, c);
+        Raylib.DrawCircleV(center, line * 0.9f, c);
+        Raylib.DrawRectangleRec(Rect(center.X - outer, center.Y - line * 0.5f, outer * 0.5f, line), c);
+        Raylib.DrawRectangleRec(Rect(center.X + outer * 0.5f, center.Y - line * 0.5f, outer * 0.5f, line), c);
+        Raylib.DrawRectangleRec(Rect(center.X - line * 0.5f, center.Y - outer, line, outer * 0.5f), c);
+        Raylib.DrawRectangleRec(Rect(center.X - line * 0.5f, center.Y + outer * 0.5f, line, outer * 0.5f), c);
     }
 }

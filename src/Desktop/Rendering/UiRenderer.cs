@@ -20,6 +20,7 @@ public sealed class UiRenderer
     private const float Roundness = 0.32f;
     private const int RoundSegments = 8;
     private static readonly Color OutlineColor = new(20, 22, 34, 220);
+    private static readonly Color FocusRing = new(255, 214, 70, 255);
 
     private readonly TextRenderer _text;
     private readonly UiIcons _icons;
@@ -155,7 +156,10 @@ public sealed class UiRenderer
                 }
                 else
                 {
-                    Raylib.DrawRectangleRounded(rect, Roundness, RoundSegments, color);
+                    var roundness = img.CornerRadius > 0f
+                        ? Math.Clamp(2f * img.CornerRadius * UiCanvas.ScaleFor(screen) / MathF.Max(1f, MathF.Min(r.Width, r.Height)), 0f, 1f)
+                        : Roundness;
+                    Raylib.DrawRectangleRounded(rect, roundness, RoundSegments, color);
                 }
                 if (clip)
                 {
@@ -197,8 +201,9 @@ public sealed class UiRenderer
         {
             return;
         }
-        var hover = b.Interactable && inside && r.Contains(pointer.X, pointer.Y);
-        var pressed = hover && down;
+        var under = b.Interactable && inside && r.Contains(pointer.X, pointer.Y);
+        var hover = under || (b.Interactable && b.Focused);
+        var pressed = under && down;
         var body = b.Color;
         if (!b.Interactable)
         {
@@ -220,6 +225,13 @@ public sealed class UiRenderer
         var edge = new Rectangle(r.X, r.Y + lift + depth * 0.45f - lift, r.Width, r.Height);
         Raylib.DrawRectangleRounded(edge, Roundness * 1.3f, RoundSegments, Colors.ToColor(Colors.Scale(body, 0.7f)));
         Raylib.DrawRectangleRounded(rect, Roundness * 1.3f, RoundSegments, Colors.ToColor(body));
+        if (b.Focused && b.Interactable)
+        {
+            // The keyboard's focus: a gold ring just outside the face.
+            var gap = 5f * scale;
+            var ring = new Rectangle(rect.X - gap, rect.Y - gap, rect.Width + 2f * gap, rect.Height + 2f * gap);
+            Raylib.DrawRectangleRoundedLinesEx(ring, Roundness * 1.3f, RoundSegments, MathF.Max(2f, 4f * scale), FocusRing);
+        }
         var shine = new Rectangle(rect.X + rect.Width * 0.06f, rect.Y + rect.Height * 0.08f, rect.Width * 0.88f, rect.Height * 0.38f);
         Raylib.DrawRectangleRounded(shine, 0.9f, RoundSegments, new Color(255, 255, 255, (int)(48 * body.A)));
         if (string.IsNullOrEmpty(b.Caption))

@@ -9,6 +9,9 @@ public sealed class AudioSource : Component
 
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
+
+    /// <summary>Which of the player's volumes applies (effects unless set).</summary>
+    public AudioChannel Channel { get; set; }
     public bool PlayOnStart { get; set; }
 
     public float Volume
@@ -19,12 +22,18 @@ public sealed class AudioSource : Component
             _volume = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f);
             if (IsInitialised && !IsDestroyed)
             {
-                World.Audio.SetVolume(this, _volume);
+                World.Audio.SetVolume(this, OutputVolume);
             }
         }
     }
 
     public bool IsPlaying => !IsDestroyed && World.Audio.IsPlaying(this);
+
+    /// <summary>What the output plays it at: its own volume through the player's mix.</summary>
+    public float OutputVolume => _volume * World.Mix.Gain(Channel);
+
+    /// <summary>The mix changed: what this source plays follows.</summary>
+    internal void ApplyMix() => World.Audio.SetVolume(this, OutputVolume);
 
     public void Play()
     {
@@ -32,7 +41,7 @@ public sealed class AudioSource : Component
         {
             return;
         }
-        World.Audio.Play(this, Clip, _volume, Loop || Clip.Loop);
+        World.Audio.Play(this, Clip, OutputVolume, Loop || Clip.Loop);
     }
 
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
@@ -41,7 +50,7 @@ public sealed class AudioSource : Component
         {
             return;
         }
-        World.Audio.PlayOneShot(this, clip, Math.Clamp(_volume * volumeScale, 0f, 1f));
+        World.Audio.PlayOneShot(this, clip, Math.Clamp(_volume * volumeScale, 0f, 1f) * World.Mix.Gain(Channel));
     }
 
     public void Stop()

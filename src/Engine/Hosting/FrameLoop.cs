@@ -4,6 +4,8 @@ namespace BankShot.Engine.Hosting;
 /// The one frame of the game, shared by every host. Order: clock, scene load, new components,
 /// physics with its callbacks, posted callbacks, input (UI first, then world taps), per-frame steps,
 /// delayed calls, timed routines, end-of-frame removals and a store flush. Drawing is the host's.
+/// A held (frozen) frame keeps only what a menu over the game needs: loads, new components, posted callbacks,
+/// presses on awake canvases, the steps of awake components, removals and the store.
 /// A <see cref="FastForward"/> asked for in a frame plays its own frames of this same kind before the next one.
 /// </summary>
 public sealed class FrameLoop
@@ -62,6 +64,7 @@ public sealed class FrameLoop
     private void Frame(double dt, FastForward? run)
     {
         var w = World;
+        w.ApplyFreeze(w.Scenes.HasPendingLoad);
         w.Clock.Advance(dt);
         if (run is null)
         {
@@ -78,7 +81,8 @@ public sealed class FrameLoop
         w.InitialisePending();
         w.StartPending();
 
-        var remaining = (float)dt * w.Clock.TimeScale;
+        // Held frames take no physics steps: the clock stands, and so must the bodies.
+        var remaining = w.Clock.DeltaTime;
         while (remaining > 1e-7f)
         {
             var step = MathF.Min(remaining, MaxPhysicsStep);
@@ -100,10 +104,13 @@ public sealed class FrameLoop
 
         w.StepComponents();
         w.InitialisePending();
-        w.Invokes.Tick();
-        w.InitialisePending();
-        w.Routines.Tick();
-        w.InitialisePending();
+        if (!w.IsFrozen)
+        {
+            w.Invokes.Tick();
+            w.InitialisePending();
+            w.Routines.Tick();
+            w.InitialisePending();
+        }
 
         w.EndOfFrame();
         w.Store.FlushIfDirty();

@@ -179,6 +179,23 @@ public sealed class HeadlessHost
         return Frame();
     }
 
+    /// <summary>A key held down for one frame and let go on the next, as a quick press.</summary>
+    public HeadlessHost PressKey(Input.Key key, Input.Key? with = null)
+    {
+        World.Input.SubmitKey(key, true);
+        if (with is { } other)
+        {
+            World.Input.SubmitKey(other, true);
+        }
+        Frame();
+        World.Input.SubmitKey(key, false);
+        if (with is { } held)
+        {
+            World.Input.SubmitKey(held, false);
+        }
+        return Frame();
+    }
+
     public HeadlessHost Scroll(float amount)
     {
         World.Input.SubmitScroll(amount);

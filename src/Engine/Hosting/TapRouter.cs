@@ -44,7 +44,7 @@ public sealed class TapRouter
                 continue;
             }
             input.TapConsumed = true;
-            if (PressUi(t.Position))
+            if (PressUi(t.Position) || _world.IsFrozen)
             {
                 continue;
             }
@@ -67,7 +67,7 @@ public sealed class TapRouter
                 continue;
             }
             var canvas = e.Canvas;
-            if (canvas is null || !canvas.Enabled)
+            if (canvas is null || !canvas.Enabled || (world.IsFrozen && !canvas.RunsWhileFrozen))
             {
                 continue;
             }

@@ -50,6 +50,8 @@ public sealed partial class World
         Input = new InputState();
         Dispatcher = new MainThreadDispatcher();
         ScreenSize = new Vector2(1280, 720);
+        Mix = new AudioMix();
+        Mix.Changed += ApplyMix;
     }
 
     public Clock Clock { get; }
@@ -63,6 +65,9 @@ public sealed partial class World
     public IntStore Store { get; }
     public Settings Settings { get; }
     public IAudioOutput Audio { get; set; }
+
+    /// <summary>The player's volumes, applied to every source on its way to <see cref="Audio"/>.</summary>
+    public AudioMix Mix { get; }
     public IUrlLauncher Urls { get; set; }
 
     /// <summary>Window size in pixels; the headless host keeps 1280 x 720.</summary>
@@ -82,6 +87,7 @@ public sealed partial class World
     public readonly List<Camera> Cameras = new(4);
     public readonly List<UiElement> UiElements = new(64);
     public readonly List<AnimationController> Animators = new(64);
+    public readonly List<AudioSource> AudioSources = new(32);
 
     public IReadOnlyList<Component> AllComponents => _components;
 
@@ -225,6 +231,18 @@ public sealed partial class World
         QuitRequested = true;
         Broadcast(static c => c.OnAppQuit());
         Store.Save();
+    }
+
+    private void ApplyMix()
+    {
+        for (var i = 0; i < AudioSources.Count; i++)
+        {
+            var s = AudioSources[i];
+            if (s.IsLive && s.IsInitialised)
+            {
+                s.ApplyMix();
+            }
+        }
     }
 
     private void Broadcast(Action<Component> hook)

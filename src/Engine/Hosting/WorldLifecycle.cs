@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using BankShot.Engine.Animation;
+using BankShot.Engine.Audio;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
@@ -28,6 +29,7 @@ public sealed partial class World
             case Camera cam: Cameras.Add(cam); break;
             case UiElement u: UiElements.Add(u); break;
             case AnimationController a: Animators.Add(a); break;
+            case AudioSource s: AudioSources.Add(s); break;
         }
         if (c is Collider col)
         {
@@ -126,6 +128,11 @@ public sealed partial class World
         for (var i = 0; i < n; i++)
         {
             var c = _steppers[i];
+            // Read per component: one that freezes the game mid-pass only takes effect next frame anyway.
+            if (Clock.IsFrozen && !c.RunsWhileFrozen)
+            {
+                continue;
+            }
             if (c.IsStarted && c.Enabled && !c.IsDestroyed && c.Object.ActiveInHierarchy)
             {
                 try
@@ -170,6 +177,7 @@ public sealed partial class World
             Cameras.RemoveAll(static c => c.IsDestroyed);
             UiElements.RemoveAll(static c => c.IsDestroyed);
             Animators.RemoveAll(static c => c.IsDestroyed);
+            AudioSources.RemoveAll(static c => c.IsDestroyed);
             Physics.RemoveDestroyed();
         }
     }

@@ -16,6 +16,10 @@ public enum Key
     Right,
     Up,
     Down,
+    P,
     Z,
     Backspace,
+    Tab,
+    Shift,
+    Alt,
 }

@@ -1,35 +1,46 @@
 namespace BankShot.Engine.Platform;
 
 /// <summary>
-/// Where the game keeps its files: the store and settings in the user's config folder, the log and
-/// analytics in the data folder (XDG on Linux). BANKSHOT_HOME puts both under one folder (tests, CI).
+/// Where the game keeps its files: the store and settings in the user's config folder, analytics in the
+/// data folder, the log and crash reports in the state folder (XDG on Linux). BANKSHOT_HOME puts all three
+/// under one folder (tests, CI).
 /// </summary>
-public sealed record AppPaths(string ConfigDir, string DataDir)
+public sealed record AppPaths(string ConfigDir, string DataDir, string StateDir)
 {
     public const string AppFolder = "bankshot";
 
     public string StoreFile => Path.Combine(ConfigDir, "progress.json");
     public string SettingsFile => Path.Combine(ConfigDir, "settings.json");
-    public string LogFile => Path.Combine(DataDir, "bankshot.log");
+    public string LogFile => Path.Combine(StateDir, "bankshot.log");
     public string AnalyticsFile => Path.Combine(DataDir, "analytics.jsonl");
 
-    public static AppPaths FromEnvironment()
+    public static AppPaths FromEnvironment() => FromEnvironment(Environment.GetEnvironmentVariable);
+
+    /// <summary>The folders for the environment <paramref name="variable"/> reads (tests pass their own).</summary>
+    public static AppPaths FromEnvironment(Func<string, string?> variable)
     {
-        var home = Environment.GetEnvironmentVariable("BANKSHOT_HOME");
+        var home = variable("BANKSHOT_HOME");
         if (!string.IsNullOrWhiteSpace(home))
         {
-            return new AppPaths(Path.Combine(home, "config"), Path.Combine(home, "data"));
+            return new AppPaths(Path.Combine(home, "config"), Path.Combine(home, "data"), Path.Combine(home, "state"));
         }
-        var user = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        var config = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-        var data = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (OperatingSystem.IsWindows())
         {
-            var app = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
-            return new AppPaths(Path.Combine(app, AppFolder), Path.Combine(app, AppFolder));
+            var app = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), AppFolder);
+            var local = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), AppFolder);
+            return new AppPaths(app, app, local);
         }
-        config = string.IsNullOrWhiteSpace(config) ? Path.Combine(user, ".config") : config;
-        data = string.IsNullOrWhiteSpace(data) ? Path.Combine(user, ".local", "share") : data;
-        return new AppPaths(Path.Combine(config, AppFolder), Path.Combine(data, AppFolder));
+        var user = variable("HOME") is { Length: > 0 } h ? h : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return new AppPaths(
+            Path.Combine(XdgFolder(variable, "XDG_CONFIG_HOME", user, ".config"), AppFolder),
+            Path.Combine(XdgFolder(variable, "XDG_DATA_HOME", user, ".local", "share"), AppFolder),
+            Path.Combine(XdgFolder(variable, "XDG_STATE_HOME", user, ".local", "state"), AppFolder));
+    }
+
+    /// <summary>The variable's folder, or the default under the user's home; a relative path is ignored, as XDG asks.</summary>
+    private static string XdgFolder(Func<string, string?> variable, string name, string user, params string[] fallback)
+    {
+        var value = variable(name);
+        return !string.IsNullOrWhiteSpace(value) && Path.IsPathRooted(value) ? value : Path.Combine([user, .. fallback]);
     }
 }

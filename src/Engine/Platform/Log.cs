@@ -1,46 +1,58 @@
 namespace BankShot.Engine.Platform;
 
-public enum LogLevel
-{
-    Info,
-    Warning,
-    Error,
-}
-
-/// <summary>One line of the log.</summary>
-public readonly record struct LogLine(DateTime Utc, LogLevel Level, string Text)
-{
-    public override string ToString() => $"{Utc:HH:mm:ss.fff} {Level.ToString().ToUpperInvariant()[0]} {Text}";
-}
-
 /// <summary>
-/// Free-text diagnostics: kept in memory (tests read them), and optionally echoed to standard error and a file.
-/// Safe from any thread. A file that cannot be written is reported once, then left alone.
+/// Free-text diagnostics: kept in memory (tests read them, a crash report quotes the last ones), echoed to
+/// the console from a chosen level up, and written to a file that is capped in size: past the cap it
+/// becomes the one older copy ("bankshot.log.1") and a fresh file starts. Safe from any thread. A file
+/// that cannot be written is reported once, then left alone.
 /// </summary>
 public sealed class Log
 {
+    /// <summary>A log file grows to this before it is rotated: a few days of play, small enough to attach to a report.</summary>
+    public const long DefaultMaxFileBytes = 1024 * 1024;
+
     private const int MaxKept = 2000;
     private readonly object _gate = new();
     private readonly List<LogLine> _lines = new();
     private readonly TextWriter? _console;
+    private readonly LogLevel _consoleFrom;
+    private readonly string? _filePath;
+    private readonly long _maxFileBytes;
     private StreamWriter? _file;
+    private long _fileBytes;
 
-    public Log(TextWriter? console = null, string? filePath = null)
+    /// <param name="console">Where lines of <paramref name="consoleFrom"/> and above are echoed, if anywhere.</param>
+    /// <param name="filePath">The log file, appended to; rotated first if it is already past <paramref name="maxFileBytes"/>.</param>
+    public Log(TextWriter? console = null, string? filePath = null, LogLevel consoleFrom = LogLevel.Info, long maxFileBytes = DefaultMaxFileBytes)
     {
         _console = console;
+        _consoleFrom = consoleFrom;
+        _filePath = filePath;
+        _maxFileBytes = Math.Max(1024, maxFileBytes);
         if (filePath is not null)
         {
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
-                _file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                OpenFile();
+                if (_fileBytes >= _maxFileBytes)
+                {
+                    Rotate();
+                }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
+                _file = null;
                 Write(LogLevel.Warning, $"Log file {filePath} cannot be opened ({e.Message}); logging to the console only.");
             }
         }
     }
+
+    /// <summary>The file lines go to, or null when there is none (or it could not be opened).</summary>
+    public string? FilePath => _file is null ? null : _filePath;
+
+    /// <summary>The file a full log file is moved to.</summary>
+    public static string RotatedPath(string filePath) => filePath + ".1";
 
     public IReadOnlyList<LogLine> Lines
     {
@@ -72,7 +84,8 @@ public sealed class Log
         }
     }
 
-    public void Write(LogLevel level, string text)
+    /// <summary>Writes a line; <paramref name="echo"/> false keeps it off the console (details the player need not read there).</summary>
+    public void Write(LogLevel level, string text, bool echo = true)
     {
         var line = new LogLine(DateTime.UtcNow, level, text);
         lock (_gate)
@@ -82,15 +95,25 @@ public sealed class Log
                 _lines.RemoveRange(0, MaxKept / 2);
             }
             _lines.Add(line);
-            _console?.WriteLine(line.ToString());
+            if (echo && level >= _consoleFrom)
+            {
+                _console?.WriteLine(line.ToString());
+            }
             if (_file is not null)
             {
                 try
                 {
-                    _file.WriteLine(line.ToString());
+                    var s = line.ToString();
+                    _file.WriteLine(s);
+                    _fileBytes += s.Length + 1;
+                    if (_fileBytes >= _maxFileBytes)
+                    {
+                        Rotate();
+                    }
                 }
-                catch (Exception e) when (e is IOException or ObjectDisposedException)
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
                 {
+                    _file?.Dispose();
                     _file = null;
                     _console?.WriteLine($"Log file stopped: {e.Message}");
                 }
@@ -105,5 +128,21 @@ public sealed class Log
             _file?.Dispose();
             _file = null;
         }
+    }
+
+    private void OpenFile()
+    {
+        var fs = new FileStream(_filePath!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        _fileBytes = fs.Length;
+        _file = new StreamWriter(fs) { AutoFlush = true };
+    }
+
+    /// <summary>The full file becomes the one older copy (replacing the last), and a fresh one starts.</summary>
+    private void Rotate()
+    {
+        _file?.Dispose();
+        _file = null;
+        File.Move(_filePath!, RotatedPath(_filePath!), overwrite: true);
+        OpenFile();
     }
 }

@@ -19,6 +19,12 @@ public abstract class Component
     /// <summary>A disabled component gets no steps; its routines still run.</summary>
     public bool Enabled { get; set; } = true;
 
+    /// <summary>
+    /// Keeps stepping while the game is held (<see cref="World.IsFrozen"/>): menus over a paused game. On a
+    /// canvas, its buttons take presses while held. Its routines and delayed calls still wait.
+    /// </summary>
+    public bool RunsWhileFrozen { get; set; }
+
     public bool IsDestroyed { get; internal set; }
     public bool IsInitialised { get; internal set; }
     public bool IsStarted { get; internal set; }

@@ -47,6 +47,7 @@ public sealed class SceneManager
         {
             _world.UnloadScene(Active);
         }
+        _world.ApplyFreeze(sceneLoaded: true);
         var scene = new Scene(entry.Name, buildIndex);
         Active = scene;
         LoadCount++;

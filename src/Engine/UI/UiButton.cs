@@ -16,6 +16,9 @@ public sealed class UiButton : UiElement
     public bool Interactable { get; set; } = true;
     public int PressCount { get; private set; }
 
+    /// <summary>The keyboard's focus is on it: drawn lit with a ring, pressed by Enter or Space.</summary>
+    public bool Focused { get; set; }
+
     /// <summary>The text drawn on the button; a child UiText works too.</summary>
     public string Caption { get; set; } = "";
     public Rgba CaptionColor { get; set; } = Rgba.White;

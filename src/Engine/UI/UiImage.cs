@@ -16,6 +16,9 @@ public sealed class UiImage : UiElement
     public Rgba Color { get; set; } = Rgba.White;
     public ImageShape Shape { get; set; } = ImageShape.RoundedRect;
 
+    /// <summary>Corner radius of a rounded rectangle in reference pixels; 0: rounded by the shorter side, as buttons are.</summary>
+    public float CornerRadius { get; set; }
+
     /// <summary>0..1 of the width drawn from the left.</summary>
     public float FillAmount { get; set; } = 1f;
 

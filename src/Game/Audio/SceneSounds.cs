@@ -30,6 +30,7 @@ public static class SceneSounds
         {
             a.Loop = true;
             a.Volume = MusicVolume;
+            a.Channel = AudioChannel.Music;
         });
         return obj.Add<GameMusic>(m => m.gameMusic = SoundBank.GameMusic);
     }

@@ -4,7 +4,9 @@ using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
 using BankShot.Game.Core;
 using BankShot.Game.Lasers;
+using BankShot.Game.Menus;
 using BankShot.Game.Navigation;
+using BankShot.Game.Services;
 
 namespace BankShot.Game.Moves;
 
@@ -13,9 +15,10 @@ namespace BankShot.Game.Moves;
 /// takes back the last tap or shot by rebuilding the level from its record (<see cref="UndoRewind"/>); R (or
 /// RESTART) reloads the level at once. Neither brings back a death or a win: once the robber is dead, hit by a
 /// shot on its way, or out, the level's end plays as it always does. The win is scored here: stars against the
-/// par and the level's best, kept for the success screen.
+/// par and the level's best, kept for the success screen. The pause menu reaches these through
+/// <see cref="ILevelActions"/>; the tutorial carries one too, for its restart and the level list.
 /// </summary>
-public sealed class LevelPlay : Component
+public sealed class LevelPlay : Component, ILevelActions
 {
     public const string MovesCaption = "MOVES";
     public const string ParCaption = "PAR";
@@ -32,22 +35,33 @@ public sealed class LevelPlay : Component
 
     public int? par;
 
+    /// <summary>Play is recorded (a level file's level; not the tutorial, whose coaching is not taken back).</summary>
+    public bool recorded;
+
+    public Engine.Animation.AnimationController? trans;
+    public float transTime = 1f;
+
     private int _shownMoves = -1;
     private bool _scored;
+    private bool _leaving;
 
     private MoveLog Log => MoveLog.Of(World);
 
     /// <summary>True while there is an action to take back and nothing has ended the level.</summary>
     public bool CanUndo => InPlay && Log.LastUndoPoint is not null;
 
+    public bool HasLevelList => World.Scenes.Table.TryGet(SceneIndex.LevelList, out _);
+
     /// <summary>Actions so far that count against the par.</summary>
     public int Moves => Log.Moves;
 
-    private bool InPlay =>
-        Singleton.Live(GameManage.instance, World) is { isDead: false, win: false, isTut: false }
+    /// <summary>The robber alive, not out, no shot on its way to him, and no other scene on its way.</summary>
+    private bool Alive =>
+        Singleton.Live(GameManage.instance, World) is { isDead: false, win: false }
         && !PoliceSight.AnyShotOnTheWay(World)
-        && World.Scenes.ActiveBuildIndex == Log.BuildIndex
         && !World.Scenes.HasPendingLoad;
+
+    private bool InPlay => recorded && Alive && World.Scenes.ActiveBuildIndex == Log.BuildIndex;
 
     protected override void OnStep()
     {
@@ -65,17 +79,18 @@ public sealed class LevelPlay : Component
         {
             Restart();
         }
-        var inPlay = InPlay;
+        var alive = Alive;
         if (undoButton is not null)
         {
-            undoButton.Interactable = inPlay && Log.LastUndoPoint is not null;
+            undoButton.Interactable = alive && recorded && World.Scenes.ActiveBuildIndex == Log.BuildIndex
+                && Log.LastUndoPoint is not null;
         }
         if (restartButton is not null)
         {
-            restartButton.Interactable = inPlay;
+            restartButton.Interactable = alive;
         }
-        ShowMoves();
-        if (!_scored && Singleton.Live(GameManage.instance, World) is { win: true, isDead: false })
+        ShowMoves(alive);
+        if (recorded && !_scored && Singleton.Live(GameManage.instance, World) is { win: true, isDead: false })
         {
             _scored = true;
             Score();
@@ -95,7 +110,7 @@ public sealed class LevelPlay : Component
     /// <summary>The level again from its start, at once (the hint's mark stays: it was seen).</summary>
     public void Restart()
     {
-        if (!InPlay || World.FastForwarding)
+        if (!Alive || World.FastForwarding)
         {
             return;
         }
@@ -103,9 +118,37 @@ public sealed class LevelPlay : Component
         World.Scenes.Load(World.Scenes.ActiveBuildIndex);
     }
 
-    private void ShowMoves()
+    /// <summary>The level list, after a wipe; the stored keys stay as they are until a level is picked there.</summary>
+    public void OpenLevelList()
     {
-        if (movesLabel is null || Log.Moves == _shownMoves)
+        if (!HasLevelList || _leaving)
+        {
+            return;
+        }
+        _leaving = true;
+        Run(LevelListScreenLoad());
+    }
+
+    private IEnumerable<Engine.Timing.Wait> LevelListScreenLoad()
+    {
+        trans?.SetTrigger(TriggerNames.Wipe);
+        yield return Engine.Timing.Wait.Seconds(transTime);
+        World.Scenes.Load(SceneIndex.LevelList);
+    }
+
+    /// <summary>The count, when the player wants it; the getaway clears it away with the other labels.</summary>
+    private void ShowMoves(bool alive)
+    {
+        if (movesLabel is null)
+        {
+            return;
+        }
+        var shown = GameServices.Of(World).Player.ShowMoveCounter;
+        if (alive && movesLabel.Object.ActiveSelf != shown)
+        {
+            movesLabel.Object.SetActive(shown);
+        }
+        if (Log.Moves == _shownMoves)
         {
             return;
         }

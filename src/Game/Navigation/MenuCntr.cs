@@ -86,6 +86,9 @@ public sealed class MenuCntr : Component
     /// <summary>The map scene's go button: on to its level.</summary>
     public void Next() => Run(TransNext());
 
+    /// <summary>A wipe, then <paramref name="buildIndex"/> (the title's PLAY back to the last map).</summary>
+    public void GoTo(int buildIndex) => Run(TransTo(buildIndex));
+
     /// <summary>The after-tutorial button: three scenes on, the first level's map.</summary>
     public void AfterTut() => Run(TransAfterTut());
 
@@ -147,6 +150,13 @@ public sealed class MenuCntr : Component
         Wipe();
         yield return Wait.Seconds(transTime);
         LoadScene(ActiveScene + 1);
+    }
+
+    private IEnumerable<Wait> TransTo(int buildIndex)
+    {
+        Wipe();
+        yield return Wait.Seconds(transTime);
+        LoadScene(buildIndex);
     }
 
     private IEnumerable<Wait> TransAfterTut()

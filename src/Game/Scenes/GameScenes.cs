@@ -1,5 +1,6 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
+using BankShot.Game.Menus;
 using BankShot.Game.Navigation;
 using BankShot.Game.Scenes.Screens;
 using BankShot.Game.Services;
@@ -22,40 +23,57 @@ public static class GameScenes
     /// <summary>
     /// The table for <paramref name="levelCount"/> levels after the tutorial. <paramref name="buildLevel"/>
     /// builds level k's scene (0: the tutorial); without it each level is a placeholder with win and lose buttons.
+    /// <paramref name="levelList"/> tells the level list what each level is (without it: numbers only).
     /// </summary>
-    public static SceneTable Build(int levelCount, Action<World, int>? buildLevel = null)
+    public static SceneTable Build(int levelCount, Action<World, int>? buildLevel = null,
+        Func<IReadOnlyList<LevelList.LevelListEntry>>? levelList = null)
     {
         var levels = Math.Max(0, levelCount);
         var table = new SceneTable()
-            .Add(SceneIndex.Loading, "Loading", Prepared(LoadingScreen.Build))
-            .Add(SceneIndex.Title, "Title", Prepared(TitleScreen.Build))
-            .Add(SceneIndex.TutorialMap, "Tutorial map", Prepared(w => MapScreen.Build(w, 0)))
-            .Add(SceneIndex.TutorialLevel, "Tutorial", Prepared(w => Tutorial(w, buildLevel)))
-            .Add(SceneIndex.WellDone, "Well done", Prepared(WellDoneScreen.Build))
-            .Add(SceneIndex.Success, "Level success", Prepared(EndScreens.SuccessScreen.Build))
-            .Add(SceneIndex.Fail, "Level fail", Prepared(EndScreens.FailScreen.Build));
+            .Add(SceneIndex.Loading, "Loading", Prepared(LoadingScreen.Build, BackMode.None))
+            .Add(SceneIndex.Title, "Title", Prepared(TitleScreen.Build, BackMode.QuitPrompt))
+            .Add(SceneIndex.TutorialMap, "Tutorial map", Prepared(w => MapScreen.Build(w, 0), BackMode.ToTitle))
+            .Add(SceneIndex.TutorialLevel, "Tutorial", Prepared(w => Tutorial(w, buildLevel), BackMode.Pause))
+            .Add(SceneIndex.WellDone, "Well done", Prepared(WellDoneScreen.Build, BackMode.None))
+            .Add(SceneIndex.Success, "Level success", Prepared(EndScreens.SuccessScreen.Build, BackMode.None))
+            .Add(SceneIndex.Fail, "Level fail", Prepared(EndScreens.FailScreen.Build, BackMode.None));
+        var list = levelList ?? (() => NumbersOnly(levels));
+        table.Add(SceneIndex.LevelList, "Level list", Prepared(w => LevelList.LevelListScreen.Build(w, list()), BackMode.ToTitle));
         table.AddResolver(index => Resolve(index, levels, buildLevel));
+        // The progression's own range: the level list sits beyond it.
         table.Count = SceneIndex.Closing(levels) + 1;
         return table;
+    }
+
+    /// <summary>The level list of a table without level files: each level by its number.</summary>
+    private static IReadOnlyList<LevelList.LevelListEntry> NumbersOnly(int levels)
+    {
+        var entries = new List<LevelList.LevelListEntry>(levels + 1);
+        for (var k = 0; k <= levels; k++)
+        {
+            var shown = LevelNumbers.Shown(k);
+            entries.Add(new LevelList.LevelListEntry(shown, k == 0 ? "Tutorial" : $"Level {shown}", null, null, "Levels", string.Empty));
+        }
+        return entries;
     }
 
     private static SceneTable.Entry? Resolve(int index, int levels, Action<World, int>? buildLevel)
     {
         if (index == SceneIndex.Closing(levels))
         {
-            return new SceneTable.Entry("Closing", Prepared(w => ClosingScreen.Build(w, levels + 1)));
+            return new SceneTable.Entry("Closing", Prepared(w => ClosingScreen.Build(w, levels + 1), BackMode.ToTitle));
         }
 
         var map = SceneIndex.LevelOfMap(index);
         if (map >= 1 && map <= levels)
         {
-            return new SceneTable.Entry($"Map {LevelNumbers.Shown(map)}", Prepared(w => MapScreen.Build(w, map)));
+            return new SceneTable.Entry($"Map {LevelNumbers.Shown(map)}", Prepared(w => MapScreen.Build(w, map), BackMode.ToTitle));
         }
 
         var level = SceneIndex.LevelAt(index);
         if (level >= 1 && level <= levels)
         {
-            return new SceneTable.Entry($"Level {LevelNumbers.Shown(level)}", Prepared(w => Level(w, level, buildLevel)));
+            return new SceneTable.Entry($"Level {LevelNumbers.Shown(level)}", Prepared(w => Level(w, level, buildLevel), BackMode.Pause));
         }
 
         return null;
@@ -86,10 +104,15 @@ public static class GameScenes
         }
     }
 
-    private static Action<World> Prepared(Action<World> build) => world =>
+    /// <summary>
+    /// A scene of the table: the run's ad manager, the scene itself, its analytics component, and the keys
+    /// every screen answers (<paramref name="back"/>: what Escape does there).
+    /// </summary>
+    public static Action<World> Prepared(Action<World> build, BackMode back) => world =>
     {
         adsmanager.EnsureIn(world);
         build(world);
         Authentication.EnsureIn(world);
+        ScreenMenus.Add(world, back);
     };
 }

@@ -123,15 +123,12 @@ public sealed partial class LevelBuilder
     }
 
     /// <summary>
-    /// The hint: a ring on each cell the solution taps, in its order, and the board's colliders to switch off
-    /// while the hint plays (every snap point and every piece a tap turns).
+    /// The hint: worked out from the live board when it is paid for (<paramref name="plan"/>, the plan from the
+    /// start, answers at once while the player keeps to it), and the board's colliders to switch off while it
+    /// plays (every snap point and every piece a tap turns).
     /// </summary>
     private static Navigation.Hostage_move_hint? AddHint(LevelBuild b, LevelPlan? plan)
     {
-        if (plan is null)
-        {
-            return null;
-        }
         var board = new List<SceneObject>();
         foreach (var ground in new[] { Ground.Floor, Ground.HostageCell, Ground.ReflectorCell })
         {
@@ -155,6 +152,7 @@ public sealed partial class LevelBuilder
             board.Add(r);
             board.Add(BoardPieces.MirrorOf(r));
         }
-        return Scenes.Tutorial.HintPieces.Add(b.World, Scenes.Tutorial.HintPieces.CellsOf(b.Level, plan), board);
+        // The rings are made when the hint is paid for, from the board as it stands then.
+        return Scenes.Tutorial.HintPieces.Add(b.World, [], board, new LevelHintPlanner(b.Scene, plan));
     }
 }

@@ -43,31 +43,68 @@ public sealed partial class LevelBuilder
     }
 
     /// <summary>
-    /// The solver's plan for a level, for its hint: solved on the level's first build and kept for the next
-    /// ones (a file edited since is solved again). Null when the level has no solution.
+    /// The plan shipped beside a level's file, for its hint: read on the level's first build and kept for the
+    /// next ones (a file edited since is read again). Null when there is none, or when it was written for another
+    /// text of the level: the hint then searches from the board when asked. Nothing is solved here, so a level
+    /// builds in milliseconds.
     /// </summary>
     public LevelPlan? PlanFor(LevelData level)
     {
+        ArgumentNullException.ThrowIfNull(level);
         lock (_plans)
         {
-            var key = Fingerprint(level);
+            var entry = Catalog.Entries.FirstOrDefault(e => e.FileName == level.FileName);
+            if (entry is null)
+            {
+                return null;
+            }
+            var key = entry.Path + "@" + Stamp(entry.Path) + "@" + Stamp(PlanFile.PathFor(entry.Path));
             if (!_plans.TryGetValue(key, out var plan))
             {
-                plan = LevelSolver.Solve(level).Plan;
+                plan = ShippedPlan(entry.Path, out _);
                 _plans[key] = plan;
             }
             return plan;
         }
     }
 
+    /// <summary>The plan file beside a level file, when it is there and was written for the level as it is now; else why not.</summary>
+    public static LevelPlan? ShippedPlan(string levelPath, out string? problem)
+    {
+        ArgumentNullException.ThrowIfNull(levelPath);
+        var planPath = PlanFile.PathFor(levelPath);
+        try
+        {
+            if (!File.Exists(planPath))
+            {
+                problem = $"{Path.GetFileName(planPath)} is missing";
+                return null;
+            }
+            var text = File.ReadAllText(planPath);
+            if (!PlanFile.TryRead(text, out var hash, out var plan, out var error))
+            {
+                problem = $"{Path.GetFileName(planPath)}: {error}";
+                return null;
+            }
+            if (hash != PlanFile.Hash(File.ReadAllText(levelPath)))
+            {
+                problem = $"{Path.GetFileName(planPath)} is stale: {Path.GetFileName(levelPath)} has changed since it was written";
+                return null;
+            }
+            problem = null;
+            return plan;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"{Path.GetFileName(planPath)} cannot be read: {e.Message}";
+            return null;
+        }
+    }
+
     private readonly Dictionary<string, LevelPlan?> _plans = new(StringComparer.Ordinal);
 
-    private string Fingerprint(LevelData level)
-    {
-        var entry = Catalog.Entries.FirstOrDefault(e => e.FileName == level.FileName);
-        var stamp = entry is null ? string.Empty : File.GetLastWriteTimeUtc(entry.Path).Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return level.FileName + "@" + stamp;
-    }
+    private static string Stamp(string path) =>
+        File.Exists(path) ? File.GetLastWriteTimeUtc(path).Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture) : "-";
 
     /// <summary>Reads and parses level <paramref name="number"/>; on failure, every message (file:line:column: ...).</summary>
     public bool Load(int number, out LevelData? level, out IReadOnlyList<string> errors)

@@ -24,6 +24,9 @@ public sealed class GameServices : IDisposable
         UtcNow = utcNow ?? throw new ArgumentNullException(nameof(utcNow));
         _network = network;
         Payouts.Register(RewardTypes.SkipLevel, () => MenuCntr.SkipTargetIn(world));
+        Player = PlayerSettings.From(world.Settings, world.Log);
+        Player.ApplyTo(world.Mix);
+        Player.Changed += () => Player.ApplyTo(world.Mix);
     }
 
     public World World { get; }
@@ -38,6 +41,12 @@ public sealed class GameServices : IDisposable
 
     /// <summary>Where a paid rewarded ad goes, by reward type.</summary>
     public RewardPayouts Payouts { get; } = new();
+
+    /// <summary>The player's volumes and display settings, applied and saved as they change.</summary>
+    public PlayerSettings Player { get; }
+
+    /// <summary>Where a hint's search runs: off the frame loop in the window, at once in a headless game.</summary>
+    public BackgroundWork Work { get; set; } = BackgroundWork.ThreadPool;
 
     /// <summary>The level-number compensation across pause, resume and quit.</summary>
     public RoomLedger Room { get; } = new();

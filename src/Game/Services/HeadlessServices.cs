@@ -20,7 +20,7 @@ public sealed class HeadlessServices
         Network = new ScriptedAdNetwork();
         var ads = new AdsSdk(Network, GameSettings.Ads(world.Settings), null, world.Dispatcher, world.Log.Info);
         var clock = world.Clock;
-        Services = new GameServices(world, ads, () => Epoch.AddSeconds(clock.Now));
+        Services = new GameServices(world, ads, () => Epoch.AddSeconds(clock.Now)) { Work = BackgroundWork.Inline };
         var sinks = new IAnalyticsSink[extraSinks.Length + 1];
         sinks[0] = Recorder;
         extraSinks.CopyTo(sinks, 1);

@@ -37,9 +37,10 @@ public sealed class CommandLineTests : IDisposable
         Assert.True(run.ExitCode == 0, run.Errors);
         Assert.Contains("headless: 180 frames, 3.00 s of game time, scene 'Loading'", run.Output);
         // The ad manager came up on the headless services, and the analytics check ran.
-        Assert.Contains("ads: splash loaded", run.Errors);
-        // The quit at the end saved the store and the log went to the data folder.
-        Assert.True(File.Exists(Path.Combine(_home.Path, "data", "bankshot.log")));
+        Assert.Contains("ads: splash loaded", run.Log);
+        Assert.DoesNotContain("ads: splash loaded", run.Errors);
+        // The quit at the end saved the store and the log went to the state folder.
+        Assert.True(File.Exists(DesktopProgram.LogFile(_home.Path)));
         Assert.True(File.Exists(Path.Combine(_home.Path, "config", "progress.json")));
 
         var demo = DesktopProgram.Run(_home.Path, needsDisplay: false, "--demo", "--headless", "--frames", "30");

@@ -40,7 +40,7 @@ public sealed class WindowTests : IDisposable
         var run = DesktopProgram.Run(_home.Path, needsDisplay: true, "--demo", "--screenshot", file, "--frames", "60");
         _out.WriteLine(run.Errors);
         Assert.Equal(0, run.ExitCode);
-        Assert.Contains("Screenshot saved", run.Errors);
+        Assert.Contains("Screenshot saved", run.Log);
         Assert.DoesNotContain("could not be loaded", run.Errors);
 
         var png = PngImage.Load(file);
@@ -64,6 +64,36 @@ public sealed class WindowTests : IDisposable
         Assert.True(tail < bright / 10, "the label runs across its whole box");
     }
 
+    /// <summary>
+    /// A log attached to a report says what ran where; a machine without a sound card (here: ALSA told to use
+    /// a card that is not there) gets one line about it instead of the sound library's search on stderr.
+    /// </summary>
+    [DisplayFact]
+    public void Each_launch_logs_a_header_and_a_machine_without_sound_gets_one_line_about_it()
+    {
+        var noCard = _home.File("asound-no-card.conf");
+        File.WriteAllText(noCard, "pcm.!default { type hw card 9 }\nctl.!default { type hw card 9 }\n");
+        var version = DesktopProgram.Run(_home.Path, needsDisplay: false, "--version").Output.Trim();
+
+        var run = DesktopProgram.RunWithAlsa(_home.Path, needsDisplay: true, withoutDisplay: false, noCard,
+            "--demo", "--screenshot", _home.File("shots/header.png"), "--frames", "3", "--window", "1024x768");
+        _out.WriteLine(run.Log);
+        Assert.Equal(0, run.ExitCode);
+
+        var lines = run.Log.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.All(lines, l => Assert.Matches(@"^\d{4}-\d{2}-\d{2} \d{2}:\d{2}:\d{2}\.\d{3}Z [IWE] ", l));
+        Assert.Contains($"=== {version} launched (window) on ", lines[0]);
+        Assert.Contains(System.Runtime.InteropServices.RuntimeInformation.FrameworkDescription, lines[0]);
+        Assert.Contains(System.Runtime.InteropServices.RuntimeInformation.OSDescription, lines[0]);
+        Assert.Matches(@"Window 1024x768; renderer \S.*; OpenGL \d", run.Log);
+        Assert.Contains("Sound: silent (no audio device)", run.Log);
+
+        Assert.DoesNotContain("ALSA", run.Errors);
+        Assert.DoesNotContain("AUDIO:", run.Output + run.Errors);
+        var warning = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("No audio device found; the game runs silent", warning);
+    }
+
     [DisplayFact]
     public void The_first_launch_opens_on_the_loading_screen_with_the_game_name_and_the_start_button()
     {
@@ -80,7 +110,7 @@ public sealed class WindowTests : IDisposable
         var green = png.Count(0, png.Height * 2 / 3, png.Width, png.Height / 3, (r, g, b) => g > 160 && r < 110 && b < 120);
         Assert.True(green > 8000, $"{green} start-button pixels");
         // No banner on the loading screen.
-        Assert.DoesNotContain("banner opening", run.Errors);
+        Assert.DoesNotContain("banner opening", run.Log);
     }
 
     [DisplayFact]
@@ -92,7 +122,7 @@ public sealed class WindowTests : IDisposable
             "--click", "640,695@100");
         _out.WriteLine(run.Errors);
         Assert.Equal(0, run.ExitCode);
-        Assert.Contains("ads: banner opening", run.Errors);
+        Assert.Contains("ads: banner opening", run.Log);
         var png = PngImage.Load(file);
         // The ad's navy fills the window: none of the map's grass or table shows through.
         var navy = png.Count((r, g, b) => b > r + 30 && b > g + 20 && r < 90);
@@ -113,10 +143,10 @@ public sealed class WindowTests : IDisposable
             "--click", "640,570@130", "--click", "1220,60@830");
         _out.WriteLine(run.Errors);
         Assert.Equal(0, run.ExitCode);
-        Assert.Contains("ads: splash opening", run.Errors);
-        Assert.Contains("ads: splash closed", run.Errors);
+        Assert.Contains("ads: splash opening", run.Log);
+        Assert.Contains("ads: splash closed", run.Log);
         // The ad kept the game from seeing its close: no app-open ad followed it.
-        Assert.DoesNotContain("app-open ad presented", run.Errors);
+        Assert.DoesNotContain("app-open ad presented", run.Log);
         var title = PngImage.Load(file);
         AssertNotBlank(title);
         Assert.True(title.Count(0, 0, title.Width, title.Height / 3, (r, g, b) => r > 220 && g > 170 && g < 230 && b < 90) > 4000,

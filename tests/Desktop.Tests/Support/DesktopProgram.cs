@@ -5,9 +5,14 @@ namespace BankShot.Desktop.Tests.Support;
 /// <summary>Runs the real built program, under Xvfb when there is no display, with its files in a temporary home.</summary>
 public static class DesktopProgram
 {
-    public const int TimeoutSeconds = 90;
+    // Generous: a window run under a software renderer on a busy shared machine can take minutes.
+    public const int TimeoutSeconds = 300;
 
-    public sealed record Result(int ExitCode, string Output, string Errors);
+    /// <param name="Log">What this run added to the log file (every line; the console gets warnings and errors only).</param>
+    public sealed record Result(int ExitCode, string Output, string Errors, string Log);
+
+    /// <summary>The log file of a run whose BANKSHOT_HOME is <paramref name="home"/>.</summary>
+    public static string LogFile(string home) => Path.Combine(home, "state", "bankshot.log");
 
     /// <summary>The built BankShot.dll, from the same configuration as these tests.</summary>
     public static string DllPath
@@ -27,7 +32,11 @@ public static class DesktopProgram
 
     public static Result Run(string home, bool needsDisplay, params string[] args) => Run(home, needsDisplay, false, args);
 
-    public static Result Run(string home, bool needsDisplay, bool withoutDisplay, params string[] args)
+    public static Result Run(string home, bool needsDisplay, bool withoutDisplay, params string[] args) =>
+        RunWithAlsa(home, needsDisplay, withoutDisplay, null, args);
+
+    /// <param name="alsaConfig">The ALSA configuration the run sees; by default a null device that swallows sound.</param>
+    public static Result RunWithAlsa(string home, bool needsDisplay, bool withoutDisplay, string? alsaConfig, params string[] args)
     {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (needsDisplay && Display.UseXvfb)
@@ -53,7 +62,9 @@ public static class DesktopProgram
             psi.Environment.Remove("DISPLAY");
             psi.Environment.Remove("WAYLAND_DISPLAY");
         }
-        psi.Environment["ALSA_CONFIG_PATH"] = NullAlsaConfig(home);
+        psi.Environment["ALSA_CONFIG_PATH"] = alsaConfig ?? NullAlsaConfig(home);
+        var logFile = LogFile(home);
+        var logStart = File.Exists(logFile) ? new FileInfo(logFile).Length : 0;
         using var p = Process.Start(psi)!;
         var output = p.StandardOutput.ReadToEndAsync();
         var errors = p.StandardError.ReadToEndAsync();
@@ -62,7 +73,14 @@ public static class DesktopProgram
             p.Kill(entireProcessTree: true);
             throw new TimeoutException($"BankShot {string.Join(' ', args)} did not finish in {TimeoutSeconds} s.");
         }
-        return new Result(p.ExitCode, output.Result, errors.Result);
+        var log = "";
+        if (File.Exists(logFile))
+        {
+            using var fs = new FileStream(logFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            fs.Seek(Math.Min(logStart, fs.Length), SeekOrigin.Begin);
+            log = new StreamReader(fs).ReadToEnd();
+        }
+        return new Result(p.ExitCode, output.Result, errors.Result, log);
     }
 
     /// <summary>A sound device that swallows everything, so the sound path runs without a sound card.</summary>

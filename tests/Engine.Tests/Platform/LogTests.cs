@@ -6,21 +6,49 @@ namespace BankShot.Engine.Tests.Platform;
 public class LogTests
 {
     [Fact]
-    public void Lines_go_to_memory_the_console_and_the_file()
+    public void Lines_go_to_memory_and_the_file_with_their_date_and_the_console_from_its_level_up()
     {
         using var dir = new TempDir();
         var console = new StringWriter();
-        var path = Path.Combine(dir.Path, "data", "bankshot.log");
-        var log = new Log(console, path);
+        var path = Path.Combine(dir.Path, "state", "bankshot.log");
+        var log = new Log(console, path, consoleFrom: LogLevel.Warning);
         log.Info("first");
-        log.Error("second");
+        log.Warn("second");
+        log.Error("third");
+        log.Write(LogLevel.Error, "details for the file", echo: false);
         log.Close();
-        Assert.Equal(["first", "second"], log.Lines.Select(l => l.Text));
+        Assert.Equal(["first", "second", "third", "details for the file"], log.Lines.Select(l => l.Text));
         Assert.True(log.Contains("seco"));
         var file = File.ReadAllLines(path);
-        Assert.Equal(2, file.Length);
-        Assert.EndsWith("E second", file[1]);
-        Assert.Equal(file, console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(4, file.Length);
+        Assert.Matches(@"^\d{4}-\d{2}-\d{2} \d{2}:\d{2}:\d{2}\.\d{3}Z I first$", file[0]);
+        Assert.EndsWith("E third", file[2]);
+        Assert.Equal(file[1..3], console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void A_full_file_becomes_the_one_older_copy_and_a_fresh_one_starts()
+    {
+        using var dir = new TempDir();
+        var path = dir.File("bankshot.log");
+        const int cap = 4096;
+        File.WriteAllText(path, new string('x', cap) + "\n"); // left full by the last launch
+        var log = new Log(null, path, maxFileBytes: cap);
+        Assert.StartsWith("xxxx", File.ReadAllText(Log.RotatedPath(path)));
+
+        for (var i = 0; i < 500; i++)
+        {
+            log.Info("line " + i);
+        }
+        log.Close();
+
+        Assert.Equal(["bankshot.log", "bankshot.log.1"], dir.Names());
+        Assert.InRange(new FileInfo(path).Length, 1, cap);
+        Assert.InRange(new FileInfo(Log.RotatedPath(path)).Length, cap / 2, cap + 100);
+        Assert.EndsWith("I line 499", File.ReadAllLines(path)[^1]);
+        var older = File.ReadAllLines(Log.RotatedPath(path));
+        Assert.DoesNotContain("xxxx", older[0]);
+        Assert.EndsWith("I line " + (499 - File.ReadAllLines(path).Length), older[^1]);
     }
 
     [Fact]
@@ -31,6 +59,7 @@ public class LogTests
         var log = new Log(null, Path.Combine(dir.File("blocker"), "bankshot.log"));
         log.Info("still kept");
         Assert.Equal([LogLevel.Warning, LogLevel.Info], log.Lines.Select(l => l.Level));
+        Assert.Null(log.FilePath);
     }
 
     [Fact]

@@ -77,9 +77,9 @@ public class LevelSceneTests
         Assert.Equal(orbit.distance, Vector3.Distance(orbit.Transform.Position, orbit.target!.Position), 3);
         Assert.Equal(Tags.MainCamera, orbit.Object.Tag);
 
-        // The hint: a ring on each cell the solution taps, and the snap points switched off while it plays.
+        // The hint: worked out from the live board when paid for, and the snap points switched off while it plays.
         var hint = Hostage_move_hint.In(world)!;
-        Assert.Equal(LevelSolver.Solve(level).Plan!.ActionCount, hint.hosMoveCicle.Length);
+        Assert.IsType<LevelHintPlanner>(hint.Planner);
         Assert.Contains(scene.SnapPointAt(Ground.Floor, level.Robber.Cell), hint.ActiveColliders);
 
         // The progression controller shows the level number.

@@ -1,5 +1,6 @@
 using BankShot.Game.Levels.Format;
 using BankShot.Game.Levels.Model;
+using BankShot.Game.Levels.Solver;
 
 namespace BankShot.Game.Tests.Levels;
 
@@ -77,6 +78,8 @@ public class LevelParserTests
         Assert.Equal(LevelRules.MaxTurnablePieces, level.Mirrors.Count(m => m.Turnable));
         Assert.Equal((LevelRules.MaxHostages, LevelRules.MaxReflectors), (level.Hostages.Count, level.Reflectors.Count));
         Assert.Equal(112, level.CellsOf(Ground.Floor).Count);
+        // The solver holds the whole board: the robber walks along row 8, out of every sight.
+        Assert.Equal(13, LevelSolver.Solve(level).Plan?.ActionCount);
     }
 
     [Fact]

@@ -11,11 +11,15 @@ internal sealed class Coverage
     public Coverage(BoardModel model)
     {
         _model = model;
+        Edges = new ulong[(model.Edges.Count + 63) / 64 + 1];
     }
 
-    public ulong Cells { get; private set; }
+    private CellSet _cells;
 
-    public UInt128 Edges { get; private set; }
+    public CellSet Cells => _cells;
+
+    /// <summary>Slide edges as bits, 64 to a word.</summary>
+    public ulong[] Edges { get; }
 
     public void AddSegment(double x0, double y0, double x1, double y1)
     {
@@ -25,17 +29,30 @@ internal sealed class Coverage
             var (cx, cy) = Centre(board.Cells[i]);
             if (PointSegment(cx, cy, x0, y0, x1, y1) < _radius)
             {
-                Cells |= 1UL << i;
+                _cells.Add(board.Cells[i]);
             }
         }
-        var ends = _model.Edges.Ends;
+        var ends = _model.Edges.Cells;
         for (var e = 0; e < ends.Length; e++)
         {
-            var (ax, ay) = Centre(board.Cells[ends[e].A]);
-            var (bx, by) = Centre(board.Cells[ends[e].B]);
+            var (ax, ay) = Centre(ends[e].A);
+            var (bx, by) = Centre(ends[e].B);
             if (SegmentSegment(x0, y0, x1, y1, ax, ay, bx, by) < _radius)
             {
-                Edges |= UInt128.One << e;
+                Edges[e >> 6] |= 1UL << (e & 63);
+            }
+        }
+    }
+
+    /// <summary>Every slide with an end on a covered cell is covered too.</summary>
+    public void AddEdgesOfCells()
+    {
+        var ends = _model.Edges.Cells;
+        for (var e = 0; e < ends.Length; e++)
+        {
+            if (_cells.Has(ends[e].A) || _cells.Has(ends[e].B))
+            {
+                Edges[e >> 6] |= 1UL << (e & 63);
             }
         }
     }

@@ -3,13 +3,14 @@ using BankShot.Game.Levels.Model;
 namespace BankShot.Game.Levels.Solver;
 
 /// <summary>
-/// Packs the movable part of a board into 64 bits: hostage cells (6 bits each, sorted, since hostages are alike),
-/// reflector cells with their diagonal (7 bits each), one flip bit per turnable mirror, one alive bit per officer.
+/// Packs the movable part of a board into 128 bits: hostage cells (8 bits each, sorted, since hostages are alike),
+/// reflector cells with their diagonal (9 bits each), one flip bit per turnable mirror, one alive bit per officer.
+/// At the level limits that is 4 * 8 + 3 * 9 + 16 + 8 = 83 bits.
 /// </summary>
 internal sealed class LayoutCodec
 {
-    private const int CellBits = 6;
-    private const ulong CellMask = (1UL << CellBits) - 1;
+    private const int CellBits = 8;
+    private const uint CellMask = (1U << CellBits) - 1;
 
     private readonly int _reflectorShift;
     private readonly int _mirrorShift;
@@ -24,16 +25,10 @@ internal sealed class LayoutCodec
         _reflectorShift = hostages * CellBits;
         _mirrorShift = _reflectorShift + reflectors * (CellBits + 1);
         _aliveShift = _mirrorShift + mirrors;
-        Fits = _aliveShift + officers <= 64;
-        var sight = 0UL;
-        for (var i = _reflectorShift; i < _aliveShift; i++)
-        {
-            sight |= 1UL << i;
-        }
-        SightMask = sight;
+        Fits = _aliveShift + officers <= 128;
     }
 
-    /// <summary>Whether the layout fits the solver's 64 bits.</summary>
+    /// <summary>Whether the layout fits the solver's 128 bits.</summary>
     public bool Fits { get; }
 
     public int Hostages { get; }
@@ -44,42 +39,42 @@ internal sealed class LayoutCodec
 
     public int Officers { get; }
 
-    /// <summary>The bits that change how a beam bends: reflectors and mirror flips.</summary>
-    public ulong SightMask { get; }
-
-    public int Hostage(ulong layout, int i) => (int)((layout >> (i * CellBits)) & CellMask);
+    public int Hostage(UInt128 layout, int i) => (int)(uint)(layout >> (i * CellBits)) & (int)CellMask;
 
     /// <summary>Writes hostage cells, sorting them so that swapped hostages give the same layout.</summary>
-    public ulong WithHostages(ulong layout, Span<int> cells)
+    public UInt128 WithHostages(UInt128 layout, Span<int> cells)
     {
         cells.Sort();
         for (var i = 0; i < cells.Length; i++)
         {
             var shift = i * CellBits;
-            layout = (layout & ~(CellMask << shift)) | ((ulong)cells[i] << shift);
+            layout = (layout & ~((UInt128)CellMask << shift)) | ((UInt128)(uint)cells[i] << shift);
         }
         return layout;
     }
 
-    public int ReflectorCell(ulong layout, int i) => (int)((layout >> (_reflectorShift + i * (CellBits + 1))) & CellMask);
+    public int ReflectorCell(UInt128 layout, int i) => (int)((uint)(layout >> (_reflectorShift + i * (CellBits + 1))) & CellMask);
 
-    public Diagonal ReflectorDiagonal(ulong layout, int i) =>
-        (Diagonal)(int)((layout >> (_reflectorShift + i * (CellBits + 1) + CellBits)) & 1);
+    public Diagonal ReflectorDiagonal(UInt128 layout, int i) =>
+        (Diagonal)(int)((uint)(layout >> (_reflectorShift + i * (CellBits + 1) + CellBits)) & 1);
 
-    public ulong WithReflector(ulong layout, int i, int cell, Diagonal diagonal)
+    public UInt128 WithReflector(UInt128 layout, int i, int cell, Diagonal diagonal)
     {
         var shift = _reflectorShift + i * (CellBits + 1);
         var packed = (uint)cell | ((uint)diagonal << CellBits);
-        return (layout & ~(((1UL << (CellBits + 1)) - 1) << shift)) | ((ulong)packed << shift);
+        return (layout & ~((UInt128)((1U << (CellBits + 1)) - 1) << shift)) | ((UInt128)packed << shift);
     }
 
-    public bool MirrorFlipped(ulong layout, int m) => ((layout >> (_mirrorShift + m)) & 1) != 0;
+    public bool MirrorFlipped(UInt128 layout, int m) => ((uint)(layout >> (_mirrorShift + m)) & 1) != 0;
 
-    public ulong ToggleMirror(ulong layout, int m) => layout ^ (1UL << (_mirrorShift + m));
+    public UInt128 ToggleMirror(UInt128 layout, int m) => layout ^ (UInt128.One << (_mirrorShift + m));
 
-    public bool Alive(ulong layout, int officer) => ((layout >> (_aliveShift + officer)) & 1) != 0;
+    public bool Alive(UInt128 layout, int officer) => ((uint)(layout >> (_aliveShift + officer)) & 1) != 0;
 
-    public ulong Kill(ulong layout, int officer) => layout & ~(1UL << (_aliveShift + officer));
+    /// <summary>The alive bits as a mask by registry index.</summary>
+    public int AliveMask(UInt128 layout) => (int)((uint)(layout >> _aliveShift) & ((1U << Officers) - 1));
 
-    public ulong WithAll(ulong layout) => layout | (((1UL << Officers) - 1) << _aliveShift);
+    public UInt128 Kill(UInt128 layout, int officer) => layout & ~(UInt128.One << (_aliveShift + officer));
+
+    public UInt128 WithAlive(UInt128 layout, int officer) => layout | (UInt128.One << (_aliveShift + officer));
 }

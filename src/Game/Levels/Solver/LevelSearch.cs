@@ -11,7 +11,11 @@ namespace BankShot.Game.Levels.Solver;
 /// </summary>
 internal sealed class LevelSearch
 {
-    private readonly Dictionary<UInt128, long> _best = new();
+    private const int ContentCacheSize = 4096;
+
+    private readonly Dictionary<StateKey, long> _best = new();
+    private readonly UInt128[] _contentLayout = new UInt128[ContentCacheSize];
+    private readonly byte[]?[] _content = new byte[ContentCacheSize][];
     private readonly PriorityQueue<int, long> _queue = new();
     private SearchNode[] _nodes = new SearchNode[1024];
     private int _nodeCount;
@@ -23,9 +27,10 @@ internal sealed class LevelSearch
         Model = model;
         Schedule = schedule;
         _options = options;
-        Danger = new DangerTable(model, schedule);
+        Danger = new DangerModel(model, schedule);
         GateTick = Ticks(LevelRules.StartGateSeconds + LevelRules.InputMarginSeconds);
-        LastTick = Ticks(LevelRules.SolverHorizonSeconds);
+        StartTick = options.Start is { } from ? Ticks(from.Time) : 0;
+        LastTick = StartTick + Ticks(LevelRules.SolverHorizonSeconds);
         _slidesToExit = model.Robber.DistancesTo(model.ExitRobber);
     }
 
@@ -33,12 +38,15 @@ internal sealed class LevelSearch
 
     public OfficerSchedule Schedule { get; }
 
-    public DangerTable Danger { get; }
+    public DangerModel Danger { get; }
 
     public Mechanic Disabled => _options.Disabled;
 
     /// <summary>The first tick at which taps and presses count.</summary>
     public int GateTick { get; }
+
+    /// <summary>The tick of the position the search starts from.</summary>
+    public int StartTick { get; }
 
     /// <summary>No plan may run past this tick.</summary>
     public int LastTick { get; }
@@ -50,16 +58,28 @@ internal sealed class LevelSearch
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SolveResult Run()
     {
+        var from = _options.Start ?? SolverStart.Of(Model.Level);
+        var kill = from.LastKill;
+        var ready = kill is { } k ? Ticks(k.Time + LevelRules.OfficerHideSeconds + LevelRules.InputMarginSeconds) : 0;
+        var walker = kill is { } w && Model.Officers[w.Officer].Kind == OfficerKind.Walking ? w.Officer : -1;
         var start = new SearchNode
         {
-            Tick = Schedule.IsTimed ? 0 : GateTick,
-            Robber = Model.RobberStart,
-            Facing = Model.Level.Robber.Facing,
-            Layout = Model.StartLayout(),
+            Tick = Schedule.IsTimed ? StartTick : Math.Max(StartTick, GateTick),
+            Robber = Model.Robber.IndexOfCell[Model.IndexOf(from.Robber)],
+            Facing = from.Facing,
+            Layout = Model.LayoutOf(from),
+            ShotReadyTick = ready,
+            BodyWalker = walker,
+            BodyUntilTick = walker >= 0 ? ready : 0,
         };
-        if (!Schedule.IsTimed && !Safe(start, start.Layout, start.Layout, 0, 1, -1))
+        if (!Safe(start, start.Layout, start.Layout, start.Tick, start.Tick + 1, -1))
         {
-            return new SolveResult(null, 0, "the robber stands in a police sight at the start");
+            var when = _options.Start is null ? "at the start" : "now";
+            return new SolveResult(null, 0, $"the robber stands in a police sight {when}");
+        }
+        if (_slidesToExit[start.Robber] == int.MaxValue)
+        {
+            return new SolveResult(null, 0, "the exit cannot be reached: no path of robber's floor cells leads there");
         }
         var generator = new SuccessorGenerator(this);
         Push(start);
@@ -128,52 +148,75 @@ internal sealed class LevelSearch
         _queue.Enqueue(node.Index, priority);
     }
 
+    /// <summary>What beams meet in each cell under a layout; the last few thousand layouts are kept.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public byte[] Content(UInt128 layout)
+    {
+        var hash = ((ulong)layout * 0x9E3779B97F4A7C15UL) ^ ((ulong)(layout >> 64) * 0xC2B2AE3D27D4EB4FUL);
+        var slot = (int)(hash >> 52) & (ContentCacheSize - 1);
+        if (_content[slot] is not { } content || _contentLayout[slot] != layout)
+        {
+            content = SightContent.Build(Model, layout);
+            _content[slot] = content;
+            _contentLayout[slot] = layout;
+        }
+        return content;
+    }
+
     /// <summary>
     /// True when the robber, resting on his cell (<paramref name="edge"/> -1) or sliding along an edge, is out of
     /// every danger from tick <paramref name="from"/> up to <paramref name="to"/>, under both layouts: a piece that
     /// slides or turns during the span is somewhere between its two places, and either may let a sight through.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public bool Safe(in SearchNode node, ulong before, ulong after, int from, int to, int edge)
+    public bool Safe(in SearchNode node, UInt128 before, UInt128 after, int from, int to, int edge)
     {
+        var cell = Model.Robber.Cells[node.Robber];
         if (!Schedule.IsTimed)
         {
-            return Danger.Safe(before, 0, 1, node.Robber, edge) && (after == before || Danger.Safe(after, 0, 1, node.Robber, edge));
+            return Danger.Safe(before, Content(before), 0, 1, cell, edge)
+                && (after == before || Danger.Safe(after, Content(after), 0, 1, cell, edge));
         }
         if (to > LastTick)
         {
             return false;
         }
-        if (!Danger.Safe(before, from, to, node.Robber, edge) || (after != before && !Danger.Safe(after, from, to, node.Robber, edge)))
+        if (!Danger.Safe(before, Content(before), from, to, cell, edge)
+            || (after != before && !Danger.Safe(after, Content(after), from, to, cell, edge)))
         {
             return false;
         }
-        for (var k = from; k < to && node.BodyWalker >= 0 && k < node.BodyUntilTick; k++)
+        if (node.BodyWalker >= 0 && from < node.BodyUntilTick)
         {
-            if (Touches(Schedule.Contact[node.BodyWalker][Schedule.Fold(k)], node.Robber, edge))
+            var (a, b) = edge >= 0 ? Model.Edges.Cells[edge] : (cell, cell);
+            var walker = node.BodyWalker;
+            for (var k = from; k < to && k < node.BodyUntilTick; k++)
             {
-                return false;
+                foreach (var id in Schedule.PoseIds[walker][Schedule.Fold(walker, k)])
+                {
+                    if (Danger.Touches(id, a, b))
+                    {
+                        return false;
+                    }
+                }
             }
         }
         return true;
     }
 
-    private bool Touches(ulong cells, int robber, int edge) => edge >= 0
-        ? (Model.Edges.Touching(cells) & (UInt128.One << edge)) != UInt128.Zero
-        : (cells & (1UL << robber)) != 0;
-
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private UInt128 Key(in SearchNode node)
+    private StateKey Key(in SearchNode node)
     {
-        var high = (uint)node.Robber | ((ulong)(uint)node.Facing << 6);
+        var rest = (uint)node.Robber | ((ulong)(uint)node.Facing << 8);
         if (Schedule.IsTimed)
         {
             var cooldown = (ulong)Math.Clamp(node.ShotReadyTick - node.Tick, 0, 63);
             var bodyLeft = node.BodyWalker >= 0 ? Math.Clamp(node.BodyUntilTick - node.Tick, 0, 63) : 0;
             var body = bodyLeft > 0 ? (ulong)(node.BodyWalker + 1) : 0;
-            high |= ((ulong)Schedule.Fold(node.Tick) << 8) | (cooldown << 24) | (body << 30) | ((ulong)bodyLeft << 33);
+            var phase = (ulong)Schedule.Phase(Model.Codec.AliveMask(node.Layout), node.Tick);
+            rest |= (cooldown << 10) | (body << 16) | ((ulong)bodyLeft << 20) | (phase << 26);
         }
-        return new UInt128(high, node.Layout);
+        return new StateKey(node.Layout, rest);
     }
 
     private LevelPlan Reconstruct(SearchNode goal)

@@ -14,7 +14,11 @@ public static class LevelSolver
         var model = new BoardModel(level);
         if (!model.SolverFits)
         {
-            return new SolveResult(null, 0, "the board is larger than this solver holds (64 robber cells, 8 movable pieces)");
+            return new SolveResult(null, 0, $"the board is larger than the solver holds ({CellSet.Capacity} cells)");
+        }
+        if (options.Start is { } start && model.StartProblem(start) is { } problem)
+        {
+            return new SolveResult(null, 0, problem);
         }
         var schedule = new OfficerSchedule(model, options.Disabled);
         return new LevelSearch(model, schedule, options).Run();
@@ -30,7 +34,7 @@ public static class LevelSolver
         var seeing = new List<int>();
         for (var o = 0; o < model.Officers.Length; o++)
         {
-            foreach (var pose in schedule.Poses[o][0])
+            foreach (var pose in schedule.PoseIds[o][0].Select(id => schedule.Poses[id]))
             {
                 var touches = pose.Cell == robber || (pose.Kind == PoseKind.Slide && pose.To == robber);
                 if ((model.Officers[o].Kind == OfficerKind.Walking && touches)

@@ -3,97 +3,156 @@ using BankShot.Game.Levels.Model;
 namespace BankShot.Game.Levels.Solver;
 
 /// <summary>
-/// Every officer's poses tick by tick. After a short start the schedules repeat (a self-turning officer every
-/// 8 s, a walking officer every out-and-back cycle), so the table holds the start and one common period, and
-/// any later tick folds onto it. A board whose officers never change pose is static: it has a single tick,
-/// and time then only matters for the plan's timings.
+/// Every officer's poses tick by tick, each on his own clock: after a short start an officer's schedule repeats
+/// (a self-turning officer every 8 s, a walking officer every out-and-back cycle), so his table holds his start
+/// and one period of his own, and any later tick folds onto it. Folding per officer keeps the tables small
+/// whatever the officers' periods have in common. The search's clock is folded onto the common period of the
+/// officers still alive (<see cref="Phase"/>). A board whose officers never change pose is static.
 /// </summary>
 internal sealed class OfficerSchedule
 {
     private const double SelfTurnCycleSeconds = 2 * LevelRules.SelfTurnPeriodSeconds;
 
+    private readonly int[] _start;
+    private readonly int[] _period;
+    private readonly bool[] _timed;
+    private readonly (int Start, long Period)[] _phases;
+
     public OfficerSchedule(BoardModel model, Mechanic disabled)
     {
         var officers = model.Officers;
-        var timed = new bool[officers.Length];
-        var period = 1;
-        var settle = 0;
+        _timed = new bool[officers.Length];
+        _start = new int[officers.Length];
+        _period = new int[officers.Length];
+        PoseIds = new int[officers.Length][][];
+        RestCell = new int[officers.Length][];
+        var poses = new List<Pose>();
+        var owners = new List<int>();
         for (var o = 0; o < officers.Length; o++)
         {
             var kind = officers[o].Kind;
-            timed[o] = (kind == OfficerKind.SelfTurning && (disabled & Mechanic.SelfTurning) == 0)
+            _timed[o] = (kind == OfficerKind.SelfTurning && (disabled & Mechanic.SelfTurning) == 0)
                 || (kind == OfficerKind.Walking && (disabled & Mechanic.Walking) == 0);
-            if (!timed[o])
+            var ids = new Dictionary<Pose, int>();
+            var lists = new Dictionary<string, int[]>();
+            // Equal lists share one array, so that a check can skip the ticks in which nothing changed.
+            int[] Ids(Pose[] list)
             {
-                continue;
+                var found = list.Select(p =>
+                {
+                    if (!ids.TryGetValue(p, out var id))
+                    {
+                        id = poses.Count;
+                        ids.Add(p, id);
+                        poses.Add(p);
+                        owners.Add(o);
+                    }
+                    return id;
+                }).ToArray();
+                var name = string.Join(",", found);
+                if (!lists.TryGetValue(name, out var shared))
+                {
+                    lists.Add(name, shared = found);
+                }
+                return shared;
             }
-            var cycle = kind == OfficerKind.SelfTurning
-                ? SelfTurnCycleSeconds
-                : 2 * (officers[o].Patrol.Count - 1) * LevelRules.PatrolLegIntervalSeconds;
-            period = Lcm(period, Ticks(cycle));
-            settle = Math.Max(settle, Ticks(cycle + LevelRules.StartGateSeconds + LevelRules.SelfTurnFirstSeconds));
+            if (!_timed[o])
+            {
+                var still = OfficerTimeline.Build(model, officers[o], frozen: true, 0);
+                _period[o] = 1;
+                PoseIds[o] = new[] { Ids(new[] { still[0].Pose }) };
+            }
+            else
+            {
+                var cycle = kind == OfficerKind.SelfTurning
+                    ? SelfTurnCycleSeconds
+                    : 2 * (officers[o].Patrol.Count - 1) * LevelRules.PatrolLegIntervalSeconds;
+                var period = Ticks(cycle);
+                var settle = Ticks(cycle + LevelRules.StartGateSeconds + LevelRules.SelfTurnFirstSeconds);
+                var built = settle + 2 * period;
+                var windows = OfficerTimeline.Build(model, officers[o], frozen: false, Seconds(built + 1));
+                var table = new Pose[built][];
+                for (var k = 0; k < built; k++)
+                {
+                    table[k] = PosesAt(windows, k);
+                }
+                var start = FindStart(table, period);
+                _start[o] = start;
+                _period[o] = period;
+                PoseIds[o] = new int[start + period][];
+                for (var k = 0; k < start + period; k++)
+                {
+                    PoseIds[o][k] = Ids(table[k]);
+                }
+            }
+            var walking = kind == OfficerKind.Walking;
+            RestCell[o] = PoseIds[o].Select(list => walking ? RestCellOf(list.Select(id => poses[id])) : -1).ToArray();
         }
-        IsTimed = timed.Any(t => t);
-        Period = period;
-        var built = IsTimed ? settle + 2 * period : 1;
-        Poses = new Pose[officers.Length][][];
-        for (var o = 0; o < officers.Length; o++)
+        Poses = poses.ToArray();
+        PoseOwner = owners.ToArray();
+        IsTimed = _timed.Any(t => t);
+        _phases = new (int, long)[1 << officers.Length];
+        for (var alive = 0; alive < _phases.Length; alive++)
         {
-            var windows = OfficerTimeline.Build(model, officers[o], !timed[o], Seconds(built + 1));
-            Poses[o] = new Pose[built][];
-            for (var k = 0; k < built; k++)
+            var start = 0;
+            var period = 1L;
+            for (var o = 0; o < officers.Length; o++)
             {
-                Poses[o][k] = IsTimed ? PosesAt(windows, k) : new[] { windows[0].Pose };
+                if (_timed[o] && (alive & (1 << o)) != 0)
+                {
+                    start = Math.Max(start, _start[o]);
+                    period = Lcm(period, _period[o]);
+                }
             }
-        }
-        Start = IsTimed ? FindStart(built) : 0;
-        TickCount = IsTimed ? Start + Period : 1;
-        RestCell = new int[officers.Length][];
-        Contact = new ulong[officers.Length][];
-        for (var o = 0; o < officers.Length; o++)
-        {
-            var walking = officers[o].Kind == OfficerKind.Walking;
-            RestCell[o] = new int[TickCount];
-            Contact[o] = new ulong[TickCount];
-            for (var k = 0; k < TickCount; k++)
-            {
-                RestCell[o][k] = walking ? RestCellOf(Poses[o][k]) : -1;
-                Contact[o][k] = walking ? ContactOf(model, Poses[o][k]) : 0;
-            }
+            _phases[alive] = (start, period);
         }
     }
 
     /// <summary>Whether any officer changes pose over time.</summary>
     public bool IsTimed { get; }
 
-    /// <summary>Ticks after which the schedule repeats.</summary>
-    public int Period { get; }
+    /// <summary>Every pose any officer takes, by pose id.</summary>
+    public Pose[] Poses { get; }
 
-    /// <summary>The first tick from which the schedule repeats every <see cref="Period"/> ticks.</summary>
-    public int Start { get; }
+    /// <summary>Per pose id: the officer who takes it.</summary>
+    public int[] PoseOwner { get; }
 
-    /// <summary>Ticks held in the tables: the start and one period.</summary>
-    public int TickCount { get; }
+    /// <summary>[officer][his folded tick]: the ids of the poses he may be in during that tick.</summary>
+    public int[][][] PoseIds { get; }
 
-    /// <summary>[officer][folded tick]: the poses he may be in during that tick.</summary>
-    public Pose[][][] Poses { get; }
-
-    /// <summary>[officer][folded tick]: the cell a walking officer surely stands on during the tick, else -1.</summary>
+    /// <summary>[officer][his folded tick]: the cell a walking officer surely stands on during the tick, else -1.</summary>
     public int[][] RestCell { get; }
 
-    /// <summary>[officer][folded tick]: robber cells a walking officer's body may touch during the tick.</summary>
-    public ulong[][] Contact { get; }
+    /// <summary>Whether an officer's pose changes over time.</summary>
+    public bool Timed(int officer) => _timed[officer];
 
-    /// <summary>The table row that holds an absolute tick.</summary>
-    public int Fold(int tick) => !IsTimed ? 0 : tick < Start ? tick : Start + (tick - Start) % Period;
+    /// <summary>The row of an officer's table that holds an absolute tick.</summary>
+    public int Fold(int officer, int tick)
+    {
+        var start = _start[officer];
+        return tick < start ? tick : start + (tick - start) % _period[officer];
+    }
+
+    /// <summary>
+    /// The tick folded onto the common period of the timed officers among <paramref name="alive"/> (a mask by
+    /// registry index): two ticks with the same phase see the same future from those officers.
+    /// </summary>
+    public long Phase(int alive, int tick)
+    {
+        var (start, period) = _phases[alive];
+        return tick < start ? tick : start + (tick - start) % period;
+    }
+
+    /// <summary>Whether none of the <paramref name="alive"/> officers ever changes pose.</summary>
+    public bool StaticFor(int alive) => _phases[alive].Period == 1 && _phases[alive].Start == 0;
 
     private static int Ticks(double seconds) => (int)Math.Ceiling(seconds / LevelRules.SolverTickSeconds - 1e-9);
 
     private static double Seconds(int ticks) => ticks * LevelRules.SolverTickSeconds;
 
-    private static int Lcm(int a, int b)
+    private static long Lcm(long a, long b)
     {
-        int Gcd(int x, int y) => y == 0 ? x : Gcd(y, x % y);
+        static long Gcd(long x, long y) => y == 0 ? x : Gcd(y, x % y);
         return a / Gcd(a, b) * b;
     }
 
@@ -114,34 +173,23 @@ internal sealed class OfficerSchedule
         return poses.ToArray();
     }
 
-    /// <summary>The earliest tick from which every officer's poses repeat with the period.</summary>
-    private int FindStart(int built)
+    /// <summary>The earliest tick from which the officer's poses repeat with his period.</summary>
+    private static int FindStart(Pose[][] table, int period)
     {
-        var start = built - Period;
-        for (var k = built - Period - 1; k >= 0 && Repeats(k); k--)
+        var built = table.Length;
+        var start = built - period;
+        for (var k = built - period - 1; k >= 0 && table[k].AsSpan().SequenceEqual(table[k + period]); k--)
         {
             start = k;
         }
-        if (start + Period > built - Period)
+        if (start + period > built - period)
         {
-            throw new InvalidOperationException("The officers' schedule does not settle into its period.");
+            throw new InvalidOperationException("An officer's schedule does not settle into its period.");
         }
         return start;
     }
 
-    private bool Repeats(int tick)
-    {
-        foreach (var poses in Poses)
-        {
-            if (!poses[tick].AsSpan().SequenceEqual(poses[tick + Period]))
-            {
-                return false;
-            }
-        }
-        return true;
-    }
-
-    private static int RestCellOf(Pose[] poses)
+    private static int RestCellOf(IEnumerable<Pose> poses)
     {
         var cell = -1;
         foreach (var pose in poses)
@@ -153,25 +201,5 @@ internal sealed class OfficerSchedule
             cell = pose.Cell;
         }
         return cell;
-    }
-
-    private static ulong ContactOf(BoardModel model, Pose[] poses)
-    {
-        var mask = 0UL;
-        foreach (var pose in poses)
-        {
-            mask |= Bit(model, pose.Cell);
-            if (pose.Kind == PoseKind.Slide)
-            {
-                mask |= Bit(model, pose.To);
-            }
-        }
-        return mask;
-    }
-
-    private static ulong Bit(BoardModel model, int cell)
-    {
-        var robber = model.Robber.IndexOfCell[cell];
-        return robber >= 0 ? 1UL << robber : 0;
     }
 }

@@ -32,39 +32,18 @@ internal sealed class RobberEdges
             }
         }
         Ends = ends.ToArray();
-        Fits = Ends.Length <= 128;
-        OfCell = new UInt128[board.Count];
-        for (var e = 0; e < Ends.Length && Fits; e++)
-        {
-            OfCell[Ends[e].A] |= UInt128.One << e;
-            OfCell[Ends[e].B] |= UInt128.One << e;
-        }
+        Cells = Ends.Select(e => (board.Cells[e.A], board.Cells[e.B])).ToArray();
     }
 
     /// <summary>Per edge: its two robber-board cells.</summary>
     public (int A, int B)[] Ends { get; }
 
-    public int Count => Ends.Length;
+    /// <summary>Per edge: its two cells as board cell indices.</summary>
+    public (int A, int B)[] Cells { get; }
 
-    /// <summary>Whether the slides fit the solver's 128-bit edge sets.</summary>
-    public bool Fits { get; }
+    public int Count => Ends.Length;
 
     public int Edge(int robberIndex, Facing facing) => EdgeOf[robberIndex * 4 + (int)facing];
 
-    /// <summary>Every edge that has one end in a cell of the mask.</summary>
-    public UInt128 Touching(ulong cells)
-    {
-        var edges = UInt128.Zero;
-        while (cells != 0)
-        {
-            var i = System.Numerics.BitOperations.TrailingZeroCount(cells);
-            edges |= OfCell[i];
-            cells &= cells - 1;
-        }
-        return edges;
-    }
-
     private int[] EdgeOf { get; }
-
-    private UInt128[] OfCell { get; }
 }

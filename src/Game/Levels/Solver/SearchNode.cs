@@ -25,7 +25,7 @@ internal struct SearchNode
 
     public Facing Facing { get; init; }
 
-    public ulong Layout { get; init; }
+    public UInt128 Layout { get; init; }
 
     /// <summary>The earliest tick of the next shot: the fire control is Idle and the last victim hidden.</summary>
     public int ShotReadyTick { get; init; }
@@ -48,6 +48,4 @@ internal struct SearchNode
 
     /// <summary>For a shot: the victim's registry index.</summary>
     public int ActionOfficer { get; init; } = -1;
-
-
 }

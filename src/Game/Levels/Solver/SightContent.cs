@@ -55,7 +55,7 @@ internal static class SightContent
     /// the player's target. Dead officers are gone: they are pushed away and hidden, so they block nothing.
     /// Walking officers are not written here: they move, and the tracers handle them.
     /// </summary>
-    public static byte[] Build(BoardModel model, ulong layout)
+    public static byte[] Build(BoardModel model, UInt128 layout)
     {
         var content = new byte[model.CellCount];
         for (var i = 0; i < content.Length; i++)

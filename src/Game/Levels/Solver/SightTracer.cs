@@ -7,14 +7,14 @@ namespace BankShot.Game.Levels.Solver;
 internal static class SightTracer
 {
     /// <summary>
-    /// The robber cells a police sight passes over, cast from <paramref name="start"/>. Like the game's sight it
+    /// The cells a police sight passes over, cast from <paramref name="start"/>. Like the game's sight it
     /// sees every layer: it bends at mirrors for at most four rays, and ends at walls, hostages and any officer,
     /// the caster included if the beam comes back to him. A robber anywhere on the returned cells is shot.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static ulong Police(BoardModel model, byte[] content, int start, Facing facing)
+    public static CellSet Police(BoardModel model, byte[] content, int start, Facing facing)
     {
-        var covered = 0UL;
+        var covered = default(CellSet);
         var rays = 1;
         var cell = start;
         var travel = facing;
@@ -41,11 +41,7 @@ internal static class SightTracer
             {
                 return covered;
             }
-            var robber = model.Robber.IndexOfCell[cell];
-            if (robber >= 0)
-            {
-                covered |= 1UL << robber;
-            }
+            covered.Add(cell);
         }
     }
 

@@ -2,13 +2,16 @@ using BankShot.Game.Levels.Model;
 
 namespace BankShot.Game.Levels.Solver;
 
-/// <summary>How to solve: the mechanics to do without (to show that a level needs them) and a bound on the work.</summary>
+/// <summary>How to solve: from where, the mechanics to do without (to show that a level needs them) and a bound on the work.</summary>
 public sealed record SolverOptions
 {
     public static readonly SolverOptions Default = new();
 
     /// <summary>Mechanics the player may not use; timed officers listed here stand still.</summary>
     public Mechanic Disabled { get; init; }
+
+    /// <summary>Solve from this position instead of the level's start (a hint in the middle of a level).</summary>
+    public SolverStart? Start { get; init; }
 
     /// <summary>The search gives up after taking this many states out of its queue.</summary>
     public int MaxStates { get; init; } = 2_000_000;

@@ -173,7 +173,7 @@ internal sealed class SuccessorGenerator
     }
 
     /// <summary>An instant quarter turn: the new layout holds from the frame of the tap.</summary>
-    private void Turn(in SearchNode node, ulong layout, PlanActionKind kind, int cell)
+    private void Turn(in SearchNode node, UInt128 layout, PlanActionKind kind, int cell)
     {
         var end = node.Tick + LevelSearch.Ticks(LevelRules.InstantTurnSeconds);
         if (_search.Safe(node, node.Layout, layout, node.Tick, end, -1))
@@ -206,7 +206,7 @@ internal sealed class SuccessorGenerator
         {
             return;
         }
-        var content = _search.Danger.Content(node.Layout);
+        var content = _search.Content(node.Layout);
         var robberCell = _model.Robber.Cells[node.Robber];
         var target = SightTracer.Player(_model, content, robberCell, node.Facing, _walkerCells, !Off(Mechanic.BankShot), out var mirrors);
         if (target < 0)
@@ -260,7 +260,7 @@ internal sealed class SuccessorGenerator
             var first = schedule.IsTimed ? node.Tick : 0;
             for (var k = first; k <= last; k++)
             {
-                var cell = schedule.RestCell[o][schedule.Fold(k)];
+                var cell = schedule.RestCell[o][schedule.Fold(o, k)];
                 if (cell < 0 || (_walkerCells[o] >= 0 && cell != _walkerCells[o]))
                 {
                     return false;
@@ -272,7 +272,7 @@ internal sealed class SuccessorGenerator
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Push(in SearchNode node, PlanActionKind kind, int cell, int tick, ulong layout, int robber, Facing facing)
+    private void Push(in SearchNode node, PlanActionKind kind, int cell, int tick, UInt128 layout, int robber, Facing facing)
     {
         _search.Push(new SearchNode
         {

@@ -14,7 +14,8 @@ internal static class SweepTracer
     private const double AngleStepDegrees = 0.5;
     private const double Epsilon = 1e-9;
 
-    public static (ulong Cells, UInt128 Edges) Cover(BoardModel model, byte[] content, Pose sweep)
+    /// <summary>The sweep's reach, with the movable-mirror cells it met (see <see cref="SweepReach"/>).</summary>
+    public static SweepReach Cover(BoardModel model, byte[] content, Pose sweep)
     {
         var from = YawOf(sweep.Facing);
         var to = YawOf(sweep.TurnTo);
@@ -33,22 +34,25 @@ internal static class SweepTracer
             span = Math.Abs(delta);
         }
         var result = new Coverage(model);
+        var read = new List<int>();
         var ox = model.CellOf(sweep.Cell).Column + 0.5;
         var oy = model.CellOf(sweep.Cell).Row + 0.5;
         var steps = (int)Math.Ceiling(span / AngleStepDegrees);
         for (var s = 0; s <= steps; s++)
         {
             var yaw = (start + Math.Min(span, s * AngleStepDegrees)) * Math.PI / 180;
-            Cast(model, content, ox, oy, Math.Sin(yaw), -Math.Cos(yaw), LevelRules.PoliceSightRays, -1, result);
+            Cast(model, content, ox, oy, Math.Sin(yaw), -Math.Cos(yaw), LevelRules.PoliceSightRays, -1, result, read);
         }
-        return (result.Cells, result.Edges | model.Edges.Touching(result.Cells));
+        result.AddEdgesOfCells();
+        var cells = read.Distinct().Order().ToArray();
+        return new SweepReach(result.Cells, result.Edges, cells, cells.Select(c => SweepReach.Mirror(content[c])).ToArray());
     }
 
     private static double YawOf(Facing facing) => (int)facing * 90.0;
 
     /// <summary>Casts one straight ray from (x, y) along (dx, dy), spawning a reflected ray at every mirror.</summary>
     private static void Cast(BoardModel model, byte[] content, double x, double y, double dx, double dy, int raysLeft,
-        int mirrorCell, Coverage result)
+        int mirrorCell, Coverage result, List<int> read)
     {
         var col = (int)Math.Floor(x);
         var row = (int)Math.Floor(y);
@@ -63,6 +67,10 @@ internal static class SweepTracer
         {
             var cell = row * model.Columns + col;
             var c = content[cell];
+            if (model.MovableMirror[cell] && (read.Count == 0 || read[^1] != cell))
+            {
+                read.Add(cell);
+            }
             var tExit = Math.Min(tMaxX, tMaxY);
             if (c == SightContent.Block && tEnter > 0)
             {
@@ -72,7 +80,7 @@ internal static class SweepTracer
                 && HitDiagonal(x, y, dx, dy, col, row, SightContent.DiagonalOf(c), out var t) && t >= tEnter - Epsilon && t <= tExit + Epsilon)
             {
                 var (rx, ry) = SightContent.DiagonalOf(c) == Diagonal.Slash ? (-dy, -dx) : (dy, dx);
-                Cast(model, content, x + dx * t, y + dy * t, rx, ry, raysLeft - 1, cell, result);
+                Cast(model, content, x + dx * t, y + dy * t, rx, ry, raysLeft - 1, cell, result, read);
             }
             tEnter = tExit;
             if (tMaxX < tMaxY)

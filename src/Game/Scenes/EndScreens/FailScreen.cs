@@ -37,9 +37,9 @@ public static class FailScreen
         var canvas = ScreenKit.Canvas(world);
         ScreenKit.Label(canvas, "Headline", "BUSTED!", ScreenKit.Top, new Vector2(0f, 92f), 120f, Palette.ButtonRed);
         ScreenKit.Label(canvas, "Body", "The police got you this time.", ScreenKit.Top, new Vector2(0f, 185f), 36f);
-        var skip = EndScreenParts.Button(canvas, SkipButtonName, "SKIP", new Vector2(-220f, -100f), Palette.ButtonYellow,
+        var skip = EndScreenParts.Button(canvas, SkipButtonName, "SKIP", new Vector2(-220f, -118f), Palette.ButtonYellow,
             menu.Skipad);
-        var replay = EndScreenParts.Button(canvas, ReplayButtonName, "REPLAY", new Vector2(220f, -100f), Palette.ButtonGo,
+        var replay = EndScreenParts.Button(canvas, ReplayButtonName, "REPLAY", new Vector2(220f, -118f), Palette.ButtonGo,
             menu.RestartLevelFail);
         EndScreenParts.AdTag(skip);
         menu.skipButton = skip.Object;

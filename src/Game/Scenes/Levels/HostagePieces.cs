@@ -19,6 +19,7 @@ internal static class HostagePieces
         {
             var hostage = b.Kit.AddHostage(b.At(h.Cell), LevelBuild.Yaw(h.Facing));
             hostage.Name = $"hostage {h.Cell}";
+            b.Scene.AddHostage(hostage);
             var shape = hostage.Get<CapsuleCollider>();
             var body = hostage.CreateChild(BodyName);
             body.Layer = Layers.NameToLayer(LayerNames.Hit);

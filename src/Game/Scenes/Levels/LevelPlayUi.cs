@@ -43,6 +43,8 @@ internal static class LevelPlayUi
             p.level = LevelNumbers.Shown(b.Number);
             p.levelKey = LevelBests.KeyOf(b.Level.FileName);
             p.par = b.Level.Par;
+            p.recorded = true;
+            p.trans = b.Kit.Trans;
         });
         play.undoButton = ScreenKit.Button(canvas, UndoButtonName, UndoCaption, BottomLeft, new Vector2(100f, -52f), ButtonSize,
             Palette.ButtonYellow, play.Undo);

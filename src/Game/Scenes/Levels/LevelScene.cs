@@ -17,6 +17,7 @@ public sealed class LevelScene : Component
     private readonly Dictionary<Cell, SceneObject> _mirrors = new();
     private readonly List<SceneObject> _reflectors = new();
     private readonly List<SceneObject> _officers = new();
+    private readonly List<SceneObject> _hostages = new();
 
     public LevelData? Level { get; internal set; }
 
@@ -31,6 +32,9 @@ public sealed class LevelScene : Component
     public IReadOnlyList<SceneObject> Officers => _officers;
 
     public IReadOnlyList<SceneObject> Reflectors => _reflectors;
+
+    /// <summary>Hostages in the level's order.</summary>
+    public IReadOnlyList<SceneObject> Hostages => _hostages;
 
     /// <summary>Engine time of the scene's first frame; null until it has run.</summary>
     public double? StartTime { get; private set; }
@@ -69,6 +73,8 @@ public sealed class LevelScene : Component
     internal void AddReflector(SceneObject obj) => _reflectors.Add(obj);
 
     internal void AddOfficer(SceneObject obj) => _officers.Add(obj);
+
+    internal void AddHostage(SceneObject obj) => _hostages.Add(obj);
 
     private Dictionary<Cell, SceneObject>? CellsOf(Ground board) => board switch
     {

@@ -34,35 +34,9 @@ public static class PlanReplay
         ReplayResult End(bool won, string outcome) =>
             new(won, outcome, world.Clock.Now - t0, world.Clock.Frame - startFrame, log);
 
-        foreach (var step in ReplayStep.From(plan))
+        if (Play(host, plan, log) is { } failure)
         {
-            host.RunUntilTime(t0 + step.At - host.Step);
-            if (gm.isDead)
-            {
-                return End(false, $"the robber died before {step}");
-            }
-            if (step.IsPress)
-            {
-                if (host.FindButton(PieceFactory.ShootButtonName) is null)
-                {
-                    return End(false, $"the shoot button is not shown for {step}");
-                }
-                host.PressButton(PieceFactory.ShootButtonName);
-            }
-            else
-            {
-                var target = ReplayTargets.ObjectFor(scene, step.Action);
-                if (target is null)
-                {
-                    return End(false, $"nothing to tap for {step}");
-                }
-                if (TapPoints.Find(world, target) is not { } point)
-                {
-                    return End(false, $"'{target.Name}' cannot be seen to be tapped for {step}");
-                }
-                host.TapScreen(point);
-            }
-            log.Add($"{world.Clock.Now - t0:0.000} s: {step}");
+            return End(false, failure);
         }
 
         var robber = scene.Robber.Transform;
@@ -88,5 +62,53 @@ public static class PlanReplay
             return End(false, $"won, but the robber stands at {robber.Position}, not on the win point {winPoint.Position}");
         }
         return new ReplayResult(true, "won", wonAt, world.Clock.Frame - startFrame, log);
+    }
+
+    /// <summary>
+    /// Taps and presses the plan's actions at their times in the running level and returns once the last input
+    /// is made, without waiting for the win: null when every input was made, else what went wrong.
+    /// </summary>
+    public static string? Play(HeadlessHost host, LevelPlan plan, List<string>? log = null)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(plan);
+        var world = host.World;
+        var scene = world.FindFirst<LevelScene>();
+        var gm = Core.Singleton.Live(GameManage.instance, world);
+        if (scene?.StartTime is not { } t0 || gm is null)
+        {
+            return "no level scene is running";
+        }
+        foreach (var step in ReplayStep.From(plan))
+        {
+            host.RunUntilTime(t0 + step.At - host.Step);
+            if (gm.isDead)
+            {
+                return $"the robber died before {step}";
+            }
+            if (step.IsPress)
+            {
+                if (host.FindButton(PieceFactory.ShootButtonName) is null)
+                {
+                    return $"the shoot button is not shown for {step}";
+                }
+                host.PressButton(PieceFactory.ShootButtonName);
+            }
+            else
+            {
+                var target = ReplayTargets.ObjectFor(scene, step.Action);
+                if (target is null)
+                {
+                    return $"nothing to tap for {step}";
+                }
+                if (TapPoints.Find(world, target) is not { } point)
+                {
+                    return $"'{target.Name}' cannot be seen to be tapped for {step}";
+                }
+                host.TapScreen(point);
+            }
+            log?.Add($"{world.Clock.Now - t0:0.000} s: {step}");
+        }
+        return null;
     }
 }

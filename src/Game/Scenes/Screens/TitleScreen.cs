@@ -1,13 +1,19 @@
 using System.Numerics;
 using BankShot.Engine.Hosting;
+using BankShot.Game.Menus;
 using BankShot.Game.Navigation;
 
 namespace BankShot.Game.Scenes.Screens;
 
-/// <summary>What a first launch opens: the game's name and the play button (on to the tutorial's map).</summary>
+/// <summary>
+/// What a first launch opens: the game's name, the play button (on to the tutorial's map, or back to the
+/// last map for a player who has been further), the level list and the settings. Escape asks "Quit?".
+/// </summary>
 public static class TitleScreen
 {
     public const string PlayButtonName = "PlayButton";
+    public const string SettingsButtonName = "TitleSettings";
+    public const string LevelsButtonName = "TitleLevels";
 
     public static void Build(World world)
     {
@@ -21,11 +27,27 @@ public static class TitleScreen
         ScreenKit.Solid(world, "PatrolCar", CityKit.PatrolCar(), new Vector3(3.6f, 0f, StreetStage.RoadZ - 0.5f), shadow: true,
             yaw: -100f);
 
-        var menu = world.CreateObject("MenuCntr").Add<MenuCntr>(m => m.trans = trans);
+        var control = world.CreateObject("MenuCntr");
+        var menu = control.Add<MenuCntr>(m => m.trans = trans);
+        var play = control.Add<TitlePlay>(p => p.menu = menu);
         var canvas = ScreenKit.Canvas(world);
         ScreenKit.Label(canvas, "GameName", "BANKSHOT", ScreenKit.Top, new Vector2(0f, 120f), 110f, Palette.Gold);
         ScreenKit.Label(canvas, "Tagline", "One shot. Many mirrors. No witnesses.", ScreenKit.Top, new Vector2(0f, 200f), 30f);
-        ScreenKit.Button(canvas, PlayButtonName, "PLAY", ScreenKit.Bottom, new Vector2(0f, -150f), new Vector2(320f, 110f),
-            Palette.ButtonGo, menu.Next);
+        var playButton = ScreenKit.Button(canvas, PlayButtonName, "PLAY", ScreenKit.Bottom, new Vector2(0f, -150f), new Vector2(320f, 110f),
+            Palette.ButtonGo, play.Play);
+
+        var settings = SettingsPanel.Build(world);
+        var focus = ScreenMenus.Focus(canvas).Add(playButton, 0);
+        var levelsButton = ScreenKit.Button(canvas, LevelsButtonName, "LEVELS", ScreenKit.Bottom, new Vector2(-130f, -52f),
+            new Vector2(240f, 58f), Palette.ButtonYellow, () => menu.GoTo(SceneIndex.LevelList));
+        var settingsButton = ScreenKit.Button(canvas, SettingsButtonName, "SETTINGS", ScreenKit.Bottom, new Vector2(130f, -52f),
+            new Vector2(240f, 58f), Palette.ButtonBlue, () =>
+            {
+                focus.Hold();
+                settings.Open(focus.Release);
+            });
+        focus.Add(levelsButton, 1, 0).Add(settingsButton, 1, 1);
+        var quit = QuitPromptPanel.Build(world, focus);
+        ScreenMenus.AddOwn(world, BackMode.QuitPrompt, settings, quit);
     }
 }

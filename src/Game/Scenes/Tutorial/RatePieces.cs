@@ -18,6 +18,7 @@ public static class RatePieces
     public const string CanvasName = "RateCanvas";
     public const string RateUsButtonName = "RateUsButton";
     public const string PanelName = "RatePanel";
+    public const string CardName = "RateCard";
     public const string StarPrefix = "Star";
     public const string SubmitButtonName = "RateSubmit";
     public const string NotNowButtonName = "RateNotNow";
@@ -30,6 +31,10 @@ public static class RatePieces
     public const string Title = "ENJOYING THE HEISTS?";
     public const string Feedback = "Thanks! We'll keep making it better.";
 
+    /// <summary>Far larger than any window in reference pixels, so the dim reaches every edge at any shape.</summary>
+    private static readonly Vector2 BackdropSize = new(8000f, 8000f);
+    private static readonly Rgba Backdrop = new(0.04f, 0.05f, 0.09f, 0.72f);
+
     public static readonly RateUsSprite FilledStar = new(StarIcon, new Rgba(1f, 0.8f, 0.2f));
     public static readonly RateUsSprite EmptyStar = new(StarIcon, new Rgba(0.45f, 0.47f, 0.52f));
 
@@ -40,7 +45,11 @@ public static class RatePieces
     public static RateUs Add(World world, int? levelWon = null)
     {
         var canvas = ScreenKit.Canvas(world, CanvasName, SortOrder);
-        var panel = ScreenKit.Panel(canvas, PanelName, ScreenKit.Centre, Vector2.Zero, new Vector2(700f, 380f), Palette.PanelDark);
+        // A dimmed backdrop over the whole screen so the score panels do not show through, the card on it;
+        // showing or hiding the backdrop shows or hides the card with it. Only the card takes presses: the
+        // screen's own buttons stay usable around it, as they always were.
+        var backdrop = ScreenKit.Panel(canvas, PanelName, ScreenKit.Centre, Vector2.Zero, BackdropSize, Backdrop, ImageShape.Rect);
+        var panel = ScreenKit.Panel(backdrop.Object, CardName, ScreenKit.Centre, Vector2.Zero, new Vector2(700f, 380f), Palette.PanelDark.WithAlpha(1f));
         panel.BlocksTaps = true;
         ScreenKit.Label(panel.Object, "RateTitle", Title, ScreenKit.Centre, new Vector2(0f, -125f), 46f, Palette.Gold);
         var feedback = ScreenKit.Label(canvas, FeedbackName, Feedback, ScreenKit.Centre, new Vector2(0f, 0f), 36f);
@@ -48,7 +57,7 @@ public static class RatePieces
         var host = world.CreateObject("RateUs");
         var panels = host.Add<HideShowButtons>(h =>
         {
-            h.RatUsPanel = panel.Object;
+            h.RatUsPanel = backdrop.Object;
             h.feedback = feedback.Object;
         });
         var rate = host.Add<RateUs>(r =>

@@ -1,0 +1,8 @@
+namespace BankShot.Engine.Platform;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,23 @@
+using BankShot.Engine.Input;
+using BankShot.Engine.Scene;
+using BankShot.Game.Services;
+
+namespace BankShot.Game.Menus;
+
+/// <summary>Keys that work on every screen, paused or not: M mutes and unmutes. (F11 and Alt+Enter are the window's.)</summary>
+public sealed class HotKeys : Component
+{
+    public HotKeys()
+    {
+        RunsWhileFrozen = true;
+    }
+
+    protected override void OnStep()
+    {
+        if (World.Input.WasKeyPressed(Key.M))
+        {
+            var player = GameServices.Of(World).Player;
+            player.Muted = !player.Muted;
+        }
+    }
+}

@@ -1,0 +1,123 @@
+using BankShot.Engine.Scene;
+using BankShot.Engine.UI;
+using BankShot.Game.Navigation;
+
+namespace BankShot.Game.Menus;
+
+/// <summary>
+/// The pause menu of a level: opening it holds the game (the clock, sights, officers, routines, delayed calls
+/// all stand) and ducks the music; Resume lets it run on from the same moment. Restart, Undo and Levels go to
+/// the level's <see cref="ILevelActions"/> on the first running frame after the menu closed. The stored keys
+/// are left alone: this is not the app's own pause, so "room" does not change.
+/// </summary>
+public sealed class PauseMenu : Component
+{
+    /// <summary>The music plays at this share of its volume while the menu is open.</summary>
+    public const float MusicDuck = 0.3f;
+
+    public SceneObject? panel;
+    public MenuFocus? focus;
+    public UiButton? undoButton;
+    public UiButton? levelsButton;
+    public SettingsScreen? settings;
+
+    private Action<ILevelActions>? _after;
+
+    public PauseMenu()
+    {
+        RunsWhileFrozen = true;
+    }
+
+    public bool IsOpen { get; private set; }
+
+    private ILevelActions? Actions => World.FindFirst<ILevelActions>();
+
+    public void Open()
+    {
+        if (IsOpen)
+        {
+            return;
+        }
+        IsOpen = true;
+        World.Freeze();
+        World.Mix.MusicDuck = MusicDuck;
+        var actions = Actions;
+        if (undoButton is not null)
+        {
+            undoButton.Interactable = actions?.CanUndo ?? false;
+        }
+        if (levelsButton is not null)
+        {
+            levelsButton.Interactable = actions?.HasLevelList ?? false;
+        }
+        panel?.SetActive(true);
+        focus?.Reset();
+    }
+
+    public void Resume() => Close(null);
+
+    public void Restart()
+    {
+        if (Actions is null)
+        {
+            Close(null);
+            World.Scenes.Load(World.Scenes.ActiveBuildIndex);
+            return;
+        }
+        Close(static a => a.Restart());
+    }
+
+    public void Undo() => Close(static a => a.Undo());
+
+    public void Levels() => Close(static a => a.OpenLevelList());
+
+    public void OpenSettings()
+    {
+        if (settings is null)
+        {
+            return;
+        }
+        panel?.SetActive(false);
+        settings.Open(() =>
+        {
+            panel?.SetActive(true);
+            focus?.Reset();
+        });
+    }
+
+    public void QuitToTitle()
+    {
+        Close(null);
+        World.Scenes.Load(SceneIndex.Title);
+    }
+
+    protected override void OnStep()
+    {
+        if (_after is not null && !World.IsFrozen)
+        {
+            var after = _after;
+            _after = null;
+            if (Actions is { } actions)
+            {
+                after(actions);
+            }
+        }
+    }
+
+    // The duck belongs to this scene's menu: it must not outlive it.
+    protected override void OnDestroyed() => World.Mix.MusicDuck = 1f;
+
+    private void Close(Action<ILevelActions>? after)
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
+        IsOpen = false;
+        focus?.Clear();
+        panel?.SetActive(false);
+        World.Thaw();
+        World.Mix.MusicDuck = 1f;
+        _after = after;
+    }
+}
