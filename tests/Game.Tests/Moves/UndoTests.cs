@@ -104,6 +104,19 @@ public sealed class UndoTests
     }
 
     [Fact]
+    public void The_pause_menu_undoes_once_it_has_closed()
+    {
+        var rig = new PlayRig(Walking);
+        rig.TakeSteps(rig.FirstStepOf(2));
+        rig.Host.PressKey(Key.Escape);
+        Assert.True(rig.Host.FindButton(Menus.PauseMenuPanel.UndoName)!.Interactable);
+        rig.Host.PressButton(Menus.PauseMenuPanel.UndoName);
+        rig.Host.Frames(2);
+        Assert.False(rig.World.IsFrozen);
+        Assert.Equal(1, rig.Log.Moves);
+    }
+
+    [Fact]
     public void Undo_cannot_bring_back_a_death()
     {
         // The first level without its shot: the robber walks into the officer's sight over the exit.

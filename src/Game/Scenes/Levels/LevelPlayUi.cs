@@ -13,8 +13,8 @@ namespace BankShot.Game.Scenes;
 internal static class LevelPlayUi
 {
     public const string MovesLabelName = "MovesLabel";
-    public const string UndoButtonName = "UndoButton";
-    public const string RestartButtonName = "RestartButton";
+    public const string UndoButtonName = "LevelUndo";
+    public const string RestartButtonName = "LevelRestart";
     public const string UndoCaption = "UNDO";
     public const string RestartCaption = "RESTART";
 
