@@ -109,8 +109,8 @@ public sealed class UndoTests
         var rig = new PlayRig(Walking);
         rig.TakeSteps(rig.FirstStepOf(2));
         rig.Host.PressKey(Key.Escape);
-        Assert.True(rig.Host.FindButton(Menus.PauseMenuPanel.UndoName)!.Interactable);
-        rig.Host.PressButton(Menus.PauseMenuPanel.UndoName);
+        Assert.True(rig.Host.FindButton(Game.Menus.PauseMenuPanel.UndoName)!.Interactable);
+        rig.Host.PressButton(Game.Menus.PauseMenuPanel.UndoName);
         rig.Host.Frames(2);
         Assert.False(rig.World.IsFrozen);
         Assert.Equal(1, rig.Log.Moves);
