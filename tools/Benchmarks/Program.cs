@@ -13,6 +13,7 @@ var modes = new Dictionary<string, IBenchmark>(StringComparer.OrdinalIgnoreCase)
     ["solve"] = new SolveBenchmark(),
     ["load"] = new LoadBenchmark(),
     ["replay"] = new ReplayBenchmark(),
+    ["steady"] = new SteadyStateBenchmark(),
     ["hint"] = new HintBenchmark(),
     ["undo"] = new UndoBenchmark(),
 };

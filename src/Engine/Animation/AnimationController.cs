@@ -38,6 +38,16 @@ public sealed class AnimationController : Component
 
     public bool HasClip(string name) => _clips.ContainsKey(name);
 
+    /// <summary>The record's room is taken as the piece appears, not at its first trigger seconds into play.</summary>
+    protected internal override void OnInit()
+    {
+        if (TriggersSet.Capacity < TriggersKept)
+        {
+            TriggersSet.Capacity = TriggersKept;
+        }
+        _everTriggered.EnsureCapacity(8);
+    }
+
     /// <summary>
     /// Whether a trigger for the clip that is playing (or holding its last pose) starts it over. Off for
     /// triggers that arrive every frame, as a state machine already in that state would ignore them.
@@ -50,8 +60,8 @@ public sealed class AnimationController : Component
     /// </summary>
     public const int TriggersKept = 1024;
 
-    /// <summary>The same for the world's log of all controllers.</summary>
-    public const int LogKept = 16384;
+    /// <summary>The same for the world's log of all controllers (about a quarter of a minute of five officers aiming).</summary>
+    public const int LogKept = 4096;
 
     private HashSet<string> _everTriggered = new();
 
@@ -72,6 +82,12 @@ public sealed class AnimationController : Component
 
     private static void Remember<T>(List<T> list, T item, int kept)
     {
+        // Room for all of it at the first trigger: a list left to double as it fills would allocate now and
+        // then through the first minutes of a level.
+        if (list.Capacity < kept)
+        {
+            list.Capacity = kept;
+        }
         if (list.Count >= kept)
         {
             list.RemoveRange(0, kept / 2);

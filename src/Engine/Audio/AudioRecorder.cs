@@ -9,17 +9,37 @@ public sealed class AudioRecorder : IAudioOutput
     private readonly Dictionary<AudioSource, (AudioClip Clip, float Until, bool Loop)> _playing = new();
     private readonly Dictionary<AudioSource, float> _volumes = new();
 
+    /// <summary>
+    /// The most recent sounds kept; when full the older half is forgotten, so a level left running for an hour
+    /// (a sound every few seconds) neither grows nor allocates.
+    /// </summary>
+    public const int Kept = 4096;
+
     public List<SoundRecord> Played { get; } = new();
 
     public void Play(AudioSource source, AudioClip clip, float volume, bool loop)
     {
-        Played.Add(new SoundRecord(source.Time, source.Object.Name, clip.Name, volume, false));
+        Record(new SoundRecord(source.Time, source.Object.Name, clip.Name, volume, false));
         _playing[source] = (clip, source.Time + clip.Length, loop);
         _volumes[source] = volume;
     }
 
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume) =>
-        Played.Add(new SoundRecord(source.Time, source.Object.Name, clip.Name, volume, true));
+        Record(new SoundRecord(source.Time, source.Object.Name, clip.Name, volume, true));
+
+    private void Record(SoundRecord record)
+    {
+        // Room for all of it at the first sound rather than doubling now and then through the level.
+        if (Played.Capacity < Kept)
+        {
+            Played.Capacity = Kept;
+        }
+        if (Played.Count >= Kept)
+        {
+            Played.RemoveRange(0, Kept / 2);
+        }
+        Played.Add(record);
+    }
 
     public void Stop(AudioSource source) => _playing.Remove(source);
 

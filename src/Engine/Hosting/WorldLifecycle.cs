@@ -45,8 +45,11 @@ public sealed partial class World
     /// <summary>An object became active in the hierarchy: components it held back may initialise now.</summary>
     internal void OnShown(SceneObject obj)
     {
-        foreach (var c in obj.Components)
+        // By index: a foreach over the read-only list would box its enumerator each time an object is shown.
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (!c.IsInitialised && !c.IsDestroyed && !_pendingInit.Contains(c))
             {
                 _pendingInit.Add(c);

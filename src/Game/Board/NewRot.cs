@@ -44,6 +44,9 @@ public sealed class NewRot : Component
     public bool actors;
     public bool isHos;
     private Quaternion thisRot;
+    private bool _selfTurning;
+    private float _selfTurnElapsed;
+    private long _selfTurnFrame;
 
     /// <summary>The smooth turn's target, for tests.</summary>
     public Quaternion TargetRotation => thisRot;
@@ -64,6 +67,7 @@ public sealed class NewRot : Component
         if (policeRot)
         {
             InvokeRepeating(PRfunc, FirstSelfTurn, SelfTurnPeriod);
+            Run(SelfTurns());
         }
         startGamebool = true;
     }
@@ -166,7 +170,35 @@ public sealed class NewRot : Component
         }
         PRrot = true;
         thisRot = BoardMath.AddYaw(tm.Rotation, HalfTurn);
-        Run(YLerp());
+        // The first step of the turn now, the rest in the following frames' routine pass (as a routine of its
+        // own would, but on the one routine he keeps for all his turns: a new one every 4 s is garbage).
+        BoardSound.Play(gms, gms?.rotateSound, BoardSound.Loud);
+        tm.Rotation = Quaternion.Slerp(tm.Rotation, thisRot, BoardMath.Fraction(0f, lerpDuration));
+        _selfTurnElapsed = DeltaTime;
+        _selfTurnFrame = World.Clock.Frame;
+        _selfTurning = true;
+    }
+
+    /// <summary>The self-turning officer's half turns, from the gate on: each lerps like <see cref="YLerp"/>.</summary>
+    private IEnumerable<Wait> SelfTurns()
+    {
+        while (true)
+        {
+            yield return Wait.Frame;
+            if (!_selfTurning || World.Clock.Frame == _selfTurnFrame)
+            {
+                continue;
+            }
+            if (_selfTurnElapsed < lerpDuration)
+            {
+                tm!.Rotation = Quaternion.Slerp(tm.Rotation, thisRot, BoardMath.Fraction(_selfTurnElapsed, lerpDuration));
+                _selfTurnElapsed += DeltaTime;
+                continue;
+            }
+            tm!.Rotation = thisRot;
+            PRrot = false;
+            _selfTurning = false;
+        }
     }
 
     private IEnumerable<Wait> TutRotStop()

@@ -11,15 +11,20 @@ namespace BankShot.Game.Core;
 /// </summary>
 public sealed class DueQueue
 {
-    private readonly Queue<(double At, long Frame)> _due = new(128);
+    /// <summary>Frames per second a queue is sized for: a fast monitor's, so the queue never grows in play.</summary>
+    public const int SizedForFramesPerSecond = 240;
+
+    private readonly Queue<(double At, long Frame)> _due;
     private readonly Action _action;
     private readonly Component _owner;
     private Routine? _pump;
 
-    public DueQueue(Component owner, Action action)
+    /// <param name="longestDelay">The longest delay it will be given: one due time per frame fits for that long.</param>
+    public DueQueue(Component owner, Action action, float longestDelay = 0.5f)
     {
         _owner = owner;
         _action = action;
+        _due = new Queue<(double At, long Frame)>((int)MathF.Ceiling(Math.Max(0f, longestDelay) * SizedForFramesPerSecond) + 8);
     }
 
     public int Pending => _due.Count;

@@ -69,7 +69,7 @@ public sealed partial class GameManage : Component
     {
         if (Singleton.Claim(ref instance, this))
         {
-            _deathTriggers = new DueQueue(this, () => robberDeathAnim?.SetTrigger(TriggerNames.Death));
+            _deathTriggers = new DueQueue(this, () => robberDeathAnim?.SetTrigger(TriggerNames.Death), RobberDeathAnimDelay);
         }
     }
 

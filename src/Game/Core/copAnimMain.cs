@@ -26,8 +26,8 @@ public sealed class copAnimMain : Component
     protected override void OnStart()
     {
         animC = Get<AnimationController>();
-        _triggers = new DueQueue(this, OnAimDue);
-        _raises = new DueQueue(this, OnHoldEnded);
+        _triggers = new DueQueue(this, OnAimDue, animTime);
+        _raises = new DueQueue(this, OnHoldEnded, HanimTime);
     }
 
     protected override void OnStep()

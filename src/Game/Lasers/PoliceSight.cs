@@ -104,7 +104,10 @@ public abstract partial class PoliceSight : Component
         }
     }
 
-    /// <summary>While the officer turns by himself (or after he has fired) the sight is taken down; after the turn it is rebuilt.</summary>
+    /// <summary>
+    /// While the officer turns by himself the sight is folded away, and after the turn it is cast again on the
+    /// same line (a new line and a log line at every turn would be garbage every 4 s); once he has fired it goes.
+    /// </summary>
     private void SelfTurningStep()
     {
         if (pr!.PRrot || done)
@@ -112,13 +115,12 @@ public abstract partial class PoliceSight : Component
             if (Get<Polyline>() is { } line)
             {
                 line.PointCount = 0;
-                Destroy(line);
+                if (done)
+                {
+                    Destroy(line);
+                }
             }
             return;
-        }
-        if (Get<Polyline>() is null)
-        {
-            World.Log.Info($"{Object.Name}: sight back after the turn");
         }
         StartMakeLaser();
         castLaser(Muzzle, Transform.Right);

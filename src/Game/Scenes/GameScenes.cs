@@ -23,9 +23,11 @@ public static class GameScenes
     /// <summary>
     /// The table for <paramref name="levelCount"/> levels after the tutorial. <paramref name="buildLevel"/>
     /// builds level k's scene (0: the tutorial); without it each level is a placeholder with win and lose buttons.
-    /// <paramref name="levelList"/> tells the level list what each level is (without it: numbers only).
+    /// <paramref name="chapterOf"/> tells each level's chapter, for its map's district; without it every map is
+    /// in the Old Town and names no chapter. <paramref name="levelList"/> tells the level list what each level is
+    /// (without it: numbers only).
     /// </summary>
-    public static SceneTable Build(int levelCount, Action<World, int>? buildLevel = null,
+    public static SceneTable Build(int levelCount, Action<World, int>? buildLevel = null, Func<int, ChapterStop>? chapterOf = null,
         Func<IReadOnlyList<LevelList.LevelListEntry>>? levelList = null)
     {
         var levels = Math.Max(0, levelCount);
@@ -39,7 +41,7 @@ public static class GameScenes
             .Add(SceneIndex.Fail, "Level fail", Prepared(EndScreens.FailScreen.Build, BackMode.None));
         var list = levelList ?? (() => NumbersOnly(levels));
         table.Add(SceneIndex.LevelList, "Level list", Prepared(w => LevelList.LevelListScreen.Build(w, list()), BackMode.ToTitle));
-        table.AddResolver(index => Resolve(index, levels, buildLevel));
+        table.AddResolver(index => Resolve(index, levels, buildLevel, chapterOf));
         // The progression's own range: the level list sits beyond it.
         table.Count = SceneIndex.Closing(levels) + 1;
         return table;
@@ -57,7 +59,7 @@ public static class GameScenes
         return entries;
     }
 
-    private static SceneTable.Entry? Resolve(int index, int levels, Action<World, int>? buildLevel)
+    private static SceneTable.Entry? Resolve(int index, int levels, Action<World, int>? buildLevel, Func<int, ChapterStop>? chapterOf)
     {
         if (index == SceneIndex.Closing(levels))
         {
@@ -67,7 +69,7 @@ public static class GameScenes
         var map = SceneIndex.LevelOfMap(index);
         if (map >= 1 && map <= levels)
         {
-            return new SceneTable.Entry($"Map {LevelNumbers.Shown(map)}", Prepared(w => MapScreen.Build(w, map), BackMode.ToTitle));
+            return new SceneTable.Entry($"Map {LevelNumbers.Shown(map)}", Prepared(w => MapScreen.Build(w, map, chapterOf?.Invoke(map)), BackMode.ToTitle));
         }
 
         var level = SceneIndex.LevelAt(index);

@@ -151,7 +151,7 @@ public class PoliceSightTests
 
         officer.Turn.PRrot = true;
         r.Host.Frame();
-        Assert.Null(officer.SightObject.Get<Polyline>());
+        Assert.True(officer.SightObject.Get<Polyline>() is not { PointCount: > 0 });
         // Turned onto the robber mid-turn: no sight, no shot.
         officer.Root.Transform.Rotation = Engine.Scene.Euler.Yaw(-90f);
         r.Robber.Root.Transform.Position = new Vector3(0, 0, 6);

@@ -10,7 +10,8 @@ namespace BankShot.Game.Scenes.Screens;
 /// <summary>
 /// A miniature city block for the map scenes: two crossing roads, four blocks of buildings, the target
 /// bank with a marker over it and doors that swing open, a van driving up to it, a parked patrol car,
-/// trees and lamps. The layout varies with <c>variant</c>; the bank sits in one of the back blocks.
+/// trees and lamps. The layout varies with <c>variant</c>; the bank sits in one of the back blocks. The
+/// district gives the colours, the landmark over the back and the furniture along the pavements.
 /// </summary>
 public static class CityDiorama
 {
@@ -27,21 +28,25 @@ public static class CityDiorama
     /// <summary>What the map screen wires up: the sign whose label follows it.</summary>
     public readonly record struct Parts(SceneObject Sign, SceneObject Van, SceneObject Bank);
 
-    public static Parts Build(World world, int variant, bool withVan = true)
+    public static Parts Build(World world, int variant, bool withVan = true) => Build(world, variant, Districts.OldTown, withVan);
+
+    public static Parts Build(World world, int variant, District district, bool withVan = true)
     {
         var random = new Random(1000 + variant);
         var side = variant % 2 == 0 ? 1f : -1f;
-        Ground(world);
+        Ground(world, district);
+        // The landmark stands in front of the tall block's outer end, clear of the title plates and the buttons.
+        ScreenKit.Solid(world, "Landmark", district.Landmark(), new Vector3(-side * (BlockX + 1.8f), 0.14f, BlockZ - 2.6f), shadow: true);
         var bankPos = new Vector3(side * BlockX, 0f, BlockZ);
         var bank = ScreenKit.Solid(world, "Bank", CityKit.Bank(), bankPos, shadow: true);
         Doors(world, bankPos);
         Marker(world, bankPos + new Vector3(0f, CityKit.BankHeight + 2.0f, 0f));
 
         // The other back block: taller buildings; the front blocks: low ones, so the roads stay in view.
-        Buildings(world, random, new Vector3(-side * BlockX, 0f, BlockZ), 2.6f, 4.8f);
-        Buildings(world, random, new Vector3(-BlockX, 0f, -BlockZ), 0.9f, 1.5f);
-        Buildings(world, random, new Vector3(BlockX, 0f, -BlockZ), 0.9f, 1.5f);
-        Greenery(world, random);
+        Buildings(world, random, district, new Vector3(-side * BlockX, 0f, BlockZ), district.TallMin, district.TallMax);
+        Buildings(world, random, district, new Vector3(-BlockX, 0f, -BlockZ), 0.9f, 1.5f);
+        Buildings(world, random, district, new Vector3(BlockX, 0f, -BlockZ), 0.9f, 1.5f);
+        Greenery(world, random, district);
 
         var van = world.CreateObject("Van");
         if (withVan)
@@ -67,12 +72,12 @@ public static class CityDiorama
         return new Parts(sign, van, bank);
     }
 
-    private static void Ground(World world)
+    private static void Ground(World world, District district)
     {
         var ground = new Engine.Rendering.Mesh("ground")
-            .Add(Engine.Rendering.Shape.Box, new Vector3(0f, -0.1f, 0f), new Vector3(28f, 0.2f, 24f), Palette.Grass)
-            .Add(Engine.Rendering.Shape.Box, new Vector3(0f, 0.01f, 0f), new Vector3(28f, 0.04f, 3f), Palette.Road)
-            .Add(Engine.Rendering.Shape.Box, new Vector3(0f, 0.01f, 0f), new Vector3(3f, 0.04f, 24f), Palette.Road);
+            .Add(Engine.Rendering.Shape.Box, new Vector3(0f, -0.1f, 0f), new Vector3(28f, 0.2f, 24f), district.Ground)
+            .Add(Engine.Rendering.Shape.Box, new Vector3(0f, 0.01f, 0f), new Vector3(28f, 0.04f, 3f), district.Road)
+            .Add(Engine.Rendering.Shape.Box, new Vector3(0f, 0.01f, 0f), new Vector3(3f, 0.04f, 24f), district.Road);
         for (var i = -6; i <= 6; i++)
         {
             if (i is -1 or 0 or 1)
@@ -85,7 +90,7 @@ public static class CityDiorama
 
         foreach (var (x, z) in new[] { (BlockX, BlockZ), (-BlockX, BlockZ), (BlockX, -BlockZ), (-BlockX, -BlockZ) })
         {
-            ground.Add(Engine.Rendering.Shape.Box, new Vector3(x, 0.07f, z), new Vector3(9.5f, 0.14f, 7.5f), Palette.Sidewalk);
+            ground.Add(Engine.Rendering.Shape.Box, new Vector3(x, 0.07f, z), new Vector3(9.5f, 0.14f, 7.5f), district.Sidewalk);
         }
 
         ScreenKit.Solid(world, "Ground", ground, Vector3.Zero);
@@ -129,7 +134,7 @@ public static class CityDiorama
         });
     }
 
-    private static void Buildings(World world, Random random, Vector3 block, float minHeight, float maxHeight)
+    private static void Buildings(World world, Random random, District district, Vector3 block, float minHeight, float maxHeight)
     {
         var x = block.X - 3.6f;
         var index = 0;
@@ -137,15 +142,15 @@ public static class CityDiorama
         {
             var width = 1.8f + (float)random.NextDouble() * 1.2f;
             var height = minHeight + (float)random.NextDouble() * (maxHeight - minHeight);
-            var facade = Palette.Facades[random.Next(Palette.Facades.Length)];
+            var facade = district.Facades[random.Next(district.Facades.Length)];
             var z = block.Z + (float)random.NextDouble() * 0.8f;
-            ScreenKit.Solid(world, "Building" + index++, CityKit.Building(width, 3f, height, facade),
+            ScreenKit.Solid(world, "Building" + index++, CityKit.Building(width, 3f, height, facade, district.Window),
                 new Vector3(x + width / 2f, 0.14f, z), shadow: true);
             x += width + 0.3f;
         }
     }
 
-    private static void Greenery(World world, Random random)
+    private static void Greenery(World world, Random random, District district)
     {
         for (var i = 0; i < 6; i++)
         {
@@ -155,10 +160,10 @@ public static class CityDiorama
                 continue;
             }
 
-            var tree = ScreenKit.Solid(world, "Tree" + i, CityKit.Tree(), new Vector3(x, 0.14f, -2.2f - (float)random.NextDouble() * 0.3f),
+            var tree = ScreenKit.Solid(world, "Tree" + i, district.Greenery(), new Vector3(x, 0.14f, -2.2f - (float)random.NextDouble() * 0.3f),
                 shadow: true);
             tree.Add<move>();
-            ScreenKit.Solid(world, "Lamp" + i, CityKit.Lamp(), new Vector3(x + 2.2f, 0.14f, 2.0f));
+            ScreenKit.Solid(world, "Lamp" + i, district.Furniture(), new Vector3(x + 2.2f, 0.14f, 2.0f));
         }
     }
 }

@@ -14,7 +14,10 @@ public static class CityKit
     public const float SignBoardWidth = 2.8f;
     public const float SignBoardHeight = 1.1f;
 
-    public static Mesh Building(float width, float depth, float height, Rgba facade)
+    public static Mesh Building(float width, float depth, float height, Rgba facade) =>
+        Building(width, depth, height, facade, Palette.Window);
+
+    public static Mesh Building(float width, float depth, float height, Rgba facade, Rgba window)
     {
         var mesh = new Mesh("building")
             .Add(Shape.Box, new Vector3(0f, height / 2f, 0f), new Vector3(width, height, depth), facade)
@@ -28,7 +31,7 @@ public static class CityKit
             {
                 var x = -width / 2f + (c + 0.5f) * width / columns;
                 var y = 0.9f + r * 1.1f;
-                mesh.Add(Shape.Box, new Vector3(x, y, -depth / 2f - 0.02f), new Vector3(0.5f, 0.6f, 0.05f), Palette.Window);
+                mesh.Add(Shape.Box, new Vector3(x, y, -depth / 2f - 0.02f), new Vector3(0.5f, 0.6f, 0.05f), window);
             }
         }
 
