@@ -170,6 +170,25 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact]
+    public void A_tour_of_the_campaign_takes_the_opening_picture_of_every_level_in_one_run()
+    {
+        var dir = _home.File("tour");
+        var run = DesktopProgram.Run(_home.Path, needsDisplay: true, "--tour", dir, "--frames", "30");
+        _out.WriteLine(run.Errors);
+        Assert.Equal(0, run.ExitCode);
+        var levels = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "levels"), "*.level");
+        Assert.NotEmpty(levels);
+        foreach (var level in levels)
+        {
+            var picture = Path.Combine(dir, $"level-{Path.GetFileName(level)[..2]}.png");
+            Assert.True(File.Exists(picture), $"no picture of {Path.GetFileName(level)}");
+            var png = PngImage.Load(picture);
+            Assert.Equal((1280, 720), (png.Width, png.Height));
+            AssertNotBlank(png);
+        }
+    }
+
+    [DisplayFact]
     public void A_benchmark_run_prints_frame_times_and_the_start_up_time()
     {
         var run = DesktopProgram.Run(_home.Path, needsDisplay: true, "--benchmark-frames", "40");
