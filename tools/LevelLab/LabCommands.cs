@@ -9,6 +9,9 @@ public static class LabCommands
           solve FILE            the solver's plan for one level file, its par, the states explored and the time
           stats [FOLDER]        a markdown table of every level's difficulty measures (default: the shipped levels)
           plans [FOLDER]        write the plan file beside every level file whose plan is missing or stale
+          generate --mechanics LIST --size WxH --seed N --count K [--out DIR] [--tries T]
+                                candidate boards found by search, proven by the solver and ranked (best first),
+                                as level files in DIR (or printed); LIST names mechanics, e.g. BankShot,Hostages
 
         exit codes: 0 done, 1 a level that fails (no solution, a parse error), 2 a bad command line
         """;
@@ -29,6 +32,7 @@ public static class LabCommands
                 "solve" => SolveCommand.Run(rest, output, error),
                 "stats" => StatsCommand.Run(rest, output, error),
                 "plans" => PlansCommand.Run(rest, output, error),
+                "generate" => GenerateCommand.Run(rest, output, error),
                 _ => Bad(error, $"unknown command '{args[0]}'"),
             };
         }

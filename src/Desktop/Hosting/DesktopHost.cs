@@ -84,10 +84,13 @@ public sealed class DesktopHost
             // Ads still loading, sounds, then the font and GPU data, then the audio device, then the window.
             game.Dispose();
             device?.UnloadSounds();
-            _renderer.Dispose();
+            _renderer?.Dispose();
             device?.Dispose();
             window.Save();
-            window.Close();
+            if (window.IsOpen)
+            {
+                window.Close();
+            }
         }
     }
 
@@ -206,6 +209,7 @@ public sealed class DesktopHost
         }
         var fullScreen = window.FullScreen;
         _renderer?.Dispose();
+        _renderer = null;
         window.Close();
         if (!window.Open(player.AntiAliasing, fullScreen))
         {

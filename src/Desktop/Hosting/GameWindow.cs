@@ -42,7 +42,10 @@ public sealed class GameWindow
 
     public bool AntiAliasing { get; private set; }
 
-    public bool FullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    /// <summary>False before <see cref="Open"/>, after <see cref="Close"/>, and when opening failed.</summary>
+    public bool IsOpen { get; private set; }
+
+    public bool FullScreen => IsOpen && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>Opens the window where it was; false when it cannot be opened.</summary>
     public bool Open(bool antiAliasing, bool fullScreen)
@@ -63,6 +66,7 @@ public sealed class GameWindow
         {
             return false;
         }
+        IsOpen = true;
         Raylib.SetWindowMinSize(LaunchOptions.MinWindow.Width, LaunchOptions.MinWindow.Height);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (_x is { } x && _y is { } y && OnSomeMonitor(x, y))
@@ -76,13 +80,14 @@ public sealed class GameWindow
     public void Close()
     {
         Remember();
+        IsOpen = false;
         Raylib.CloseWindow();
     }
 
     /// <summary>Borderless full screen on or off; the windowed size and place are kept for coming back.</summary>
     public void SetFullScreen(bool on)
     {
-        if (on == FullScreen)
+        if (!IsOpen || on == FullScreen)
         {
             return;
         }
@@ -96,7 +101,7 @@ public sealed class GameWindow
     /// <summary>Notes the windowed size and place (each frame; full screen keeps the last windowed ones).</summary>
     public void Remember()
     {
-        if (FullScreen || Raylib.IsWindowMinimized())
+        if (!IsOpen || FullScreen || Raylib.IsWindowMinimized())
         {
             return;
         }

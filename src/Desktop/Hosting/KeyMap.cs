@@ -30,5 +30,6 @@ public static class KeyMap
         (KeyboardKey.RightShift, Key.Shift),
         (KeyboardKey.LeftAlt, Key.Alt),
         (KeyboardKey.RightAlt, Key.Alt),
+        (KeyboardKey.Home, Key.Home),
     };
 }

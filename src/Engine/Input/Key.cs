@@ -22,4 +22,5 @@ public enum Key
     Tab,
     Shift,
     Alt,
+    Home,
 }

@@ -80,10 +80,14 @@ public sealed partial class PhysicsWorld
         _contacts.Clear();
         _triggers.Clear();
         solver.Step(dt, false);
+        PairTable.Trim(solver);
         WriteBack();
         FindTriggerOverlaps();
         Dispatch();
     }
+
+    /// <summary>Slots of the solver's table of potential contact pairs (0 before the first step); see <see cref="PairTable"/>.</summary>
+    public int PairTableSlots => _solver is null ? 0 : PairTable.SlotsOf(_solver);
 
     private JWorld CreateSolver() => new()
     {

@@ -53,6 +53,21 @@ public sealed class camera_move_new : Component
     public float Yaw => x;
     public float Pitch => y;
 
+    // The view the level opens with, for the player to come back to.
+    private float _openingPitch;
+    private float _openingDistance;
+
+    /// <summary>
+    /// Back to the opening view: the yaw the orbit takes after its settle, the scene's own pitch (held in the
+    /// limits), the starting radius. The camera goes there in its next step.
+    /// </summary>
+    public void RestoreOpeningView()
+    {
+        x = newXValue;
+        y = _openingPitch;
+        distance = Clamp(_openingDistance, minDistance, maxDistance);
+    }
+
     protected override void OnStart() => Run(Settle());
 
     private IEnumerable<Wait> Settle()
@@ -60,6 +75,8 @@ public sealed class camera_move_new : Component
         var e = Transform.EulerAngles;
         x = e.Y;
         y = e.X;
+        _openingPitch = y;
+        _openingDistance = distance;
         if (Get<RigidBody>() is { } body)
         {
             body.FreezeRotation = true;

@@ -208,7 +208,7 @@ public sealed class MenuFocus : Component
     {
         for (var i = 0; i < _items.Count; i++)
         {
-            _items[i].Button.Focused = Shown && i == _index;
+            _items[i].Button.Focused = Enabled && Shown && i == _index;
         }
     }
 

@@ -30,7 +30,7 @@ public static class PauseMenuPanel
         ("Esc / P", "pause and resume"),
         ("M", "mute and unmute"),
         ("F11 / Alt+Enter", "full screen"),
-        ("Arrows / Tab", "move between buttons"),
+        ("Arrows / Tab", "move the focus"),
         ("Enter / Space", "press the button"),
     };
 

@@ -11,9 +11,10 @@ public static class SettingsPanel
     public const string CanvasName = "Settings";
     public const string BackName = "SettingsBack";
 
-    private static readonly Vector2 CardSize = new(720f, 640f);
-    private const float FirstRow = -200f;
-    private const float RowStep = 60f;
+    private static readonly Vector2 CardSize = new(720f, 596f);
+    private static readonly Vector2 CardCentre = new(0f, -20f);
+    private const float FirstRow = -208f;
+    private const float RowStep = 57f;
     private static readonly Vector2 SmallButton = new(64f, 50f);
     private static readonly Vector2 ToggleSize = new(200f, 50f);
 
@@ -23,7 +24,7 @@ public static class SettingsPanel
         var screen = world.CreateObject("SettingsControl").Add<SettingsScreen>(s => s.panel = canvas);
         var focus = canvas.CreateChild("Focus").Add<MenuFocus>();
         screen.focus = focus;
-        MenuKit.Card(canvas, "SettingsCard", Vector2.Zero, CardSize, "SETTINGS");
+        MenuKit.Card(canvas, "SettingsCard", CardCentre, CardSize, "SETTINGS");
 
         screen.masterValue = Volume(canvas, focus, 0, "MasterVolume", "MASTER VOLUME", screen.MasterDown, screen.MasterUp);
         screen.musicValue = Volume(canvas, focus, 1, "MusicVolume", "MUSIC", screen.MusicDown, screen.MusicUp);
@@ -32,7 +33,7 @@ public static class SettingsPanel
         screen.fullScreenButton = Toggle(canvas, focus, 4, "FullScreen", "FULL SCREEN", screen.ToggleFullScreen);
         screen.antiAliasingButton = Toggle(canvas, focus, 5, "AntiAliasing", "ANTI-ALIASING", screen.ToggleAntiAliasing);
         screen.moveCounterButton = Toggle(canvas, focus, 6, "MoveCounter", "MOVE COUNTER", screen.ToggleMoveCounter);
-        var back = MenuKit.Button(canvas, BackName, "BACK", new Vector2(0f, FirstRow + 7 * RowStep + 30f), new Vector2(260f, 62f),
+        var back = MenuKit.Button(canvas, BackName, "BACK", new Vector2(0f, FirstRow + 7 * RowStep + 18f), new Vector2(260f, 60f),
             Palette.ButtonGo, screen.Close);
         focus.Add(back, 7);
         return screen;

@@ -1,3 +1,5 @@
+using BankShot.Engine.Input;
+
 namespace BankShot.Desktop.Tests.Program;
 
 public sealed class LaunchOptionsTests
@@ -44,6 +46,19 @@ public sealed class LaunchOptionsTests
         Assert.Equal(new[] { new ScriptedClick(new(640f, 570f), 130), new ScriptedClick(new(12.5f, 7f), 2) }, o.Clicks);
     }
 
+    [Fact]
+    public void Keys_are_kept_in_order_with_chords_pressed_together()
+    {
+        Assert.True(LaunchOptions.TryParse(new[] { "--keys", "Esc@300, down@310,Alt+Enter@320", "--keys=P@400" }, out var o, out var e), e);
+        Assert.Equal(
+            new[]
+            {
+                new ScriptedKey(Key.Escape, 300), new ScriptedKey(Key.Down, 310), new ScriptedKey(Key.Alt, 320),
+                new ScriptedKey(Key.Enter, 320), new ScriptedKey(Key.P, 400),
+            },
+            o.Keys);
+    }
+
     [Theory]
     [InlineData("--frames", "-1")]
     [InlineData("--scene", "2", "--level", "1")]
@@ -69,6 +84,12 @@ public sealed class LaunchOptionsTests
     [InlineData("--benchmark-frames")]
     [InlineData("--headless", "--benchmark-frames", "10")]
     [InlineData("level")]
+    [InlineData("--keys", "Escape")]
+    [InlineData("--keys", "Escape@0")]
+    [InlineData("--keys", "Banana@5")]
+    [InlineData("--keys", "3@5")]
+    [InlineData("--keys", "Esc@5,,Enter@6")]
+    [InlineData("--headless", "--keys", "Esc@5")]
     public void Bad_values_are_refused_with_a_reason(params string[] args)
     {
         Assert.False(LaunchOptions.TryParse(args, out _, out var error));

@@ -42,7 +42,9 @@ public static class DesktopProgram
         if (needsDisplay && Display.UseXvfb)
         {
             psi.FileName = Display.XvfbRun!;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" })
+            // -noreset: switching anti-aliasing opens the window again, and a bare Xvfb would reset (and refuse
+            // the new window) the moment its only client let go.
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24 -noreset", "dotnet" })
             {
                 psi.ArgumentList.Add(a);
             }

@@ -120,12 +120,15 @@ public class LevelParserTests
     }
 
     [Fact]
-    public void Camera_defaults_frame_the_board_centre_and_a_target_cell_moves_it()
+    public void Camera_defaults_frame_the_cells_that_matter_and_a_target_cell_moves_it()
     {
         var level = LevelParser.Parse("sample.level", Sample);
         var moved = LevelParser.Parse("sample.level", Sample.Replace("camera-pitch: 60", "camera-target: B2\ncamera-distance: 30"));
 
-        Assert.Equal((0f, 0f, CameraDefaults.DistanceFor(6, 6), CameraDefaults.YawDegrees), (level.Camera.TargetX, level.Camera.TargetZ, level.Camera.Distance, level.Camera.YawDegrees));
+        var grounds = Enumerable.Range(0, level.Rows * level.Columns).Select(i => level.GroundAt(new Cell(i / level.Columns, i % level.Columns))).ToList();
+        var (min, max) = LevelFraming.Bounds(level.Rows, level.Columns, grounds);
+        Assert.Equal(((min.X + max.X) / 2f, (min.Y + max.Y) / 2f, CameraDefaults.YawDegrees), (level.Camera.TargetX, level.Camera.TargetZ, level.Camera.YawDegrees));
+        Assert.True(level.Camera.Distance < CameraDefaults.DistanceFor(level.Rows, level.Columns), "framed on the outer walls");
         Assert.True(level.Camera.MinDistance < level.Camera.Distance && level.Camera.Distance < level.Camera.MaxDistance);
         Assert.Equal((-3f, 3f, 30f), (moved.Camera.TargetX, moved.Camera.TargetZ, moved.Camera.Distance));
     }

@@ -11,6 +11,10 @@ namespace BankShot.Benchmarks.Levels;
 public sealed class ReplayBenchmark : IBenchmark
 {
     public const double TargetTimesRealTime = 500;
+
+    /// <summary>The vault (level 12), the board with the most pieces of the first twelve, is held to more.</summary>
+    public const int VaultLevel = 12;
+    public const double VaultTargetTimesRealTime = 2000;
     public const int Runs = 5;
 
     /// <summary>Replays are short and each new world brings new code to compile: warm up well past the JIT's second tier.</summary>
@@ -49,13 +53,22 @@ public sealed class ReplayBenchmark : IBenchmark
                 gameTotal += game;
                 wallTotal += wall;
             }
-            rows.Add(new($"{ShippedLevels.Short(level)}", best, "x real time", TargetTimesRealTime, LowerIsBetter: false));
+            var target = number == VaultLevel ? VaultTargetTimesRealTime : TargetTimesRealTime;
+            rows.Add(new($"{ShippedLevels.Short(level)}", best, "x real time", target, LowerIsBetter: false));
+        }
+        if (plans.FirstOrDefault(p => p.Number == VaultLevel) is { Plan: not null } vault)
+        {
+            Replay(table, vault.Number, vault.Plan, out var host);
+            rows.Add(new($"{ShippedLevels.Short(vault.Level)}: solver pair-table slots after the replay", host.World.Physics.PairTableSlots, "slots"));
         }
         rows.Add(new($"all levels, every run", gameTotal / wallTotal, "x real time", TargetTimesRealTime, LowerIsBetter: false));
         return rows;
     }
 
-    private static (double Game, double Wall, bool Won) Replay(BankShot.Engine.Scene.SceneTable table, int number, LevelPlan plan)
+    private static (double Game, double Wall, bool Won) Replay(BankShot.Engine.Scene.SceneTable table, int number, LevelPlan plan) =>
+        Replay(table, number, plan, out _);
+
+    private static (double Game, double Wall, bool Won) Replay(BankShot.Engine.Scene.SceneTable table, int number, LevelPlan plan, out HeadlessHost replayed)
     {
         var host = new HeadlessHost(table).Load(SceneIndex.LevelOf(number));
         // The worlds of earlier runs are garbage now: collect them before the clock starts, not during the run.
@@ -65,6 +78,7 @@ public sealed class ReplayBenchmark : IBenchmark
         var start = host.World.Clock.Now;
         var clock = Stopwatch.StartNew();
         var result = PlanReplay.Run(host, plan);
+        replayed = host;
         return (host.World.Clock.Now - start, clock.Elapsed.TotalSeconds, result.Won);
     }
 }

@@ -9,26 +9,33 @@ internal static class LevelAssembler
         Dictionary<Cell, List<Cell>> patrols, Cell? cameraTarget)
     {
         var robber = board.PiecesOf(TokenPiece.Robber).First();
-        var distance = settings.CameraDistance ?? CameraDefaults.DistanceFor(board.Rows, board.Columns);
-        var target = cameraTarget is { } t
-            ? LevelGeometry.CellToWorld(board.Rows, board.Columns, t)
-            : new WorldPoint(0, 0);
+        var exit = board.PiecesOf(TokenPiece.Exit).First().Cell;
+        var pitch = settings.CameraPitch ?? CameraDefaults.PitchDegrees;
+        var yaw = settings.CameraYaw ?? CameraDefaults.YawDegrees;
+        var given = cameraTarget is { } t ? LevelGeometry.CellToWorld(board.Rows, board.Columns, t) : (WorldPoint?)null;
+        // The opening view frames the cells that matter, not the outer walls.
+        var fit = LevelFraming.Fit(board.Rows, board.Columns, board.Grounds, pitch, yaw,
+            LevelGeometry.CellToWorld(board.Rows, board.Columns, robber.Cell),
+            LevelGeometry.CellToWorld(board.Rows, board.Columns, exit), given, settings.CameraPitch is not null);
+        var distance = settings.CameraDistance ?? fit.Distance;
+        var target = new WorldPoint(fit.X, fit.Z);
+        // The wheel may always zoom out far enough to see the whole of the cells that matter.
+        var widest = MathF.Max(distance * CameraDefaults.MaxDistanceShare,
+            LevelFraming.WholeBoardDistance(board.Rows, board.Columns, board.Grounds, fit.Pitch, yaw, target) * 1.05f);
         return new LevelData(file, settings.Title ?? string.Empty, board.Rows, board.Columns, board.Grounds)
         {
             Par = settings.Par,
             Chapter = settings.Chapter,
             Robber = new RobberData(robber.Cell, robber.Meaning.Facing, robberTurns),
-            Exit = board.PiecesOf(TokenPiece.Exit).First().Cell,
+            Exit = exit,
             Officers = Officers(board, patrols),
             Mirrors = board.PiecesOf(TokenPiece.Mirror).Select(p => new MirrorData(p.Cell, p.Meaning.Diagonal, p.Meaning.Turnable)).ToList(),
             Hostages = board.PiecesOf(TokenPiece.Hostage).Select(p => new HostageData(p.Cell, p.Meaning.Facing)).ToList(),
             Reflectors = board.PiecesOf(TokenPiece.Reflector).Select(p => new ReflectorData(p.Cell, p.Meaning.Diagonal, p.Meaning.Turnable)).ToList(),
             Cash = board.PiecesOf(TokenPiece.Cash).Select(p => p.Cell).ToList(),
-            Camera = new CameraHint(target.X, target.Z, distance,
-                settings.CameraPitch ?? CameraDefaults.PitchDegrees,
-                settings.CameraYaw ?? CameraDefaults.YawDegrees,
+            Camera = new CameraHint(target.X, target.Z, distance, fit.Pitch, yaw,
                 distance * CameraDefaults.MinDistanceShare,
-                distance * CameraDefaults.MaxDistanceShare),
+                widest),
         };
     }
 

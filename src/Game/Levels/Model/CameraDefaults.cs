@@ -19,6 +19,22 @@ public static class CameraDefaults
     public const float MinDistanceShare = 0.6f;
     public const float MaxDistanceShare = 1.4f;
 
+    /// <summary>
+    /// Drag speeds for a desktop pointer, in degrees per pixel: a drag across the board turns it by a fraction
+    /// of a turn (the orbit's own defaults, 3.5 and 1.5 degrees per pixel, suit a phone's dense pixels).
+    /// </summary>
+    public const float MouseYawPerPixel = 0.25f;
+    public const float MousePitchPerPixel = 0.15f;
+
+    /// <summary>
+    /// The lowest pitch at which a wall of this height hides no more than this share of the cell behind it: below
+    /// it the walls start to hide the floor the player has to read.
+    /// </summary>
+    public const float MostOfACellHidden = 0.75f;
+
+    public static float LowestReadablePitch(float wallHeight) =>
+        MathF.Ceiling(MathF.Atan2(wallHeight, MostOfACellHidden * LevelGeometry.CellSize) * 180f / MathF.PI);
+
     public static float DistanceFor(int rows, int columns) =>
         Math.Max(rows, columns) * LevelGeometry.CellSize * DistancePerBoardSize + DistanceMargin;
 }

@@ -44,6 +44,15 @@ internal static class GroundCells
     /// </summary>
     public static void Stand(LevelBuild b, Cell cell) => Solid(BoardPieces.FloorTile(b.World, b.At(cell), $"stand {cell}"));
 
+    /// <summary>No floor: a dark drop on the table, looks only (beams pass over it, nothing stands on it).</summary>
+    public static void Gap(LevelBuild b, Cell cell)
+    {
+        var obj = b.World.CreateObject($"gap {cell}");
+        var at = b.At(cell);
+        obj.Transform.Position = new Vector3(at.X, -LevelMeshes.TableDepth + 0.15f, at.Z);
+        obj.Add<MeshRenderer>(r => r.Mesh = LevelMeshes.Gap);
+    }
+
     /// <summary>
     /// An untagged collider on a board's layer: the board's neighbour rays stop on it, so no piece slides
     /// across a gap, a wall or another board to a snap point further on.

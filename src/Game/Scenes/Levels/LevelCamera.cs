@@ -17,6 +17,18 @@ internal static class LevelCamera
     public static readonly Rgba Background = new(0.72f, 0.8f, 0.86f);
     public const float FieldOfView = 50f;
 
+    /// <summary>
+    /// Speeds for a mouse, and a lowest pitch above the one at which walls of <paramref name="wallHeight"/>
+    /// hide the floor (never above the opening pitch, so the opening view stays reachable).
+    /// </summary>
+    public static void MouseLimits(camera_move_new m, float wallHeight, float openingPitch)
+    {
+        m.xSpeed = CameraDefaults.MouseYawPerPixel / camera_move_new.DragScale;
+        m.ySpeed = CameraDefaults.MousePitchPerPixel / camera_move_new.DragScale;
+        m.yMinLimit = (int)MathF.Min(CameraDefaults.LowestReadablePitch(wallHeight), MathF.Floor(openingPitch));
+        m.yMaxLimit = (int)CameraDefaults.MaxPitchDegrees;
+    }
+
     public static Camera Build(LevelBuild b)
     {
         var hint = b.Level.Camera;
@@ -41,9 +53,9 @@ internal static class LevelCamera
             m.minDistance = hint.MinDistance;
             m.maxDistance = hint.MaxDistance;
             m.newXValue = hint.YawDegrees;
-            m.yMinLimit = (int)CameraDefaults.MinPitchDegrees;
-            m.yMaxLimit = (int)CameraDefaults.MaxPitchDegrees;
+            MouseLimits(m, WallBlocks.StandingHeight, hint.PitchDegrees);
         });
+        obj.Add<OrbitReset>(r => r.orbit = obj.Get<camera_move_new>());
         return camera;
     }
 }

@@ -12,7 +12,7 @@ internal static class LevelPieceTable
 {
     public static readonly IReadOnlyDictionary<Ground, Action<LevelBuild, Cell>> Grounds = new Dictionary<Ground, Action<LevelBuild, Cell>>
     {
-        [Ground.Void] = static (_, _) => { },
+        [Ground.Void] = GroundCells.Gap,
         // Walls are laid afterwards as a few blocks (WallBlocks), one per rectangle of wall cells.
         [Ground.Wall] = static (_, _) => { },
         [Ground.Floor] = GroundCells.RobberCell,

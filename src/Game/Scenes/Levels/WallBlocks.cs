@@ -21,10 +21,11 @@ namespace BankShot.Game.Scenes;
 internal static class WallBlocks
 {
     /// <summary>
-    /// A standing wall's height: above every sight, and low enough that from the camera's default pitch (55 degrees)
-    /// it hides less than half of the cell behind it (1.4 / tan 55° &lt; 1), so the middle of every cell shows and takes clicks.
+    /// A standing wall's height: a low toy block, above every sight (the guns are at 1.0, the beams 0.3 wide), and
+    /// low enough that from every opening pitch (52 degrees or more) it hides less than half of the cell behind it
+    /// (1.2 / tan 52° &lt; 1), so the middle of every cell shows and takes clicks.
     /// </summary>
-    public const float StandingHeight = 1.4f;
+    public const float StandingHeight = 1.2f;
 
     /// <summary>The height of fill deeper in than the standing walls.</summary>
     public const float FillHeight = 0.3f;

@@ -14,10 +14,11 @@ public static class BoardPiecesMeshes
     public const float TileWidth = 1.86f;
     public const float TileThickness = 0.2f;
 
-    public static readonly Rgba RobberTile = new(0.87f, 0.81f, 0.69f);
-    public static readonly Rgba HostageTile = new(0.74f, 0.84f, 0.93f);
-    public static readonly Rgba ReflectorTile = new(0.76f, 0.9f, 0.82f);
-    public static readonly Rgba PatrolTile = new(0.84f, 0.8f, 0.9f);
+    // Each board its own tint: the robber's cream floor, the hostages' sky blue, the reflectors' mint.
+    public static readonly Rgba RobberTile = new(0.95f, 0.92f, 0.84f);
+    public static readonly Rgba HostageTile = new(0.62f, 0.80f, 0.97f);
+    public static readonly Rgba ReflectorTile = new(0.62f, 0.92f, 0.74f);
+    public static readonly Rgba PatrolTile = new(0.80f, 0.74f, 0.93f);
     public static readonly Rgba MarkerColor = new(1f, 0.97f, 0.75f);
     public static readonly Rgba Glass = new(0.72f, 0.95f, 1f);
     public static readonly Rgba Silver = new(0.78f, 0.8f, 0.84f);

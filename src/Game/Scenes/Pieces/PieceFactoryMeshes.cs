@@ -27,6 +27,14 @@ public static class PieceFactoryMeshes
     public static readonly Rgba BaseGrey = new(0.45f, 0.47f, 0.5f);
     public static readonly Rgba Slate = new(0.24f, 0.27f, 0.32f);
     public static readonly Rgba SlateTop = new(0.32f, 0.35f, 0.4f);
+
+    /// <summary>A toy block's warm, light sides, and a top that no floor tile shares.</summary>
+    public static readonly Rgba WallSide = new(0.78f, 0.50f, 0.40f);
+    public static readonly Rgba WallTop = new(0.95f, 0.68f, 0.52f);
+
+    /// <summary>Fill deep inside the walls: the same clay, muted, so the eye passes over it to the corridors.</summary>
+    public static readonly Rgba FillSide = new(0.55f, 0.42f, 0.38f);
+    public static readonly Rgba FillTop = new(0.64f, 0.5f, 0.45f);
     public static readonly Rgba Crate = new(0.62f, 0.44f, 0.26f);
     public static readonly Rgba CrateBand = new(0.45f, 0.3f, 0.16f);
 
@@ -102,8 +110,8 @@ public static class PieceFactoryMeshes
 
     private static Mesh BuildWall() =>
         new Mesh("wall")
-            .Add(Shape.Box, new Vector3(0, 0.9f, 0), new Vector3(2f, 1.8f, 2f), Slate)
-            .Add(Shape.Box, new Vector3(0, 1.82f, 0), new Vector3(1.9f, 0.04f, 1.9f), SlateTop);
+            .Add(Shape.Box, new Vector3(0, 0.9f, 0), new Vector3(2f, 1.8f, 2f), WallSide)
+            .Add(Shape.Box, new Vector3(0, 1.82f, 0), new Vector3(1.9f, 0.04f, 1.9f), WallTop);
 
     private static Mesh BuildBlocker() =>
         new Mesh("crate")

@@ -45,6 +45,7 @@ public sealed class LevelDirector
         {
             return null;
         }
+        ReplayView.ZoomOut(world);
         var step = _steps[_next];
         if (frameTime + Engine.Timing.Clock.Epsilon < t0 + step.At)
         {

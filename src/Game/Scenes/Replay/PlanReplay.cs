@@ -81,7 +81,12 @@ public static class PlanReplay
         }
         foreach (var step in ReplayStep.From(plan))
         {
-            host.RunUntilTime(t0 + step.At - host.Step);
+            var due = t0 + step.At - host.Step;
+            host.RunUntil(() =>
+            {
+                ReplayView.ZoomOut(world);
+                return world.Clock.IsDue(due);
+            }, Math.Max(0, due - world.Clock.Now) + 1);
             if (gm.isDead)
             {
                 return $"the robber died before {step}";

@@ -113,11 +113,11 @@ public static class TutorialScene
             c.distance = TutorialLayout.CameraDistance;
             c.minDistance = TutorialLayout.CameraDistance * 0.7f;
             c.maxDistance = TutorialLayout.CameraDistance * 1.3f;
-            c.yMinLimit = 30;
-            c.yMaxLimit = 80;
             c.newXValue = 0f;
             c.canDrag = true;
+            LevelCamera.MouseLimits(c, PieceFactory.WallSize.Y, TutorialLayout.CameraPitch);
         });
+        camera.Object.Add<OrbitReset>(r => r.orbit = camera.Object.Get<camera_move_new>());
         var floor = PieceFactory.Floor(world, TutorialLayout.CameraTarget,
             TutorialLayout.FloorColumns, TutorialLayout.FloorRows);
         // The floor is scenery: its collider would sit level with the tiles and take their taps.
