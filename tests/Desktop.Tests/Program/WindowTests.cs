@@ -184,7 +184,18 @@ public sealed class WindowTests : IDisposable
             Assert.True(File.Exists(picture), $"no picture of {Path.GetFileName(level)}");
             var png = PngImage.Load(picture);
             Assert.Equal((1280, 720), (png.Width, png.Height));
-            AssertNotBlank(png);
+            // Gaps in a board are dark drops, so some black is the board itself; a blank frame is one colour.
+            var colours = new HashSet<int>();
+            for (var y = 0; y < png.Height; y += 7)
+            {
+                for (var x = 0; x < png.Width; x += 7)
+                {
+                    var (r, g, b) = png[x, y];
+                    colours.Add(r << 16 | g << 8 | b);
+                }
+            }
+            Assert.True(colours.Count > 200, $"{Path.GetFileName(picture)}: only {colours.Count} colours, the picture looks blank");
+            Assert.True(png.Count((r, g, b) => r + g + b < 12) < png.Width * png.Height / 4, $"{Path.GetFileName(picture)}: mostly black");
         }
     }
 
