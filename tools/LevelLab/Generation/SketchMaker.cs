@@ -66,7 +66,7 @@ public sealed class SketchMaker
             for (var i = _random.Next(1, 3); i > 0; i--)
             {
                 var mirror = (Has(Mechanic.TurnableMirrors) && i == 1 ? "M" : "m") + Pick(["/", "\\"]);
-                if (_random.Next(10) >= 7 || !AddBankShot(s, mirror))
+                if (_random.Next(10) >= 5 || !AddBankShot(s, mirror))
                 {
                     AddOnEmpty(s, mirror);
                 }
