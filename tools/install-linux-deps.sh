@@ -4,13 +4,12 @@
 set -euo pipefail
 
 # The window tests run the real program under Xvfb. Raylib's native library loads X11, GL (Mesa's
-# software renderer) and ALSA at run time; a bold TrueType font keeps the text as players see it.
+# software renderer) and ALSA at run time. The game ships its own font.
 packages=(
   xvfb xauth
   libgl1 libglx-mesa0 libgl1-mesa-dri libegl1
   libx11-6 libx11-xcb1 libxcursor1 libxrandr2 libxinerama1 libxi6 libxext6 libxrender1 libxxf86vm1
   libasound2
-  fonts-dejavu-core
 )
 
 missing=()

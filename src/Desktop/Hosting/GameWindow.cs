@@ -67,6 +67,7 @@ public sealed class GameWindow
             return false;
         }
         IsOpen = true;
+        WindowIcon.Apply(_log);
         Raylib.SetWindowMinSize(LaunchOptions.MinWindow.Width, LaunchOptions.MinWindow.Height);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (_x is { } x && _y is { } y && OnSomeMonitor(x, y))

@@ -5,25 +5,16 @@ using Raylib_cs;
 namespace BankShot.Desktop.Rendering;
 
 /// <summary>
-/// One clean bold TrueType font found on the system, loaded large and drawn smaller for crisp edges;
-/// raylib's own font when none is found. Outlines are the text drawn around itself in a dark colour.
+/// The game's one bold TrueType font, shipped in content/fonts so the text looks the same everywhere, loaded
+/// large and drawn smaller for crisp edges; raylib's own font if the file is missing. Outlines are the text
+/// drawn around itself in a dark colour.
 /// </summary>
 public sealed class TextRenderer : IDisposable
 {
     public const int AtlasSize = 72;
 
-    /// <summary>Bold sans fonts commonly installed, best first.</summary>
-    public static readonly string[] Candidates =
-    {
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
-        "/usr/share/fonts/truetype/freefont/FreeSansBold.ttf",
-        "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
-        "/Library/Fonts/Arial Bold.ttf",
-        "C:\\Windows\\Fonts\\arialbd.ttf",
-    };
+    /// <summary>DejaVu Sans Bold, with its licence beside it.</summary>
+    public static string ShippedFont => Path.Combine(AppContext.BaseDirectory, "content", "fonts", "DejaVuSans-Bold.ttf");
 
     private static readonly Vector2[] OutlineDirections =
     {
@@ -41,28 +32,52 @@ public sealed class TextRenderer : IDisposable
 
     public TextRenderer(Log log)
     {
-        var path = Array.Find(Candidates, File.Exists);
-        if (path is not null)
+        var path = ShippedFont;
+        if (File.Exists(path))
         {
-            var codepoints = new int[224];
-            for (var i = 0; i < codepoints.Length; i++)
-            {
-                codepoints[i] = 32 + i;
-            }
-            Font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+            Font = LoadMipmapped(path);
             _owned = Raylib.IsFontValid(Font) && Font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
         }
         if (!_owned)
         {
-            log.Warn("No bold TrueType font found; using raylib's built-in font.");
+            log.Warn($"The game's font {path} is missing or unreadable; using raylib's built-in font.");
             Font = Raylib.GetFontDefault();
             return;
         }
-        var tex = Font.Texture;
-        Raylib.GenTextureMipmaps(ref tex);
-        Font.Texture = tex;
         Raylib.SetTextureFilter(Font.Texture, TextureFilter.Trilinear);
         FontPath = path;
+    }
+
+    /// <summary>
+    /// What LoadFontEx does, with the atlas's mipmaps made on the CPU before the upload: asking the GL to make
+    /// them costs the software renderer 100 to 170 ms the first time, at start-up, for the same picture.
+    /// </summary>
+    private static unsafe Font LoadMipmapped(string path)
+    {
+        const int padding = 4; // raylib's own for TrueType glyphs
+        var bytes = File.ReadAllBytes(path);
+        var codepoints = new int[224];
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            codepoints[i] = 32 + i;
+        }
+        var font = new Font { BaseSize = AtlasSize, GlyphCount = codepoints.Length, GlyphPadding = padding };
+        fixed (byte* data = bytes)
+        fixed (int* cp = codepoints)
+        {
+            font.Glyphs = Raylib.LoadFontData(data, bytes.Length, AtlasSize, cp, codepoints.Length, FontType.Default);
+        }
+        if (font.Glyphs == null)
+        {
+            return default;
+        }
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, codepoints.Length, AtlasSize, padding, 0);
+        font.Recs = recs;
+        Raylib.ImageMipmaps(&atlas);
+        font.Texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        return font;
     }
 
     public Font Font;

@@ -42,6 +42,7 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(0, run.ExitCode);
         Assert.Contains("Screenshot saved", run.Log);
         Assert.DoesNotContain("could not be loaded", run.Errors);
+        Assert.DoesNotContain("built-in font", run.Errors); // the shipped font, not raylib's
 
         var png = PngImage.Load(file);
         Assert.Equal((1280, 720), (png.Width, png.Height));
