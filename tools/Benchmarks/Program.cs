@@ -17,6 +17,7 @@ var modes = new Dictionary<string, IBenchmark>(StringComparer.OrdinalIgnoreCase)
     ["steady"] = new SteadyStateBenchmark(),
     ["hint"] = new HintBenchmark(),
     ["pause"] = new PauseBenchmark(),
+    ["undo"] = new UndoBenchmark(),
 };
 
 if (args.Length == 0 || args[0] is "-h" or "--help")
