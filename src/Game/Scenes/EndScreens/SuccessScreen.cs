@@ -5,6 +5,7 @@ using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
 using BankShot.Game.Audio;
 using BankShot.Game.LevelEnd;
+using BankShot.Game.Menus;
 using BankShot.Game.Navigation;
 using BankShot.Game.Scenes.Screens;
 using BankShot.Game.Services;
@@ -13,7 +14,8 @@ namespace BankShot.Game.Scenes.EndScreens;
 
 /// <summary>
 /// The level success screen (build index 5): the level's cash large in the middle, the total beside it,
-/// the professor and his partner by the van, the next button and the doubling offer. A paid doubling
+/// the level's stars and best under them, the professor and his partner by the van, the next button and the
+/// doubling offer. A paid doubling
 /// makes them clap, lights the glow, rolls out the row of cash and moves on to the next map.
 /// </summary>
 public static class SuccessScreen
@@ -60,6 +62,7 @@ public static class SuccessScreen
         var totalCash = ScreenKit.Label(canvas, TotalLabelName, string.Empty, ScreenKit.Top, new Vector2(290f, 235f), 84f,
             Rgba.White, new Vector2(310f, 110f));
         Badge(glow);
+        ResultPanel.Build(canvas, glow);
         var row = CashRow(world, canvas);
 
         var score = world.CreateObject("ScoreManager").Add<ScoreManager>(s =>
@@ -77,6 +80,7 @@ public static class SuccessScreen
         var next = EndScreenParts.Button(canvas, NextButtonName, "NEXT", new Vector2(400f, -92f), Palette.ButtonGo,
             menu.NextLevelSuccess);
         EndScreenParts.AdTag(fiveX);
+        ScreenMenus.Focus(canvas).Add(next, 0, 1).Add(fiveX, 0, 0);
         score.fiveXButton = fiveX.Object;
         score.nextButton = next.Object;
         world.CreateObject(CashRowName).Add<levelSuccessCashAnim>(a => a.cash = row);
