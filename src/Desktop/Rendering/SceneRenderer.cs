@@ -115,7 +115,7 @@ public sealed class SceneRenderer : IDisposable
         _shadows.Draw(_meshPass.Items);
         _meshPass.DrawOutlines(world.Clock.Time);
         _meshPass.DrawTransparent();
-        _beams.Draw(world);
+        _beams.Draw(world, cam);
         Raylib.EndMode3D();
     }
 

@@ -13,6 +13,16 @@ public sealed class Camera : Component
     public int Depth { get; set; }
     public Rgba Background { get; set; } = new(0.55f, 0.66f, 0.78f);
 
+    /// <summary>
+    /// The ground (x, z) beams are drawn over, seen through this camera: a beam that runs off it fades out over
+    /// its last <see cref="BeamFade"/> units at the edge. An empty area (the default) draws beams whole.
+    /// </summary>
+    public Vector2 BeamAreaMin { get; set; }
+    public Vector2 BeamAreaMax { get; set; }
+    public float BeamFade { get; set; } = 1.5f;
+
+    public bool HasBeamArea => BeamAreaMax.X > BeamAreaMin.X && BeamAreaMax.Y > BeamAreaMin.Y;
+
     /// <summary>Screen point (pixels, y down) of a world point; Z is the distance along the view, negative behind.</summary>
     public Vector3 WorldToScreen(Vector3 world, Vector2 screen)
     {

@@ -196,6 +196,11 @@ public abstract class BoardSnapPoint : Component
         piece.Position = BoardMath.OnCell(endPos ?? Transform.Position, piece.Position.Y);
         move = false;
         pause = true;
+        if (Effects.In(World) is { } fx)
+        {
+            fx.Puff(piece.Position);
+            fx.SquashOf(obj);
+        }
     }
 
     /// <summary>Turns the piece to look along its way; the loop lasts as long as a slide.</summary>
