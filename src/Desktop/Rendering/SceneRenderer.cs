@@ -96,8 +96,8 @@ public sealed class SceneRenderer : IDisposable
         var t = cam.Transform;
         var camera = new Camera3D
         {
-            Position = Handedness.ToRaylib(t.Position),
-            Target = Handedness.ToRaylib(t.Position + t.Forward),
+            Position = Handedness.ToRaylib(t.Position + cam.ViewOffset),
+            Target = Handedness.ToRaylib(t.Position + cam.ViewOffset + t.Forward),
             Up = Handedness.ToRaylib(t.Up),
             FovY = cam.FieldOfView,
             Projection = CameraProjection.Perspective,

@@ -21,6 +21,9 @@ public sealed class Camera : Component
     public Vector2 BeamAreaMax { get; set; }
     public float BeamFade { get; set; } = 1.5f;
 
+    /// <summary>The view is drawn from this far off the camera's transform (a shake); taps and the game use the transform.</summary>
+    public Vector3 ViewOffset { get; set; }
+
     public bool HasBeamArea => BeamAreaMax.X > BeamAreaMin.X && BeamAreaMax.Y > BeamAreaMin.Y;
 
     /// <summary>Screen point (pixels, y down) of a world point; Z is the distance along the view, negative behind.</summary>

@@ -1,11 +1,12 @@
 using System.Numerics;
+using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 
 namespace BankShot.Game.Core;
 
 /// <summary>
-/// A short shake of the level's camera on a kill. It runs after the orbit has placed the camera, adds a small
-/// fading offset, and takes its offset back out before the next one, so the orbit never drifts.
+/// A short shake of the level's camera on a kill: a small fading offset the view is drawn from. The camera's
+/// own transform (the orbit, taps) never moves.
 /// </summary>
 public sealed class CameraShake : Component
 {
@@ -15,8 +16,6 @@ public sealed class CameraShake : Component
     public static CameraShake? instance;
 
     private float _started = float.NegativeInfinity;
-    private Vector3 _applied;
-    private Vector3 _written;
 
     /// <summary>Shakes started so far (for tests and tools).</summary>
     public int Kicks { get; private set; }
@@ -36,19 +35,18 @@ public sealed class CameraShake : Component
 
     protected override void OnStep()
     {
-        var t = Transform;
-        // If nothing else placed the camera this frame, our last offset is still in it: take it out.
-        var rest = t.Position == _written ? t.Position - _applied : t.Position;
-        var age = Time - _started;
-        var offset = Vector3.Zero;
-        if (age < Seconds)
+        if (Get<Camera>() is not { } camera)
         {
-            var fade = 1f - age / Seconds;
-            var a = Amplitude * fade * fade;
-            offset = new Vector3(MathF.Sin(age * 71f) * a, MathF.Sin(age * 53f + 1.3f) * a * 0.6f, MathF.Sin(age * 61f + 2.1f) * a);
+            return;
         }
-        t.Position = rest + offset;
-        _applied = offset;
-        _written = t.Position;
+        var age = Time - _started;
+        if (age >= Seconds)
+        {
+            camera.ViewOffset = Vector3.Zero;
+            return;
+        }
+        var fade = 1f - age / Seconds;
+        var a = Amplitude * fade * fade;
+        camera.ViewOffset = new Vector3(MathF.Sin(age * 71f) * a, MathF.Sin(age * 53f + 1.3f) * a * 0.6f, MathF.Sin(age * 61f + 2.1f) * a);
     }
 }

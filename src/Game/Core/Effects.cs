@@ -1,6 +1,4 @@
 using System.Numerics;
-using BankShot.Engine.Animation;
-using BankShot.Engine.Physics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 
@@ -8,8 +6,7 @@ namespace BankShot.Game.Core;
 
 /// <summary>
 /// The level's little effects, in the toy style and cheap to draw: a muzzle flash, a bright pulse riding the
-/// shot's head, a burst where it lands, a dust puff when a piece lands on its cell, a squash when a character
-/// stops. A few of each are made with the level and reused; nothing here touches play.
+/// shot's head, a burst where it lands, and a dust puff when a piece lands on its cell. A few of each are made with the level and reused; nothing here touches play.
 /// </summary>
 public sealed class Effects : Component
 {
@@ -17,7 +14,6 @@ public sealed class Effects : Component
     public const float FlashSeconds = 0.14f;
     public const float BurstSeconds = 0.35f;
     public const float PuffSeconds = 0.45f;
-    public const float SquashSeconds = 0.25f;
 
     public static readonly Rgba FlashColor = new(1f, 0.95f, 0.7f);
     public static readonly Rgba BurstColor = new(1f, 0.35f, 0.2f);
@@ -44,21 +40,13 @@ public sealed class Effects : Component
         public bool Busy;
     }
 
-    private struct Squash
-    {
-        public Transform? Model;
-        public float Started;
-    }
-
     private readonly Slot[] _slots = new Slot[PoolSize * 4];
-    private readonly Squash[] _squashes = new Squash[PoolSize];
     private int _made;
 
     /// <summary>Effects played so far, by kind (for tests and tools).</summary>
     public int Flashes { get; private set; }
     public int Bursts { get; private set; }
     public int Puffs { get; private set; }
-    public int Squashes { get; private set; }
 
     private static readonly Mesh Ball = Mesh.Single("fx ball", Shape.Sphere, new Vector3(1f), Rgba.White);
     private static readonly Mesh Disc = Mesh.Single("fx disc", Shape.Cylinder, new Vector3(1f, 0.02f, 1f), Rgba.White);
@@ -105,24 +93,6 @@ public sealed class Effects : Component
     /// <summary>A bright ball on a shot's head for this frame (called every frame the shot grows).</summary>
     public void Head(Vector3 at) => Play(Kind.Head, at, 0f);
 
-    /// <summary>A quick squash and spring back of the model under <paramref name="piece"/> (its animated child).</summary>
-    public void SquashOf(SceneObject piece)
-    {
-        if (piece.GetInChildren<AnimationController>() is not { } ctl || ctl.Get<Collider>() is not null)
-        {
-            return;
-        }
-        for (var i = 0; i < _squashes.Length; i++)
-        {
-            if (_squashes[i].Model is null || _squashes[i].Model == ctl.Transform)
-            {
-                _squashes[i] = new Squash { Model = ctl.Transform, Started = Time };
-                Squashes++;
-                return;
-            }
-        }
-    }
-
     private void Play(Kind kind, Vector3 at, float seconds)
     {
         for (var i = 0; i < _made; i++)
@@ -160,27 +130,6 @@ public sealed class Effects : Component
                 continue;
             }
             Pose(ref s, s.Seconds > 0f ? age / s.Seconds : 0f);
-        }
-        for (var i = 0; i < _squashes.Length; i++)
-        {
-            ref var q = ref _squashes[i];
-            if (q.Model is not { } model)
-            {
-                continue;
-            }
-            var t = (Time - q.Started) / SquashSeconds;
-            if (t >= 1f || !model.Object.IsLive)
-            {
-                if (model.Object.IsLive)
-                {
-                    model.LocalScale = Vector3.One;
-                }
-                q.Model = null;
-                continue;
-            }
-            // Down and wide at once, then springing back with a little overshoot.
-            var k = MathF.Sin(t * MathF.PI) * (1f - t) * 1.4f;
-            model.LocalScale = new Vector3(1f + 0.14f * k, 1f - 0.16f * k, 1f + 0.14f * k);
         }
     }
 

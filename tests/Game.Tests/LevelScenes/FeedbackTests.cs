@@ -22,7 +22,7 @@ public class FeedbackTests
         Assert.Equal(1, fx.Bursts);
         Assert.Equal(1, shake.Kicks);
         Assert.True(fx.Puffs >= plan.Actions.Count(a => a.Kind == PlanActionKind.MoveRobber));
-        Assert.True(fx.Squashes >= 1);
+        Assert.True(host.World.FindFirst<LevelScene>()!.Robber!.GetInChildren<CharacterLife>()!.Squashes >= 1);
     }
 
     [Fact]
