@@ -15,6 +15,7 @@ var modes = new Dictionary<string, IBenchmark>(StringComparer.OrdinalIgnoreCase)
     ["replay"] = new ReplayBenchmark(),
     ["steady"] = new SteadyStateBenchmark(),
     ["hint"] = new HintBenchmark(),
+    ["undo"] = new UndoBenchmark(),
 };
 
 if (args.Length == 0 || args[0] is "-h" or "--help")
