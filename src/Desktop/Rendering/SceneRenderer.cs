@@ -99,7 +99,7 @@ public sealed class SceneRenderer : IDisposable
             Position = Handedness.ToRaylib(t.Position + cam.ViewOffset),
             Target = Handedness.ToRaylib(t.Position + cam.ViewOffset + t.Forward),
             Up = Handedness.ToRaylib(t.Up),
-            FovY = cam.FieldOfView,
+            FovY = cam.VerticalFieldOfView(world.ScreenSize),
             Projection = CameraProjection.Perspective,
         };
         Rlgl.SetClipPlanes(Math.Max(0.01f, cam.Near), Math.Max(cam.Near + 1f, cam.Far));
