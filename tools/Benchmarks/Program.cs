@@ -2,6 +2,7 @@ using BankShot.Benchmarks.Aiming;
 using BankShot.Benchmarks.Board;
 using BankShot.Benchmarks.Engine;
 using BankShot.Benchmarks.Levels;
+using BankShot.Benchmarks.Startup;
 using BankShot.Benchmarks;
 
 // Each mode is one row of this table; add a mode by adding a row.
@@ -15,6 +16,7 @@ var modes = new Dictionary<string, IBenchmark>(StringComparer.OrdinalIgnoreCase)
     ["replay"] = new ReplayBenchmark(),
     ["steady"] = new SteadyStateBenchmark(),
     ["hint"] = new HintBenchmark(),
+    ["startup"] = new StartupBenchmark(),
 };
 
 if (args.Length == 0 || args[0] is "-h" or "--help")
