@@ -66,7 +66,9 @@ public sealed class NewRot : Component
     {
         if (policeRot)
         {
-            InvokeRepeating(PRfunc, FirstSelfTurn, SelfTurnPeriod);
+            _selfTurn = PRfunc;
+            _firstSelfTurnAt = World.Clock.Now + FirstSelfTurn;
+            InvokeRepeating(_selfTurn, FirstSelfTurn, SelfTurnPeriod);
             Run(SelfTurns());
         }
         startGamebool = true;
@@ -158,6 +160,24 @@ public sealed class NewRot : Component
         else
         {
             rot = false;
+        }
+    }
+
+    // The half turns' schedule, kept so the board can warn of the next one.
+    private Action? _selfTurn;
+    private double _firstSelfTurnAt;
+
+    /// <summary>Seconds until this officer's next half turn by himself; null if he makes none (any more).</summary>
+    public float? SecondsToNextSelfTurn
+    {
+        get
+        {
+            if (_selfTurn is null || !IsInvoking(_selfTurn))
+            {
+                return null;
+            }
+            var since = World.Clock.Now - _firstSelfTurnAt;
+            return since < 0 ? (float)-since : (float)(SelfTurnPeriod - since % SelfTurnPeriod);
         }
     }
 

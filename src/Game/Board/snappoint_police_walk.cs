@@ -45,6 +45,9 @@ public sealed class snappoint_police_walk : BoardSnapPoint
     /// <summary>True while a patrol started here runs (for tests and tools).</summary>
     public bool IsPatrolling { get; private set; }
 
+    /// <summary>The point the officer walks to on his next leg (for the board's preview).</summary>
+    public SceneObject? NextPoint { get; private set; }
+
     /// <summary>Legs started so far by the patrol run from here.</summary>
     public int LegsStarted { get; private set; }
 
@@ -82,16 +85,19 @@ public sealed class snappoint_police_walk : BoardSnapPoint
         {
             for (var i = 0; i < n; i++)
             {
+                NextPoint = police_walk_points[i + 1];
                 yield return Wait.Seconds(LegInterval);
                 StartLeg(obj, police_walk_points[i + 1]);
             }
             for (var i = n; i > 0; i--)
             {
+                NextPoint = police_walk_points[i - 1];
                 yield return Wait.Seconds(LegInterval);
                 StartLeg(obj, police_walk_points[i - 1]);
             }
         }
         IsPatrolling = false;
+        NextPoint = null;
     }
 
     private void StartLeg(SceneObject obj, SceneObject? point)

@@ -52,6 +52,7 @@ public sealed partial class LevelBuilder
         }
         var camera = LevelCamera.Build(b);
         LevelUi.Build(b);
+        PreviewPieces.Build(b);
         var hintPieces = AddHint(b, hint);
         AddLevelEnd(b, camera, hintPieces);
         // What a click would act on lights up under the pointer.

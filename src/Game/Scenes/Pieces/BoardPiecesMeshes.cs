@@ -15,7 +15,7 @@ public static class BoardPiecesMeshes
     public const float TileThickness = 0.2f;
 
     // Each board its own tint: the robber's cream floor, the hostages' sky blue, the reflectors' mint.
-    public static readonly Rgba RobberTile = new(0.95f, 0.92f, 0.84f);
+    public static readonly Rgba RobberTile = new(0.9f, 0.84f, 0.72f);
     public static readonly Rgba HostageTile = new(0.62f, 0.80f, 0.97f);
     public static readonly Rgba ReflectorTile = new(0.62f, 0.92f, 0.74f);
     public static readonly Rgba PatrolTile = new(0.80f, 0.74f, 0.93f);

@@ -46,6 +46,7 @@ public static class TransitionOverlay
             t.transitionTime = transTime;
         });
         obj.Add<WipeUncover>(u => u.trans = controller);
+        obj.Add<SpeedUp>(s => s.trans = controller);
         return controller;
     }
 }

@@ -25,7 +25,7 @@ public static class WellDoneScreen
         var menu = world.CreateObject("MenuCntr").Add<MenuCntr>(m => m.trans = trans);
         var canvas = ScreenKit.Canvas(world);
         ScreenKit.Label(canvas, "Headline", "WELL DONE!", ScreenKit.Top, new Vector2(0f, 130f), 96f, Palette.Gold);
-        ScreenKit.Label(canvas, "Body", "You know the ropes. The real banks are waiting.", ScreenKit.Top, new Vector2(0f, 210f), 32f);
+        ScreenKit.Label(canvas, "Body", "Get the robber to the exit. A red sight that touches him shoots: shoot first.", ScreenKit.Top, new Vector2(0f, 210f), 32f);
         ScreenKit.Button(canvas, ContinueButtonName, "CONTINUE", ScreenKit.Bottom, new Vector2(0f, -150f),
             new Vector2(340f, 100f), Palette.ButtonGo, menu.AfterTut);
     }

@@ -10,14 +10,15 @@ namespace BankShot.Game.Scenes.Tutorial;
 public static class TutorialCoaching
 {
     public const string Orbit = "Drag to look around";
-    public const string Move = "Tap a glowing tile to move";
-    public const string Good = "Nice moves!";
+    // The reminders stay up to the end, so they say what holds all along; each step's text holds while it is shown.
+    public const string Move = "Tap a tile beside the robber to move him";
+    public const string Good = "Nice! Now reach the exit, dodge red sights";
     public const string Rotate = "Tap the robber to turn him";
     public const string AimPrompt = "A cop! Press AIM";
     public const string Shoot = "Go on, press FIRE";
     public const string Reflect = "Bounce your shot off the mirror";
     public const string AimAgain = "Another cop! AIM again";
-    public const string RotateReflector = "Blocked! Tap the mirror to turn it";
+    public const string RotateReflector = "Tap the mirror: bank your sight off it";
     public const string ShootReflector = "Got him in sight. FIRE!";
 
     /// <summary>Where the step-by-step instructions appear: under the board, clear of the pieces and the banner.</summary>

@@ -1,0 +1,114 @@
+using System.Numerics;
+using BankShot.Engine.Rendering;
+using BankShot.Engine.Scene;
+using BankShot.Engine.UI;
+using BankShot.Game.Board;
+using BankShot.Game.Core;
+using BankShot.Game.Lasers;
+using BankShot.Game.Levels.Model;
+using BankShot.Game.Scenes.Pieces;
+
+namespace BankShot.Game.Scenes;
+
+/// <summary>
+/// The board's previews, wired once when the level is built: the glow and threat tints on the tiles
+/// (<see cref="BoardPreview"/>), a mark for each walking officer's next cell, and the opening gate's countdown.
+/// </summary>
+internal static class PreviewPieces
+{
+    public static readonly Rgba NextCellColor = new(0.95f, 0.32f, 0.3f);
+    public static readonly Rgba CountdownColor = new(1f, 0.93f, 0.7f);
+    public static readonly Vector2 CountdownSize = new(380f, 10f);
+
+    /// <summary>Just under "READ THE BOARD".</summary>
+    public static readonly Vector2 CountdownAt = new(0.5f, 0.205f);
+    public static readonly Vector2 NotYetAt = new(0.5f, 0.27f);
+
+    /// <summary>A red ring on a cell: where a walking officer steps next.</summary>
+    public static Mesh NextCell { get; } = new Mesh("next cell")
+        .Add(Shape.Cylinder, Vector3.Zero, new Vector3(1.5f, 0.03f, 1.5f), NextCellColor)
+        .Add(Shape.Cylinder, new Vector3(0f, 0.006f, 0f), new Vector3(1.22f, 0.03f, 1.22f), new Rgba(0.98f, 0.86f, 0.82f));
+
+    public static void Build(LevelBuild b)
+    {
+        Board(b);
+        Countdown(b);
+    }
+
+    private static void Board(LevelBuild b)
+    {
+        var level = b.Level;
+        var points = new List<BoardSnapPoint>();
+        var tiles = new List<MeshRenderer?>();
+        var cells = new List<int>();
+        var robberBoard = new List<bool>();
+        foreach (var ground in new[] { Ground.Floor, Ground.HostageCell, Ground.ReflectorCell })
+        {
+            foreach (var cell in level.CellsOf(ground))
+            {
+                if (b.Scene.SnapPointAt(ground, cell)?.Get<BoardSnapPoint>() is { } point)
+                {
+                    points.Add(point);
+                    tiles.Add(point.Object.Get<MeshRenderer>());
+                    cells.Add(cell.Row * level.Columns + cell.Column);
+                    robberBoard.Add(ground == Ground.Floor);
+                }
+            }
+        }
+        var sights = new List<PoliceSight?>();
+        var turners = new List<NewRot?>();
+        foreach (var officer in b.Scene.Officers)
+        {
+            sights.Add(officer.GetInChildren<PoliceSight>(includeHidden: true));
+            turners.Add(officer.Get<NewRot>() is { policeRot: true } turner ? turner : null);
+        }
+        var beats = b.World.FindAll<snappoint_police_walk>(includeHidden: true).Where(p => p.police_walk_points.Length > 1).ToArray();
+        var marks = new SceneObject?[beats.Length];
+        for (var i = 0; i < beats.Length; i++)
+        {
+            var mark = b.World.CreateObject($"next cell {i}");
+            mark.Add<MeshRenderer>(r => r.Mesh = NextCell);
+            mark.SetActive(false);
+            marks[i] = mark;
+        }
+        b.World.CreateObject("board preview").Add<BoardPreview>(p =>
+        {
+            p.rows = level.Rows;
+            p.columns = level.Columns;
+            p.points = points.ToArray();
+            p.tiles = tiles.ToArray();
+            p.cells = cells.ToArray();
+            p.robberBoard = robberBoard.ToArray();
+            p.sights = sights.ToArray();
+            p.turners = turners.ToArray();
+            p.beats = beats;
+            p.nextMarks = marks;
+        });
+    }
+
+    private static void Countdown(LevelBuild b)
+    {
+        var canvas = b.Kit.Canvas;
+        var bar = canvas.CreateChild("opening countdown").Add<UiImage>(i =>
+        {
+            i.Anchor = CountdownAt;
+            i.Size = CountdownSize;
+            i.Color = CountdownColor;
+            i.Shape = ImageShape.RoundedRect;
+            i.CornerRadius = CountdownSize.Y / 2f;
+        });
+        var notYet = canvas.CreateChild("not yet").Add<UiText>(t =>
+        {
+            t.Anchor = NotYetAt;
+            t.Size = new Vector2(600f, 70f);
+            t.Text = GateCountdown.NotYetCaption;
+            t.FontSize = 44f;
+            t.Color = new Rgba(1f, 0.42f, 0.3f);
+        });
+        canvas.Add<GateCountdown>(g =>
+        {
+            g.bar = bar;
+            g.notYet = notYet;
+        });
+    }
+}
