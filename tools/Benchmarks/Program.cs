@@ -16,6 +16,7 @@ var modes = new Dictionary<string, IBenchmark>(StringComparer.OrdinalIgnoreCase)
     ["replay"] = new ReplayBenchmark(),
     ["steady"] = new SteadyStateBenchmark(),
     ["hint"] = new HintBenchmark(),
+    ["undo"] = new UndoBenchmark(),
     ["startup"] = new StartupBenchmark(),
 };
 

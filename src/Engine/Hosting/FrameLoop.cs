@@ -6,6 +6,7 @@ namespace BankShot.Engine.Hosting;
 /// delayed calls, timed routines, end-of-frame removals and a store flush. Drawing is the host's.
 /// A held (frozen) frame keeps only what a menu over the game needs: loads, new components, posted callbacks,
 /// presses on awake canvases, the steps of awake components, removals and the store.
+/// A <see cref="FastForward"/> asked for in a frame plays its own frames of this same kind before the next one.
 /// </summary>
 public sealed class FrameLoop
 {
@@ -27,10 +28,52 @@ public sealed class FrameLoop
 
     public void Step(double dt)
     {
+        if (World.TakeFastForward() is { } run)
+        {
+            FastForwardThrough(run);
+        }
+        Frame(dt, null);
+    }
+
+    /// <summary>
+    /// Plays <paramref name="run"/>'s frames now, one after the other, before the frame that is due: quiet (its
+    /// own input only, no sound) and at full game speed whatever the clock's scale.
+    /// </summary>
+    private void FastForwardThrough(FastForward run)
+    {
+        var w = World;
+        var scale = w.Clock.TimeScale;
+        w.Clock.TimeScale = 1f;
+        var held = w.HoldAudio();
+        try
+        {
+            run.Begin(w);
+            while (run.NextStep(w) is { } dt)
+            {
+                Frame(dt, run);
+            }
+        }
+        finally
+        {
+            w.Clock.TimeScale = scale;
+            w.ReleaseAudio(held);
+            run.End(w);
+        }
+    }
+
+    private void Frame(double dt, FastForward? run)
+    {
         var w = World;
         w.ApplyFreeze(w.Scenes.HasPendingLoad);
         w.Clock.Advance(dt);
-        w.Input.BeginFrame();
+        if (run is null)
+        {
+            w.Input.BeginFrame();
+        }
+        else
+        {
+            w.Input.BeginScriptedFrame();
+        }
         if (w.Scenes.ApplyPendingLoad())
         {
             w.EndOfFrame(); // the old scene leaves the lists before anything walks them
@@ -49,7 +92,14 @@ public sealed class FrameLoop
         w.InitialisePending();
 
         w.Dispatcher.RunPending(_onPostedError);
-        _taps.Route();
+        if (run is null)
+        {
+            _taps.Route();
+        }
+        else
+        {
+            run.Input(w);
+        }
         w.InitialisePending();
 
         w.StepComponents();
@@ -64,6 +114,13 @@ public sealed class FrameLoop
 
         w.EndOfFrame();
         w.Store.FlushIfDirty();
-        w.Input.EndFrame();
+        if (run is null)
+        {
+            w.Input.EndFrame();
+        }
+        else
+        {
+            w.Input.EndScriptedFrame();
+        }
     }
 }

@@ -22,6 +22,19 @@ public sealed class TapRouter
 
     internal void Route()
     {
+        _world.RoutingTaps = true;
+        try
+        {
+            RouteTouches();
+        }
+        finally
+        {
+            _world.RoutingTaps = false;
+        }
+    }
+
+    private void RouteTouches()
+    {
         var input = _world.Input;
         for (var i = 0; i < input.TouchCount; i++)
         {
@@ -107,15 +120,22 @@ public sealed class TapRouter
         {
             return;
         }
+        _world.InputWatcher?.Tapping(col.Object);
+        TapObject(_world, col.Object);
+    }
+
+    /// <summary>What a tap on a collider of <paramref name="target"/> does: its components hear it (a fast-forward's taps come here).</summary>
+    public static void TapObject(World world, SceneObject target)
+    {
         // By index over the count at the tap: a hook may add or destroy components of its object.
-        var components = col.Object.Components;
+        var components = target.Components;
         var n = components.Count;
         for (var i = 0; i < n && i < components.Count; i++)
         {
             var c = components[i];
             if (c.IsLive && c.IsInitialised)
             {
-                _world.SafeCall(c, static x => x.OnTapped());
+                world.SafeCall(c, static x => x.OnTapped());
             }
         }
     }

@@ -17,6 +17,9 @@ public sealed class InputState
     private readonly HashSet<Key> _keysDown = new();
     private readonly HashSet<Key> _keysBefore = new();
     private float _scrollPending;
+    private readonly HashSet<Key> _scriptedKeys = new();
+    private bool _scripted;
+    private bool _pointerInside = true;
 
     public int TouchCount { get; private set; }
     public Touch GetTouch(int index) => _touches[index];
@@ -26,7 +29,9 @@ public sealed class InputState
 
     /// <summary>Where the pointer is, pressed or not (for hover highlights).</summary>
     public Vector2 PointerPosition { get; private set; }
-    public bool PointerInside { get; private set; } = true;
+
+    /// <summary>The pointer is over the window (never in a fast-forward's frames: they have no pointer).</summary>
+    public bool PointerInside => _pointerInside && !_scripted;
 
     /// <summary>A began touch that a UI button or a world tap already took this frame.</summary>
     public bool TapConsumed { get; internal set; }
@@ -45,7 +50,7 @@ public sealed class InputState
         }
     }
 
-    public void SubmitPointerInside(bool inside) => PointerInside = inside;
+    public void SubmitPointerInside(bool inside) => _pointerInside = inside;
 
     public void SubmitScroll(float amount) => _scrollPending += amount;
 
@@ -61,8 +66,38 @@ public sealed class InputState
         }
     }
 
-    public bool IsKeyDown(Key key) => _keysDown.Contains(key);
-    public bool WasKeyPressed(Key key) => _keysDown.Contains(key) && !_keysBefore.Contains(key);
+    public bool IsKeyDown(Key key) => _scripted ? _scriptedKeys.Contains(key) : _keysDown.Contains(key);
+
+    public bool WasKeyPressed(Key key) =>
+        _scripted ? _scriptedKeys.Contains(key) : _keysDown.Contains(key) && !_keysBefore.Contains(key);
+
+    /// <summary>In a fast-forward's frame: <paramref name="key"/> counts as pressed in this frame.</summary>
+    public void ScriptKey(Key key)
+    {
+        if (_scripted)
+        {
+            _scriptedKeys.Add(key);
+        }
+    }
+
+    /// <summary>
+    /// A fast-forward's frame: no touch, wheel or pointer, and no key but those it scripts. The player's own
+    /// input waits untouched for the next ordinary frame.
+    /// </summary>
+    internal void BeginScriptedFrame()
+    {
+        TouchCount = 0;
+        TapConsumed = false;
+        Scroll = 0f;
+        _scripted = true;
+        _scriptedKeys.Clear();
+    }
+
+    internal void EndScriptedFrame()
+    {
+        _scripted = false;
+        _scriptedKeys.Clear();
+    }
 
     internal void BeginFrame()
     {

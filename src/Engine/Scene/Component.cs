@@ -85,6 +85,12 @@ public abstract class Component
 
     public Routine Run(IEnumerator<Wait> steps) => World.Routines.Start(this, steps);
 
+    /// <summary>
+    /// Runs steps on <paramref name="reuse"/> if that routine has finished (no new object), else on a new routine.
+    /// With steps that park (<see cref="Wait.Park"/>) after each pass, something done every few seconds makes no garbage.
+    /// </summary>
+    public Routine Run(IEnumerator<Wait> steps, Routine? reuse) => World.Routines.Start(this, steps, reuse);
+
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => World.Routines.StopAll(this);

@@ -10,6 +10,9 @@ public sealed class Clock
     public float Time => (float)Now;
     public float DeltaTime { get; private set; }
 
+    /// <summary>This frame's step of game time at full precision (what a record of the frames keeps).</summary>
+    public double DeltaSeconds { get; private set; }
+
     /// <summary>Frames of game time: a frozen frame does not count, so "wait one frame" stays one game frame.</summary>
     public long Frame { get; private set; }
 
@@ -31,10 +34,12 @@ public sealed class Clock
         if (IsFrozen)
         {
             DeltaTime = 0f;
+            DeltaSeconds = 0;
             return;
         }
         dt *= TimeScale;
         Now += dt;
+        DeltaSeconds = dt;
         DeltaTime = (float)dt;
         Frame++;
     }

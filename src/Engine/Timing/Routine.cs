@@ -11,8 +11,11 @@ public sealed class Routine
         Steps = steps;
     }
 
-    public Component Owner { get; }
-    internal IEnumerator<Wait> Steps { get; }
+    public Component Owner { get; private set; }
+    internal IEnumerator<Wait> Steps { get; private set; }
+
+    /// <summary>In the scheduler's lists (a finished routine stays there until the end of the routines pass).</summary>
+    internal bool Listed { get; set; }
     internal double ResumeAt { get; set; }
     internal long ResumeFrame { get; set; }
     public bool IsRunning { get; private set; } = true;
@@ -20,4 +23,15 @@ public sealed class Routine
     public void Stop() => IsRunning = false;
 
     internal void Finish() => IsRunning = false;
+
+    /// <summary>The same object running new steps (only once it has finished and left the scheduler).</summary>
+    internal Routine Restart(Component owner, IEnumerator<Wait> steps)
+    {
+        Owner = owner;
+        Steps = steps;
+        ResumeAt = 0;
+        ResumeFrame = 0;
+        IsRunning = true;
+        return this;
+    }
 }

@@ -19,13 +19,14 @@ public sealed class RoutineScheduler
 
     internal void SetErrorHandler(Action<Exception, Component> onError) => _onError = onError;
 
-    internal Routine Start(Component owner, IEnumerator<Wait> steps)
+    internal Routine Start(Component owner, IEnumerator<Wait> steps, Routine? reuse = null)
     {
-        var r = new Routine(owner, steps);
+        var r = reuse is { IsRunning: false, Listed: false } ? reuse.Restart(owner, steps) : new Routine(owner, steps);
         // The part before the first wait runs at once, like a plain call.
         if (Advance(r))
         {
             _started.Add(r);
+            r.Listed = true;
         }
         return r;
     }
@@ -75,6 +76,14 @@ public sealed class RoutineScheduler
 
     internal void Clear()
     {
+        foreach (var r in _running)
+        {
+            r.Listed = false;
+        }
+        foreach (var r in _started)
+        {
+            r.Listed = false;
+        }
         _running.Clear();
         _started.Clear();
     }
@@ -98,6 +107,11 @@ public sealed class RoutineScheduler
         }
         // Never in the frame that set the wait, even for zero seconds: a wait always yields the frame.
         var w = r.Steps.Current;
+        if (w.IsPark)
+        {
+            r.Finish();
+            return false;
+        }
         r.ResumeFrame = _clock.Frame + 1;
         r.ResumeAt = w.IsFrame ? 0 : _clock.Now + w.Duration;
         return true;
@@ -111,6 +125,10 @@ public sealed class RoutineScheduler
             if (_running[i].IsRunning)
             {
                 _running[w++] = _running[i];
+            }
+            else
+            {
+                _running[i].Listed = false;
             }
         }
         _running.RemoveRange(w, _running.Count - w);

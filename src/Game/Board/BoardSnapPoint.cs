@@ -17,6 +17,8 @@ public abstract class BoardSnapPoint : Component
     public const float RayLength = 300f;
 
     private readonly SnapRules _rules;
+    private BoardMove? _keptSlide;
+    private BoardMove? _keptTurn;
 
     /// <summary>Horizontal unit direction of the current move.</summary>
     protected Vector3 dirR;
@@ -160,68 +162,134 @@ public abstract class BoardSnapPoint : Component
     /// The slide of <paramref name="obj"/> onto this snap point, or onto <paramref name="endPos"/> for a
     /// patrol leg; a piece facing 60 degrees or more off its way turns first.
     /// </summary>
-    protected IEnumerable<Wait> Lerp(SceneObject obj, Vector3? endPos)
+    protected IEnumerable<Wait> Lerp(SceneObject obj, Vector3? endPos) => Slides(new BoardMove { Piece = obj, End = endPos }, kept: false);
+
+    /// <summary>
+    /// A slide like <see cref="Lerp"/> on this point's kept slide and turn (its patrol's legs): no new routine,
+    /// no new steps. While the kept one still runs, the slide gets steps of its own.
+    /// </summary>
+    protected void StartKeptSlide(SceneObject obj, Vector3? endPos)
     {
-        var timeElapsed = 0f;
-        rot = true;
-        var piece = obj.Transform;
-        dirR = BoardMath.FlatDirection(piece.Position, endPos ?? thisPos);
-        epsilon = BoardMath.Epsilon(dirR, piece.Forward);
-        if (!SlidesPlainly)
+        var slide = _keptSlide ??= new BoardMove();
+        if (slide.Routine is { IsRunning: true })
         {
-            if (epsilon != 0)
+            Run(Lerp(obj, endPos));
+            return;
+        }
+        slide.Piece = obj;
+        slide.End = endPos;
+        slide.Routine = Run(KeptSteps(slide, static (p, m) => p.Slides(m, kept: true)), slide.Routine);
+    }
+
+    private void StartKeptTurn(SceneObject obj, Vector3 direction)
+    {
+        var turn = _keptTurn ??= new BoardMove();
+        if (turn.Routine is { IsRunning: true })
+        {
+            Run(RLerp(obj, direction));
+            return;
+        }
+        turn.Piece = obj;
+        turn.Direction = direction;
+        turn.Routine = Run(KeptSteps(turn, static (p, m) => p.Turns(m)), turn.Routine);
+    }
+
+    /// <summary>The kept steps, made again only the first time or after a pass was stopped half way.</summary>
+    private IEnumerator<Wait> KeptSteps(BoardMove m, Func<BoardSnapPoint, BoardMove, IEnumerable<Wait>> make)
+    {
+        if (m.Steps is null || !m.Parked)
+        {
+            m.Steps = make(this, m).GetEnumerator();
+        }
+        m.Parked = false;
+        return m.Steps;
+    }
+
+    /// <summary>The slide's steps: an endless loop of slides that parks after each (see <see cref="Wait.Park"/>).</summary>
+    private IEnumerable<Wait> Slides(BoardMove m, bool kept)
+    {
+        while (true)
+        {
+            var obj = m.Piece!;
+            var endPos = m.End;
+            var timeElapsed = 0f;
+            rot = true;
+            var piece = obj.Transform;
+            dirR = BoardMath.FlatDirection(piece.Position, endPos ?? thisPos);
+            epsilon = BoardMath.Epsilon(dirR, piece.Forward);
+            if (!SlidesPlainly)
             {
-                if (_rules.TurnSounds == TurnSounds.RotateAtStartMoveAtEnd)
+                if (epsilon != 0)
                 {
-                    BoardSound.Play(gms, gms?.rotateSound, BoardSound.Loud);
+                    if (_rules.TurnSounds == TurnSounds.RotateAtStartMoveAtEnd)
+                    {
+                        BoardSound.Play(gms, gms?.rotateSound, BoardSound.Loud);
+                    }
+                    if (kept)
+                    {
+                        StartKeptTurn(obj, dirR);
+                    }
+                    else
+                    {
+                        Run(RLerp(obj, dirR));
+                    }
+                    yield return Wait.Seconds(_rules.TurnLead);
                 }
-                Run(RLerp(obj, dirR));
-                yield return Wait.Seconds(_rules.TurnLead);
+                else
+                {
+                    BoardAim.Apply(_rules.Aim, World);
+                    yield return Wait.Seconds(_rules.SlideDelay);
+                    BoardSound.Play(gms, gms?.moveSound, _rules.MoveVolume);
+                }
             }
-            else
+            var scale = _rules.SlideScaledBySpeed ? speed : 1f;
+            while (timeElapsed < lerpDuration)
             {
-                BoardAim.Apply(_rules.Aim, World);
-                yield return Wait.Seconds(_rules.SlideDelay);
-                BoardSound.Play(gms, gms?.moveSound, _rules.MoveVolume);
+                var target = BoardMath.OnCell(endPos ?? Transform.Position, piece.Position.Y);
+                piece.Position = Vector3.Lerp(piece.Position, target, BoardMath.Fraction(timeElapsed, lerpDuration, scale));
+                timeElapsed += DeltaTime;
+                yield return Wait.Frame;
             }
+            piece.Position = BoardMath.OnCell(endPos ?? Transform.Position, piece.Position.Y);
+            move = false;
+            pause = true;
+            m.Parked = true;
+            yield return Wait.Park;
         }
-        var scale = _rules.SlideScaledBySpeed ? speed : 1f;
-        while (timeElapsed < lerpDuration)
-        {
-            var target = BoardMath.OnCell(endPos ?? Transform.Position, piece.Position.Y);
-            piece.Position = Vector3.Lerp(piece.Position, target, BoardMath.Fraction(timeElapsed, lerpDuration, scale));
-            timeElapsed += DeltaTime;
-            yield return Wait.Frame;
-        }
-        piece.Position = BoardMath.OnCell(endPos ?? Transform.Position, piece.Position.Y);
-        move = false;
-        pause = true;
     }
 
     /// <summary>Turns the piece to look along its way; the loop lasts as long as a slide.</summary>
-    protected IEnumerable<Wait> RLerp(SceneObject obj, Vector3 direction)
+    protected IEnumerable<Wait> RLerp(SceneObject obj, Vector3 direction) => Turns(new BoardMove { Piece = obj, Direction = direction });
+
+    /// <summary>The turn's steps: an endless loop of turns that parks after each.</summary>
+    private IEnumerable<Wait> Turns(BoardMove m)
     {
-        var timeElapsed = 0f;
-        var piece = obj.Transform;
-        var totRot = BoardMath.LookRotation(direction, piece.Up);
-        BoardAim.Apply(_rules.Aim, World);
-        if (_rules.TurnSounds == TurnSounds.RotateAfterPause)
+        while (true)
         {
-            yield return Wait.Seconds(_rules.RotatePause);
-            BoardSound.Play(gms, gms?.rotateSound, BoardSound.Loud);
-        }
-        while (timeElapsed < lerpDuration)
-        {
-            piece.Rotation = Quaternion.Slerp(piece.Rotation, totRot, BoardMath.Fraction(timeElapsed, lerpDurationRot));
-            timeElapsed += DeltaTime;
+            var timeElapsed = 0f;
+            var piece = m.Piece!.Transform;
+            var totRot = BoardMath.LookRotation(m.Direction, piece.Up);
+            BoardAim.Apply(_rules.Aim, World);
+            if (_rules.TurnSounds == TurnSounds.RotateAfterPause)
+            {
+                yield return Wait.Seconds(_rules.RotatePause);
+                BoardSound.Play(gms, gms?.rotateSound, BoardSound.Loud);
+            }
+            while (timeElapsed < lerpDuration)
+            {
+                piece.Rotation = Quaternion.Slerp(piece.Rotation, totRot, BoardMath.Fraction(timeElapsed, lerpDurationRot));
+                timeElapsed += DeltaTime;
+                yield return Wait.Frame;
+            }
             yield return Wait.Frame;
-        }
-        yield return Wait.Frame;
-        piece.Rotation = totRot;
-        rot = false;
-        if (_rules.TurnSounds == TurnSounds.RotateAtStartMoveAtEnd)
-        {
-            BoardSound.Play(gms, gms?.moveSound, BoardSound.Loud);
+            piece.Rotation = totRot;
+            rot = false;
+            if (_rules.TurnSounds == TurnSounds.RotateAtStartMoveAtEnd)
+            {
+                BoardSound.Play(gms, gms?.moveSound, BoardSound.Loud);
+            }
+            m.Parked = true;
+            yield return Wait.Park;
         }
     }
 }

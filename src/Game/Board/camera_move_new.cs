@@ -110,6 +110,14 @@ public sealed class camera_move_new : Component
         Transform.Rotation = rotation;
     }
 
+    /// <summary>Takes over a view the player had turned to (an undo rebuilds the level under the same view).</summary>
+    public void TakeView(float yaw, float pitch, float orbitDistance)
+    {
+        x = yaw;
+        y = pitch;
+        distance = orbitDistance;
+    }
+
     public static float ClampAngle(float angle, float min, float max)
     {
         if (angle < -360f)

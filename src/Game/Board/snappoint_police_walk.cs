@@ -107,7 +107,7 @@ public sealed class snappoint_police_walk : BoardSnapPoint
             return;
         }
         LegsStarted++;
-        Run(Lerp(obj, point.Transform.Position));
+        StartKeptSlide(obj, point.Transform.Position);
     }
 
     private bool LevelOver() => Singleton.Live(GameManage.instance, World) is { } gm && (gm.win || gm.isDead);

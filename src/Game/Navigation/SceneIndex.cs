@@ -15,6 +15,12 @@ public static class SceneIndex
     public const int Success = 5;
     public const int Fail = 6;
 
+    /// <summary>
+    /// The level list: outside the progression's range (the map and level chain stays below it up to 396 levels),
+    /// so no step of the scene table's arithmetic ever lands on it; only its own buttons lead there and back.
+    /// </summary>
+    public const int LevelList = 800;
+
     /// <summary>Banners stay hidden up to and including this scene.</summary>
     public const int LastWithoutBanner = Title;
 

@@ -24,9 +24,11 @@ public static class GameScenes
     /// The table for <paramref name="levelCount"/> levels after the tutorial. <paramref name="buildLevel"/>
     /// builds level k's scene (0: the tutorial); without it each level is a placeholder with win and lose buttons.
     /// <paramref name="chapterOf"/> tells each level's chapter, for its map's district; without it every map is
-    /// in the Old Town and names no chapter.
+    /// in the Old Town and names no chapter. <paramref name="levelList"/> tells the level list what each level is
+    /// (without it: numbers only).
     /// </summary>
-    public static SceneTable Build(int levelCount, Action<World, int>? buildLevel = null, Func<int, ChapterStop>? chapterOf = null)
+    public static SceneTable Build(int levelCount, Action<World, int>? buildLevel = null, Func<int, ChapterStop>? chapterOf = null,
+        Func<IReadOnlyList<LevelList.LevelListEntry>>? levelList = null)
     {
         var levels = Math.Max(0, levelCount);
         var table = new SceneTable()
@@ -37,9 +39,24 @@ public static class GameScenes
             .Add(SceneIndex.WellDone, "Well done", Prepared(WellDoneScreen.Build, BackMode.None))
             .Add(SceneIndex.Success, "Level success", Prepared(EndScreens.SuccessScreen.Build, BackMode.None))
             .Add(SceneIndex.Fail, "Level fail", Prepared(EndScreens.FailScreen.Build, BackMode.None));
+        var list = levelList ?? (() => NumbersOnly(levels));
+        table.Add(SceneIndex.LevelList, "Level list", Prepared(w => LevelList.LevelListScreen.Build(w, list()), BackMode.ToTitle));
         table.AddResolver(index => Resolve(index, levels, buildLevel, chapterOf));
+        // The progression's own range: the level list sits beyond it.
         table.Count = SceneIndex.Closing(levels) + 1;
         return table;
+    }
+
+    /// <summary>The level list of a table without level files: each level by its number.</summary>
+    private static IReadOnlyList<LevelList.LevelListEntry> NumbersOnly(int levels)
+    {
+        var entries = new List<LevelList.LevelListEntry>(levels + 1);
+        for (var k = 0; k <= levels; k++)
+        {
+            var shown = LevelNumbers.Shown(k);
+            entries.Add(new LevelList.LevelListEntry(shown, k == 0 ? "Tutorial" : $"Level {shown}", null, null, "Levels", string.Empty));
+        }
+        return entries;
     }
 
     private static SceneTable.Entry? Resolve(int index, int levels, Action<World, int>? buildLevel, Func<int, ChapterStop>? chapterOf)

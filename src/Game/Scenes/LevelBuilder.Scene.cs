@@ -52,6 +52,7 @@ public sealed partial class LevelBuilder
         }
         var camera = LevelCamera.Build(b);
         LevelUi.Build(b);
+        LevelPlayUi.Build(b);
         PreviewPieces.Build(b);
         var hintPieces = AddHint(b, hint);
         AddLevelEnd(b, camera, hintPieces);

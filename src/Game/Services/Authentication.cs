@@ -90,7 +90,11 @@ public sealed class Authentication : Component
         _signUpMethod = GameSettings.Get(World.Settings, GameSettings.SignUpMethodKey);
         var sdk = Sdk;
         classSdk = sdk;
-        DependencyCheck = sdk.CheckDependencies(OnDependenciesChecked);
+        // A level rebuilt by an undo is the same visit to it: nothing new to tell analytics.
+        if (!World.FastForwarding)
+        {
+            DependencyCheck = sdk.CheckDependencies(OnDependenciesChecked);
+        }
     }
 
     /// <summary>Runs on the SDK's worker thread: touches only the SDK, the log and the flag.</summary>

@@ -31,6 +31,7 @@ public sealed class ButtonLayoutTests
         ("first level", SceneIndex.LevelOf(1), 6),
         ("last level", SceneIndex.LevelOf(GameEntry.Builder.Catalog.Count), 6),
         ("closing", SceneIndex.Closing(GameEntry.Builder.Catalog.Count), 3),
+        ("level list", SceneIndex.LevelList, 1),
     ];
 
     [Theory]

@@ -70,9 +70,10 @@ public sealed class MenuWindowTests : IDisposable
     public void Anti_aliasing_switched_off_on_the_title_opens_the_window_again_and_the_game_goes_on()
     {
         var file = _home.File("shots/aa.png");
-        // The focus to SETTINGS and Enter; down five rows to ANTI-ALIASING and Enter; Escape back to the title.
+        // The focus to SETTINGS (under PLAY, right of LEVELS) and Enter; down five rows to ANTI-ALIASING and Enter;
+        // Escape back to the title.
         var run = DesktopProgram.Run(_home.Path, needsDisplay: true, "--scene", "1", "--screenshot", file, "--frames", "200",
-            "--keys", "Down@100,Enter@110,Down@120,Down@122,Down@124,Down@126,Down@128,Enter@140,Esc@150");
+            "--keys", "Down@100,Right@105,Enter@110,Down@120,Down@122,Down@124,Down@126,Down@128,Enter@140,Esc@150");
         _out.WriteLine(run.Errors);
         Assert.Equal(0, run.ExitCode);
         var png = PngImage.Load(file);

@@ -171,6 +171,24 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact]
+    public void The_titles_levels_button_opens_the_level_list_with_only_the_tutorial_open_for_a_new_player()
+    {
+        var file = _home.File("shots/levels.png");
+        // LEVELS sits left of SETTINGS under PLAY; the wipe and the list's first frames take a second and a half.
+        var run = DesktopProgram.Run(_home.Path, needsDisplay: true, "--scene", "1", "--screenshot", file, "--frames", "200",
+            "--click", "510,668@60");
+        _out.WriteLine(run.Errors);
+        Assert.Equal(0, run.ExitCode);
+        var png = PngImage.Load(file);
+        AssertNotBlank(png);
+        Assert.True(png.Count(440, 20, 400, 70, (r, g, b) => r > 220 && g > 170 && b < 90) > 3000, "no LEVELS headline");
+        // One open card (the tutorial's, blue, top left); the other places of the first row locked (greyed, no blue).
+        static bool Blue(byte r, byte g, byte b) => b > 200 && r < 90 && g > 90 && g < 140;
+        Assert.True(png.Count(100, 190, 190, 120, Blue) > 5000, "the tutorial's card is not open");
+        Assert.True(png.Count(320, 190, 860, 120, Blue) < 300, "a level the player has not reached is open");
+    }
+
+    [DisplayFact]
     public void A_benchmark_run_prints_frame_times_and_the_start_up_time()
     {
         var run = DesktopProgram.Run(_home.Path, needsDisplay: true, "--benchmark-frames", "40");

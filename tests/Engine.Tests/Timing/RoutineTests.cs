@@ -75,6 +75,40 @@ public class RoutineTests
         Assert.Equal([2L, 3, 4, 5], p.Stamps.Select(s => s.Frame));
     }
 
+    [Fact]
+    public void Parked_steps_run_again_on_the_same_routine_and_go_on_after_the_park()
+    {
+        Probe p = null!;
+        var host = OneScene.Load(w => p = w.CreateObject("a").Add<Probe>());
+        var passes = 0;
+        var done = new List<string>();
+        IEnumerable<Wait> Passes()
+        {
+            while (true)
+            {
+                passes++;
+                yield return Wait.Frame;
+                done.Add($"pass {passes} done");
+                yield return Wait.Park;
+            }
+        }
+        var steps = Passes().GetEnumerator();
+        var first = p.Run(steps, null);
+        host.Frames(2);
+        Assert.False(first.IsRunning);
+        Assert.Equal(0, host.World.Routines.Count);
+
+        // A finished routine carries the next pass; one still running is left alone and a new one is made.
+        var second = p.Run(steps, first);
+        Assert.Same(first, second);
+        Assert.True(second.IsRunning);
+        var third = p.Run(p.Marks("other", Wait.Frame).GetEnumerator(), second);
+        Assert.NotSame(second, third);
+        host.Frames(2);
+        Assert.Equal(["pass 1 done", "pass 2 done"], done);
+        Assert.Equal(2, passes);
+    }
+
     public enum Ending
     {
         DestroyObject,

@@ -100,12 +100,18 @@ public sealed class FullFlowTests : IDisposable
         Assert.True(Authentication.instance?.DependencyCheck?.Wait(TimeSpan.FromSeconds(5)) ?? true);
     }
 
+    /// <summary>The specified keys as they stand (the level list's and the par's own keys are left out).</summary>
     private static string Keys(GameRig rig)
     {
         var pairs = new List<string>();
         foreach (var (key, value) in new SortedDictionary<string, int>(
                      new Dictionary<string, int>(rig.Store.Snapshot()), StringComparer.Ordinal))
         {
+            if (key == Game.Moves.ProgressKeys.Reached || key.StartsWith(Game.Moves.ProgressKeys.BestStarsPrefix, StringComparison.Ordinal)
+                || key.StartsWith(Game.Moves.ProgressKeys.BestMovesPrefix, StringComparison.Ordinal))
+            {
+                continue;
+            }
             pairs.Add($"{key}={value}");
         }
 

@@ -82,13 +82,13 @@ public class OpeningViewTests
         host.Frame();
         Assert.True(Vector3.Distance(opening, orbit.Transform.Position) < 1e-3f);
 
-        // Two quick clicks on the bare table (no piece, no button there); one click alone changes nothing.
+        // Two quick clicks on the bare table at the left edge (no piece, no button there: UNDO and RESTART sit lower); one click alone changes nothing.
         Wander();
         var moved = orbit.Transform.Position;
-        host.TapScreen(new Vector2(60f, 650f));
+        host.TapScreen(new Vector2(60f, 450f));
         host.RunFor(1);
         Assert.Equal(moved, orbit.Transform.Position);
-        host.TapScreen(new Vector2(60f, 650f)).TapScreen(new Vector2(62f, 651f)).Frame();
+        host.TapScreen(new Vector2(60f, 450f)).TapScreen(new Vector2(62f, 451f)).Frame();
         Assert.True(Vector3.Distance(opening, orbit.Transform.Position) < 1e-3f);
     }
 }

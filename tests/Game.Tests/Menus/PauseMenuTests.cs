@@ -113,6 +113,9 @@ public class PauseMenuTests
     public void Undo_and_levels_go_to_the_levels_actions_on_the_first_running_frame()
     {
         var host = LevelHost.Open(1);
+        // The level's own actions step aside for the fake, which records what the menu asks and when.
+        host.World.DestroyComponent(host.World.FindFirst<Game.Moves.LevelPlay>()!);
+        host.Frame();
         var actions = host.World.CreateObject("actions").Add<FakeActions>();
         host.Frame();
         host.PressKey(Key.Escape);

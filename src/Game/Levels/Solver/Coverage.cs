@@ -21,25 +21,33 @@ internal sealed class Coverage
     /// <summary>Slide edges as bits, 64 to a word.</summary>
     public ulong[] Edges { get; }
 
-    public void AddSegment(double x0, double y0, double x1, double y1)
+    /// <summary>
+    /// Adds what one segment comes near. A person's radius is less than half a cell, so only the cells the
+    /// segment passes through (<paramref name="passed"/>) and the slides with an end in one of them can be near it.
+    /// </summary>
+    public void AddSegment(double x0, double y0, double x1, double y1, List<int> passed)
     {
         var board = _model.Robber;
-        for (var i = 0; i < board.Count; i++)
+        var ends = _model.Edges.Cells;
+        foreach (var cell in passed)
         {
-            var (cx, cy) = Centre(board.Cells[i]);
+            if (board.IndexOfCell[cell] < 0)
+            {
+                continue;
+            }
+            var (cx, cy) = Centre(cell);
             if (PointSegment(cx, cy, x0, y0, x1, y1) < _radius)
             {
-                _cells.Add(board.Cells[i]);
+                _cells.Add(cell);
             }
-        }
-        var ends = _model.Edges.Cells;
-        for (var e = 0; e < ends.Length; e++)
-        {
-            var (ax, ay) = Centre(ends[e].A);
-            var (bx, by) = Centre(ends[e].B);
-            if (SegmentSegment(x0, y0, x1, y1, ax, ay, bx, by) < _radius)
+            foreach (var e in _model.Edges.OfCell(cell))
             {
-                Edges[e >> 6] |= 1UL << (e & 63);
+                var (ax, ay) = Centre(ends[e].A);
+                var (bx, by) = Centre(ends[e].B);
+                if (SegmentSegment(x0, y0, x1, y1, ax, ay, bx, by) < _radius)
+                {
+                    Edges[e >> 6] |= 1UL << (e & 63);
+                }
             }
         }
     }

@@ -19,18 +19,19 @@ internal sealed class DangerModel
     private readonly UInt128[] _straightLayout = new UInt128[1 << StraightCacheBits];
     private readonly int[] _straightPose = new int[1 << StraightCacheBits];
     private readonly CellSet[] _straightReach = new CellSet[1 << StraightCacheBits];
-    private readonly SweepCache[] _sweeps;
+    private readonly Dictionary<(int Pose, int Cell, Diagonal Diagonal), SweepCache> _bundles = new();
+    private readonly SweepBounds?[] _bounds;
     private readonly bool[] _walking;
-    private readonly int[][] _lastIds;
+    private readonly int[] _nextChange;
 
     public DangerModel(BoardModel model, OfficerSchedule schedule)
     {
         _model = model;
         _schedule = schedule;
         Array.Fill(_straightPose, -1);
-        _sweeps = new SweepCache[schedule.Poses.Length];
+        _bounds = new SweepBounds?[schedule.Poses.Length];
         _walking = model.Officers.Select(o => o.Kind == OfficerKind.Walking).ToArray();
-        _lastIds = new int[model.Officers.Length][];
+        _nextChange = new int[model.Officers.Length];
     }
 
     /// <summary>Straight sights traced (cache misses) and sweeps traced, for the benchmarks.</summary>
@@ -39,11 +40,12 @@ internal sealed class DangerModel
     public long SweepTraces { get; private set; }
 
     /// <summary>
-    /// True when the robber resting on board cell <paramref name="cell"/> (<paramref name="edge"/> -1) or sliding
-    /// along <paramref name="edge"/> is safe in every tick from <paramref name="from"/> up to <paramref name="to"/>.
+    /// The first tick from <paramref name="from"/> up to <paramref name="to"/> in which the robber resting on board
+    /// cell <paramref name="cell"/> (<paramref name="edge"/> -1) or sliding along <paramref name="edge"/> is in
+    /// danger, or <paramref name="to"/> when he is safe throughout.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public bool Safe(UInt128 layout, byte[] content, int from, int to, int cell, int edge)
+    public int FirstUnsafe(UInt128 layout, byte[] content, int from, int to, int cell, int edge = -1)
     {
         var a = cell;
         var b = cell;
@@ -52,32 +54,34 @@ internal sealed class DangerModel
             (a, b) = _model.Edges.Cells[edge];
         }
         var alive = _model.Codec.AliveMask(layout);
-        var officers = _lastIds.Length;
-        Array.Clear(_lastIds);
-        for (var k = from; k < to; k++)
+        var officers = _nextChange.Length;
+        for (var o = 0; o < officers; o++)
         {
+            _nextChange[o] = (alive & (1 << o)) != 0 ? from : int.MaxValue;
+        }
+        // Tick by tick would repeat the same questions: jump from one change of an officer's poses to the next.
+        for (var k = from; k < to;)
+        {
+            var next = int.MaxValue;
             for (var o = 0; o < officers; o++)
             {
-                if ((alive & (1 << o)) == 0)
+                if (_nextChange[o] <= k)
                 {
-                    continue;
-                }
-                var ids = _schedule.PoseIds[o][_schedule.Fold(o, k)];
-                if (ReferenceEquals(ids, _lastIds[o]))
-                {
-                    continue;
-                }
-                _lastIds[o] = ids;
-                foreach (var id in ids)
-                {
-                    if (Covers(layout, content, id, a, b, edge))
+                    var folded = _schedule.Fold(o, k);
+                    _nextChange[o] = k + _schedule.RunLength[o][folded];
+                    foreach (var id in _schedule.PoseIds[o][folded])
                     {
-                        return false;
+                        if (Covers(layout, content, id, a, b, edge))
+                        {
+                            return k;
+                        }
                     }
                 }
+                next = Math.Min(next, _nextChange[o]);
             }
+            k = next;
         }
-        return true;
+        return to;
     }
 
     /// <summary>Whether a walking officer's body in this pose touches cell a or b.</summary>
@@ -97,8 +101,25 @@ internal sealed class DangerModel
         var pose = _schedule.Poses[id];
         if (pose.Kind == PoseKind.Sweep)
         {
-            var sweep = Sweep(id, content);
-            return edge >= 0 ? sweep.HasEdge(edge) : sweep.Cells.Has(a);
+            // Most questions are settled by what every layout's sweep reaches and what none can.
+            var bounds = _bounds[id] ??= SweepTracer.Bounds(_model, pose);
+            if (!Reaches(bounds.Possibly, a, edge))
+            {
+                return false;
+            }
+            if (Reaches(bounds.Surely, a, edge))
+            {
+                return true;
+            }
+            foreach (var (cell, crossings) in bounds.Crossings)
+            {
+                var c = content[cell];
+                if (SightContent.IsMirror(c) && Reaches(Bundle(id, cell, SightContent.DiagonalOf(c), crossings, content), a, edge))
+                {
+                    return true;
+                }
+            }
+            return false;
         }
         var reach = Straight(layout, content, id, pose);
         return reach.Has(a) || reach.Has(b);
@@ -121,15 +142,21 @@ internal sealed class DangerModel
         return ref _straightReach[slot];
     }
 
-    private SweepReach Sweep(int id, byte[] content)
+    private static bool Reaches(SweepReach sweep, int cell, int edge) => edge >= 0 ? sweep.HasEdge(edge) : sweep.Cells.Has(cell);
+
+    private SweepReach Bundle(int id, int cell, Diagonal diagonal, Crossing[] crossings, byte[] content)
     {
-        var cache = _sweeps[id] ??= new SweepCache();
+        var key = (id, cell, diagonal);
+        if (!_bundles.TryGetValue(key, out var cache))
+        {
+            _bundles.Add(key, cache = new SweepCache());
+        }
         if (cache.Find(content) is { } known)
         {
             return known;
         }
         SweepTraces++;
-        var reach = SweepTracer.Cover(_model, content, _schedule.Poses[id]);
+        var reach = SweepTracer.Bundle(_model, content, cell, diagonal, crossings);
         cache.Add(reach);
         return reach;
     }

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using BankShot.Game.Levels.Model;
 
 namespace BankShot.Game.Levels.Solver;
@@ -12,8 +13,9 @@ namespace BankShot.Game.Levels.Solver;
 internal sealed class LevelSearch
 {
     private const int ContentCacheSize = 4096;
+    private const ulong PhaseMask = (1UL << 24) - 1;
 
-    private readonly Dictionary<StateKey, long> _best = new();
+    private readonly Dictionary<StateKey, int> _heads = new();
     private readonly UInt128[] _contentLayout = new UInt128[ContentCacheSize];
     private readonly byte[]?[] _content = new byte[ContentCacheSize][];
     private readonly PriorityQueue<int, long> _queue = new();
@@ -83,11 +85,16 @@ internal sealed class LevelSearch
         }
         var generator = new SuccessorGenerator(this);
         Push(start);
+        if (_nodeCount == 0)
+        {
+            var when = _options.Start is null ? "at the start" : "now";
+            return new SolveResult(null, 0, $"the robber stands in a police sight {when}");
+        }
         var explored = 0;
-        while (_queue.TryDequeue(out var index, out var priority))
+        while (_queue.TryDequeue(out var index, out _))
         {
             var node = _nodes[index];
-            if (_best[Key(node)] < priority)
+            if (Dominated(node))
             {
                 continue;
             }
@@ -96,56 +103,117 @@ internal sealed class LevelSearch
             {
                 return new SolveResult(Reconstruct(node), explored, null);
             }
-            if (explored >= _options.MaxStates)
+            if (explored >= _options.MaxStates || _nodeCount >= _options.MaxStoredStates)
             {
-                return new SolveResult(null, explored, $"the search gave up after {explored} states");
+                return new SolveResult(null, explored, $"the search gave up after {explored} states ({_nodeCount} held)");
             }
-            if (Schedule.IsTimed && node.Tick + 1 < LastTick && Safe(node, node.Layout, node.Layout, node.Tick, node.Tick + 1, -1))
+            if (!Schedule.IsTimed)
             {
-                Push(new SearchNode
-                {
-                    Actions = node.Actions,
-                    Tick = node.Tick + 1,
-                    Robber = node.Robber,
-                    Facing = node.Facing,
-                    Layout = node.Layout,
-                    ShotReadyTick = node.ShotReadyTick,
-                    BodyWalker = node.BodyWalker,
-                    BodyUntilTick = node.BodyUntilTick,
-                    Parent = node.Index,
-                });
+                generator.Expand(node, node.Tick, node.Tick + 1);
+                continue;
             }
-            if (node.Tick >= GateTick)
-            {
-                generator.Expand(node);
-            }
+            // The robber may wait on his cell until his safe stretch ends; every moment of it is a start. After one
+            // period of the officers still alive (and the timers run down) later starts only repeat earlier ones.
+            var first = Math.Max(node.Tick, GateTick);
+            var last = Math.Min(node.End, Settled(node) + Schedule.PhasePeriod(Model.Codec.AliveMask(node.Layout)));
+            generator.Expand(node, first, last);
         }
         var within = Schedule.IsTimed ? $" within {LevelRules.SolverHorizonSeconds:0} s" : string.Empty;
         return new SolveResult(null, explored, $"no way to the exit{within} keeps the robber out of every police sight");
     }
 
+    /// <summary>The tick from which the node's timers have run out and the living officers' schedules repeat.</summary>
+    private int Settled(in SearchNode node) =>
+        Math.Max(Math.Max(node.Tick, node.ShotReadyTick), Math.Max(node.BodyUntilTick, Schedule.PhaseStart(Model.Codec.AliveMask(node.Layout))));
+
+    /// <summary>
+    /// Stores a state unless one already known is at least as good: on a timed board, the same key (robber,
+    /// layout, timers and the phase of the end of his safe stretch), no more actions, at least as long to wait
+    /// in, and that stretch ending no later. A dead end (the robber in a sight as he arrives) is not stored,
+    /// except on the exit, where he wins as he arrives.
+    /// </summary>
+    /// <returns>On a timed board, the end of the state's safe stretch (its arrival when there is none).</returns>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Push(SearchNode node)
+    public int Push(SearchNode node)
     {
         var remaining = _slidesToExit[node.Robber];
         if (remaining == int.MaxValue)
         {
-            return;
+            return node.Tick;
+        }
+        if (Schedule.IsTimed)
+        {
+            var end = node.Robber == Model.ExitRobber ? node.Tick + 1 : SafeUntil(node);
+            if (end <= node.Tick)
+            {
+                return node.Tick;
+            }
+            node = node with { End = end };
         }
         var key = Key(node);
-        var priority = (node.Actions + remaining) * 1_000_000L + node.Tick;
-        if (_best.TryGetValue(key, out var known) && known <= priority)
+        ref var head = ref CollectionsMarshal.GetValueRefOrAddDefault(_heads, key, out var exists);
+        if (!exists)
         {
-            return;
+            head = -1;
         }
-        _best[key] = priority;
+        for (var i = head; i >= 0; i = _nodes[i].NextSame)
+        {
+            if (Dominates(_nodes[i], node))
+            {
+                return node.End;
+            }
+        }
         if (_nodeCount == _nodes.Length)
         {
             Array.Resize(ref _nodes, _nodes.Length * 2);
         }
         node.Index = _nodeCount;
+        node.NextSame = head;
+        head = _nodeCount;
         _nodes[_nodeCount++] = node;
-        _queue.Enqueue(node.Index, priority);
+        _queue.Enqueue(node.Index, (node.Actions + remaining) * 100_000_000L + node.Tick);
+        return node.End;
+    }
+
+    /// <summary>Whether a state stored later beats this one.</summary>
+    private bool Dominated(in SearchNode node)
+    {
+        for (var i = _heads[Key(node)]; i >= 0; i = _nodes[i].NextSame)
+        {
+            if (i != node.Index && Dominates(_nodes[i], node))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private bool Dominates(in SearchNode a, in SearchNode b) => Schedule.IsTimed
+        ? a.Actions <= b.Actions && a.End - a.Tick >= b.End - b.Tick && a.End <= b.End
+        : a.Actions < b.Actions || (a.Actions == b.Actions && a.Tick <= b.Tick);
+
+    /// <summary>The first tick from the node's arrival at which resting on his cell is no longer safe, or the horizon.</summary>
+    private int SafeUntil(in SearchNode node)
+    {
+        var alive = Model.Codec.AliveMask(node.Layout);
+        var limit = Math.Min(LastTick, Settled(node) + Schedule.PhasePeriod(alive));
+        var cell = Model.Robber.Cells[node.Robber];
+        var unsafeAt = Danger.FirstUnsafe(node.Layout, Content(node.Layout), node.Tick, limit, cell);
+        if (node.BodyWalker >= 0)
+        {
+            var walker = node.BodyWalker;
+            for (var k = node.Tick; k < unsafeAt && k < node.BodyUntilTick; k++)
+            {
+                foreach (var id in Schedule.PoseIds[walker][Schedule.Fold(walker, k)])
+                {
+                    if (Danger.Touches(id, cell, cell))
+                    {
+                        return k;
+                    }
+                }
+            }
+        }
+        return unsafeAt >= limit ? LastTick : unsafeAt;
     }
 
     /// <summary>What beams meet in each cell under a layout; the last few thousand layouts are kept.</summary>
@@ -168,53 +236,74 @@ internal sealed class LevelSearch
     /// every danger from tick <paramref name="from"/> up to <paramref name="to"/>, under both layouts: a piece that
     /// slides or turns during the span is somewhere between its two places, and either may let a sight through.
     /// </summary>
+    public bool Safe(in SearchNode node, UInt128 before, UInt128 after, int from, int to, int edge) =>
+        Conflict(node, before, after, from, to, edge) < 0;
+
+    /// <summary>
+    /// A tick of the span in which the robber is in danger (see <see cref="Safe"/>), so that no span holding it is
+    /// safe either; int.MaxValue when the span runs past the horizon, -1 when he is safe.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public bool Safe(in SearchNode node, UInt128 before, UInt128 after, int from, int to, int edge)
+    public int Conflict(in SearchNode node, UInt128 before, UInt128 after, int from, int to, int edge)
     {
         var cell = Model.Robber.Cells[node.Robber];
         if (!Schedule.IsTimed)
         {
-            return Danger.Safe(before, Content(before), 0, 1, cell, edge)
-                && (after == before || Danger.Safe(after, Content(after), 0, 1, cell, edge));
+            var safe = Danger.FirstUnsafe(before, Content(before), 0, 1, cell, edge) == 1
+                && (after == before || Danger.FirstUnsafe(after, Content(after), 0, 1, cell, edge) == 1);
+            return safe ? -1 : from;
         }
         if (to > LastTick)
         {
-            return false;
+            return int.MaxValue;
         }
-        if (!Danger.Safe(before, Content(before), from, to, cell, edge)
-            || (after != before && !Danger.Safe(after, Content(after), from, to, cell, edge)))
+        var k = Danger.FirstUnsafe(before, Content(before), from, to, cell, edge);
+        if (k < to)
         {
-            return false;
+            return k;
+        }
+        if (after != before && (k = Danger.FirstUnsafe(after, Content(after), from, to, cell, edge)) < to)
+        {
+            return k;
         }
         if (node.BodyWalker >= 0 && from < node.BodyUntilTick)
         {
             var (a, b) = edge >= 0 ? Model.Edges.Cells[edge] : (cell, cell);
             var walker = node.BodyWalker;
-            for (var k = from; k < to && k < node.BodyUntilTick; k++)
+            for (k = from; k < to && k < node.BodyUntilTick; k++)
             {
                 foreach (var id in Schedule.PoseIds[walker][Schedule.Fold(walker, k)])
                 {
                     if (Danger.Touches(id, a, b))
                     {
-                        return false;
+                        return k;
                     }
                 }
             }
         }
-        return true;
+        return -1;
     }
 
+    /// <summary>
+    /// The key of a state. On a timed board it holds the phase of the end of the robber's safe stretch rather than
+    /// of his arrival, and the timers relative to that end, so that arriving earlier in the same stretch is the
+    /// same state, only with longer to wait in.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private StateKey Key(in SearchNode node)
     {
+        const int offset = 4096;
         var rest = (uint)node.Robber | ((ulong)(uint)node.Facing << 8);
         if (Schedule.IsTimed)
         {
-            var cooldown = (ulong)Math.Clamp(node.ShotReadyTick - node.Tick, 0, 63);
-            var bodyLeft = node.BodyWalker >= 0 ? Math.Clamp(node.BodyUntilTick - node.Tick, 0, 63) : 0;
-            var body = bodyLeft > 0 ? (ulong)(node.BodyWalker + 1) : 0;
-            var phase = (ulong)Schedule.Phase(Model.Codec.AliveMask(node.Layout), node.Tick);
-            rest |= (cooldown << 10) | (body << 16) | ((ulong)bodyLeft << 20) | (phase << 26);
+            var end = node.End;
+            // Ready to shoot on arrival is one case whatever the arrival; a pending shot counts from the end.
+            var cooldown = node.ShotReadyTick > node.Tick ? (ulong)Math.Clamp(node.ShotReadyTick - end + offset, 1, 2 * offset - 1) : 0;
+            var bodyActive = node.BodyWalker >= 0 && node.BodyUntilTick > node.Tick;
+            var body = bodyActive ? (ulong)(node.BodyWalker + 1) : 0;
+            var bodyLeft = bodyActive ? (ulong)Math.Clamp(node.BodyUntilTick - end + offset, 0, 2 * offset - 1) : 0;
+            var phase = end >= LastTick ? PhaseMask : (ulong)Schedule.Phase(Model.Codec.AliveMask(node.Layout), end) & PhaseMask;
+            rest |= (cooldown << 10) | (body << 23) | (bodyLeft << 27) | (phase << 40);
         }
         return new StateKey(node.Layout, rest);
     }

@@ -90,6 +90,19 @@ internal sealed class OfficerSchedule
         }
         Poses = poses.ToArray();
         PoseOwner = owners.ToArray();
+        RunLength = new int[officers.Length][];
+        for (var o = 0; o < officers.Length; o++)
+        {
+            var table = PoseIds[o];
+            var runs = new int[table.Length];
+            for (var k = table.Length - 1; k >= 0; k--)
+            {
+                // The last row folds back onto the start of the period, so its run ends there.
+                runs[k] = !_timed[o] ? int.MaxValue / 2
+                    : k + 1 < table.Length && ReferenceEquals(table[k + 1], table[k]) ? runs[k + 1] + 1 : 1;
+            }
+            RunLength[o] = runs;
+        }
         IsTimed = _timed.Any(t => t);
         _phases = new (int, long)[1 << officers.Length];
         for (var alive = 0; alive < _phases.Length; alive++)
@@ -120,6 +133,9 @@ internal sealed class OfficerSchedule
     /// <summary>[officer][his folded tick]: the ids of the poses he may be in during that tick.</summary>
     public int[][][] PoseIds { get; }
 
+    /// <summary>[officer][his folded tick]: for how many ticks from this one his pose list surely stays the same.</summary>
+    public int[][] RunLength { get; }
+
     /// <summary>[officer][his folded tick]: the cell a walking officer surely stands on during the tick, else -1.</summary>
     public int[][] RestCell { get; }
 
@@ -143,8 +159,11 @@ internal sealed class OfficerSchedule
         return tick < start ? tick : start + (tick - start) % period;
     }
 
-    /// <summary>Whether none of the <paramref name="alive"/> officers ever changes pose.</summary>
-    public bool StaticFor(int alive) => _phases[alive].Period == 1 && _phases[alive].Start == 0;
+    /// <summary>The tick from which the timed officers among <paramref name="alive"/> repeat with <see cref="PhasePeriod"/>.</summary>
+    public int PhaseStart(int alive) => _phases[alive].Start;
+
+    /// <summary>The common period of the timed officers among <paramref name="alive"/>, in ticks (at most int.MaxValue).</summary>
+    public int PhasePeriod(int alive) => (int)Math.Min(int.MaxValue / 2, _phases[alive].Period);
 
     private static int Ticks(double seconds) => (int)Math.Ceiling(seconds / LevelRules.SolverTickSeconds - 1e-9);
 

@@ -8,6 +8,8 @@ namespace BankShot.Game.Levels.Solver;
 /// </summary>
 internal sealed class RobberEdges
 {
+    private readonly int[][] _ofCell;
+
     public RobberEdges(BoardModel model)
     {
         var board = model.Robber;
@@ -33,7 +35,16 @@ internal sealed class RobberEdges
         }
         Ends = ends.ToArray();
         Cells = Ends.Select(e => (board.Cells[e.A], board.Cells[e.B])).ToArray();
+        _ofCell = new int[model.CellCount][];
+        for (var cell = 0; cell < model.CellCount; cell++)
+        {
+            var index = board.IndexOfCell[cell];
+            _ofCell[cell] = index < 0 ? [] : BoardModel.TapOrder.Select(f => Edge(index, f)).Where(e => e >= 0).ToArray();
+        }
     }
+
+    /// <summary>The slides with an end on a cell (a board cell index).</summary>
+    public int[] OfCell(int cell) => _ofCell[cell];
 
     /// <summary>Per edge: its two robber-board cells.</summary>
     public (int A, int B)[] Ends { get; }

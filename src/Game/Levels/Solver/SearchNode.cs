@@ -37,6 +37,12 @@ internal struct SearchNode
 
     public int Parent { get; init; } = -1;
 
+    /// <summary>On a timed board: the first tick from <see cref="Tick"/> at which resting on his cell is unsafe (or the horizon).</summary>
+    public int End { get; init; }
+
+    /// <summary>The next stored state with the same key, or -1.</summary>
+    public int NextSame { get; set; } = -1;
+
     /// <summary>The action that led here, or null for a wait; the plan's records are made only for the answer.</summary>
     public PlanActionKind? ActionKind { get; init; }
 

@@ -15,4 +15,10 @@ public sealed record SolverOptions
 
     /// <summary>The search gives up after taking this many states out of its queue.</summary>
     public int MaxStates { get; init; } = 2_000_000;
+
+    /// <summary>
+    /// The search gives up once it holds this many states (about 200 bytes each), which keeps a solve within
+    /// 1 GB on any board.
+    /// </summary>
+    public int MaxStoredStates { get; init; } = 3_000_000;
 }

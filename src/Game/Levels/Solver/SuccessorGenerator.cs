@@ -14,6 +14,9 @@ internal sealed class SuccessorGenerator
     private readonly LayoutCodec _codec;
     private readonly int[] _pieces = new int[Math.Max(LevelRules.MaxHostages, LevelRules.MaxReflectors)];
     private readonly int[] _walkerCells;
+    private readonly int[] _shotCovered;
+    private int _first;
+    private int _last;
 
     public SuccessorGenerator(LevelSearch search)
     {
@@ -21,11 +24,38 @@ internal sealed class SuccessorGenerator
         _model = search.Model;
         _codec = _model.Codec;
         _walkerCells = new int[_model.Officers.Length];
+        _shotCovered = new int[_model.Officers.Length];
     }
 
+    /// <summary>Tries one action at every start of the window; it always leads to the same place.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Expand(in SearchNode node)
+    private void Try(in SearchNode node, int duration, UInt128 after, int edge, PlanActionKind kind, int cell, int robber, Facing facing)
     {
+        for (var start = _first; start < _last;)
+        {
+            var end = start + duration;
+            var conflict = _search.Conflict(node, node.Layout, after, start, end, edge);
+            if (conflict >= 0)
+            {
+                // Every start up to the tick in danger meets it too.
+                start = conflict == int.MaxValue ? _last : Math.Max(start + 1, conflict + 1);
+                continue;
+            }
+            var until = Push(node, kind, cell, start, end, after, robber, facing);
+            start = Math.Max(start + 1, until - duration + 1);
+        }
+    }
+
+    /// <summary>
+    /// The actions from a state that start at any tick from <paramref name="first"/> up to <paramref name="last"/>
+    /// (the robber waits on his cell until then). Of the starts of one action that end in the same safe stretch
+    /// only the first is kept: the others arrive later with no more to gain.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Expand(in SearchNode node, int first, int last)
+    {
+        _first = first;
+        _last = last;
         MoveRobber(node);
         if (!Off(Mechanic.Hostages))
         {
@@ -63,12 +93,8 @@ internal sealed class SuccessorGenerator
             {
                 continue;
             }
-            var end = node.Tick + LevelSearch.Ticks(LevelRules.RobberMoveSeconds(direction != node.Facing));
-            if (!_search.Safe(node, node.Layout, node.Layout, node.Tick, end, _model.Edges.Edge(node.Robber, direction)))
-            {
-                continue;
-            }
-            Push(node, PlanActionKind.MoveRobber, _model.Robber.Cells[to], end, node.Layout, to, direction);
+            var duration = LevelSearch.Ticks(LevelRules.RobberMoveSeconds(direction != node.Facing));
+            Try(node, duration, node.Layout, _model.Edges.Edge(node.Robber, direction), PlanActionKind.MoveRobber, _model.Robber.Cells[to], to, direction);
         }
     }
 
@@ -95,11 +121,7 @@ internal sealed class SuccessorGenerator
             _pieces.AsSpan(0, count).CopyTo(moved);
             moved[mover] = cell;
             var layout = _codec.WithHostages(node.Layout, moved);
-            var end = node.Tick + LevelSearch.Ticks(LevelRules.HostageMoveSeconds);
-            if (_search.Safe(node, node.Layout, layout, node.Tick, end, -1))
-            {
-                Push(node, PlanActionKind.MoveHostage, board.Cells[cell], end, layout, node.Robber, node.Facing);
-            }
+            Try(node, LevelSearch.Ticks(LevelRules.HostageMoveSeconds), layout, -1, PlanActionKind.MoveHostage, board.Cells[cell], node.Robber, node.Facing);
         }
     }
 
@@ -119,11 +141,7 @@ internal sealed class SuccessorGenerator
                 continue;
             }
             var layout = _codec.WithReflector(node.Layout, mover, cell, _codec.ReflectorDiagonal(node.Layout, mover));
-            var end = node.Tick + LevelSearch.Ticks(LevelRules.ReflectorMoveSeconds);
-            if (_search.Safe(node, node.Layout, layout, node.Tick, end, -1))
-            {
-                Push(node, PlanActionKind.MoveReflector, board.Cells[cell], end, layout, node.Robber, node.Facing);
-            }
+            Try(node, LevelSearch.Ticks(LevelRules.ReflectorMoveSeconds), layout, -1, PlanActionKind.MoveReflector, board.Cells[cell], node.Robber, node.Facing);
         }
     }
 
@@ -173,23 +191,12 @@ internal sealed class SuccessorGenerator
     }
 
     /// <summary>An instant quarter turn: the new layout holds from the frame of the tap.</summary>
-    private void Turn(in SearchNode node, UInt128 layout, PlanActionKind kind, int cell)
-    {
-        var end = node.Tick + LevelSearch.Ticks(LevelRules.InstantTurnSeconds);
-        if (_search.Safe(node, node.Layout, layout, node.Tick, end, -1))
-        {
-            Push(node, kind, cell, end, layout, node.Robber, node.Facing);
-        }
-    }
+    private void Turn(in SearchNode node, UInt128 layout, PlanActionKind kind, int cell) =>
+        Try(node, LevelSearch.Ticks(LevelRules.InstantTurnSeconds), layout, -1, kind, cell, node.Robber, node.Facing);
 
-    private void TurnRobber(in SearchNode node)
-    {
-        var end = node.Tick + LevelSearch.Ticks(LevelRules.RobberTurnSeconds);
-        if (_search.Safe(node, node.Layout, node.Layout, node.Tick, end, -1))
-        {
-            Push(node, PlanActionKind.TurnRobber, _model.Robber.Cells[node.Robber], end, node.Layout, node.Robber, node.Facing.TurnClockwise());
-        }
-    }
+    private void TurnRobber(in SearchNode node) =>
+        Try(node, LevelSearch.Ticks(LevelRules.RobberTurnSeconds), node.Layout, -1, PlanActionKind.TurnRobber,
+            _model.Robber.Cells[node.Robber], node.Robber, node.Facing.TurnClockwise());
 
     /// <summary>
     /// AIM, then FIRE a moment later: the shot kills the first live officer the sight reaches. Until the kill the
@@ -200,9 +207,20 @@ internal sealed class SuccessorGenerator
     private void Shoot(in SearchNode node)
     {
         // On a static board nothing changes while the player waits for the fire control, so the shot simply
-        // comes later; on a timed board the waits are states of their own.
-        var start = _search.Schedule.IsTimed ? node.Tick : Math.Max(node.Tick, node.ShotReadyTick);
-        if (start < node.ShotReadyTick || !WalkersStandStill(node))
+        // comes later; on a timed board each start of the window is tried.
+        Array.Fill(_shotCovered, int.MinValue);
+        var first = Math.Max(_first, node.ShotReadyTick);
+        var last = _search.Schedule.IsTimed ? _last : first + 1;
+        for (var start = first; start < last; start++)
+        {
+            ShootAt(node, start);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void ShootAt(in SearchNode node, int start)
+    {
+        if (!WalkersStandStill(node, start))
         {
             return;
         }
@@ -218,6 +236,10 @@ internal sealed class SuccessorGenerator
         var kill = fire + LevelRules.ShotFlightSeconds(mirrors);
         var killTick = LevelSearch.Ticks(kill);
         var end = killTick + 1;
+        if (end < _shotCovered[target])
+        {
+            return;
+        }
         var layout = _codec.Kill(node.Layout, target);
         if (!_search.Safe(node, node.Layout, node.Layout, start, end, -1) || !_search.Safe(node, layout, layout, killTick, end, -1))
         {
@@ -226,7 +248,7 @@ internal sealed class SuccessorGenerator
         var officer = _model.Officers[target];
         var cell = officer.Kind == OfficerKind.Walking ? _walkerCells[target] : _model.IndexOf(officer.Cell);
         var ready = LevelSearch.Ticks(kill + LevelRules.OfficerHideSeconds + LevelRules.InputMarginSeconds);
-        _search.Push(new SearchNode
+        _shotCovered[target] = _search.Push(new SearchNode
         {
             Actions = node.Actions + 1,
             Tick = end,
@@ -246,10 +268,10 @@ internal sealed class SuccessorGenerator
 
     /// <summary>Fills the walking officers' cells; false when one of them is between cells during the aim and fire.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private bool WalkersStandStill(in SearchNode node)
+    private bool WalkersStandStill(in SearchNode node, int start)
     {
         var schedule = _search.Schedule;
-        var last = schedule.IsTimed ? node.Tick + LevelSearch.Ticks(LevelRules.FireDelaySeconds) : 0;
+        var last = schedule.IsTimed ? start + LevelSearch.Ticks(LevelRules.FireDelaySeconds) : 0;
         for (var o = 0; o < _walkerCells.Length; o++)
         {
             _walkerCells[o] = -1;
@@ -257,7 +279,7 @@ internal sealed class SuccessorGenerator
             {
                 continue;
             }
-            var first = schedule.IsTimed ? node.Tick : 0;
+            var first = schedule.IsTimed ? start : 0;
             for (var k = first; k <= last; k++)
             {
                 var cell = schedule.RestCell[o][schedule.Fold(o, k)];
@@ -272,8 +294,7 @@ internal sealed class SuccessorGenerator
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Push(in SearchNode node, PlanActionKind kind, int cell, int tick, UInt128 layout, int robber, Facing facing)
-    {
+    private int Push(in SearchNode node, PlanActionKind kind, int cell, int start, int tick, UInt128 layout, int robber, Facing facing) =>
         _search.Push(new SearchNode
         {
             Actions = node.Actions + 1,
@@ -287,7 +308,6 @@ internal sealed class SuccessorGenerator
             Parent = node.Index,
             ActionKind = kind,
             ActionCell = cell,
-            ActionTick = node.Tick,
+            ActionTick = start,
         });
-    }
 }

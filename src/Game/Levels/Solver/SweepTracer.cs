@@ -14,8 +14,55 @@ internal static class SweepTracer
     private const double AngleStepDegrees = 0.5;
     private const double Epsilon = 1e-9;
 
+    /// <summary>
+    /// A cell content only for bounds: a mirror of either diagonal. A sweep over content with every movable-mirror
+    /// cell empty reaches no more than any layout's (rays go on straight through mirrors anyway); with every such
+    /// cell holding <see cref="AnyMirror"/> it reaches all that any layout's can.
+    /// </summary>
+    public const byte AnyMirror = 5;
+
+    /// <summary>
+    /// What every layout's sweep of this pose reaches, what some layout's may reach, and the rays that cross each
+    /// movable-mirror cell on the way (the same in every layout, since rays go on straight through mirrors).
+    /// </summary>
+    public static SweepBounds Bounds(BoardModel model, Pose sweep)
+    {
+        var empty = SightContent.Build(model, model.StartLayout());
+        var any = (byte[])empty.Clone();
+        for (var i = 0; i < empty.Length; i++)
+        {
+            if (model.MovableMirror[i])
+            {
+                empty[i] = SightContent.Pass;
+                any[i] = AnyMirror;
+            }
+        }
+        var crossings = new Dictionary<int, List<Crossing>>();
+        var surely = Cover(model, empty, sweep, crossings);
+        return new SweepBounds(surely, Cover(model, any, sweep, null), crossings.ToDictionary(c => c.Key, c => c.Value.ToArray()));
+    }
+
+    /// <summary>
+    /// The reach of the rays that the crossings of one movable-mirror cell send off a mirror of this diagonal
+    /// there, and everything they meet after, under a layout's content.
+    /// </summary>
+    public static SweepReach Bundle(BoardModel model, byte[] content, int cell, Diagonal diagonal, Crossing[] crossings)
+    {
+        var result = new Coverage(model);
+        var read = new List<int>();
+        var col = model.CellOf(cell).Column;
+        var row = model.CellOf(cell).Row;
+        foreach (var c in crossings)
+        {
+            Reflect(model, content, c.X, c.Y, c.Dx, c.Dy, col, row, diagonal, c.TEnter, c.TExit, c.RaysLeft, cell, result, read, null);
+        }
+        result.AddEdgesOfCells();
+        var cells = read.Distinct().Order().ToArray();
+        return new SweepReach(result.Cells, result.Edges, cells, cells.Select(c => SweepReach.Mirror(content[c])).ToArray());
+    }
+
     /// <summary>The sweep's reach, with the movable-mirror cells it met (see <see cref="SweepReach"/>).</summary>
-    public static SweepReach Cover(BoardModel model, byte[] content, Pose sweep)
+    public static SweepReach Cover(BoardModel model, byte[] content, Pose sweep, Dictionary<int, List<Crossing>>? crossings = null)
     {
         var from = YawOf(sweep.Facing);
         var to = YawOf(sweep.TurnTo);
@@ -41,7 +88,7 @@ internal static class SweepTracer
         for (var s = 0; s <= steps; s++)
         {
             var yaw = (start + Math.Min(span, s * AngleStepDegrees)) * Math.PI / 180;
-            Cast(model, content, ox, oy, Math.Sin(yaw), -Math.Cos(yaw), LevelRules.PoliceSightRays, -1, result, read);
+            Cast(model, content, ox, oy, Math.Sin(yaw), -Math.Cos(yaw), LevelRules.PoliceSightRays, -1, result, read, crossings);
         }
         result.AddEdgesOfCells();
         var cells = read.Distinct().Order().ToArray();
@@ -52,7 +99,7 @@ internal static class SweepTracer
 
     /// <summary>Casts one straight ray from (x, y) along (dx, dy), spawning a reflected ray at every mirror.</summary>
     private static void Cast(BoardModel model, byte[] content, double x, double y, double dx, double dy, int raysLeft,
-        int mirrorCell, Coverage result, List<int> read)
+        int mirrorCell, Coverage result, List<int> read, Dictionary<int, List<Crossing>>? crossings)
     {
         var col = (int)Math.Floor(x);
         var row = (int)Math.Floor(y);
@@ -63,6 +110,7 @@ internal static class SweepTracer
         var tMaxX = double.IsPositiveInfinity(tDeltaX) ? double.PositiveInfinity : ((dx > 0 ? col + 1 - x : x - col) * tDeltaX);
         var tMaxY = double.IsPositiveInfinity(tDeltaY) ? double.PositiveInfinity : ((dy > 0 ? row + 1 - y : y - row) * tDeltaY);
         var tEnter = 0.0;
+        var passed = new List<int>();
         while (row >= 0 && row < model.Rows && col >= 0 && col < model.Columns)
         {
             var cell = row * model.Columns + col;
@@ -76,11 +124,26 @@ internal static class SweepTracer
             {
                 break;
             }
-            if (SightContent.IsMirror(c) && cell != mirrorCell && raysLeft > 1
-                && HitDiagonal(x, y, dx, dy, col, row, SightContent.DiagonalOf(c), out var t) && t >= tEnter - Epsilon && t <= tExit + Epsilon)
+            passed.Add(cell);
+            if (cell != mirrorCell && raysLeft > 1)
             {
-                var (rx, ry) = SightContent.DiagonalOf(c) == Diagonal.Slash ? (-dy, -dx) : (dy, dx);
-                Cast(model, content, x + dx * t, y + dy * t, rx, ry, raysLeft - 1, cell, result, read);
+                if (crossings is not null && model.MovableMirror[cell])
+                {
+                    if (!crossings.TryGetValue(cell, out var list))
+                    {
+                        crossings.Add(cell, list = new List<Crossing>());
+                    }
+                    list.Add(new Crossing(x, y, dx, dy, raysLeft, tEnter, tExit));
+                }
+                if (SightContent.IsMirror(c))
+                {
+                    Reflect(model, content, x, y, dx, dy, col, row, SightContent.DiagonalOf(c), tEnter, tExit, raysLeft, cell, result, read, crossings);
+                }
+                else if (c == AnyMirror)
+                {
+                    Reflect(model, content, x, y, dx, dy, col, row, Diagonal.Slash, tEnter, tExit, raysLeft, cell, result, read, crossings);
+                    Reflect(model, content, x, y, dx, dy, col, row, Diagonal.Backslash, tEnter, tExit, raysLeft, cell, result, read, crossings);
+                }
             }
             tEnter = tExit;
             if (tMaxX < tMaxY)
@@ -94,7 +157,18 @@ internal static class SweepTracer
                 row += stepRow;
             }
         }
-        result.AddSegment(x, y, x + dx * tEnter, y + dy * tEnter);
+        result.AddSegment(x, y, x + dx * tEnter, y + dy * tEnter, passed);
+    }
+
+    private static void Reflect(BoardModel model, byte[] content, double x, double y, double dx, double dy, int col, int row,
+        Diagonal diagonal, double tEnter, double tExit, int raysLeft, int cell, Coverage result, List<int> read,
+        Dictionary<int, List<Crossing>>? crossings)
+    {
+        if (HitDiagonal(x, y, dx, dy, col, row, diagonal, out var t) && t >= tEnter - Epsilon && t <= tExit + Epsilon)
+        {
+            var (rx, ry) = diagonal == Diagonal.Slash ? (-dy, -dx) : (dy, dx);
+            Cast(model, content, x + dx * t, y + dy * t, rx, ry, raysLeft - 1, cell, result, read, crossings);
+        }
     }
 
     /// <summary>Where the ray meets the cell's diagonal, if it does within the cell.</summary>

@@ -13,7 +13,8 @@ namespace BankShot.Game.Scenes.EndScreens;
 
 /// <summary>
 /// The level success screen (build index 5): the level's cash large in the middle, the total beside it,
-/// the professor and his partner by the van, the next button and the doubling offer. A paid doubling
+/// the level's stars and best under them, the professor and his partner by the van, the next button and the
+/// doubling offer. A paid doubling
 /// makes them clap, lights the glow, rolls out the row of cash and moves on to the next map.
 /// </summary>
 public static class SuccessScreen
@@ -60,6 +61,7 @@ public static class SuccessScreen
         var totalCash = ScreenKit.Label(canvas, TotalLabelName, string.Empty, ScreenKit.Top, new Vector2(290f, 235f), 84f,
             Rgba.White, new Vector2(310f, 110f));
         Badge(glow);
+        ResultPanel.Build(canvas, glow);
         var row = CashRow(world, canvas);
 
         var score = world.CreateObject("ScoreManager").Add<ScoreManager>(s =>

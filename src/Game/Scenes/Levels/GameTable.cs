@@ -9,5 +9,6 @@ public static class GameTable
     public static SceneTable Create(LevelCatalog? catalog = null) => Create(new LevelBuilder(catalog ?? LevelCatalog.Load()));
 
     /// <summary>The table whose level scenes <paramref name="builder"/> makes (set its tutorial first, if there is one).</summary>
-    public static SceneTable Create(LevelBuilder builder) => GameScenes.Build(builder.Catalog.Count, builder.Build, builder.Catalog.ChapterOf);
+    public static SceneTable Create(LevelBuilder builder) =>
+        GameScenes.Build(builder.Catalog.Count, builder.Build, builder.Catalog.ChapterOf, builder.ListEntries);
 }

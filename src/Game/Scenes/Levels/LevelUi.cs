@@ -39,14 +39,14 @@ internal static class LevelUi
         return menu;
     }
 
-    /// <summary>The three labels, cleared away with play when the getaway starts.</summary>
+    /// <summary>The labels and the undo and restart buttons, cleared away with play when the getaway starts.</summary>
     public static IEnumerable<Engine.Scene.SceneObject> Labels(LevelBuild b)
     {
         var t = b.Kit.Canvas.Transform;
         for (var i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i).Object;
-            if (child.Name is CaptionLabelName or RoomLabelName or TitleLabelName)
+            if (child.Name is CaptionLabelName or RoomLabelName or TitleLabelName || Array.IndexOf(LevelPlayUi.Names, child.Name) >= 0)
             {
                 yield return child;
             }

@@ -55,6 +55,7 @@ public static class MapScreen
             new Vector2(150f, 40f));
         sign.FollowTarget = parts.Sign.Transform;
         sign.Outline = false;
+        control.Add<FurthestLevel>(f => f.menu = menu);
         control.Add<RoomSign>(r =>
         {
             r.menu = menu;

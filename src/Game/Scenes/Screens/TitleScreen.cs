@@ -7,12 +7,13 @@ namespace BankShot.Game.Scenes.Screens;
 
 /// <summary>
 /// What a first launch opens: the game's name, the play button (on to the tutorial's map, or back to the
-/// last map for a player who has been further) and the settings. Escape asks "Quit?".
+/// last map for a player who has been further), the level list and the settings. Escape asks "Quit?".
 /// </summary>
 public static class TitleScreen
 {
     public const string PlayButtonName = "PlayButton";
     public const string SettingsButtonName = "TitleSettings";
+    public const string LevelsButtonName = "TitleLevels";
 
     public static void Build(World world)
     {
@@ -37,13 +38,15 @@ public static class TitleScreen
 
         var settings = SettingsPanel.Build(world);
         var focus = ScreenMenus.Focus(canvas).Add(playButton, 0);
-        var settingsButton = ScreenKit.Button(canvas, SettingsButtonName, "SETTINGS", ScreenKit.Bottom, new Vector2(0f, -52f),
+        var levelsButton = ScreenKit.Button(canvas, LevelsButtonName, "LEVELS", ScreenKit.Bottom, new Vector2(-130f, -52f),
+            new Vector2(240f, 58f), Palette.ButtonYellow, () => menu.GoTo(SceneIndex.LevelList));
+        var settingsButton = ScreenKit.Button(canvas, SettingsButtonName, "SETTINGS", ScreenKit.Bottom, new Vector2(130f, -52f),
             new Vector2(240f, 58f), Palette.ButtonBlue, () =>
             {
                 focus.Hold();
                 settings.Open(focus.Release);
             });
-        focus.Add(settingsButton, 1);
+        focus.Add(levelsButton, 1, 0).Add(settingsButton, 1, 1);
         var quit = QuitPromptPanel.Build(world, focus);
         ScreenMenus.AddOwn(world, BackMode.QuitPrompt, settings, quit);
     }

@@ -41,6 +41,12 @@ public static class TutorialScene
             m.trans = kit.Trans;
             m.inGame = true;
         });
+        // R and the pause menu's restart and level list; the coaching's steps are not taken back.
+        menu.Object.Add<Moves.LevelPlay>(p =>
+        {
+            p.level = Navigation.LevelNumbers.Tutorial;
+            p.trans = kit.Trans;
+        });
         if (kit.ReplayButton.Get<UiButton>() is { } replay)
         {
             replay.ClearBindings();
