@@ -2,6 +2,7 @@ using BankShot.Benchmarks.Aiming;
 using BankShot.Benchmarks.Board;
 using BankShot.Benchmarks.Engine;
 using BankShot.Benchmarks.Levels;
+using BankShot.Benchmarks.Menus;
 using BankShot.Benchmarks.Startup;
 using BankShot.Benchmarks;
 
@@ -16,6 +17,7 @@ var modes = new Dictionary<string, IBenchmark>(StringComparer.OrdinalIgnoreCase)
     ["replay"] = new ReplayBenchmark(),
     ["steady"] = new SteadyStateBenchmark(),
     ["hint"] = new HintBenchmark(),
+    ["pause"] = new PauseBenchmark(),
     ["undo"] = new UndoBenchmark(),
     ["startup"] = new StartupBenchmark(),
 };

@@ -87,6 +87,17 @@ public class BackKeyTests
         Assert.Equal("LEVEL 2", rig.Label(MapScreen.SignLabelName));
     }
 
+    [Theory]
+    [InlineData(7, Key.Enter, 8)]                       // a map's GO!
+    [InlineData(SceneIndex.WellDone, Key.Space, 7)]     // CONTINUE
+    public void Enter_or_space_on_a_screen_presses_its_first_button(int scene, Key key, int next)
+    {
+        var rig = new GameRig(Levels).Load(scene);
+        rig.Frames(2);
+        rig.Host.PressKey(key);
+        rig.RunUntilScene(next);
+    }
+
     [Fact]
     public void The_keyboard_walks_a_menu_and_presses_the_focused_button()
     {

@@ -65,12 +65,19 @@ public sealed class SketchMaker
         {
             for (var i = _random.Next(1, 3); i > 0; i--)
             {
-                AddOnEmpty(s, (Has(Mechanic.TurnableMirrors) && i == 1 ? "M" : "m") + Pick(["/", "\\"]));
+                var mirror = (Has(Mechanic.TurnableMirrors) && i == 1 ? "M" : "m") + Pick(["/", "\\"]);
+                if (_random.Next(10) >= 5 || !AddBankShot(s, mirror))
+                {
+                    AddOnEmpty(s, mirror);
+                }
             }
         }
         if (Has(Mechanic.Hostages))
         {
-            AddRail(s, "hh", "H" + Pick(Facings).Symbol());
+            if (!AddShield(s, "H" + Pick(Facings).Symbol()))
+            {
+                AddRail(s, "hh", "H" + Pick(Facings).Symbol());
+            }
         }
         if (Has(Mechanic.Reflectors))
         {
@@ -221,6 +228,97 @@ public sealed class SketchMaker
                 return;
             }
         }
+    }
+
+    /// <summary>
+    /// A bank shot laid out: a mirror a few cells off the floor in a straight line, and round its corner an
+    /// officer, with empty space between them, so the robber's sight can reach him only off the mirror.
+    /// </summary>
+    private bool AddBankShot(Sketch s, string mirror)
+    {
+        var floor = s.InteriorCells().Where(c => s[c] == Sketch.Floor).ToList();
+        if (floor.Count == 0)
+        {
+            return false;
+        }
+        var from = Pick(floor);
+        var out1 = Pick(Facings);
+        var leg1 = Line(s, from, out1, _random.Next(1, 4));
+        if (leg1.Count == 0)
+        {
+            return false;
+        }
+        var corner = leg1[^1];
+        var out2 = _random.Next(2) == 0 ? out1.TurnClockwise() : out1.TurnClockwise().Opposite();
+        var leg2 = Line(s, corner, out2, _random.Next(1, 4));
+        if (leg2.Count == 0)
+        {
+            return false;
+        }
+        foreach (var c in leg1.Concat(leg2))
+        {
+            s[c] = Sketch.Void;
+        }
+        s[corner] = mirror;
+        s[leg2[^1]] = "P" + Pick(Facings).Symbol();
+        return true;
+    }
+
+    /// <summary>Up to <paramref name="length"/> wall or empty cells in a row from a cell (not including it).</summary>
+    private static List<Cell> Line(Sketch s, Cell from, Facing direction, int length)
+    {
+        var cells = new List<Cell>();
+        var at = from.Step(direction);
+        while (cells.Count < length && s.Inside(at) && s[at] is Sketch.Wall or Sketch.Void)
+        {
+            cells.Add(at);
+            at = at.Step(direction);
+        }
+        return cells;
+    }
+
+    /// <summary>
+    /// A hostage rail across an officer's sight where it runs over empty space towards the floor, the hostage
+    /// beside the sight rather than in it: a board where sliding her into the line is the way through.
+    /// </summary>
+    private bool AddShield(Sketch s, string hostage)
+    {
+        var gaps = new List<(Cell Gap, Facing Across)>();
+        foreach (var officer in s.InteriorCells().Where(c => s[c] is { Length: 2 } t && t[0] is 'P' or 'S'))
+        {
+            var facing = Facings.First(f => f.Symbol() == s[officer][1]);
+            var cells = new List<Cell>();
+            var at = officer.Step(facing);
+            while (s.Inside(at) && s[at] is Sketch.Void or Sketch.Wall)
+            {
+                cells.Add(at);
+                at = at.Step(facing);
+            }
+            if (s.Inside(at) && s[at] is Sketch.Floor or "EX")
+            {
+                gaps.AddRange(cells.Select(c => (c, facing.TurnClockwise())));
+            }
+        }
+        if (gaps.Count == 0)
+        {
+            return false;
+        }
+        var (gap, across) = Pick(gaps);
+        var side = _random.Next(2) == 0 ? across : across.Opposite();
+        var beside = gap.Step(side);
+        if (!s.Inside(beside) || s[beside] is not (Sketch.Wall or Sketch.Void))
+        {
+            return false;
+        }
+        // The sight runs over empty space up to the rail, and the rail cell in it waits for the hostage.
+        s[gap] = "hh";
+        s[beside] = hostage;
+        var far = beside.Step(side);
+        if (s.Inside(far) && s[far] is Sketch.Wall or Sketch.Void && _random.Next(2) == 0)
+        {
+            s[far] = "hh";
+        }
+        return true;
     }
 
     /// <summary>A walkway row crossing the board with a walking officer patrolling it end to end.</summary>

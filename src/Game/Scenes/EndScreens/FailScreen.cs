@@ -1,6 +1,7 @@
 using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Game.Audio;
+using BankShot.Game.Menus;
 using BankShot.Game.Navigation;
 using BankShot.Game.Scenes.Screens;
 using BankShot.Game.Services;
@@ -42,6 +43,7 @@ public static class FailScreen
         var replay = EndScreenParts.Button(canvas, ReplayButtonName, "REPLAY", new Vector2(220f, -118f), Palette.ButtonGo,
             menu.RestartLevelFail);
         EndScreenParts.AdTag(skip);
+        ScreenMenus.Focus(canvas).Add(replay, 0, 1).Add(skip, 0, 0);
         menu.skipButton = skip.Object;
         menu.replayBtton = replay.Object;
     }

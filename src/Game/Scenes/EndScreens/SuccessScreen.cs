@@ -5,6 +5,7 @@ using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
 using BankShot.Game.Audio;
 using BankShot.Game.LevelEnd;
+using BankShot.Game.Menus;
 using BankShot.Game.Navigation;
 using BankShot.Game.Scenes.Screens;
 using BankShot.Game.Services;
@@ -79,6 +80,7 @@ public static class SuccessScreen
         var next = EndScreenParts.Button(canvas, NextButtonName, "NEXT", new Vector2(400f, -92f), Palette.ButtonGo,
             menu.NextLevelSuccess);
         EndScreenParts.AdTag(fiveX);
+        ScreenMenus.Focus(canvas).Add(next, 0, 1).Add(fiveX, 0, 0);
         score.fiveXButton = fiveX.Object;
         score.nextButton = next.Object;
         world.CreateObject(CashRowName).Add<levelSuccessCashAnim>(a => a.cash = row);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Game.Core;
+using BankShot.Game.Menus;
 using BankShot.Game.Navigation;
 
 namespace BankShot.Game.Scenes.Screens;
@@ -39,7 +40,8 @@ public static class ClosingScreen
             TotalText(world.Store.GetInt(StoredKeys.Score, 0)),
             ScreenKit.Centre, new Vector2(0f, -45f), 40f);
         ScreenKit.Label(canvas, "Body", "The city sleeps. Fancy another round?", ScreenKit.Centre, new Vector2(0f, 15f), 28f);
-        ScreenKit.Button(canvas, PlayAgainButtonName, "PLAY AGAIN", ScreenKit.Bottom, new Vector2(0f, -150f),
+        var go = ScreenKit.Button(canvas, PlayAgainButtonName, "PLAY AGAIN", ScreenKit.Bottom, new Vector2(0f, -150f),
             new Vector2(360f, 100f), Palette.ButtonGo, again.Replay);
+        ScreenMenus.Focus(canvas).Add(go, 0);
     }
 }

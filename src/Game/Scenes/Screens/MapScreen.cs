@@ -1,5 +1,6 @@
 using System.Numerics;
 using BankShot.Engine.Hosting;
+using BankShot.Game.Menus;
 using BankShot.Game.Navigation;
 
 namespace BankShot.Game.Scenes.Screens;
@@ -61,7 +62,8 @@ public static class MapScreen
             r.menu = menu;
             r.label = sign;
         });
-        ScreenKit.Button(canvas, GoButtonName, "GO!", ScreenKit.Bottom, new Vector2(0f, -130f), new Vector2(260f, 96f),
+        var go = ScreenKit.Button(canvas, GoButtonName, "GO!", ScreenKit.Bottom, new Vector2(0f, -130f), new Vector2(260f, 96f),
             Palette.ButtonGo, menu.Next);
+        ScreenMenus.Focus(canvas).Add(go, 0);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BankShot.Engine.Hosting;
+using BankShot.Game.Menus;
 using BankShot.Game.Navigation;
 
 namespace BankShot.Game.Scenes.Screens;
@@ -26,7 +27,8 @@ public static class WellDoneScreen
         var canvas = ScreenKit.Canvas(world);
         ScreenKit.Label(canvas, "Headline", "WELL DONE!", ScreenKit.Top, new Vector2(0f, 130f), 96f, Palette.Gold);
         ScreenKit.Label(canvas, "Body", "Get the robber to the exit. A red sight that touches him shoots: shoot first.", ScreenKit.Top, new Vector2(0f, 210f), 32f);
-        ScreenKit.Button(canvas, ContinueButtonName, "CONTINUE", ScreenKit.Bottom, new Vector2(0f, -150f),
+        var go = ScreenKit.Button(canvas, ContinueButtonName, "CONTINUE", ScreenKit.Bottom, new Vector2(0f, -150f),
             new Vector2(340f, 100f), Palette.ButtonGo, menu.AfterTut);
+        ScreenMenus.Focus(canvas).Add(go, 0);
     }
 }
