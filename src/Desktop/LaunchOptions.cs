@@ -20,6 +20,8 @@ public sealed record LaunchOptions
                                  Up, Down, Left, Right, P, M, Z, R, H, F11, Alt+Enter, ...; the keyboard is then ignored)
           --window WxH           open the window at W x H pixels instead of 1280x720 (for example 1600x900)
           --solve N              open level N (2 or more) and play its solution (with --headless: replay it and print how it went)
+          --tour DIR             open every heist in turn and save frame N of each (--frames, default 60) as
+                                 DIR/level-NN.png (NN: the level file's number), then exit
           --demo                 show the small demo board instead of the game
           --version              show the game's version
           --help                 show this text
@@ -42,15 +44,19 @@ public sealed record LaunchOptions
     public IReadOnlyList<ScriptedKey> Keys { get; init; } = Array.Empty<ScriptedKey>();
     public (int Width, int Height)? WindowSize { get; init; }
     public int? Solve { get; init; }
+    public string? TourDirectory { get; init; }
     public bool Demo { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
 
-    /// <summary>Frames to run before stopping, if any limit applies.</summary>
-    public int? FrameLimit => BenchmarkFrames ?? Frames ?? (ScreenshotPath is not null ? DefaultScreenshotFrames : null);
+    /// <summary>Frames to run before stopping, if any limit applies (a tour stops by itself after its last level).</summary>
+    public int? FrameLimit => TourDirectory is not null ? null : BenchmarkFrames ?? Frames ?? (ScreenshotPath is not null ? DefaultScreenshotFrames : null);
+
+    /// <summary>The frame of each level a tour saves.</summary>
+    public int TourFrame => Frames ?? DefaultScreenshotFrames;
 
     /// <summary>Automated runs step a fixed clock, so a screenshot shows the same moment on any machine.</summary>
-    public bool FixedClock => ScreenshotPath is not null;
+    public bool FixedClock => ScreenshotPath is not null || TourDirectory is not null;
 
     public static bool TryParse(IReadOnlyList<string> given, out LaunchOptions options, out string error)
     {
@@ -80,6 +86,13 @@ public sealed record LaunchOptions
                         return false;
                     }
                     options = options with { ScreenshotPath = file };
+                    break;
+                case "--tour":
+                    if (!TryValue(args, ref i, out var tour, out error))
+                    {
+                        return false;
+                    }
+                    options = options with { TourDirectory = tour };
                     break;
                 case "--window":
                     if (!TryValue(args, ref i, out var size, out error))
@@ -145,6 +158,13 @@ public sealed record LaunchOptions
         if (options.Headless && (options.Clicks.Count > 0 || options.Keys.Count > 0))
         {
             error = "--click and --keys press in the window: they need no --headless.";
+            return false;
+        }
+        if (options.TourDirectory is not null && (options.Headless || options.ScreenshotPath is not null || options.BenchmarkFrames is not null
+            || options.Scene is not null || options.Level is not null || options.Solve is not null || options.Demo))
+        {
+            error = "--tour opens the levels itself and saves its own pictures: give it without --headless, --screenshot, " +
+                "--benchmark-frames, --scene, --level, --solve and --demo.";
             return false;
         }
         if (options.Scene is not null && (options.Level is not null || options.Solve is not null || options.Demo))

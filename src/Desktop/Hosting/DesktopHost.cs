@@ -30,6 +30,7 @@ public sealed class DesktopHost
     private bool _away;
     private bool _soundHeld;
     private LevelDirector? _director;
+    private LevelTour? _tour;
     private SceneRenderer? _renderer;
 
     public DesktopHost(LaunchOptions options, HostServices services)
@@ -38,7 +39,7 @@ public sealed class DesktopHost
         _services = services;
     }
 
-    private bool Automated => _options.FrameLimit is not null;
+    private bool Automated => _options.FrameLimit is not null || _options.TourDirectory is not null;
 
     public int Run()
     {
@@ -162,6 +163,15 @@ public sealed class DesktopHost
             {
                 exitCode = 1;
             }
+            var tourDone = false;
+            if (_tour is not null && _tour.Frame())
+            {
+                if (!SaveScreenshot(_tour.PicturePath))
+                {
+                    exitCode = 1;
+                }
+                tourDone = !_tour.Next(world);
+            }
             Raylib.EndDrawing();
             stats.FramePresented();
             if (frame == 1)
@@ -173,7 +183,7 @@ public sealed class DesktopHost
             {
                 break;
             }
-            if (last)
+            if (last || tourDone)
             {
                 world.Quit();
                 break;
@@ -219,6 +229,11 @@ public sealed class DesktopHost
         {
             world.Scenes.Load(0);
             return true;
+        }
+        if (_options.TourDirectory is { } dir)
+        {
+            _tour = new LevelTour(dir, _options.TourFrame);
+            return _tour.Next(world);
         }
         if (_options.Scene is { } scene)
         {

@@ -20,6 +20,7 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--level", "4" }, null)]
     [InlineData(new[] { "--screenshot=a.png", "--frames=5" }, 5)]
     [InlineData(new[] { "--headless", "--frames=7" }, 7)]
+    [InlineData(new[] { "--tour", "shots", "--frames", "40" }, null)]
     public void Frame_limits_follow_the_flags(string[] args, int? limit)
     {
         Assert.True(LaunchOptions.TryParse(args, out var o, out var error), error);
@@ -61,6 +62,9 @@ public sealed class LaunchOptionsTests
     [Theory]
     [InlineData("--frames", "-1")]
     [InlineData("--scene", "2", "--level", "1")]
+    [InlineData("--tour", "shots", "--level", "3")]
+    [InlineData("--tour", "shots", "--screenshot", "a.png")]
+    [InlineData("--tour")]
     [InlineData("--click", "640,570")]
     [InlineData("--click", "640@5")]
     [InlineData("--click", "640,570@0")]

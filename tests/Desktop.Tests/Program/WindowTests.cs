@@ -171,6 +171,36 @@ public sealed class WindowTests : IDisposable
     }
 
     [DisplayFact]
+    public void A_tour_of_the_campaign_takes_the_opening_picture_of_every_level_in_one_run()
+    {
+        var dir = _home.File("tour");
+        var run = DesktopProgram.Run(_home.Path, needsDisplay: true, "--tour", dir, "--frames", "30");
+        _out.WriteLine(run.Errors);
+        Assert.Equal(0, run.ExitCode);
+        var levels = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "levels"), "*.level");
+        Assert.NotEmpty(levels);
+        foreach (var level in levels)
+        {
+            var picture = Path.Combine(dir, $"level-{Path.GetFileName(level)[..2]}.png");
+            Assert.True(File.Exists(picture), $"no picture of {Path.GetFileName(level)}");
+            var png = PngImage.Load(picture);
+            Assert.Equal((1280, 720), (png.Width, png.Height));
+            // Gaps in a board are dark drops, so some black is the board itself; a blank frame is one colour.
+            var colours = new HashSet<int>();
+            for (var y = 0; y < png.Height; y += 7)
+            {
+                for (var x = 0; x < png.Width; x += 7)
+                {
+                    var (r, g, b) = png[x, y];
+                    colours.Add(r << 16 | g << 8 | b);
+                }
+            }
+            Assert.True(colours.Count > 200, $"{Path.GetFileName(picture)}: only {colours.Count} colours, the picture looks blank");
+            Assert.True(png.Count((r, g, b) => r + g + b < 12) < png.Width * png.Height / 4, $"{Path.GetFileName(picture)}: mostly black");
+        }
+    }
+
+    [DisplayFact]
     public void The_titles_levels_button_opens_the_level_list_with_only_the_tutorial_open_for_a_new_player()
     {
         var file = _home.File("shots/levels.png");
