@@ -55,7 +55,7 @@ public sealed unsafe class Backdrop : IDisposable
     {
         var t = cam.Transform;
         var d = cam.Far * SkyDistance;
-        var h = d * MathF.Tan(cam.FieldOfView * MathF.PI / 360f) * 1.1f;
+        var h = d * MathF.Tan(cam.VerticalFieldOfView(screen) * MathF.PI / 360f) * 1.1f;
         var w = h * screen.X / MathF.Max(1f, screen.Y) * 1.1f;
         var center = t.Position + t.Forward * d;
         var up = t.Up * h;

@@ -2,12 +2,14 @@ using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Rendering;
 using Raylib_cs;
+using EngineCamera = BankShot.Engine.Rendering.Camera;
 
 namespace BankShot.Desktop.Rendering;
 
 /// <summary>
 /// Polylines as bright beams with their world-space width: a solid, paler core with round joints,
-/// then a wider additive glow that reads against any background.
+/// then a wider additive glow that reads against any background. Where the camera names a beam area (the
+/// board), a beam that runs off it fades out over its last stretch at the edge instead of crossing the table.
 /// </summary>
 public sealed class BeamPass
 {
@@ -16,10 +18,21 @@ public sealed class BeamPass
     private const int JointSlices = 8;
     /// <summary>The core is the beam's colour towards white; the glow around it keeps the pure colour.</summary>
     private const float HotCore = 0.35f;
+    /// <summary>The fade at the board's edge is drawn as this many steps of falling alpha.</summary>
+    private const int FadeSteps = 5;
     private static readonly (float Width, float Alpha)[] GlowLayers = { (1.9f, 0.32f), (3.0f, 0.12f) };
 
-    public void Draw(World world)
+    private Vector2 _min;
+    private Vector2 _max;
+    private float _fade;
+    private bool _clip;
+
+    public void Draw(World world, EngineCamera camera)
     {
+        _clip = camera.HasBeamArea;
+        _min = camera.BeamAreaMin;
+        _max = camera.BeamAreaMax;
+        _fade = MathF.Max(0.01f, camera.BeamFade);
         var lines = world.Polylines;
         var any = false;
         for (var i = 0; i < lines.Count; i++)
@@ -55,7 +68,7 @@ public sealed class BeamPass
 
     private static bool Visible(Polyline p) => p.PointCount >= 2 && p.Enabled && p.IsLive && p.Object.ActiveInHierarchy;
 
-    private static void DrawLine(Polyline p, float widthScale, float alpha, bool solid)
+    private void DrawLine(Polyline p, float widthScale, float alpha, bool solid)
     {
         var pts = p.Points;
         var total = 0f;
@@ -76,27 +89,69 @@ public sealed class BeamPass
             {
                 continue;
             }
+            var from = 0f;
+            var to = 1f;
+            if (_clip && !BeamClip.Inside(a, b, _min, _max, out from, out to))
+            {
+                return; // off the board: nothing of this beam from here on is drawn
+            }
+            var leaves = to < 1f;
             var r0 = Width(p, t0) * 0.5f * widthScale;
             var r1 = Width(p, t1) * 0.5f * widthScale;
             var c0 = Rgba.Lerp(p.StartColor, p.EndColor, t0);
             var c1 = Rgba.Lerp(p.StartColor, p.EndColor, t1);
-            var ra = Handedness.ToRaylib(a);
-            var rb = Handedness.ToRaylib(b);
-            var mid = Rgba.Lerp(c0, c1, 0.5f);
-            if (solid)
+            var start = Vector3.Lerp(a, b, from);
+            var end = Vector3.Lerp(a, b, to);
+            if (!leaves)
             {
-                Raylib.DrawCylinderEx(ra, rb, r0, r1, Sides, Colors.ToColor(Colors.Lighten(mid, HotCore)));
+                Piece(start, end, r0, r1, c0, c1, alpha, solid, endCap: i == pts.Length - 1);
+                continue;
+            }
+            // The beam leaves the board here: solid up to the fade, then steps of falling alpha to the edge.
+            var inside = (to - from) * len;
+            var fade = MathF.Min(_fade, inside);
+            var fadeFrom = to - fade / len;
+            Piece(start, Vector3.Lerp(a, b, fadeFrom), r0, r1, c0, c1, alpha, solid, endCap: false);
+            for (var s = 0; s < FadeSteps; s++)
+            {
+                var f0 = fadeFrom + (to - fadeFrom) * s / FadeSteps;
+                var f1 = fadeFrom + (to - fadeFrom) * (s + 1) / FadeSteps;
+                var k = 1f - (s + 0.5f) / FadeSteps;
+                Piece(Vector3.Lerp(a, b, f0), Vector3.Lerp(a, b, f1), r1, r1, c1, c1, alpha * k, solid, endCap: false, fading: k);
+            }
+            return;
+        }
+    }
+
+    private static void Piece(Vector3 a, Vector3 b, float r0, float r1, Rgba c0, Rgba c1, float alpha, bool solid, bool endCap, float fading = 1f)
+    {
+        if (Vector3.DistanceSquared(a, b) < 1e-10f)
+        {
+            return;
+        }
+        var ra = Handedness.ToRaylib(a);
+        var rb = Handedness.ToRaylib(b);
+        var mid = Rgba.Lerp(c0, c1, 0.5f);
+        if (solid)
+        {
+            var core = Colors.Lighten(mid, HotCore);
+            Raylib.DrawCylinderEx(ra, rb, r0, r1, Sides, Colors.ToColor(core, fading));
+            if (fading >= 1f)
+            {
                 Raylib.DrawSphereEx(ra, r0, JointRings, JointSlices, Colors.ToColor(Colors.Lighten(c0, HotCore)));
-                if (i == pts.Length - 1)
+                if (endCap)
                 {
                     Raylib.DrawSphereEx(rb, r1, JointRings, JointSlices, Colors.ToColor(Colors.Lighten(c1, HotCore)));
                 }
             }
-            else
+        }
+        else
+        {
+            Raylib.DrawCylinderEx(ra, rb, r0, r1, Sides, Colors.ToColor(mid, alpha));
+            if (fading >= 1f)
             {
-                Raylib.DrawCylinderEx(ra, rb, r0, r1, Sides, Colors.ToColor(mid, alpha));
                 Raylib.DrawSphereEx(ra, r0, JointRings, JointSlices, Colors.ToColor(c0, alpha * 0.6f));
-                if (i == pts.Length - 1)
+                if (endCap)
                 {
                     Raylib.DrawSphereEx(rb, r1 * 1.4f, JointRings, JointSlices, Colors.ToColor(c1, alpha));
                 }

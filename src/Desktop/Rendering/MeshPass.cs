@@ -158,7 +158,7 @@ public sealed class MeshPass
         for (var a = t; a is not null; a = a.Parent)
         {
             var ctl = a.Object.Get<AnimationController>();
-            if (ctl is null || !ctl.IsLive || ctl.Pose.IsIdentity)
+            if (ctl is null || !ctl.IsLive || ctl.IsAtRest)
             {
                 continue;
             }
@@ -167,7 +167,7 @@ public sealed class MeshPass
             {
                 continue; // a zero scale: nothing sensible to pose
             }
-            world = world * inv * ctl.Pose.ToMatrix() * at;
+            world = world * inv * ctl.DrawnPose * at;
         }
         return world;
     }

@@ -96,10 +96,10 @@ public sealed class SceneRenderer : IDisposable
         var t = cam.Transform;
         var camera = new Camera3D
         {
-            Position = Handedness.ToRaylib(t.Position),
-            Target = Handedness.ToRaylib(t.Position + t.Forward),
+            Position = Handedness.ToRaylib(t.Position + cam.ViewOffset),
+            Target = Handedness.ToRaylib(t.Position + cam.ViewOffset + t.Forward),
             Up = Handedness.ToRaylib(t.Up),
-            FovY = cam.FieldOfView,
+            FovY = cam.VerticalFieldOfView(world.ScreenSize),
             Projection = CameraProjection.Perspective,
         };
         Rlgl.SetClipPlanes(Math.Max(0.01f, cam.Near), Math.Max(cam.Near + 1f, cam.Far));
@@ -115,7 +115,7 @@ public sealed class SceneRenderer : IDisposable
         _shadows.Draw(_meshPass.Items);
         _meshPass.DrawOutlines(world.Clock.Time);
         _meshPass.DrawTransparent();
-        _beams.Draw(world);
+        _beams.Draw(world, cam);
         Raylib.EndMode3D();
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 
@@ -14,6 +15,15 @@ public sealed class AnimationController : Component
     private float _startedAt;
 
     public Pose Pose { get; private set; } = Pose.Identity;
+
+    /// <summary>A pose another component lays under the clip's (a walk, a sway, a squash); for drawing only, like the clip's.</summary>
+    public Pose Extra { get; set; } = Pose.Identity;
+
+    /// <summary>The pose drawn: <see cref="Extra"/>, then the clip's on top.</summary>
+    public Matrix4x4 DrawnPose => Extra.IsIdentity ? Pose.ToMatrix() : Extra.ToMatrix() * Pose.ToMatrix();
+
+    public bool IsAtRest => Pose.IsIdentity && Extra.IsIdentity;
+
     public string? CurrentClip => _playing?.Name;
     public List<string> TriggersSet { get; private set; } = new();
 
@@ -34,6 +44,7 @@ public sealed class AnimationController : Component
         _everTriggered = new HashSet<string>();
         _playing = null;
         Pose = Pose.Identity;
+        Extra = Pose.Identity;
     }
 
     public bool HasClip(string name) => _clips.ContainsKey(name);

@@ -253,6 +253,7 @@ public abstract class BoardSnapPoint : Component
             piece.Position = BoardMath.OnCell(endPos ?? Transform.Position, piece.Position.Y);
             move = false;
             pause = true;
+            Effects.In(World)?.Puff(piece.Position);
             m.Parked = true;
             yield return Wait.Park;
         }

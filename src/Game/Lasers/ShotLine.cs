@@ -86,6 +86,11 @@ public static class ShotLine
     {
         var n = path.Length;
         var segmentDuration = animationDuration / n;
+        var fx = Effects.In(owner.World);
+        if (n > 0)
+        {
+            fx?.Flash(path[0]);
+        }
         for (var i = 0; i < n - 1; i++)
         {
             var startTime = owner.Time;
@@ -100,8 +105,15 @@ public static class ShotLine
                 {
                     line.SetPoint(j, pos);
                 }
+                fx?.Head(pos);
                 yield return Wait.Frame;
             }
+        }
+        // Every shot that lands kills: a burst where it lands, and the camera feels it.
+        if (n > 0)
+        {
+            fx?.Burst(path[n - 1]);
+            CameraShake.Kick(owner.World);
         }
     }
 }

@@ -59,6 +59,7 @@ public sealed partial class LevelBuilder
         // What a click would act on lights up under the pointer.
         b.World.CreateObject("hover").Add<TapHover>();
         kit.Finish(b.WinPoint);
+        LifePieces.Build(b, camera);
     }
 
     /// <summary>

@@ -34,7 +34,13 @@ public class OpeningViewTests
         var feet = scene.Robber!.Transform.Position;
         var a = camera.WorldToScreen(feet, Window);
         var b = camera.WorldToScreen(feet + new Vector3(0f, LevelFraming.PersonHeight, 0f), Window);
-        Assert.True(Vector2.Distance(new(a.X, a.Y), new(b.X, b.Y)) >= 60f, $"the robber is {Vector2.Distance(new(a.X, a.Y), new(b.X, b.Y)):0} px tall");
+        // Every piece must show, clear of the buttons; on the widest boards (pieces across more than twelve cells)
+        // that leaves the robber a little smaller.
+        var grounds = Enumerable.Range(0, level.Rows * level.Columns).Select(i => level.GroundAt(new Cell(i / level.Columns, i % level.Columns))).ToList();
+        var (min, max) = LevelFraming.Bounds(level.Rows, level.Columns, grounds);
+        var wide = MathF.Max(max.X - min.X, max.Y - min.Y) > 12 * LevelGeometry.CellSize;
+        var tall = Vector2.Distance(new(a.X, a.Y), new(b.X, b.Y));
+        Assert.True(tall >= (wide ? 48f : 60f), $"the robber is {tall:0} px tall");
         var exit = level.World(level.Exit);
         foreach (var p in new[] { a, b, camera.WorldToScreen(new Vector3(exit.X, 0f, exit.Z), Window) })
         {

@@ -61,7 +61,8 @@ public sealed class LevelListTests
         store.SetInt(StoredKeys.Room, 9);
         store.SetInt(StoredKeys.SceneNo, LevelNumbers.MapScene(9));
         var rig = Rig(store);
-        OpenList(rig).Open(shown);
+        OpenList(rig);
+        rig.Press(rig.World.FindAll<LevelCard>().Single(c => c.Level == shown).Object.Name); // a click on its card
         rig.RunUntilScene(LevelNumbers.MapScene(shown));
         rig.Frames(2);
         Assert.Equal(shown, rig.TrueRoom);

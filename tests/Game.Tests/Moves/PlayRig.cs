@@ -24,7 +24,7 @@ internal sealed class PlayRig
     public PlayRig(int catalogLevel, IntStore? store = null)
     {
         Host = new HeadlessHost(GameTable.Create(Builder), new WorldOptions { Store = store, RethrowErrors = true });
-        HeadlessServices.Install(Host.World);
+        Services = HeadlessServices.Install(Host.World);
         Host.Load(SceneIndex.LevelOf(catalogLevel));
         Builder.Load(catalogLevel, out var level, out _);
         Plan = Builder.PlanFor(level!) ?? throw new InvalidOperationException($"level {catalogLevel} has no plan");
@@ -33,6 +33,8 @@ internal sealed class PlayRig
     }
 
     public HeadlessHost Host { get; }
+
+    public HeadlessServices Services { get; }
 
     public World World => Host.World;
 

@@ -75,7 +75,7 @@ public sealed class UndoTests
     }
 
     [Fact]
-    public void Z_and_backspace_undo_and_the_rewind_is_silent_and_keeps_the_view()
+    public void Z_and_backspace_undo_and_the_rewind_is_silent_reports_nothing_and_keeps_the_view()
     {
         var rig = new PlayRig(SelfTurning);
         rig.TakeSteps(rig.FirstStepOf(2));
@@ -84,6 +84,7 @@ public sealed class UndoTests
         var (yaw, pitch) = (orbit.Yaw, orbit.Pitch);
         var sounds = rig.Host.Sounds.Count;
         var loads = rig.World.Scenes.LoadCount;
+        var reports = rig.Services.Recorder.Events.Count;
 
         foreach (var key in new[] { Key.Z, Key.Backspace })
         {
@@ -101,6 +102,7 @@ public sealed class UndoTests
         var after = rig.Host.Sounds.Skip(sounds).ToList();
         Assert.All(after, s => Assert.Equal("GameMusic", s.Source));
         Assert.Equal(2, after.Count);
+        Assert.Equal(reports, rig.Services.Recorder.Events.Count);
     }
 
     [Fact]

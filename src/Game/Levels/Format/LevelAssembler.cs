@@ -14,9 +14,22 @@ internal static class LevelAssembler
         var yaw = settings.CameraYaw ?? CameraDefaults.YawDegrees;
         var given = cameraTarget is { } t ? LevelGeometry.CellToWorld(board.Rows, board.Columns, t) : (WorldPoint?)null;
         // The opening view frames the cells that matter, not the outer walls.
-        var fit = LevelFraming.Fit(board.Rows, board.Columns, board.Grounds, pitch, yaw,
+        // Every piece must show, clear of the buttons: the robber first (he sets how close the view may come),
+        // then the exit and the rest.
+        var pieces = new List<WorldPoint>
+        {
             LevelGeometry.CellToWorld(board.Rows, board.Columns, robber.Cell),
-            LevelGeometry.CellToWorld(board.Rows, board.Columns, exit), given, settings.CameraPitch is not null);
+            LevelGeometry.CellToWorld(board.Rows, board.Columns, exit),
+        };
+        foreach (var p in board.Pieces)
+        {
+            if (p.Meaning.Piece is not (TokenPiece.None or TokenPiece.Robber or TokenPiece.Exit))
+            {
+                pieces.Add(LevelGeometry.CellToWorld(board.Rows, board.Columns, p.Cell));
+            }
+        }
+        var fit = LevelFraming.Fit(board.Rows, board.Columns, board.Grounds, pitch, yaw, pieces, given,
+            settings.CameraPitch is not null);
         var distance = settings.CameraDistance ?? fit.Distance;
         var target = new WorldPoint(fit.X, fit.Z);
         // The wheel may always zoom out far enough to see the whole of the cells that matter.

@@ -33,77 +33,119 @@ public static class LevelFraming
 
     /// <summary>
     /// The orbit centre (at <paramref name="target"/> if given), radius and pitch. A board too deep for the window
-    /// is first seen a little lower; where even then the whole of the cells that matter would leave the robber too
-    /// small, the view comes closer and slides towards the robber and the exit, so that both stay in it.
+    /// is first seen a little lower. Every piece in <paramref name="pieces"/> (the robber and the exit first) must
+    /// stand whole in the frame and clear of the HUD's buttons; within that, the view comes as close as lets the
+    /// robber stand tall, sliding off the board's middle only as far as it must.
     /// </summary>
     public static (float X, float Z, float Distance, float Pitch) Fit(int rows, int columns, IReadOnlyList<Ground> grounds,
-        float pitch, float yaw, WorldPoint robber, WorldPoint exit, WorldPoint? target = null, bool pitchGiven = false)
+        float pitch, float yaw, IReadOnlyList<WorldPoint> pieces, WorldPoint? target = null, bool pitchGiven = false)
     {
         var lowest = pitchGiven ? pitch : MathF.Min(pitch, LowestFramingPitch);
         for (var p = pitch; p >= lowest; p -= PitchStep)
         {
-            if (Fit(rows, columns, grounds, p, yaw, robber, exit, target, out var whole) is var fit && whole)
+            if (Fit(rows, columns, grounds, p, yaw, pieces, target, out var whole) is var fit && whole)
             {
                 return (fit.X, fit.Z, fit.Distance, p);
             }
         }
         // Seen lower, people stand taller on screen and the rows squeeze together: more of the board stays in view.
-        var closer = Fit(rows, columns, grounds, lowest, yaw, robber, exit, target, out _);
+        var closer = Fit(rows, columns, grounds, lowest, yaw, pieces, target, out _);
         return (closer.X, closer.Z, closer.Distance, lowest);
     }
 
     private static (float X, float Z, float Distance) Fit(int rows, int columns, IReadOnlyList<Ground> grounds,
-        float pitch, float yaw, WorldPoint robber, WorldPoint exit, WorldPoint? target, out bool wholeBoard)
+        float pitch, float yaw, IReadOnlyList<WorldPoint> pieces, WorldPoint? target, out bool wholeBoard)
     {
         var (min, max) = Bounds(rows, columns, grounds);
         var centre = target ?? new WorldPoint((min.X + max.X) / 2f, (min.Y + max.Y) / 2f);
         var rotation = Euler.ToQuaternion(pitch, yaw, 0f);
+        var robber = pieces[0];
         var whole = Search(d => !Fits(min, max, centre, rotation, d));
         var tall = Search(d => Tall(robber, centre, rotation, d));
-        wholeBoard = whole <= tall;
+        wholeBoard = whole <= tall && AllShow(pieces, centre, rotation, whole);
         if (wholeBoard || target is not null)
         {
             return (centre.X, centre.Z, MathF.Min(whole, tall));
         }
-        // The centre nearest the board's middle (on a grid of cells) from which the robber and the exit both show;
-        // how tall he looks depends on the angle he is seen at, so the radius follows the centre.
+        // From as close as keeps the robber tall outwards: the first radius at which some centre near the board's
+        // middle (on a grid of half cells) shows every piece clear of the buttons. Seeing every piece comes first;
+        // a robber a little smaller than wished is the price on the largest boards.
+        for (var distance = MathF.Min(whole, tall); distance < 200f; distance *= 1.04f)
+        {
+            if (NearestCentre(min, max, centre, rotation, distance, pieces) is { } c)
+            {
+                return (c.X, c.Z, distance);
+            }
+        }
+        return (centre.X, centre.Z, whole);
+    }
+
+    private static WorldPoint? NearestCentre(Vector2 min, Vector2 max, WorldPoint centre, Quaternion rotation, float distance,
+        IReadOnlyList<WorldPoint> pieces)
+    {
         var best = float.MaxValue;
-        (float X, float Z, float Distance)? chosen = null;
+        WorldPoint? chosen = null;
         for (var x = min.X; x <= max.X; x += LevelGeometry.CellSize / 2f)
         {
             for (var z = min.Y; z <= max.Y; z += LevelGeometry.CellSize / 2f)
             {
-                var at = new WorldPoint(x, z);
                 var off = (x - centre.X) * (x - centre.X) + (z - centre.Z) * (z - centre.Z);
-                if (off >= best)
-                {
-                    continue;
-                }
-                var near = Search(d => Tall(robber, at, rotation, d));
-                if (Shows(robber, at, rotation, near) && Shows(exit, at, rotation, near))
+                if (off < best && AllShow(pieces, new WorldPoint(x, z), rotation, distance))
                 {
                     best = off;
-                    chosen = (x, z, near);
+                    chosen = new WorldPoint(x, z);
                 }
             }
         }
-        if (chosen is { } c)
-        {
-            return c;
-        }
-        return (robber.X, robber.Z, Search(d => Tall(robber, robber, rotation, d)));
+        return chosen;
     }
 
-    /// <summary>The AIM / FIRE button's corner (bottom right, as shares of the window): nothing to tap may sit under it.</summary>
-    public static readonly Vector2 ButtonCorner = new(0.76f, 0.6f);
+    private static bool AllShow(IReadOnlyList<WorldPoint> pieces, WorldPoint centre, Quaternion rotation, float distance)
+    {
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            if (!(i < 2 ? Shows(pieces[i], centre, rotation, distance) : Readable(pieces[i], centre, rotation, distance)))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
 
-    /// <summary>A person standing on this point is wholly inside the frame, and his cell clear of the AIM button.</summary>
+    /// <summary>The HINT button's corner (top right, as shares of the window, its left and lower edges).</summary>
+    public static readonly Vector2 HintCorner = new(0.84f, 0.27f);
+
+    /// <summary>
+    /// The round AIM / FIRE button: its centre at 1280 x 720 and its radius with the rim and a margin. In a
+    /// narrower window (4:3) the view opens downwards while the button keeps to the bottom corner, so it sweeps
+    /// down to <see cref="AimLowestCentre"/> in this frame.
+    /// </summary>
+    public static readonly Vector2 AimCentre = new(1130f, 570f);
+    public static readonly Vector2 AimLowestCentre = new(1130f, 700f);
+    public const float AimRadius = 120f;
+
+    private static bool UnderAim(Vector2 p)
+    {
+        var y = Math.Clamp(p.Y, AimCentre.Y, AimLowestCentre.Y);
+        return Vector2.Distance(p, new Vector2(AimCentre.X, y)) < AimRadius;
+    }
+
+    /// <summary>A person standing on this point is wholly inside the frame, and his cell clear of the HUD's buttons.</summary>
     private static bool Shows(WorldPoint p, WorldPoint centre, Quaternion rotation, float distance)
     {
         var foot = new Vector3(p.X, 0f, p.Z);
-        var s = Project(foot, centre, rotation, distance, out _);
-        var underButton = s.X > Screen.X * ButtonCorner.X && s.Y > Screen.Y * ButtonCorner.Y;
-        return !underButton && InFrame(foot, centre, rotation, distance) && InFrame(foot + new Vector3(0f, PersonHeight, 0f), centre, rotation, distance);
+        return Readable(p, centre, rotation, distance) && InFrame(foot, centre, rotation, distance) && InFrame(foot + new Vector3(0f, PersonHeight, 0f), centre, rotation, distance);
+    }
+
+    /// <summary>A piece on this point has its cell and its middle in the window, clear of the HUD's buttons.</summary>
+    private static bool Readable(WorldPoint p, WorldPoint centre, Quaternion rotation, float distance)
+    {
+        var foot = Project(new Vector3(p.X, 0f, p.Z), centre, rotation, distance, out var depth);
+        var mid = Project(new Vector3(p.X, PersonHeight / 2f, p.Z), centre, rotation, distance, out _);
+        var inWindow = depth > 0.5f && mid.X >= 0f && mid.X <= Screen.X && mid.Y >= 0f && foot.Y <= Screen.Y;
+        var underButton = UnderAim(foot) || UnderAim(mid)
+            || (mid.X > Screen.X * HintCorner.X && mid.Y < Screen.Y * HintCorner.Y);
+        return inWindow && !underButton;
     }
 
     /// <summary>The radius at which the whole of the cells that matter shows from this centre: how far the wheel may zoom out.</summary>

@@ -40,10 +40,14 @@ internal static class LevelCamera
         var rotation = Euler.ToQuaternion(hint.PitchDegrees, hint.YawDegrees, 0f);
         obj.Transform.Rotation = rotation;
         obj.Transform.Position = target.Transform.Position + Vector3.Transform(new Vector3(0f, 0f, -hint.Distance), rotation);
+        var half = new Vector2(b.Level.Columns, b.Level.Rows) * (LevelGeometry.CellSize / 2f);
         var camera = obj.Add<Camera>(c =>
         {
             c.Background = Background;
             c.FieldOfView = FieldOfView;
+            // A sight that misses fades out at the board's edge instead of running across the table.
+            c.BeamAreaMin = -half;
+            c.BeamAreaMax = half;
         });
         obj.Add<camera_move_new>(m =>
         {

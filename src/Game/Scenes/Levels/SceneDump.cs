@@ -23,7 +23,8 @@ public static class SceneDump
         }
         foreach (var obj in scene.AllObjects)
         {
-            if (obj.IsDestroyed)
+            // The effects are for the eye only: when a puff shows is no part of the scene's state.
+            if (obj.IsDestroyed || InEffects(obj.Transform))
             {
                 continue;
             }
@@ -52,6 +53,18 @@ public static class SceneDump
         UiButton button => $"(\"{button.Caption}\")",
         _ => string.Empty,
     };
+
+    private static bool InEffects(Transform t)
+    {
+        for (var a = t; a is not null; a = a.Parent)
+        {
+            if (a.Object.Get<Core.Effects>() is not null)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     private static string Path(Transform t) => t.Parent is { } p ? Path(p) + "/" + t.Object.Name : t.Object.Name;
 

@@ -18,6 +18,7 @@ public sealed class LevelDirector
     private Vector2 _held;
     private bool _lift;
     private LevelScene? _scene;
+    private bool _zoomed;
 
     public LevelDirector(LevelPlan plan)
     {
@@ -45,7 +46,7 @@ public sealed class LevelDirector
         {
             return null;
         }
-        ReplayView.ZoomOut(world);
+        ReplayView.ZoomOut(world, ref _zoomed);
         var step = _steps[_next];
         if (frameTime + Engine.Timing.Clock.Epsilon < t0 + step.At)
         {

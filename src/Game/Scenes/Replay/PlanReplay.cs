@@ -79,12 +79,13 @@ public static class PlanReplay
         {
             return "no level scene is running";
         }
+        var zoomed = false;
         foreach (var step in ReplayStep.From(plan))
         {
             var due = t0 + step.At - host.Step;
             host.RunUntil(() =>
             {
-                ReplayView.ZoomOut(world);
+                ReplayView.ZoomOut(world, ref zoomed);
                 return world.Clock.IsDue(due);
             }, Math.Max(0, due - world.Clock.Now) + 1);
             if (gm.isDead)

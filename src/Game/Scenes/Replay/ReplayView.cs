@@ -1,20 +1,28 @@
 using BankShot.Engine.Hosting;
 using BankShot.Game.Board;
+using BankShot.Game.Levels.Model;
 
 namespace BankShot.Game.Scenes.Replay;
 
 /// <summary>
-/// A replay looks at the board as a careful player would: once the orbit camera follows input, one turn of the
-/// wheel zooms it out as far as it goes, so every cell the plan taps is in view (the opening view may be closer).
+/// A replay looks at the board as a careful player would: where the opening view is closer than the whole board
+/// (a big board, framed so the robber stands tall), one turn of the wheel zooms out as far as it goes once the
+/// orbit camera follows input, so every cell the plan taps is in view.
 /// </summary>
 public static class ReplayView
 {
     /// <summary>More than enough notches to reach the widest view from the opening one.</summary>
     public const float ZoomOutNotches = 40f;
 
-    public static void ZoomOut(World world)
+    /// <summary>Call every frame; <paramref name="settled"/> turns true once the wheel has turned (or need not).</summary>
+    public static void ZoomOut(World world, ref bool settled)
     {
-        if (world.FindFirst<camera_move_new>() is { startGamebool: true } orbit && orbit.distance < orbit.maxDistance - 1e-3f)
+        if (settled || world.FindFirst<camera_move_new>() is not { startGamebool: true } orbit)
+        {
+            return;
+        }
+        settled = true;
+        if (orbit.maxDistance > world.FindFirst<LevelScene>()?.Level?.Camera.Distance * CameraDefaults.MaxDistanceShare * 1.01f)
         {
             world.Input.SubmitScroll(ZoomOutNotches);
         }
