@@ -13,6 +13,7 @@ var modes = new Dictionary<string, IBenchmark>(StringComparer.OrdinalIgnoreCase)
     ["board"] = new BoardBenchmark(),
     ["aiming"] = new AimingBenchmark(),
     ["solve"] = new SolveBenchmark(),
+    ["stress"] = new StressBenchmark(),
     ["load"] = new LoadBenchmark(),
     ["replay"] = new ReplayBenchmark(),
     ["steady"] = new SteadyStateBenchmark(),
