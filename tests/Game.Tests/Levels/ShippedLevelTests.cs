@@ -73,6 +73,13 @@ public class ShippedLevelTests
         { 51, Mechanic.Hostages | Mechanic.Walking },
         { 52, Mechanic.Hostages | Mechanic.Reflectors },
         { 53, Mechanic.Hostages | Mechanic.BankShot },
+        { 54, Mechanic.BankShot },
+        { 55, Mechanic.BankShot },
+        { 56, Mechanic.Hostages | Mechanic.BankShot },
+        { 57, Mechanic.BankShot | Mechanic.SelfTurning },
+        { 58, Mechanic.BankShot },
+        { 59, Mechanic.Reflectors | Mechanic.BankShot },
+        { 60, Mechanic.Hostages | Mechanic.TurnableMirrors | Mechanic.BankShot },
     };
 
     [Fact]

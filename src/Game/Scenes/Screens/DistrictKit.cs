@@ -54,6 +54,17 @@ public static class DistrictKit
         .Add(Shape.Sphere, new Vector3(0f, 4.4f, 0f), new Vector3(2.1f), Palette.Gold)
         .Add(Shape.Cylinder, new Vector3(0f, 5.8f, 0f), new Vector3(0.1f, 1.0f, 0.1f), Palette.Gold);
 
+    public static Mesh Lighthouse() => new Mesh("lighthouse")
+        .Add(Shape.Cylinder, new Vector3(0f, 1.0f, 0f), new Vector3(1.6f, 2.0f, 1.6f), Palette.VanWhite)
+        .Add(Shape.Cylinder, new Vector3(0f, 3.0f, 0f), new Vector3(1.4f, 2.0f, 1.4f), Palette.ButtonRed)
+        .Add(Shape.Cylinder, new Vector3(0f, 4.8f, 0f), new Vector3(1.2f, 1.6f, 1.2f), Palette.VanWhite)
+        .Add(Shape.Sphere, new Vector3(0f, 5.9f, 0f), new Vector3(0.9f), new Rgba(1.00f, 0.94f, 0.60f))
+        .Add(Shape.Cone, new Vector3(0f, 6.7f, 0f), new Vector3(1.3f, 0.9f, 1.3f), Palette.Slate);
+
+    public static Mesh Bollard() => new Mesh("bollard")
+        .Add(Shape.Cylinder, new Vector3(0f, 0.3f, 0f), new Vector3(0.36f, 0.6f, 0.36f), Palette.Ink)
+        .Add(Shape.Sphere, new Vector3(0f, 0.62f, 0f), new Vector3(0.4f), Palette.Ink);
+
     public static Mesh GlassLamp() => new Mesh("glass lamp")
         .Add(Shape.Cylinder, new Vector3(0f, 1.2f, 0f), new Vector3(0.08f, 2.4f, 0.08f), Palette.VanWhite)
         .Add(Shape.Box, new Vector3(0f, 2.45f, 0f), new Vector3(0.6f, 0.1f, 0.3f), new Rgba(0.70f, 0.95f, 1.00f));

@@ -33,7 +33,12 @@ public static class Districts
         new Rgba[] { new(0.95f, 0.90f, 0.78f), new(0.85f, 0.80f, 0.70f), new(0.90f, 0.84f, 0.62f), new(0.80f, 0.76f, 0.72f) },
         5.0f, 8.0f, DistrictKit.GoldDome, DistrictKit.Flagpole, DistrictKit.Planter);
 
-    public static readonly IReadOnlyList<District> All = new[] { OldTown, Glass, Downtown, Night, RailYard, Vault };
+    public static readonly District Waterfront = new("Waterfront", new Rgba(0.86f, 0.58f, 0.56f), new Rgba(0.40f, 0.52f, 0.60f),
+        new Rgba(0.24f, 0.25f, 0.30f), new Rgba(0.70f, 0.66f, 0.60f), new Rgba(1.00f, 0.78f, 0.50f),
+        new Rgba[] { new(0.32f, 0.46f, 0.58f), new(0.80f, 0.72f, 0.58f), new(0.58f, 0.34f, 0.32f), new(0.44f, 0.56f, 0.52f) },
+        2.4f, 4.5f, DistrictKit.Lighthouse, DistrictKit.Bollard, DistrictKit.Crates);
+
+    public static readonly IReadOnlyList<District> All = new[] { OldTown, Glass, Downtown, Night, RailYard, Vault, Waterfront };
 
     /// <summary>The district of chapter <paramref name="chapter"/> (0 = the first); chapters past the last stay there.</summary>
     public static District For(int chapter) => All[Math.Clamp(chapter, 0, All.Count - 1)];
