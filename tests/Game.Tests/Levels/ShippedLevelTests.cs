@@ -65,6 +65,12 @@ public class ShippedLevelTests
         { 43, Mechanic.Reflectors },
         { 44, Mechanic.Reflectors },
         { 45, Mechanic.Reflectors },
+        { 46, Mechanic.Hostages },
+        { 47, Mechanic.Reflectors },
+        { 48, Mechanic.Hostages | Mechanic.BankShot },
+        { 49, Mechanic.Reflectors },
+        { 50, Mechanic.Hostages | Mechanic.Walking },
+        { 51, Mechanic.Hostages | Mechanic.Reflectors },
     };
 
     [Fact]
