@@ -3,6 +3,7 @@ using BankShot.Benchmarks.Board;
 using BankShot.Benchmarks.Engine;
 using BankShot.Benchmarks.Levels;
 using BankShot.Benchmarks.Menus;
+using BankShot.Benchmarks.Startup;
 using BankShot.Benchmarks;
 
 // Each mode is one row of this table; add a mode by adding a row.
@@ -12,12 +13,14 @@ var modes = new Dictionary<string, IBenchmark>(StringComparer.OrdinalIgnoreCase)
     ["board"] = new BoardBenchmark(),
     ["aiming"] = new AimingBenchmark(),
     ["solve"] = new SolveBenchmark(),
+    ["stress"] = new StressBenchmark(),
     ["load"] = new LoadBenchmark(),
     ["replay"] = new ReplayBenchmark(),
     ["steady"] = new SteadyStateBenchmark(),
     ["hint"] = new HintBenchmark(),
     ["pause"] = new PauseBenchmark(),
     ["undo"] = new UndoBenchmark(),
+    ["startup"] = new StartupBenchmark(),
 };
 
 if (args.Length == 0 || args[0] is "-h" or "--help")

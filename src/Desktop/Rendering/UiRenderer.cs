@@ -20,7 +20,8 @@ public sealed class UiRenderer
     private const float Roundness = 0.32f;
     private const int RoundSegments = 8;
     private static readonly Color OutlineColor = new(20, 22, 34, 220);
-    private static readonly Color FocusRing = new(255, 214, 70, 255);
+    private static readonly Color FocusRing = new(255, 255, 255, 255);
+    private static readonly Color FocusEdge = new(20, 22, 34, 200);
 
     private readonly TextRenderer _text;
     private readonly UiIcons _icons;
@@ -227,10 +228,13 @@ public sealed class UiRenderer
         Raylib.DrawRectangleRounded(rect, Roundness * 1.3f, RoundSegments, Colors.ToColor(body));
         if (b.Focused && b.Interactable)
         {
-            // The keyboard's focus: a gold ring just outside the face.
+            // The keyboard's focus: a white ring just outside the face, edged dark so it reads on any colour.
             var gap = 5f * scale;
+            var line = MathF.Max(2f, 4f * scale);
             var ring = new Rectangle(rect.X - gap, rect.Y - gap, rect.Width + 2f * gap, rect.Height + 2f * gap);
-            Raylib.DrawRectangleRoundedLinesEx(ring, Roundness * 1.3f, RoundSegments, MathF.Max(2f, 4f * scale), FocusRing);
+            var edge2 = new Rectangle(ring.X - line, ring.Y - line, ring.Width + 2f * line, ring.Height + 2f * line);
+            Raylib.DrawRectangleRoundedLinesEx(edge2, Roundness * 1.3f, RoundSegments, MathF.Max(1f, 1.5f * scale), FocusEdge);
+            Raylib.DrawRectangleRoundedLinesEx(ring, Roundness * 1.3f, RoundSegments, line, FocusRing);
         }
         var shine = new Rectangle(rect.X + rect.Width * 0.06f, rect.Y + rect.Height * 0.08f, rect.Width * 0.88f, rect.Height * 0.38f);
         Raylib.DrawRectangleRounded(shine, 0.9f, RoundSegments, new Color(255, 255, 255, (int)(48 * body.A)));

@@ -6,7 +6,8 @@ public readonly record struct SoundRecord(float Time, string Source, string Clip
 /// <summary>A silent output that remembers every sound, for tests and replays.</summary>
 public sealed class AudioRecorder : IAudioOutput
 {
-    private readonly Dictionary<AudioSource, (AudioClip Clip, float Until, bool Loop)> _playing = new();
+    // Sized for a level's sources, so the first sound of each does not grow it in play.
+    private readonly Dictionary<AudioSource, (AudioClip Clip, float Until, bool Loop)> _playing = new(64);
     private readonly Dictionary<AudioSource, float> _volumes = new();
 
     /// <summary>

@@ -33,7 +33,8 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < n; i++)
         {
             var c = _colliders[i];
-            if (!c.IsActive || (c.IsTrigger && !hitTriggers) || (layerMask & (1 << c.Object.Layer)) == 0)
+            // The layer first: most casts look at one or two layers, and it is the cheapest test.
+            if ((layerMask & (1 << c.Object.Layer)) == 0 || (c.IsTrigger && !hitTriggers) || !c.IsActive)
             {
                 continue;
             }

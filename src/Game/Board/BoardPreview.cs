@@ -62,7 +62,8 @@ public sealed class BoardPreview : Component
 
     protected override void OnStep()
     {
-        if (_marks.Length != rows * columns)
+        // Only looks: an undo's rebuild plays frames no one sees, and the first frame after it paints them afresh.
+        if (_marks.Length != rows * columns || World.FastForwarding)
         {
             return;
         }

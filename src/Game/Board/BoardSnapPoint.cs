@@ -17,8 +17,9 @@ public abstract class BoardSnapPoint : Component
     public const float RayLength = 300f;
 
     private readonly SnapRules _rules;
-    private BoardMove? _keptSlide;
-    private BoardMove? _keptTurn;
+    // A few of each, made on first need: a beat whose slides outlast the 2 s between legs has two or three going at once.
+    private BoardMove?[]? _keptSlides;
+    private BoardMove?[]? _keptTurns;
 
     /// <summary>Horizontal unit direction of the current move.</summary>
     protected Vector3 dirR;
@@ -87,6 +88,14 @@ public abstract class BoardSnapPoint : Component
     }
 
     private void OpenGate() => startGamebool = true;
+
+    /// <summary>A copied snap point keeps no moves of the original's.</summary>
+    protected override void OnCopied()
+    {
+        base.OnCopied();
+        _keptSlides = null;
+        _keptTurns = null;
+    }
 
     /// <summary>Looks straight up for a piece of this board and pulls it to the centre, keeping its height.</summary>
     protected UpwardLook LookUp()
@@ -165,13 +174,12 @@ public abstract class BoardSnapPoint : Component
     protected IEnumerable<Wait> Lerp(SceneObject obj, Vector3? endPos) => Slides(new BoardMove { Piece = obj, End = endPos }, kept: false);
 
     /// <summary>
-    /// A slide like <see cref="Lerp"/> on this point's kept slide and turn (its patrol's legs): no new routine,
-    /// no new steps. While the kept one still runs, the slide gets steps of its own.
+    /// A slide like <see cref="Lerp"/> on one of this point's kept slides and turns (its patrol's legs): no new
+    /// routine, no new steps. While all the kept ones run, the slide gets steps of its own.
     /// </summary>
     protected void StartKeptSlide(SceneObject obj, Vector3? endPos)
     {
-        var slide = _keptSlide ??= new BoardMove();
-        if (slide.Routine is { IsRunning: true })
+        if (Free(_keptSlides ??= new BoardMove?[KeptMoves]) is not { } slide)
         {
             Run(Lerp(obj, endPos));
             return;
@@ -183,15 +191,56 @@ public abstract class BoardSnapPoint : Component
 
     private void StartKeptTurn(SceneObject obj, Vector3 direction)
     {
-        var turn = _keptTurn ??= new BoardMove();
-        if (turn.Routine is { IsRunning: true })
+        if (Free(_keptTurns ??= new BoardMove?[KeptMoves]) is not { } turn)
         {
             Run(RLerp(obj, direction));
             return;
         }
         turn.Piece = obj;
         turn.Direction = direction;
-        turn.Routine = Run(KeptSteps(turn, static (p, m) => p.Turns(m)), turn.Routine);
+        turn.Routine = Run(KeptSteps(turn, static (p, m) => p.Turns(m, kept: true)), turn.Routine);
+    }
+
+    public const int KeptMoves = 3;
+
+    /// <summary>
+    /// Makes the kept slides and turns, each with its steps and routine parked, so that even a patrol's first
+    /// leg and first turn, seconds into play, allocate nothing. Call it as the patrol starts.
+    /// </summary>
+    protected void PrimeKeptMoves()
+    {
+        _keptSlides ??= new BoardMove?[KeptMoves];
+        _keptTurns ??= new BoardMove?[KeptMoves];
+        for (var i = 0; i < KeptMoves; i++)
+        {
+            Prime(ref _keptSlides[i], static (p, m) => p.Slides(m, kept: true));
+            Prime(ref _keptTurns[i], static (p, m) => p.Turns(m, kept: true));
+        }
+    }
+
+    private void Prime(ref BoardMove? slot, Func<BoardSnapPoint, BoardMove, IEnumerable<Wait>> make)
+    {
+        if (slot is not null)
+        {
+            return;
+        }
+        var m = slot = new BoardMove();
+        m.Steps = make(this, m).GetEnumerator();
+        m.Routine = Run(m.Steps, null);
+    }
+
+    /// <summary>A kept move that is not running now (made on first need), or null when all of them are.</summary>
+    private static BoardMove? Free(BoardMove?[] kept)
+    {
+        for (var i = 0; i < kept.Length; i++)
+        {
+            var m = kept[i] ??= new BoardMove();
+            if (m.Routine is not { IsRunning: true })
+            {
+                return m;
+            }
+        }
+        return null;
     }
 
     /// <summary>The kept steps, made again only the first time or after a pass was stopped half way.</summary>
@@ -199,7 +248,9 @@ public abstract class BoardSnapPoint : Component
     {
         if (m.Steps is null || !m.Parked)
         {
+            // New steps begin at their park: step them onto it, so the run below starts the first pass.
             m.Steps = make(this, m).GetEnumerator();
+            m.Steps.MoveNext();
         }
         m.Parked = false;
         return m.Steps;
@@ -208,6 +259,12 @@ public abstract class BoardSnapPoint : Component
     /// <summary>The slide's steps: an endless loop of slides that parks after each (see <see cref="Wait.Park"/>).</summary>
     private IEnumerable<Wait> Slides(BoardMove m, bool kept)
     {
+        if (kept)
+        {
+            // Primed: waits at its park for the first leg (see PrimeKeptMoves).
+            m.Parked = true;
+            yield return Wait.Park;
+        }
         while (true)
         {
             var obj = m.Piece!;
@@ -260,11 +317,16 @@ public abstract class BoardSnapPoint : Component
     }
 
     /// <summary>Turns the piece to look along its way; the loop lasts as long as a slide.</summary>
-    protected IEnumerable<Wait> RLerp(SceneObject obj, Vector3 direction) => Turns(new BoardMove { Piece = obj, Direction = direction });
+    protected IEnumerable<Wait> RLerp(SceneObject obj, Vector3 direction) => Turns(new BoardMove { Piece = obj, Direction = direction }, kept: false);
 
     /// <summary>The turn's steps: an endless loop of turns that parks after each.</summary>
-    private IEnumerable<Wait> Turns(BoardMove m)
+    private IEnumerable<Wait> Turns(BoardMove m, bool kept)
     {
+        if (kept)
+        {
+            m.Parked = true;
+            yield return Wait.Park;
+        }
         while (true)
         {
             var timeElapsed = 0f;

@@ -81,6 +81,7 @@ public sealed class snappoint_police_walk : BoardSnapPoint
             yield break;
         }
         IsPatrolling = true;
+        PrimeKeptMoves();
         while (!LevelOver())
         {
             for (var i = 0; i < n; i++)

@@ -29,6 +29,15 @@ public sealed class DueQueue
 
     public int Pending => _due.Count;
 
+    /// <summary>Starts the routine now rather than at the first due time (which may come seconds into play).</summary>
+    public void Prime()
+    {
+        if (_pump is not { IsRunning: true })
+        {
+            _pump = _owner.Run(Pump());
+        }
+    }
+
     /// <summary>Acts once, <paramref name="delay"/> seconds from now.</summary>
     public void Add(float delay)
     {

@@ -28,6 +28,8 @@ public sealed class copAnimMain : Component
         animC = Get<AnimationController>();
         _triggers = new DueQueue(this, OnAimDue, animTime);
         _raises = new DueQueue(this, OnHoldEnded, HanimTime);
+        // Its routine from the start: the first aim comes 1.5 s in, and would start it then.
+        _raises.Prime();
     }
 
     protected override void OnStep()

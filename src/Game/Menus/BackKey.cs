@@ -49,7 +49,7 @@ public sealed class BackKey : Component
                 {
                     pause.Resume();
                 }
-                else
+                else if (!Leaving())
                 {
                     pause.Open();
                 }
@@ -62,4 +62,11 @@ public sealed class BackKey : Component
                 break;
         }
     }
+
+    /// <summary>
+    /// The level is on its way out (the wipe that covers the screen before a load runs): a menu opened now
+    /// would sit under the wipe, held half-way, so the key waits for the next scene.
+    /// </summary>
+    private bool Leaving() =>
+        World.Scenes.HasPendingLoad || World.FindFirst<Transitions>()?.trans?.CurrentClip == Core.TriggerNames.Wipe;
 }

@@ -14,8 +14,8 @@ namespace BankShot.Game.Moves;
 /// Undo and restart in a level, and its count of actions against the par. Z or Backspace (or the UNDO button)
 /// takes back the last tap or shot by rebuilding the level from its record (<see cref="UndoRewind"/>); R (or
 /// RESTART) reloads the level at once. Neither brings back a death or a win: once the robber is dead, hit by a
-/// shot on its way, or out, the level's end plays as it always does. The win is scored here: stars against the
-/// par and the level's best, kept for the success screen. The pause menu reaches these through
+/// shot on its way, or out, the level's end plays as it always does. The win is scored here as the level is left
+/// (a robber shot on the exit did not win): stars against the par and the level's best, kept for the success screen. The pause menu reaches these through
 /// <see cref="ILevelActions"/>; the tutorial carries one too, for its restart and the level list.
 /// </summary>
 public sealed class LevelPlay : Component, ILevelActions
@@ -43,6 +43,8 @@ public sealed class LevelPlay : Component, ILevelActions
 
     private int _shownMoves = -1;
     private bool _scored;
+    private bool _won;
+    private bool _died;
     private bool _leaving;
 
     private MoveLog Log => MoveLog.Of(World);
@@ -90,7 +92,20 @@ public sealed class LevelPlay : Component, ILevelActions
             restartButton.Interactable = alive;
         }
         ShowMoves(alive);
-        if (recorded && !_scored && Singleton.Live(GameManage.instance, World) is { win: true, isDead: false })
+        if (Singleton.Live(GameManage.instance, World) is { } gm)
+        {
+            _died |= gm.isDead;
+            _won |= gm.win && !gm.isDead && !PoliceSight.AnyShotOnTheWay(World);
+        }
+    }
+
+    /// <summary>
+    /// The level is left: a win that stayed a win (no shot landed on the robber at the exit after all) is scored
+    /// now, before the success screen that shows it starts.
+    /// </summary>
+    protected override void OnDestroyed()
+    {
+        if (recorded && _won && !_died && !_scored)
         {
             _scored = true;
             Score();

@@ -154,6 +154,25 @@ public class LevelHintTests
     }
 
     [Fact]
+    public void The_board_read_just_after_a_kill_names_it_until_the_fire_control_is_ready_again()
+    {
+        var play = new Play(1);
+        play.Do(play.Shipped.Actions.Take(1));
+        Assert.True(play.Host.RunUntil(() => !policeManager.instance!.polhealth[0], 3));
+        var killedAt = play.Host.World.Clock.Now - play.Scene.StartTime!.Value;
+        play.Host.RunFor(0.5);
+
+        var kill = LiveBoard.Read(play.Scene)!.LastKill;
+        Assert.Equal(0, kill!.Value.Officer);
+        Assert.InRange(kill.Value.Time, killedAt - 0.02, killedAt + 0.02); // within a frame
+        var plan = PositionSolver.Solve(play.Level, LiveBoard.Read(play.Scene)!).Plan!;
+        Assert.Equal(play.Shipped.ActionCount - 1, plan.ActionCount);
+
+        play.Host.RunFor(LiveBoard.RecentKillSeconds);
+        Assert.Null(LiveBoard.Read(play.Scene)!.LastKill);
+    }
+
+    [Fact]
     public void Each_ring_says_its_step_and_what_to_do_there()
     {
         var level = LevelHost.Parse(12);

@@ -65,6 +65,14 @@ public class ShippedLevelTests
         { 43, Mechanic.Reflectors },
         { 44, Mechanic.Reflectors },
         { 45, Mechanic.Reflectors },
+        { 46, Mechanic.Hostages },
+        { 47, Mechanic.Reflectors },
+        { 48, Mechanic.Reflectors | Mechanic.Walking },
+        { 49, Mechanic.Hostages | Mechanic.BankShot },
+        { 50, Mechanic.Reflectors },
+        { 51, Mechanic.Hostages | Mechanic.Walking },
+        { 52, Mechanic.Hostages | Mechanic.Reflectors },
+        { 53, Mechanic.Hostages | Mechanic.BankShot },
     };
 
     [Fact]

@@ -110,6 +110,17 @@ public class PauseMenuTests
     }
 
     [Fact]
+    public void A_level_already_wiping_out_to_the_next_scene_does_not_pause()
+    {
+        var host = LevelHost.Open(1);
+        host.RunFor(1);
+        host.World.FindFirst<Transitions>()!.trans!.SetTrigger(BankShot.Game.Core.TriggerNames.Wipe);
+        host.PressKey(Key.Escape);
+        Assert.False(host.World.FreezeRequested);
+        Assert.False(Menu(host).IsOpen);
+    }
+
+    [Fact]
     public void Undo_and_levels_go_to_the_levels_actions_on_the_first_running_frame()
     {
         var host = LevelHost.Open(1);

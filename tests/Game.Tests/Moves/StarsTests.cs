@@ -33,6 +33,8 @@ public sealed class StarsTests : IDisposable
         var rig = new PlayRig(1, store);
         var result = PlanReplay.Run(rig.Host, rig.Plan);
         Assert.True(result.Won, result.Outcome);
+        Assert.Null(rig.Log.LastResult); // scored as the level is left for the success screen
+        rig.Host.Load(SceneIndex.Success);
 
         var won = rig.Log.LastResult!;
         Assert.Equal((LevelNumbers.Shown(1), rig.Plan.ActionCount, rig.Par, 3), (won.Level, won.Moves, won.Par, won.Stars));
@@ -51,9 +53,23 @@ public sealed class StarsTests : IDisposable
         var rig = new PlayRig(1);
         rig.Log.HintUsed = true;
         Assert.True(PlanReplay.Run(rig.Host, rig.Plan).Won);
+        rig.Host.Load(SceneIndex.Success);
         Assert.Equal(0, rig.Log.LastResult!.Stars);
         Assert.False(LevelBests.Read(rig.World.Store, "01-first-shot").Any);
         Assert.Contains("HINT USED", ResultPanel.MovesText(rig.Log.LastResult));
+    }
+
+    [Fact]
+    public void A_robber_shot_on_the_exit_scores_nothing()
+    {
+        var rig = new PlayRig(1);
+        Assert.True(PlanReplay.Run(rig.Host, rig.Plan).Won);
+        // As if a shot had landed on him at the exit after all: the level ends as lost.
+        rig.Game.isDead = true;
+        rig.Host.Frame();
+        rig.Host.Load(SceneIndex.Fail);
+        Assert.Null(rig.Log.LastResult);
+        Assert.False(LevelBests.Read(rig.World.Store, "01-first-shot").Any);
     }
 
     [Theory]

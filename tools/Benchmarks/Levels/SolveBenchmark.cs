@@ -8,6 +8,9 @@ public sealed class SolveBenchmark : IBenchmark
 {
     public const double PerLevelTargetMs = 1000;
     public const double AllTargetMs = 5000;
+
+    /// <summary>The first twelve levels, the set the game first shipped, together.</summary>
+    public const double FirstTwelveTargetMs = 100;
     public const int Runs = 3;
 
     public string Description => $"solve each shipped level (best of {Runs}, after a warm-up), and all of them in a row";
@@ -31,7 +34,8 @@ public sealed class SolveBenchmark : IBenchmark
                 best = Math.Min(best, clock.Elapsed.TotalMilliseconds);
             }
             total += best;
-            rows.Add(new($"{ShippedLevels.Short(level)} ({result!.StatesExplored} states)", best, "ms", PerLevelTargetMs));
+            var (_, peak) = PeakMemory.Of(() => LevelSolver.Solve(level));
+            rows.Add(new($"{ShippedLevels.Short(level)} ({result!.StatesExplored} states, {peak:0.0} MB)", best, "ms", PerLevelTargetMs));
         }
         var all = Stopwatch.StartNew();
         foreach (var (_, level) in ShippedLevels.All)
@@ -39,6 +43,12 @@ public sealed class SolveBenchmark : IBenchmark
             LevelSolver.Solve(level);
         }
         rows.Add(new("all levels in a row", all.Elapsed.TotalMilliseconds, "ms", AllTargetMs));
+        var twelve = Stopwatch.StartNew();
+        foreach (var (_, level) in ShippedLevels.All.Take(12))
+        {
+            LevelSolver.Solve(level);
+        }
+        rows.Add(new("levels 1 to 12 in a row", twelve.Elapsed.TotalMilliseconds, "ms", FirstTwelveTargetMs));
         return rows;
     }
 }

@@ -23,10 +23,15 @@ public sealed class UndoBenchmark : IBenchmark
 
     public IReadOnlyList<Measurement> Run()
     {
-        var table = GameTable.Create(ShippedLevels.Catalog);
+        var builder = new LevelBuilder(ShippedLevels.Catalog);
+        var table = GameTable.Create(builder);
+        // The level whose plan (the one the game ships for its hint) acts latest, among those it plays through.
         var (number, level, plan) = ShippedLevels.All
-            .Select(l => (l.Number, l.Level, Plan: LevelSolver.Solve(l.Level).Plan!))
-            .MaxBy(l => ReplayStep.From(l.Plan)[^1].At);
+            .Select(l => (l.Number, l.Level, Plan: builder.PlanFor(l.Level)))
+            .Where(l => l.Plan is not null)
+            .OrderByDescending(l => ReplayStep.From(l.Plan!)[^1].At)
+            .Select(l => (l.Number, l.Level, Plan: l.Plan!))
+            .First(l => PlaysThrough(table, l.Number, l.Plan));
         var times = new List<double>();
         double rewound = 0;
         for (var i = 0; i < WarmUps + Runs; i++)
@@ -57,6 +62,19 @@ public sealed class UndoBenchmark : IBenchmark
             new($"{name}: median", times[times.Count / 2], "ms", TargetMs),
             new($"{name}: worst", times[^1], "ms", TargetMs),
         ];
+    }
+
+    private static bool PlaysThrough(BankShot.Engine.Scene.SceneTable table, int number, LevelPlan plan)
+    {
+        try
+        {
+            PlayedToTheLastAction(table, number, plan);
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 
     private static HeadlessHost PlayedToTheLastAction(BankShot.Engine.Scene.SceneTable table, int number, LevelPlan plan)

@@ -27,6 +27,12 @@ public sealed record BoardPosition
     /// <summary>Seconds since the scene's first frame.</summary>
     public double Time { get; init; }
 
+    /// <summary>
+    /// The last kill, when it came so recently that the fire control is not ready again (a walking officer's body
+    /// may still be dragged along his beat); null otherwise.
+    /// </summary>
+    public (int Officer, double Time)? LastKill { get; init; }
+
     /// <summary>The position of a level before the first action.</summary>
     public static BoardPosition Start(LevelData level)
     {

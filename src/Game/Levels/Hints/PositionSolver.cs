@@ -77,6 +77,7 @@ public static class PositionSolver
             Reflectors = position.Reflectors.Select((c, i) => (c, position.ReflectorDiagonals[i])).ToList(),
             Mirrors = position.Mirrors,
             Alive = position.OfficersAlive,
+            LastKill = position.LastKill,
         };
     }
 }

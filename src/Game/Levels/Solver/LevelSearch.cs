@@ -34,6 +34,7 @@ internal sealed class LevelSearch
         StartTick = options.Start is { } from ? Ticks(from.Time) : 0;
         LastTick = StartTick + Ticks(LevelRules.SolverHorizonSeconds);
         _slidesToExit = model.Robber.DistancesTo(model.ExitRobber);
+        Shot = new bool[model.Officers.Length];
     }
 
     public BoardModel Model { get; }
@@ -107,9 +108,17 @@ internal sealed class LevelSearch
             {
                 return new SolveResult(null, explored, $"the search gave up after {explored} states ({_nodeCount} held)");
             }
-            if (!Schedule.IsTimed)
+            if (!Stretches)
             {
-                generator.Expand(node, node.Tick, node.Tick + 1);
+                // Tick by tick: a wait is a state of its own (the check of the stretches, and a static board).
+                if (Schedule.IsTimed && node.Tick + 1 < LastTick && Safe(node, node.Layout, node.Layout, node.Tick, node.Tick + 1, -1))
+                {
+                    Push(node with { Tick = node.Tick + 1, Parent = node.Index, ActionKind = null, Index = -1, NextSame = -1 });
+                }
+                if (node.Tick >= GateTick)
+                {
+                    generator.Expand(node, node.Tick, node.Tick + 1);
+                }
                 continue;
             }
             // The robber may wait on his cell until his safe stretch ends; every moment of it is a start. After one
@@ -119,7 +128,31 @@ internal sealed class LevelSearch
             generator.Expand(node, first, last);
         }
         var within = Schedule.IsTimed ? $" within {LevelRules.SolverHorizonSeconds:0} s" : string.Empty;
-        return new SolveResult(null, explored, $"no way to the exit{within} keeps the robber out of every police sight");
+        return new SolveResult(null, explored, $"no way to the exit{within} keeps the robber out of every police sight{Watchers(start.Layout)}");
+    }
+
+    /// <summary>Whether some state shot the officer: an officer never shot whose sight lies on the exit explains a board without a win.</summary>
+    public bool[] Shot { get; }
+
+    private string Watchers(UInt128 layout)
+    {
+        var content = Content(layout);
+        var exit = Model.Robber.Cells[Model.ExitRobber];
+        var watchers = new List<string>();
+        for (var o = 0; o < Model.Officers.Length; o++)
+        {
+            if (!Model.Codec.Alive(layout, o) || Shot[o] || Model.Officers[o].Kind == OfficerKind.Walking)
+            {
+                continue;
+            }
+            var poses = Schedule.PoseIds[o].SelectMany(ids => ids).Distinct().Select(id => Schedule.Poses[id]);
+            if (poses.Any(p => p.Kind == PoseKind.Rest && SightTracer.Police(Model, content, p.Cell, p.Facing).Has(exit)))
+            {
+                watchers.Add(Model.Officers[o].Cell.Name);
+            }
+        }
+        return watchers.Count == 0 ? string.Empty
+            : $": the exit lies in the sight of the officer on {string.Join(" and the officer on ", watchers)}, whom no shot reaches";
     }
 
     /// <summary>The tick from which the node's timers have run out and the living officers' schedules repeat.</summary>
@@ -141,7 +174,7 @@ internal sealed class LevelSearch
         {
             return node.Tick;
         }
-        if (Schedule.IsTimed)
+        if (Stretches)
         {
             var end = node.Robber == Model.ExitRobber ? node.Tick + 1 : SafeUntil(node);
             if (end <= node.Tick)
@@ -188,7 +221,10 @@ internal sealed class LevelSearch
         return false;
     }
 
-    private bool Dominates(in SearchNode a, in SearchNode b) => Schedule.IsTimed
+    /// <summary>Whether states are safe stretches; otherwise every tick is a state (static boards, and the exhaustive check).</summary>
+    private bool Stretches => Schedule.IsTimed && !_options.Exhaustive;
+
+    private bool Dominates(in SearchNode a, in SearchNode b) => Stretches
         ? a.Actions <= b.Actions && a.End - a.Tick >= b.End - b.Tick && a.End <= b.End
         : a.Actions < b.Actions || (a.Actions == b.Actions && a.Tick <= b.Tick);
 
@@ -296,13 +332,14 @@ internal sealed class LevelSearch
         var rest = (uint)node.Robber | ((ulong)(uint)node.Facing << 8);
         if (Schedule.IsTimed)
         {
-            var end = node.End;
+            var end = Stretches ? node.End : node.Tick;
             // Ready to shoot on arrival is one case whatever the arrival; a pending shot counts from the end.
             var cooldown = node.ShotReadyTick > node.Tick ? (ulong)Math.Clamp(node.ShotReadyTick - end + offset, 1, 2 * offset - 1) : 0;
             var bodyActive = node.BodyWalker >= 0 && node.BodyUntilTick > node.Tick;
             var body = bodyActive ? (ulong)(node.BodyWalker + 1) : 0;
             var bodyLeft = bodyActive ? (ulong)Math.Clamp(node.BodyUntilTick - end + offset, 0, 2 * offset - 1) : 0;
-            var phase = end >= LastTick ? PhaseMask : (ulong)Schedule.Phase(Model.Codec.AliveMask(node.Layout), end) & PhaseMask;
+            var phase = !Stretches ? (ulong)end & PhaseMask
+                : end >= LastTick ? PhaseMask : (ulong)Schedule.Phase(Model.Codec.AliveMask(node.Layout), end) & PhaseMask;
             rest |= (cooldown << 10) | (body << 23) | (bodyLeft << 27) | (phase << 40);
         }
         return new StateKey(node.Layout, rest);

@@ -21,4 +21,10 @@ public sealed record SolverOptions
     /// 1 GB on any board.
     /// </summary>
     public int MaxStoredStates { get; init; } = 3_000_000;
+
+    /// <summary>
+    /// Search tick by tick with every wait a state of its own and no folding of the clock: slow, but with nothing
+    /// pruned, so the tests can hold the fast search against it on small boards.
+    /// </summary>
+    internal bool Exhaustive { get; init; }
 }

@@ -247,6 +247,7 @@ internal sealed class SuccessorGenerator
         }
         var officer = _model.Officers[target];
         var cell = officer.Kind == OfficerKind.Walking ? _walkerCells[target] : _model.IndexOf(officer.Cell);
+        _search.Shot[target] = true;
         var ready = LevelSearch.Ticks(kill + LevelRules.OfficerHideSeconds + LevelRules.InputMarginSeconds);
         _shotCovered[target] = _search.Push(new SearchNode
         {

@@ -39,7 +39,35 @@ public sealed class LevelScene : Component
     /// <summary>Engine time of the scene's first frame; null until it has run.</summary>
     public double? StartTime { get; private set; }
 
+    /// <summary>The officer killed last and when (seconds from the scene start); null before the first kill.</summary>
+    public (int Officer, double Time)? LastKill { get; private set; }
+
+    private bool[] _alive = [];
+
     protected override void OnStart() => StartTime = World.Clock.Now;
+
+    /// <summary>Notes each kill as it happens: the next shot and a walking officer's body both wait on it.</summary>
+    protected override void OnStep()
+    {
+        if (StartTime is not { } t0 || Core.Singleton.Live(Core.policeManager.instance, World) is not { } registry)
+        {
+            return;
+        }
+        var health = registry.polhealth;
+        if (_alive.Length != health.Length)
+        {
+            _alive = (bool[])health.Clone();
+            return;
+        }
+        for (var i = 0; i < health.Length; i++)
+        {
+            if (_alive[i] && !health[i])
+            {
+                LastKill = (i, World.Clock.Now - t0);
+            }
+            _alive[i] = health[i];
+        }
+    }
 
     /// <summary>The snap point of a board (Floor, HostageCell or ReflectorCell) on a cell.</summary>
     public SceneObject? SnapPointAt(Ground board, Cell cell) => CellsOf(board)?.GetValueOrDefault(cell);

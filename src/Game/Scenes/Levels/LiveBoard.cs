@@ -40,6 +40,7 @@ public static class LiveBoard
             Mirrors = level.Mirrors.Select(m => scene.MirrorAt(m.Cell) is { } obj ? DiagonalOf(obj.Transform.Rotation) : m.Diagonal).ToArray(),
             OfficersAlive = alive,
             Time = world.Clock.Now - t0,
+            LastKill = scene.LastKill is { } kill && world.Clock.Now - t0 - kill.Time < RecentKillSeconds ? kill : null,
         };
     }
 
@@ -82,6 +83,9 @@ public static class LiveBoard
         }
         return true;
     }
+
+    /// <summary>A kill longer ago than this no longer holds anything up.</summary>
+    public const double RecentKillSeconds = LevelRules.OfficerHideSeconds + 1.0;
 
     private const float RestDistance = 0.02f;
     private const float RestDegrees = 1f;
