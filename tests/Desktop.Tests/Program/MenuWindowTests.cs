@@ -85,6 +85,30 @@ public sealed class MenuWindowTests : IDisposable
     }
 
     [DisplayFact]
+    public void Full_screen_from_f11_comes_back_at_the_next_launch_and_alt_enter_returns_to_the_saved_window()
+    {
+        Directory.CreateDirectory(_home.File("config"));
+        File.WriteAllText(_home.File("config/settings.json"), """{ "window.width": "1024", "window.height": "600" }""");
+        Dictionary<string, string> Saved() =>
+            JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(_home.File("config/settings.json")))!;
+        (int, int) Shot(string name, params string[] keys)
+        {
+            var file = _home.File($"shots/{name}.png");
+            var run = DesktopProgram.Run(_home.Path, needsDisplay: true, [.. new[] { "--scene", "1", "--screenshot", file, "--frames", "60" }, .. keys]);
+            _out.WriteLine(run.Errors);
+            Assert.Equal(0, run.ExitCode);
+            var png = PngImage.Load(file);
+            return (png.Width, png.Height);
+        }
+
+        Assert.Equal((1280, 720), Shot("f11", "--keys", "F11@30")); // the whole (virtual) screen
+        Assert.Equal(("true", "1024", "600"), (Saved()["player.full_screen"], Saved()["window.width"], Saved()["window.height"]));
+        Assert.Equal((1280, 720), Shot("again"));
+        Assert.Equal((1024, 600), Shot("back", "--keys", "Alt+Enter@30"));
+        Assert.Equal("false", Saved()["player.full_screen"]);
+    }
+
+    [DisplayFact]
     public void Escape_on_the_title_asks_and_yes_closes_the_game_before_its_last_frame()
     {
         var file = _home.File("shots/never.png");

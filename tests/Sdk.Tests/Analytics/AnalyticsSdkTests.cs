@@ -20,7 +20,7 @@ public class AnalyticsSdkTests
     [InlineData(CheckOutcome.Missing, DependencyStatus.Missing)]
     [InlineData(CheckOutcome.Other, DependencyStatus.UnavailableOther)]
     [InlineData(CheckOutcome.Throws, DependencyStatus.UnavailableOther)]
-    public async Task Dependency_check_completes_on_a_worker_thread_with_the_scripted_outcome(CheckOutcome outcome,
+    public void Dependency_check_completes_on_a_worker_thread_with_the_scripted_outcome(CheckOutcome outcome,
         DependencyStatus expected)
     {
         using var gate = new ManualResetEventSlim();
@@ -50,7 +50,11 @@ public class AnalyticsSdkTests
         Assert.Null(sdk.LastDependencyStatus);
 
         gate.Set();
-        await check.WaitAsync(Patience);
+        // Blocking on purpose: a test thread handed back to the pool by an await could run the callback itself,
+        // and the test checks that the callback runs on another thread than the caller's.
+#pragma warning disable xUnit1031
+        Assert.True(check.Wait(Patience));
+#pragma warning restore xUnit1031
 
         Assert.Equal(expected, reported);
         Assert.Equal(expected, sdk.LastDependencyStatus);

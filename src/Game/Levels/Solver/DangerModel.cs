@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using BankShot.Game.Levels.Model;
 
@@ -12,13 +13,14 @@ namespace BankShot.Game.Levels.Solver;
 /// </summary>
 internal sealed class DangerModel
 {
-    private const int StraightCacheBits = 16;
+    private const int MaxStraightCacheBits = 16;
 
     private readonly BoardModel _model;
     private readonly OfficerSchedule _schedule;
-    private readonly UInt128[] _straightLayout = new UInt128[1 << StraightCacheBits];
-    private readonly int[] _straightPose = new int[1 << StraightCacheBits];
-    private readonly CellSet[] _straightReach = new CellSet[1 << StraightCacheBits];
+    private readonly int _straightBits;
+    private readonly UInt128[] _straightLayout;
+    private readonly int[] _straightPose;
+    private readonly CellSet[] _straightReach;
     private readonly Dictionary<(int Pose, int Cell, Diagonal Diagonal), SweepCache> _bundles = new();
     private readonly SweepBounds?[] _bounds;
     private readonly bool[] _walking;
@@ -28,6 +30,11 @@ internal sealed class DangerModel
     {
         _model = model;
         _schedule = schedule;
+        // A small board with few poses needs a small cache: allocating the largest one would cost a trivial solve more than its search.
+        _straightBits = Math.Clamp(BitOperations.Log2((uint)Math.Max(1, schedule.Poses.Length)) + 11, 10, MaxStraightCacheBits);
+        _straightLayout = new UInt128[1 << _straightBits];
+        _straightPose = new int[1 << _straightBits];
+        _straightReach = new CellSet[1 << _straightBits];
         Array.Fill(_straightPose, -1);
         _bounds = new SweepBounds?[schedule.Poses.Length];
         _walking = model.Officers.Select(o => o.Kind == OfficerKind.Walking).ToArray();
@@ -131,7 +138,7 @@ internal sealed class DangerModel
         var low = (ulong)layout;
         var high = (ulong)(layout >> 64);
         var hash = (low * 0x9E3779B97F4A7C15UL) ^ (high * 0xC2B2AE3D27D4EB4FUL) ^ ((ulong)id * 0x165667B19E3779F9UL);
-        var slot = (int)(hash >> (64 - StraightCacheBits));
+        var slot = (int)(hash >> (64 - _straightBits));
         if (_straightPose[slot] != id || _straightLayout[slot] != layout)
         {
             _straightPose[slot] = id;

@@ -17,10 +17,10 @@ public sealed record SolverOptions
     public int MaxStates { get; init; } = 2_000_000;
 
     /// <summary>
-    /// The search gives up once it holds this many states (about 200 bytes each), which keeps a solve within
+    /// The search gives up once it holds this many states (about 200 bytes each), which keeps a solve well within
     /// 1 GB on any board.
     /// </summary>
-    public int MaxStoredStates { get; init; } = 3_000_000;
+    public int MaxStoredStates { get; init; } = 2_000_000;
 
     /// <summary>
     /// Search tick by tick with every wait a state of its own and no folding of the clock: slow, but with nothing
