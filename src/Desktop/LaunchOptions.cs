@@ -10,6 +10,8 @@ public sealed record LaunchOptions
 
           --screenshot FILE      draw the frames, save the last one as a PNG to FILE, and exit
           --frames N             stop after N frames (with --screenshot: the frame to save; default 60)
+          --draw-last N          with --screenshot: draw only the last N frames (the game steps the others unseen,
+                                 so a late frame comes quickly)
           --headless             run the game without a window (N frames with --frames, else until it quits)
           --benchmark-frames N   draw N frames as fast as possible and print frame times and start-up time
           --level N              start at level N, as the game numbers them (1: the tutorial)
@@ -38,6 +40,9 @@ public sealed record LaunchOptions
     public int? Frames { get; init; }
     public bool Headless { get; init; }
     public int? BenchmarkFrames { get; init; }
+
+    /// <summary>A screenshot run draws only its last this many frames, if set.</summary>
+    public int? DrawLast { get; init; }
     public int? Level { get; init; }
     public int? Scene { get; init; }
     public IReadOnlyList<ScriptedClick> Clicks { get; init; } = Array.Empty<ScriptedClick>();
@@ -131,7 +136,7 @@ public sealed record LaunchOptions
                     }
                     options = options with { Keys = keys };
                     break;
-                case "--frames" or "--benchmark-frames" or "--level" or "--solve" or "--scene":
+                case "--frames" or "--benchmark-frames" or "--level" or "--solve" or "--scene" or "--draw-last":
                     if (!TryCount(args, ref i, a is "--level" or "--solve" or "--scene" ? 0 : 1, out var n, out error))
                     {
                         return false;
@@ -142,6 +147,7 @@ public sealed record LaunchOptions
                         "--benchmark-frames" => options with { BenchmarkFrames = n },
                         "--level" => options with { Level = n },
                         "--scene" => options with { Scene = n },
+                        "--draw-last" => options with { DrawLast = n },
                         _ => options with { Solve = n },
                     };
                     break;

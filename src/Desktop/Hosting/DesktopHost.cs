@@ -156,7 +156,11 @@ public sealed class DesktopHost
             window.Remember();
 
             Raylib.BeginDrawing();
-            _renderer!.Draw(world, game.Ads, pointer.Position, _away);
+            // A screenshot run asked to draw only its last frames steps the others unseen.
+            if (_options.ScreenshotPath is null || _options.DrawLast is not { } drawLast || limit is null || frame + drawLast >= limit)
+            {
+                _renderer!.Draw(world, game.Ads, pointer.Position, _away);
+            }
             frame++;
             var last = limit is not null && frame >= limit;
             if (last && _options.ScreenshotPath is { } path && !SaveScreenshot(path))
