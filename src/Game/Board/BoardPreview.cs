@@ -49,7 +49,17 @@ public sealed class BoardPreview : Component
     public snappoint_police_walk?[] beats = [];
     public SceneObject?[] nextMarks = [];
 
+    /// <summary>
+    /// Whether a tap would take each snap point, asked of a quarter of them each frame: the question casts up to
+    /// four rays per point, and asked of every point every frame it was the dearest thing a level does; a glow
+    /// that follows a slide a few frames late is not seen.
+    /// </summary>
+    public const int TapCheckStride = 4;
+
     private byte[] _marks = [];
+    private bool[] _takesTap = [];
+    private int _tapCheckTurn;
+    private bool _wasPlaying;
     private readonly Vector3[] _cast = new Vector3[PoliceSight.SightPoints + 1];
 
     /// <summary>This frame's threat on a cell (0 none, <see cref="Faint"/>, <see cref="Full"/>; for tests and tools).</summary>
@@ -58,7 +68,11 @@ public sealed class BoardPreview : Component
     /// <summary>Whether the snap point at this index glows now (for tests and tools).</summary>
     public bool Glows(int index) => index < tiles.Length && tiles[index] is { } t && !t.Material.Emission.IsBlack;
 
-    protected override void OnStart() => _marks = new byte[Math.Max(0, rows * columns)];
+    protected override void OnStart()
+    {
+        _marks = new byte[Math.Max(0, rows * columns)];
+        _takesTap = new bool[points.Length];
+    }
 
     protected override void OnStep()
     {
@@ -76,14 +90,26 @@ public sealed class BoardPreview : Component
             MarkSights();
         }
         var pulse = 0.75f + 0.25f * MathF.Sin(Time * MathF.Tau * 1.2f);
+        _tapCheckTurn = (_tapCheckTurn + 1) % TapCheckStride;
+        // The frame play starts asks every point, so the glow comes with the start, not a few frames after it.
+        var everyPoint = playing && !_wasPlaying;
+        _wasPlaying = playing;
         for (var i = 0; i < points.Length; i++)
         {
             if (tiles[i] is not { } tile)
             {
                 continue;
             }
+            if (!playing)
+            {
+                _takesTap[i] = false;
+            }
+            else if (everyPoint || i % TapCheckStride == _tapCheckTurn)
+            {
+                _takesTap[i] = points[i] is { IsLive: true, WouldTakeTap: true };
+            }
             var threat = robberBoard[i] ? _marks[cells[i]] : (byte)0;
-            var glow = playing && points[i] is { IsLive: true, WouldTakeTap: true };
+            var glow = playing && _takesTap[i];
             tile.Material.Color = threat == Full ? ThreatTint : threat == Faint ? FaintTint
                 : glow ? Rgba.Lerp(Rgba.White, GlowTint, pulse) : Rgba.White;
             tile.Material.Emission = glow ? new Rgba(GlowColor.R * pulse, GlowColor.G * pulse, GlowColor.B * pulse) : Rgba.Black;
