@@ -18,8 +18,10 @@ namespace BankShot.Game.Moves;
 public sealed class MoveRecorder : Component, IInputWatcher
 {
     private long _firstFrame;
+    private MoveLog? _log;
 
-    private MoveLog Log => MoveLog.Of(World);
+    // Looked up once: the recorder writes to it every frame.
+    private MoveLog Log => _log ??= MoveLog.Of(World);
 
     /// <summary>The scene's frame now: 0 is the frame it was loaded in (held frames do not count).</summary>
     public int SceneFrame => (int)(World.Clock.Frame - _firstFrame);

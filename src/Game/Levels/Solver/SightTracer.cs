@@ -11,9 +11,21 @@ internal static class SightTracer
     /// sees every layer: it bends at mirrors for at most four rays, and ends at walls, hostages and any officer,
     /// the caster included if the beam comes back to him. A robber anywhere on the returned cells is shot.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static CellSet Police(BoardModel model, byte[] content, int start, Facing facing)
+    public static CellSet Police(BoardModel model, byte[] content, int start, Facing facing) =>
+        Trace(model, content, start, facing, -1, out _);
+
+    /// <summary>Whether a police sight cast from <paramref name="start"/> passes over the cell <paramref name="target"/>.</summary>
+    public static bool PoliceReaches(BoardModel model, byte[] content, int start, Facing facing, int target)
     {
+        Trace(model, content, start, facing, target, out var reached);
+        return reached;
+    }
+
+    /// <summary>The police sight's walk, stopping early once it passes over <paramref name="target"/> (-1: never).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static CellSet Trace(BoardModel model, byte[] content, int start, Facing facing, int target, out bool reached)
+    {
+        reached = false;
         var covered = default(CellSet);
         var rays = 1;
         var cell = start;
@@ -42,40 +54,10 @@ internal static class SightTracer
                 return covered;
             }
             covered.Add(cell);
-        }
-    }
-
-    /// <summary>Whether a police sight cast from <paramref name="start"/> passes over the cell <paramref name="target"/>.</summary>
-    public static bool PoliceReaches(BoardModel model, byte[] content, int start, Facing facing, int target)
-    {
-        var rays = 1;
-        var cell = start;
-        var travel = facing;
-        while (true)
-        {
-            cell = model.Step(cell, travel);
-            if (cell < 0 || cell == start)
-            {
-                return false;
-            }
-            var c = content[cell];
-            if (SightContent.IsMirror(c))
-            {
-                if (rays == LevelRules.PoliceSightRays)
-                {
-                    return false;
-                }
-                rays++;
-                travel = SightContent.DiagonalOf(c).Reflect(travel);
-                continue;
-            }
-            if (c != SightContent.Pass)
-            {
-                return false;
-            }
             if (cell == target)
             {
-                return true;
+                reached = true;
+                return covered;
             }
         }
     }
