@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace BankShot.Engine.Platform;
 
 /// <summary>
@@ -105,7 +107,8 @@ public sealed class Log
                 {
                     var s = line.ToString();
                     _file.WriteLine(s);
-                    _fileBytes += s.Length + 1;
+                    // The cap is on disk, so count bytes as written, not characters.
+                    _fileBytes += Encoding.UTF8.GetByteCount(s) + _file.NewLine.Length;
                     if (_fileBytes >= _maxFileBytes)
                     {
                         Rotate();
@@ -113,8 +116,7 @@ public sealed class Log
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
                 {
-                    _file?.Dispose();
-                    _file = null;
+                    DropFile();
                     _console?.WriteLine($"Log file stopped: {e.Message}");
                 }
             }
@@ -125,8 +127,25 @@ public sealed class Log
     {
         lock (_gate)
         {
-            _file?.Dispose();
-            _file = null;
+            DropFile();
+        }
+    }
+
+    /// <summary>
+    /// Lets go of the file without letting its failure out: closing flushes what the failed write left
+    /// buffered, which fails again on a full disk, and a log must never stop the game.
+    /// </summary>
+    private void DropFile()
+    {
+        var file = _file;
+        _file = null;
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            // The stream is closed by now all the same; the bytes it held are what could not be written.
         }
     }
 

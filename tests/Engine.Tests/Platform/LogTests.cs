@@ -73,4 +73,39 @@ public class LogTests
         Assert.InRange(log.Lines.Count, 1000, 2000);
         Assert.Equal("line 4999", log.Lines[^1].Text);
     }
+
+    [Fact]
+    public void A_disk_that_fills_up_stops_the_file_and_never_the_game()
+    {
+        if (!File.Exists("/dev/full"))
+        {
+            return; // the full device is how a full disk is had on Linux
+        }
+        var console = new StringWriter();
+        var log = new Log(console, "/dev/full");
+        for (var i = 0; i < 10; i++)
+        {
+            log.Info("line " + i);
+        }
+        log.Close();
+        Assert.Null(log.FilePath);
+        Assert.Equal(10, log.Lines.Count(l => l.Text.StartsWith("line ", StringComparison.Ordinal)));
+        Assert.Contains("Log file stopped", console.ToString());
+    }
+
+    [Fact]
+    public void The_size_cap_counts_bytes_so_lines_in_any_script_keep_the_file_under_it()
+    {
+        using var dir = new TempDir();
+        var path = dir.File("bankshot.log");
+        const int cap = 4096;
+        var log = new Log(null, path, maxFileBytes: cap);
+        for (var i = 0; i < 400; i++)
+        {
+            log.Info("Сейф открыт — 金庫 " + i);
+        }
+        log.Close();
+        Assert.InRange(new FileInfo(path).Length, 1, cap);
+        Assert.InRange(new FileInfo(Log.RotatedPath(path)).Length, cap / 2, cap + 100);
+    }
 }
