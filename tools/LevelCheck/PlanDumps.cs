@@ -84,7 +84,10 @@ public static class PlanDumps
         return Record(builder, entry, map, text);
     }
 
-    /// <summary>Null when this build's frames equal the recorded ones, else the first frame and line that differ.</summary>
+    /// <summary>
+    /// Null when this build's frames equal the recorded ones, else the first frame and line that differ. The map
+    /// is applied to the recorded frames too, so a recording from before a rename compares with a run after it.
+    /// </summary>
     public static string? Compare(LevelBuilder builder, LevelCatalogEntry entry, RenameMap map, string recordedPath)
     {
         var now = new StringWriter();
@@ -92,13 +95,46 @@ public static class PlanDumps
         {
             return failure;
         }
-        string recorded;
-        using (var zip = new GZipStream(File.OpenRead(recordedPath), CompressionMode.Decompress))
-        using (var reader = new StreamReader(zip))
+        return Difference(Renamed(ReadRecorded(recordedPath), map), now.ToString());
+    }
+
+    /// <summary>The fingerprint a recording has once the map is applied to it (what <see cref="Fingerprint"/> gives for the same frames).</summary>
+    public static string RecordedFingerprint(string recordedPath, RenameMap map) =>
+        Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(Encoding.UTF8.GetBytes(Renamed(ReadRecorded(recordedPath), map))));
+
+    private static string ReadRecorded(string path)
+    {
+        using var zip = new GZipStream(File.OpenRead(path), CompressionMode.Decompress);
+        using var reader = new StreamReader(zip);
+        return reader.ReadToEnd();
+    }
+
+    /// <summary>A recording written again with the map applied to every line of every frame.</summary>
+    public static string Renamed(string recorded, RenameMap map)
+    {
+        var output = new StringWriter();
+        var previous = Array.Empty<string>();
+        foreach (var (frame, raw) in Frames(recorded))
         {
-            recorded = reader.ReadToEnd();
+            var lines = raw.Select(map.Apply).ToArray();
+            output.Write('@');
+            output.Write(frame);
+            output.Write(' ');
+            output.Write(lines.Length);
+            output.Write('\n');
+            for (var i = 0; i < lines.Length; i++)
+            {
+                if (i >= previous.Length || !string.Equals(lines[i], previous[i], StringComparison.Ordinal))
+                {
+                    output.Write(i);
+                    output.Write('\t');
+                    output.Write(lines[i]);
+                    output.Write('\n');
+                }
+            }
+            previous = lines;
         }
-        return Difference(recorded, now.ToString());
+        return output.ToString();
     }
 
     /// <summary>Where two recorded runs first differ, as the frame and the line of its dump; null when equal.</summary>

@@ -10,6 +10,11 @@ if (args is ["--dumps", "write" or "compare", _, ..] && args.Length <= 4)
 {
     return DumpCommand.Run(args[1] == "write", args[2], args.Length == 4 ? args[3] : null);
 }
+if (args is ["--dumps", "fingerprint", var recording] && recording.EndsWith(PlanDumps.Extension, StringComparison.Ordinal))
+{
+    Console.WriteLine(PlanDumps.RecordedFingerprint(recording, RenameMap.Shipped()));
+    return 0;
+}
 if (args is ["--dumps", "fingerprint", _])
 {
     var found = LevelCatalog.Load().Entries.Single(e => e.FileName == args[2]);
@@ -20,7 +25,7 @@ if (args.Length > 1 || args is ["-h" or "--help"])
 {
     Console.WriteLine("usage: dotnet run --project tools/LevelCheck [-- FOLDER]   (default: the shipped levels)");
     Console.WriteLine("       dotnet run --project tools/LevelCheck -- --dumps write|compare DIR [FOLDER]");
-    Console.WriteLine("       dotnet run --project tools/LevelCheck -- --dumps fingerprint FILE.level");
+    Console.WriteLine("       dotnet run --project tools/LevelCheck -- --dumps fingerprint FILE.level|RECORDING.dumps.gz");
     return args.Length > 1 ? 2 : 0;
 }
 var catalog = LevelCatalog.Load(args.Length == 1 ? args[0] : null);

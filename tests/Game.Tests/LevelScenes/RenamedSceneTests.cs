@@ -11,22 +11,16 @@ namespace BankShot.Game.Tests.LevelScenes;
 /// </summary>
 public class RenamedSceneTests
 {
-    // The frames of these levels' plans as recorded before the renames, with the map applied. A deliberate
-    // change to what a scene holds changes them: the failure prints the new fingerprint.
-    public static TheoryData<string, string> Recorded() => new()
-    {
-        { "01-first-shot.level", "BB0EBBF0130D0BC451AE0171C9CCBD2A0199DD2C740DF4FD1C8D9040D7D38508" },
-        { "09-shield-and-sled.level", "D1E318B3959F66F0103319CB36AC99953AF34343CB5F4A313B491369C6CEAA88" },
-    };
-
+    // Recorded before the renames (LevelCheck --dumps write). A deliberate change to what a scene holds means
+    // recording these again: dotnet run -c Release --project tools/LevelCheck -- --dumps write DIR, then copy.
     [Theory]
-    [MemberData(nameof(Recorded))]
-    public void A_plan_replays_to_the_scene_dumps_recorded_before_the_renames(string file, string fingerprint)
+    [InlineData("01-first-shot")]
+    [InlineData("09-shield-and-sled")]
+    public void A_plan_replays_to_the_scene_dumps_recorded_before_the_renames(string level)
     {
-        var entry = LevelHost.Shipped.Entries.Single(e => e.FileName == file);
-        var now = PlanDumps.Fingerprint(new LevelBuilder(LevelHost.Shipped), entry, RenameMap.Shipped());
-        Assert.True(now == fingerprint,
-            $"{file}: the frames differ from the recording (now {now}); see where with: dotnet run -c Release --project tools/LevelCheck -- --dumps compare DIR");
+        var entry = LevelHost.Shipped.Entries.Single(e => e.FileName == level + ".level");
+        var recorded = Path.Combine(AppContext.BaseDirectory, "LevelScenes", "Recorded", level + PlanDumps.Extension);
+        Assert.Null(PlanDumps.Compare(new LevelBuilder(LevelHost.Shipped), entry, RenameMap.Shipped(), recorded));
     }
 
     [Fact]
