@@ -16,19 +16,19 @@ public sealed class Applause : Component
 
     /// <summary>Scene data; the applause is the sound manager's claps.</summary>
     public AudioClip? success;
-    public AudioSource? audi;
+    public AudioSource? Speaker;
 
     protected override void OnInit() => Singleton.Claim(ref instance, this);
 
     protected override void OnStart()
     {
-        audi = Get<AudioSource>();
+        Speaker = Get<AudioSource>();
         Run(Claps());
     }
 
     private IEnumerable<Wait> Claps()
     {
         yield return Wait.Seconds(ClapsDelay);
-        audi?.PlayOneShot(Singleton.Live(SharedSounds.instance, World)?.claps);
+        Speaker?.PlayOneShot(Singleton.Live(SharedSounds.instance, World)?.claps);
     }
 }

@@ -11,7 +11,7 @@ public sealed class SharedSounds : Component
 {
     public static SharedSounds? instance;
 
-    public AudioSource? audi;
+    public AudioSource? Speaker;
     public AudioClip? moveSound;
     public AudioClip? rotateSound;
     public AudioClip? fallSound;
@@ -25,7 +25,7 @@ public sealed class SharedSounds : Component
 
     protected override void OnInit() => Singleton.Claim(ref instance, this);
 
-    protected override void OnStart() => audi = Get<AudioSource>();
+    protected override void OnStart() => Speaker = Get<AudioSource>();
 
     /// <summary>The game's own clips in every field, as the scenes carry them.</summary>
     public void UseSoundBank()

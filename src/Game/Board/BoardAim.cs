@@ -20,7 +20,7 @@ public static class BoardAim
         }
     }
 
-    /// <summary>A reflector move: the player aims again, but afterShoot and the drawn sight stay.</summary>
+    /// <summary>A reflector move: the player aims again, but ShotFired and the drawn sight stay.</summary>
     public static void DisarmAimAndFire(World world)
     {
         var gm = Singleton.Live(LevelController.instance, world);
@@ -28,12 +28,12 @@ public static class BoardAim
         {
             return;
         }
-        var fb = FireButton.InScene(world);
-        if (fb is null)
+        var FireControl = FireButton.InScene(world);
+        if (FireControl is null)
         {
             return;
         }
-        fb.aim = false;
-        fb.fire = false;
+        FireControl.aim = false;
+        FireControl.fire = false;
     }
 }

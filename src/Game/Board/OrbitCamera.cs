@@ -34,7 +34,7 @@ public sealed class OrbitCamera : Component
     public float maxDistance = 1.5f;
     private float x;
     private float y;
-    public bool startGamebool;
+    public bool GateOpen;
     public bool canDrag;
     public float newXValue = -15f;
     public float yOffset;
@@ -86,11 +86,11 @@ public sealed class OrbitCamera : Component
         Run(StartGate.StartGame(OpenGate));
     }
 
-    private void OpenGate() => startGamebool = true;
+    private void OpenGate() => GateOpen = true;
 
     protected override void OnStep()
     {
-        if (!startGamebool || !canDrag || target is null || Get<Camera>() is null)
+        if (!GateOpen || !canDrag || target is null || Get<Camera>() is null)
         {
             return;
         }

@@ -24,11 +24,11 @@ public class LevelHint : Component
 
     public static LevelHint? instance;
 
-    public SceneObject?[] hosMoveCicle = [];
+    public SceneObject?[] HostageMoveCircles = [];
     public SceneObject?[] ActiveColliders = [];
     public SceneObject? hintButton;
     public SceneObject? hintClose;
-    public SceneObject? hint_pop;
+    public SceneObject? HintPopup;
     public bool hint;
 
     /// <summary>Works out the circles from the live board; null keeps the circles the scene was built with.</summary>
@@ -66,14 +66,14 @@ public class LevelHint : Component
     {
         hintClose?.SetActive(false);
         HideCircles();
-        hint_pop?.SetActive(false);
+        HintPopup?.SetActive(false);
         hintNoWin?.SetActive(false);
         SetCaption(null);
     }
 
-    public void pop_up() => hint_pop?.SetActive(true);
+    public void pop_up() => HintPopup?.SetActive(true);
 
-    public void pop_up_close() => hint_pop?.SetActive(false);
+    public void pop_up_close() => HintPopup?.SetActive(false);
 
     /// <summary>The popup's watch button: the rewarded ad that pays for the hint, when one is ready.</summary>
     public void HintAd()
@@ -122,7 +122,7 @@ public class LevelHint : Component
 
     private IEnumerable<Wait> HintCycle()
     {
-        hint_pop?.SetActive(false);
+        HintPopup?.SetActive(false);
         hintClose?.SetActive(true);
         SetColliders(false);
         if (Planner is { } planner)
@@ -155,23 +155,23 @@ public class LevelHint : Component
                 hintNoWin?.SetActive(true);
                 yield break;
             }
-            foreach (var old in hosMoveCicle)
+            foreach (var old in HostageMoveCircles)
             {
                 if (old is not null && !old.IsDestroyed)
                 {
                     World.Destroy(old);
                 }
             }
-            hosMoveCicle = planner.Rings(World, _answer);
+            HostageMoveCircles = planner.Rings(World, _answer);
         }
         var j = 0;
-        while (hint && hosMoveCicle.Length > 0)
+        while (hint && HostageMoveCircles.Length > 0)
         {
             HideCircles();
-            hosMoveCicle[j]?.SetActive(true);
+            HostageMoveCircles[j]?.SetActive(true);
             SetCaption(CaptionFor(j));
             j++;
-            if (j == hosMoveCicle.Length)
+            if (j == HostageMoveCircles.Length)
             {
                 j = 0;
             }
@@ -205,7 +205,7 @@ public class LevelHint : Component
 
     private void HideCircles()
     {
-        foreach (var c in hosMoveCicle)
+        foreach (var c in HostageMoveCircles)
         {
             c?.SetActive(false);
         }

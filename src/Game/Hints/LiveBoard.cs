@@ -29,7 +29,7 @@ public static class LiveBoard
         var registry = Singleton.Live(OfficerRegistry.instance, world);
         for (var i = 0; i < alive.Length; i++)
         {
-            alive[i] = registry is null || i >= registry.polhealth.Length || registry.polhealth[i];
+            alive[i] = registry is null || i >= registry.OfficerStanding.Length || registry.OfficerStanding[i];
         }
         var reflectors = scene.Reflectors;
         return new BoardPosition

@@ -40,21 +40,21 @@ public sealed partial class PlayerSight : Component
     public AudioClip? hitSound;
     public AudioClip? policeDeath;
     public AudioClip? gunFall;
-    public AudioSource? audi;
-    public bool preFire;
+    public AudioSource? Speaker;
+    public bool Aimed;
     public Polyline? _laser;
     private Vector3 _offSet;
-    public UiButton? fireBut;
+    public UiButton? FireUiButton;
     public FireButton? fireScript;
     private bool once = true;
     private int one = 1;
-    public List<Vector3> laserIdx = new();
-    public Vector3[] newPos = [];
+    public List<Vector3> PathPoints = new();
+    public Vector3[] SightedPath = [];
     public bool shoot;
     private float animationDuration = DefaultAnimationDuration;
     public int layer;
-    public SceneObject? laserObj2;
-    public Polyline? laser2;
+    public SceneObject? ShotLineObject;
+    public Polyline? ShotPolyline;
     public float targetTime = DefaultTargetTime;
     public int timeEndedint;
 
@@ -84,7 +84,7 @@ public sealed partial class PlayerSight : Component
             return;
         }
         layer = Engine.Scene.Layers.Mask(LayerNames.Hit);
-        audi = Get<AudioSource>();
+        Speaker = Get<AudioSource>();
         StartMakeLaser();
     }
 
@@ -104,7 +104,7 @@ public sealed partial class PlayerSight : Component
         _count = 0;
         if (fireScript is { aim: true })
         {
-            castLaser(Muzzle, Transform.Right);
+            CastSight(Muzzle, Transform.Right);
         }
         if (shoot)
         {
@@ -122,7 +122,7 @@ public sealed partial class PlayerSight : Component
         }
     }
 
-    private void castLaser(Vector3 position, Vector3 direction)
+    private void CastSight(Vector3 position, Vector3 direction)
     {
         if (_laser is null)
         {
@@ -149,32 +149,32 @@ public sealed partial class PlayerSight : Component
             fireScript.aim = false;
             fireScript.fire = true;
         }
-        newPos = _laser!.Points.ToArray();
+        SightedPath = _laser!.Points.ToArray();
         officer.GetInChildren<MeshRenderer>()?.Material.SetColor(Material.EmissionProperty, GameColors.Lit);
         if (Singleton.Live(OfficerRegistry.instance, World) is { } reg)
         {
-            reg.policeIdx = reg.PoliceIndexFinder(officer);
-            reg.polDir = -r;
+            reg.SightedOfficer = reg.PoliceIndexFinder(officer);
+            reg.OfficerPush = -r;
         }
         CopytoLit();
-        preFire = true;
+        Aimed = true;
     }
 
     /// <summary>Adds the sight's points to the path, keeping the first of each repeated point.</summary>
     public void CopytoLit()
     {
-        laserIdx.AddRange(newPos);
-        VecMath.RemoveRepeats(laserIdx);
+        PathPoints.AddRange(SightedPath);
+        VecMath.RemoveRepeats(PathPoints);
     }
 
     private void PlayShot()
     {
-        if (audi is null)
+        if (Speaker is null)
         {
             return;
         }
-        audi.Clip = Singleton.Live(SharedSounds.instance, World)?.shootSound;
-        audi.Volume = ShootVolume;
-        audi.Play();
+        Speaker.Clip = Singleton.Live(SharedSounds.instance, World)?.shootSound;
+        Speaker.Volume = ShootVolume;
+        Speaker.Play();
     }
 }

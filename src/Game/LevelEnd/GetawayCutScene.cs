@@ -43,22 +43,22 @@ public sealed class GetawayCutScene : Component
     public SceneObject? cutCam1;
     public SceneObject? cutCam2;
     public SceneObject? cutCam3;
-    public SceneObject?[] objToDisapesr = [];
+    public SceneObject?[] ClearedAtGetaway = [];
     public AnimationController? trans;
-    public AudioSource? audi;
+    public AudioSource? Speaker;
     public bool zero;
     public SceneObject? clearObj;
-    public SceneObject? clearObj1;
-    public AnimationController? shaking_hostage_anim;
+    public SceneObject? ClearedFirst;
+    public AnimationController? ShakingHostageAnimation;
     public SceneObject?[] cash = [];
-    public SceneObject? proffesorCollect;
+    public SceneObject? Collector;
     public AnimationController? anim;
     public SceneObject? target;
     public SceneObject?[] text = [];
     public SceneObject?[] text_hos = [];
     public SceneObject?[] text_cop = [];
     public float lerpDuration = DefaultLerpDuration;
-    public UiCanvas? cl;
+    public UiCanvas? LevelCanvas;
 
     // A second entry of the robber would pay the loot twice and start a second scene change.
     private bool _entered;
@@ -70,13 +70,13 @@ public sealed class GetawayCutScene : Component
 
     protected override void OnStart()
     {
-        audi = Get<AudioSource>();
+        Speaker = Get<AudioSource>();
         DrawCanvasThrough(mainCam);
         HideAll(cash);
         HideAll(text);
         HideAll(text_hos);
         HideAll(text_cop);
-        proffesorCollect?.SetActive(false);
+        Collector?.SetActive(false);
     }
 
     protected override void OnTriggerEntered(Collider other)
@@ -97,8 +97,8 @@ public sealed class GetawayCutScene : Component
         cutCam3?.SetActive(true);
         mainCam?.SetActive(false);
         DrawCanvasThrough(cutCam3);
-        HideAll(objToDisapesr);
-        shaking_hostage_anim?.SetTrigger(TriggerNames.Shake);
+        HideAll(ClearedAtGetaway);
+        ShakingHostageAnimation?.SetTrigger(TriggerNames.Shake);
         game?.ShootButton?.SetActive(false);
         Run(CutCam3());
     }
@@ -108,7 +108,7 @@ public sealed class GetawayCutScene : Component
         yield return Wait.Seconds(ClearDelay);
         HideAll(text);
         clearObj?.SetActive(false);
-        clearObj1?.SetActive(false);
+        ClearedFirst?.SetActive(false);
         DrawCanvasThrough(cutCam3);
         Run(CashColEnd());
     }
@@ -129,7 +129,7 @@ public sealed class GetawayCutScene : Component
         obj?.SetActive(true);
         if (i == 0)
         {
-            proffesorCollect?.SetActive(true);
+            Collector?.SetActive(true);
             anim?.SetTrigger(TriggerNames.Up);
         }
     }
@@ -151,7 +151,7 @@ public sealed class GetawayCutScene : Component
 
     private IEnumerable<Wait> LerpStart(SceneObject? obj, int i)
     {
-        foreach (var w in CashLanding.Fly(this, audi, obj, target, lerpDuration))
+        foreach (var w in CashLanding.Fly(this, Speaker, obj, target, lerpDuration))
         {
             yield return w;
         }
@@ -175,7 +175,7 @@ public sealed class GetawayCutScene : Component
     private IEnumerable<Wait> disappearProf()
     {
         yield return Wait.Seconds(HideCollectorDelay);
-        proffesorCollect?.SetActive(false);
+        Collector?.SetActive(false);
         Run(LevelSuccess());
     }
 
@@ -232,9 +232,9 @@ public sealed class GetawayCutScene : Component
 
     private void DrawCanvasThrough(SceneObject? cameraObject)
     {
-        if (cl is not null)
+        if (LevelCanvas is not null)
         {
-            cl.Camera = cameraObject?.Get<Camera>();
+            LevelCanvas.Camera = cameraObject?.Get<Camera>();
         }
     }
 

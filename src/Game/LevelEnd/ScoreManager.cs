@@ -33,13 +33,13 @@ public sealed class ScoreManager : Component
 
     public UiText? text;
     public UiText? Ltext;
-    public bool iSLevelSuccess;
+    public bool ShowsWin;
     public AnimationController? trans;
     public SceneObject? After2Glow;
     public SceneObject? nextButton;
-    public SceneObject? fiveXButton;
-    public AnimationController? profAnim;
-    public AnimationController? girlfAnim;
+    public SceneObject? DoubleCashButton;
+    public AnimationController? CollectorAnimation;
+    public AnimationController? GirlfriendAnimation;
     public float transTime = DefaultTransTime;
     public int cashCollected;
     public UiText? CashColText;
@@ -67,7 +67,7 @@ public sealed class ScoreManager : Component
         var levelScore = store.GetInt(StoredKeys.LevelScore, 0);
         SetText(text, score, StartFormat);
         SetText(Ltext, levelScore, FrameFormat);
-        if (iSLevelSuccess)
+        if (ShowsWin)
         {
             After2Glow?.SetActive(false);
         }
@@ -107,7 +107,7 @@ public sealed class ScoreManager : Component
     /// <summary>Pays the doubling (the ad manager calls it for a watched "2x" ad); only on the success screen.</summary>
     public void FiveX()
     {
-        if (!iSLevelSuccess)
+        if (!ShowsWin)
         {
             return;
         }
@@ -116,16 +116,16 @@ public sealed class ScoreManager : Component
         StoredRanges.Add(store, StoredKeys.LevelScore, a); // doubled
         StoredRanges.Add(store, StoredKeys.Score, a);
         SendDown(nextButton);
-        SendDown(fiveXButton);
+        SendDown(DoubleCashButton);
         Run(nextAfter5X());
     }
 
     private IEnumerable<Wait> nextAfter5X()
     {
         yield return Wait.Seconds(ClapDelay);
-        profAnim?.SetTrigger(TriggerNames.Clap);
-        girlfAnim?.SetTrigger(TriggerNames.Clap);
-        Singleton.Live(Applause.instance, World)?.audi?.PlayOneShot(Singleton.Live(SharedSounds.instance, World)?.claps);
+        CollectorAnimation?.SetTrigger(TriggerNames.Clap);
+        GirlfriendAnimation?.SetTrigger(TriggerNames.Clap);
+        Singleton.Live(Applause.instance, World)?.Speaker?.PlayOneShot(Singleton.Live(SharedSounds.instance, World)?.claps);
         yield return Wait.Seconds(RevealDelay);
         if (Singleton.Live(CashRowReveal.instance, World) is { } row)
         {

@@ -35,11 +35,11 @@ public sealed class ProgressionController : Component
     public float transTime = 1f;
     public int sceneNo;
     public bool isLevelFail;
-    public bool isLevelSuccess;
+    public bool OnSuccessScreen;
     public UiText? roomNo;
     public bool inGame;
     public SceneObject? skipButton;
-    public SceneObject? replayBtton;
+    public SceneObject? ReplayButton;
     public int room;
     public bool mapScene;
 
@@ -76,7 +76,7 @@ public sealed class ProgressionController : Component
             room = Ledger.Current(store);
         }
 
-        if (isLevelSuccess)
+        if (OnSuccessScreen)
         {
             room = Ledger.Current(store);
         }
@@ -118,7 +118,7 @@ public sealed class ProgressionController : Component
     {
         World.Store.SetInt(StoredKeys.LevelScore, 0);
         skipButton?.Get<AnimationController>()?.SetTrigger(TriggerNames.Down);
-        replayBtton?.Get<AnimationController>()?.SetTrigger(TriggerNames.Down);
+        ReplayButton?.Get<AnimationController>()?.SetTrigger(TriggerNames.Down);
         Run(TransSkip());
     }
 

@@ -16,12 +16,12 @@ public static class AimReset
         {
             return;
         }
-        l.laserIdx.Clear();
+        l.PathPoints.Clear();
         if (l._laser is not null)
         {
             l._laser.PointCount = 0;
         }
-        l.preFire = false;
+        l.Aimed = false;
     }
 
     /// <summary>Returns the scene's fire control to Idle, unless the level is already won or lost.</summary>
@@ -31,13 +31,13 @@ public static class AimReset
         {
             return;
         }
-        if (FireButton.InScene(world) is not { } fb)
+        if (FireButton.InScene(world) is not { } FireControl)
         {
             return;
         }
-        fb.aim = false;
-        fb.fire = false;
-        fb.afterShoot = false;
+        FireControl.aim = false;
+        FireControl.fire = false;
+        FireControl.ShotFired = false;
     }
 
     /// <summary>Both halves: what a robber move or a character's smooth turn does.</summary>

@@ -28,12 +28,12 @@ public sealed class FireButton : Component
     public bool aim;
     public bool fire;
     public bool isTut;
-    public bool afterShoot;
-    public PlayerSight? la;
+    public bool ShotFired;
+    public PlayerSight? AimSight;
     private int one = 1;
     public PlayerSight? laser;
     public UiText? text;
-    public bool startGamebool;
+    public bool GateOpen;
     public SceneObject[] robbers = [];
 
     // A press made while the control is still locked after a kill: it aims as soon as the lock lifts.
@@ -51,7 +51,7 @@ public sealed class FireButton : Component
         {
             return;
         }
-        Run(StartGate.StartGame(() => startGamebool = true));
+        Run(StartGate.StartGame(() => GateOpen = true));
     }
 
     protected override void OnStep()
@@ -60,12 +60,12 @@ public sealed class FireButton : Component
         {
             Paint(GameColors.Blue, GotchaCaption);
         }
-        else if (laser is { preFire: true })
+        else if (laser is { Aimed: true })
         {
             Paint(GameColors.Red, FireCaption);
             if (isTut && one == 1 && Singleton.Live(TutorialGuide.instance, World) is { } tut)
             {
-                tut.shootButtoCircle?.SetActive(true);
+                tut.ShootButtonCircle?.SetActive(true);
                 tut.aimText?.SetActive(false);
                 Run(shootRed());
                 one++;
@@ -80,12 +80,12 @@ public sealed class FireButton : Component
     /// <summary>The button's press.</summary>
     public void Aim()
     {
-        if (!startGamebool)
+        if (!GateOpen)
         {
             return;
         }
         var gun = Singleton.Live(PlayerSight.instance, World);
-        var locked = afterShoot && !aim && !fire;
+        var locked = ShotFired && !aim && !fire;
         // While locked the gun casts nothing: a line of 20 points would show the last shot's old path,
         // straight through whatever has come onto the board since. Hold the press instead.
         if (locked)
@@ -99,18 +99,18 @@ public sealed class FireButton : Component
         var tut = Singleton.Live(TutorialGuide.instance, World);
         if (isTut)
         {
-            tut?.shootButtoCircle?.SetActive(false);
+            tut?.ShootButtonCircle?.SetActive(false);
         }
-        if (!aim && la?.audi is { } source)
+        if (!aim && AimSight?.Speaker is { } source)
         {
             source.Clip = Singleton.Live(SharedSounds.instance, World)?.aimSound;
             source.Volume = AimVolume;
             source.Play();
         }
-        if (!afterShoot)
+        if (!ShotFired)
         {
             aim = true;
-            afterShoot = true;
+            ShotFired = true;
             _heldPress = false;
         }
         if (fire)
@@ -132,11 +132,11 @@ public sealed class FireButton : Component
     /// </summary>
     public void FreeAfterShot()
     {
-        var held = _heldPress && afterShoot && !aim;
+        var held = _heldPress && ShotFired && !aim;
         _heldPress = false;
         aim = false;
         fire = false;
-        afterShoot = false;
+        ShotFired = false;
         if (held && Singleton.Live(LevelController.instance, World) is not { win: true } and not { isDead: true })
         {
             Aim();
@@ -151,11 +151,11 @@ public sealed class FireButton : Component
     private void GreyOutTarget()
     {
         var reg = Singleton.Live(OfficerRegistry.instance, World);
-        if (reg is null || !reg.IsRegistered(reg.policeIdx))
+        if (reg is null || !reg.IsRegistered(reg.SightedOfficer))
         {
             return;
         }
-        var officer = reg.polices[reg.policeIdx];
+        var officer = reg.Officers[reg.SightedOfficer];
         officer?.GetInChildren<MeshRenderer>()?.Material.SetColor(Material.EmissionProperty, GameColors.FiredAt);
     }
 

@@ -41,21 +41,21 @@ public sealed partial class LevelController : Component
     public SceneObject? RetryButton;
     public SceneObject? ShootButton;
     public bool isDead;
-    public AudioSource? audi;
+    public AudioSource? Speaker;
     public SceneObject? toParent;
     public bool AnimAtDeath;
     public SceneObject? replayButton;
     public AnimationController? robberDeathAnim;
-    public SceneObject? gunR;
+    public SceneObject? RobberGun;
     public bool isTut;
     public AnimationController? trans;
     public bool once = true;
-    public bool once1 = true;
+    public bool MarkersLeadInDue = true;
     public SceneObject? ReadTheBoard;
     public SceneObject? BeginText;
-    public FireButton? fb;
+    public FireButton? FireControl;
     public float startGameBoolTime = DefaultStartGameBoolTime;
-    public bool startGamebool;
+    public bool GateOpen;
     public SceneObject? winText;
     public SceneObject[] markers = [];
     public bool gameOver;
@@ -77,7 +77,7 @@ public sealed partial class LevelController : Component
 
     protected override void OnStart()
     {
-        audi = Get<AudioSource>();
+        Speaker = Get<AudioSource>();
         replayButton?.SetActive(false);
         RetryButton?.SetActive(false);
         ShootButton?.SetActive(false);
@@ -98,7 +98,7 @@ public sealed partial class LevelController : Component
 
     protected override void OnStep()
     {
-        if (startGamebool && once)
+        if (GateOpen && once)
         {
             ShootButton?.SetActive(true);
             ReadTheBoard?.SetActive(false);
@@ -114,7 +114,7 @@ public sealed partial class LevelController : Component
             ShootButton?.SetActive(false);
             if (Singleton.Live(TutorialGuide.instance, World) is { } tut)
             {
-                tut.rotateREfMod?.SetActive(false);
+                tut.RotateReflectorLesson?.SetActive(false);
             }
         }
         WinPointTest();
@@ -146,10 +146,10 @@ public sealed partial class LevelController : Component
 
     private IEnumerable<Wait> ShowMarkers()
     {
-        if (once1)
+        if (MarkersLeadInDue)
         {
             yield return Wait.Seconds(MarkerLeadIn);
-            once1 = false;
+            MarkersLeadInDue = false;
         }
         foreach (var m in markers)
         {

@@ -19,7 +19,7 @@ public sealed class PatrolContact : Component
         {
             body.UseGravity = true;
             body.IsKinematic = false;
-            body.AddForceAtPosition(-reg.robDir * RobberRegistry.PushForce, body.Transform.Position);
+            body.AddForceAtPosition(-reg.RobberPush * RobberRegistry.PushForce, body.Transform.Position);
         }
         if (Singleton.Live(LevelController.instance, World) is { } gm)
         {

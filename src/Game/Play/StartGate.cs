@@ -19,7 +19,7 @@ public static class StartGate
         open();
         if (LevelController.instance is { IsLive: true } now)
         {
-            now.startGamebool = true;
+            now.GateOpen = true;
         }
     }
 }

@@ -45,7 +45,7 @@ public sealed class Loading : Component
     }
 
     /// <summary>The start button of the first launch.</summary>
-    public void startButtoPress() => Run(button_press());
+    public void PressStart() => Run(button_press());
 
     private IEnumerable<Wait> ShowStartButton()
     {

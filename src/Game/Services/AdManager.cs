@@ -15,7 +15,7 @@ namespace BankShot.Game.Services;
 /// Owns the game's ads for the whole run: the banner (hidden on the loading and title screens), the
 /// interstitial, the splash interstitial and the rewarded ad, each kept loaded; pays a watched rewarded
 /// ad 0.8 s after the SDK reports it, by <see cref="rewardType"/>; and offers the app-open ad when the
-/// player comes back, unless the game itself had sent them away (<see cref="interAD"/>).
+/// player comes back, unless the game itself had sent them away (<see cref="InterstitialDue"/>).
 /// </summary>
 public sealed class AdManager : Component
 {
@@ -37,7 +37,7 @@ public sealed class AdManager : Component
     public Action? OnAdClosedEvent;
     public bool showFpsMeter = true;
     public UiText? fpsMeter;
-    public bool interAD;
+    public bool InterstitialDue;
 
     private readonly AdRetry _interstitialRetry = new();
     private readonly AdRetry _rewardedRetry = new();
@@ -134,9 +134,9 @@ public sealed class AdManager : Component
 
     protected override void OnAppResumed()
     {
-        if (interAD)
+        if (InterstitialDue)
         {
-            interAD = false;
+            InterstitialDue = false;
             return;
         }
 
@@ -161,7 +161,7 @@ public sealed class AdManager : Component
         };
         ad.Opening += () =>
         {
-            interAD = true;
+            InterstitialDue = true;
             Log("interstitial opening");
         };
         ad.Closed += () =>
@@ -214,7 +214,7 @@ public sealed class AdManager : Component
         ad.Opening += () =>
         {
             Log("rewarded opening");
-            interAD = true;
+            InterstitialDue = true;
         };
         ad.UserEarnedReward += _ => Invoke(_giveReward!, RewardDelay);
         ad.Closed += () =>
@@ -259,7 +259,7 @@ public sealed class AdManager : Component
         ad.Loaded += () => Log("splash loaded");
         ad.Opening += () =>
         {
-            interAD = true;
+            InterstitialDue = true;
             Log("splash opening");
         };
         ad.Closed += () =>
@@ -275,7 +275,7 @@ public sealed class AdManager : Component
     /// <summary>The loading screen's first-launch splash; always asks for the next one.</summary>
     public void ShowSplash()
     {
-        interAD = true;
+        InterstitialDue = true;
         if (splashAd is { IsLoaded: true } ad)
         {
             _splashOnScreen = ad;

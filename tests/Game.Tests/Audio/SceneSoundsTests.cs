@@ -18,7 +18,7 @@ public class SceneSoundsTests
             fail = SceneSounds.FailJingle(w);
         });
         var t0 = host.World.Clock.Now;
-        var source = fail!.audi!;
+        var source = fail!.Speaker!;
         Assert.Equal(SceneSounds.JingleVolume, source.Volume);
 
         var sirens = Clock.When(host, () => host.Sounds.Any(s => s.Clip == SoundBank.SirensName));
@@ -40,7 +40,7 @@ public class SceneSoundsTests
         Assert.Equal(Clock.FrameAt(t0 + 0.5), Clock.When(host, () => host.Sounds.Any(s => s.Clip == SoundBank.ClapsName)), Tolerance);
         host.RunFor(3);
         Assert.DoesNotContain(host.Sounds, s => s.Clip == SoundBank.SuccessName);
-        Assert.Same(Applause.instance!.audi, Applause.instance.Get<AudioSource>());
+        Assert.Same(Applause.instance!.Speaker, Applause.instance.Get<AudioSource>());
     }
 
     [Fact]
@@ -49,9 +49,9 @@ public class SceneSoundsTests
         var host = PlayHost.Run(w => SceneSounds.Music(w));
         var music = host.Sounds.Single(s => s.Clip == SoundBank.GameMusicName);
         Assert.False(music.OneShot);
-        Assert.True(GameMusic.instance!.audi!.IsPlaying);
+        Assert.True(GameMusic.instance!.Speaker!.IsPlaying);
         host.RunFor(1);
-        Assert.True(GameMusic.instance.audi.IsPlaying);
+        Assert.True(GameMusic.instance.Speaker.IsPlaying);
     }
 
     [Fact]
@@ -66,6 +66,6 @@ public class SceneSoundsTests
         Assert.Same(first, SharedSounds.instance);
         Assert.Single(host.World.FindAll<SharedSounds>());
         Assert.Same(SoundBank.Claps, first!.claps);
-        Assert.NotNull(first.audi);
+        Assert.NotNull(first.Speaker);
     }
 }

@@ -23,7 +23,7 @@ public class BoardSandboxTests
         PlayScenes.Register(table);
         var host = new HeadlessHost(table).Load(BuildIndex);
         host.RunUntilTime(LevelController.DefaultStartGameBoolTime + 0.4);
-        Assert.True(LevelController.instance!.startGamebool);
+        Assert.True(LevelController.instance!.GateOpen);
         return host;
     }
 
@@ -71,9 +71,9 @@ public class BoardSandboxTests
 
         h.PressButton(PieceFactory.ShootButtonName);
         Assert.True(h.RunUntil(() => fire.fire, 1));
-        Assert.Equal(0, OfficerRegistry.instance!.policeIdx);
+        Assert.Equal(0, OfficerRegistry.instance!.SightedOfficer);
         h.PressButton(PieceFactory.ShootButtonName);
-        Assert.True(h.RunUntil(() => !OfficerRegistry.instance!.polhealth[0], 5));
+        Assert.True(h.RunUntil(() => !OfficerRegistry.instance!.OfficerStanding[0], 5));
     }
 
     [Fact]
@@ -101,14 +101,14 @@ public class BoardSandboxTests
     public void TheSelfTurningOfficersSightVanishesWhileHeTurns()
     {
         var h = Open();
-        var c = OfficerRegistry.instance!.polices[1]!;
+        var c = OfficerRegistry.instance!.Officers[1]!;
         var turn = c.Get<PieceTurner>()!;
         var sight = c.Transform.GetChild(2).GetChild(0).Object;
-        Assert.True(turn.policeRot);
-        Assert.True(h.RunUntil(() => turn.PRrot, 3));
+        Assert.True(turn.TurnsBySelf);
+        Assert.True(h.RunUntil(() => turn.SelfTurnRunning, 3));
         h.Frames(2);
         Assert.True(sight.Get<Polyline>() is not { PointCount: > 0 });
-        Assert.True(h.RunUntil(() => !turn.PRrot, 2));
+        Assert.True(h.RunUntil(() => !turn.SelfTurnRunning, 2));
         h.RunFor(0.5);
         Assert.True(sight.Get<Polyline>() is { PointCount: > 0 });
     }
@@ -133,7 +133,7 @@ public class BoardSandboxTests
         Walk(h, (4, 0));
         h.PressButton(PieceFactory.ShootButtonName);
         Assert.True(h.RunUntil(() => fire.fire || LevelController.instance!.isDead, 1));
-        Assert.Equal(1, OfficerRegistry.instance!.policeIdx);
+        Assert.Equal(1, OfficerRegistry.instance!.SightedOfficer);
 
         // One tap turns the mirror a quarter: the sight now leaves it the other way and the control is disarmed.
         var mirror = h.World.FindObject("turning mirror")!;

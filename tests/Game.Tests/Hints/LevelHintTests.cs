@@ -47,7 +47,7 @@ public class LevelHintTests
 
         /// <summary>The ring cells of the hint, in the order it lights them (x, z on the floor).</summary>
         public List<(float X, float Z)> RingCells() =>
-            Hint.hosMoveCicle.Select(r => (r!.Transform.Position.X, r.Transform.Position.Z)).ToList();
+            Hint.HostageMoveCircles.Select(r => (r!.Transform.Position.X, r.Transform.Position.Z)).ToList();
 
         public List<(float X, float Z)> CellsOf(IEnumerable<PlanAction> actions) =>
             actions.Select(a => Level.World(a.Target)).Select(w => (w.X, w.Z)).ToList();
@@ -73,7 +73,7 @@ public class LevelHintTests
 
         var rest = play.Shipped.Actions.Skip(done).ToList();
         Assert.Equal(play.CellsOf(rest), play.RingCells());
-        Assert.Equal(0, Array.FindIndex(play.Hint.hosMoveCicle, r => r!.ActiveSelf));
+        Assert.Equal(0, Array.FindIndex(play.Hint.HostageMoveCircles, r => r!.ActiveSelf));
         Assert.StartsWith($"STEP 1 OF {rest.Count}: ", play.Hint.hintCaption!.Text);
     }
 
@@ -144,7 +144,7 @@ public class LevelHintTests
 
         Assert.True(play.Hint.hintNoWin!.ActiveSelf);
         Assert.Equal(LevelHintPlanner.NoWinText, play.Hint.hintNoWinText!.Text);
-        Assert.Empty(play.Hint.hosMoveCicle);
+        Assert.Empty(play.Hint.HostageMoveCircles);
         Assert.False(LevelController.instance!.isDead);
 
         play.Host.PressButton(HintPieces.RestartButtonName);
@@ -159,7 +159,7 @@ public class LevelHintTests
     {
         var play = new Play(1);
         play.Do(play.Shipped.Actions.Take(1));
-        Assert.True(play.Host.RunUntil(() => !OfficerRegistry.instance!.polhealth[0], 3));
+        Assert.True(play.Host.RunUntil(() => !OfficerRegistry.instance!.OfficerStanding[0], 3));
         var killedAt = play.Host.World.Clock.Now - play.Scene.StartTime!.Value;
         play.Host.RunFor(0.5);
 

@@ -90,12 +90,12 @@ public class RatingTests
     {
         var rig = new Rig();
         rig.Open();
-        AdManager.instance!.interAD = false;
+        AdManager.instance!.InterstitialDue = false;
 
         rig.Host.PressButton(RatePieces.SubmitButtonName).Frame();
         rig.Host.RunFor(1.5);
 
-        Assert.True(AdManager.instance.interAD);
+        Assert.True(AdManager.instance.InterstitialDue);
         Assert.True(rig.PanelShown);
         Assert.False(rig.FeedbackShown);
         Assert.Empty(rig.Host.Urls.Opened);
@@ -109,14 +109,14 @@ public class RatingTests
     {
         var rig = new Rig();
         rig.Open();
-        AdManager.instance!.interAD = false;
+        AdManager.instance!.InterstitialDue = false;
         rig.Host.PressButton(RatePieces.StarPrefix + star).Frame();
 
         // The press lands in the next frame.
         var rated = rig.Host.Time + HeadlessHost.DefaultStep;
         rig.Host.PressButton(RatePieces.SubmitButtonName).Frame();
 
-        Assert.True(AdManager.instance.interAD);
+        Assert.True(AdManager.instance.InterstitialDue);
         Assert.False(rig.PanelShown);
         Assert.False(rig.Rate.IsClickOnStar);
         Assert.Equal(new bool[5], rig.Filled());
@@ -168,7 +168,7 @@ public class RatingTests
     {
         var rig = new Rig();
 
-        rig.Rate.retrys();
+        rig.Rate.MarkSecondAdsSeen();
         rig.Rate.rate();
         rig.Rate.close();
         rig.Rate.finishlevel();

@@ -33,7 +33,7 @@ public class SandboxTests
         var host = PlayHost.Sandbox();
         host.RunUntilTime(4.1);
         Shoot(host);
-        Assert.Equal(0, OfficerRegistry.instance!.policeIdx);
+        Assert.Equal(0, OfficerRegistry.instance!.SightedOfficer);
 
         // Tapping the robber turns him right, onto the wall: nothing to shoot there.
         host.Tap(LevelController.instance!.Player!);
@@ -46,8 +46,8 @@ public class SandboxTests
         Key(host, Engine.Input.Key.Left);
         Key(host, Engine.Input.Key.Left);
         Shoot(host);
-        Assert.Equal(1, OfficerRegistry.instance.policeIdx);
-        Assert.Equal([false, false, true], OfficerRegistry.instance.polhealth);
+        Assert.Equal(1, OfficerRegistry.instance.SightedOfficer);
+        Assert.Equal([false, false, true], OfficerRegistry.instance.OfficerStanding);
         Assert.False(LevelController.instance!.isDead);
     }
 
@@ -60,7 +60,7 @@ public class SandboxTests
         host.RunUntilTime(4.1);
         if (tap)
         {
-            host.Tap(OfficerRegistry.instance!.polices[2]!);
+            host.Tap(OfficerRegistry.instance!.Officers[2]!);
         }
         else
         {

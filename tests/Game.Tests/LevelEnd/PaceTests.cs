@@ -31,7 +31,7 @@ public class PaceTests
         host.RunFor(GateCountdown.PulseSeconds + 0.1);
         Assert.False(gate.notYet.Object.ActiveInHierarchy);
 
-        Assert.True(host.RunUntil(() => LevelController.instance!.startGamebool, 3));
+        Assert.True(host.RunUntil(() => LevelController.instance!.GateOpen, 3));
         host.Frame();
         Assert.False(gate.bar.Object.ActiveInHierarchy);
         host.TapScreen(new Vector2(640f, 400f));

@@ -33,24 +33,24 @@ public class LevelSceneTests
 
         // The controller's references, and the gun wired to the fire control.
         Assert.All(new object?[] { gm.Player, gm.winPoint, gm.ShootButton, gm.ReadTheBoard, gm.BeginText, gm.RetryButton,
-            gm.replayButton, gm.winText, gm.gunR, gm.robberDeathAnim, gm.trans, gm.fb }, Assert.NotNull);
+            gm.replayButton, gm.winText, gm.RobberGun, gm.robberDeathAnim, gm.trans, gm.FireControl }, Assert.NotNull);
         Assert.Same(scene.Robber, gm.Player);
         Assert.NotNull(gm.robberDeathAnim!.Transform.Parent!.Parent!.Object.Get<RigidBody>());
-        Assert.Same(PlayerSight.instance, gm.fb!.la);
-        Assert.Same(PlayerSight.instance, gm.fb.laser);
-        Assert.Same(gm.fb, PlayerSight.instance!.fireScript);
+        Assert.Same(PlayerSight.instance, gm.FireControl!.AimSight);
+        Assert.Same(PlayerSight.instance, gm.FireControl.laser);
+        Assert.Same(gm.FireControl, PlayerSight.instance!.fireScript);
         Assert.Equal(level.Officers.Count + 1, gm.markers.Length);
 
         // Registries: officer i in place i with sight class i + 1 on his gun's first child, and the rig Part of the shot needs.
         var police = OfficerRegistry.instance!;
-        Assert.Equal(scene.Officers, police.polices!);
-        for (var i = 0; i < police.polices.Length; i++)
+        Assert.Equal(scene.Officers, police.Officers!);
+        for (var i = 0; i < police.Officers.Length; i++)
         {
-            var officer = police.polices[i]!;
+            var officer = police.Officers[i]!;
             Assert.Equal(Tags.Police, officer.Tag);
             Assert.Equal(Layers.NameToLayer(LayerNames.Hit), officer.Layer);
             Assert.NotNull(officer.Get<RigidBody>());
-            Assert.Equal(level.Officers[i].Kind == OfficerKind.SelfTurning, officer.Get<PieceTurner>()!.policeRot);
+            Assert.Equal(level.Officers[i].Kind == OfficerKind.SelfTurning, officer.Get<PieceTurner>()!.TurnsBySelf);
             Assert.NotNull(officer.Transform.GetChild(0).Object.Get<AnimationController>());
             var sight = officer.Transform.GetChild(2).GetChild(0).Object.Get<PoliceSight>();
             Assert.Same(PoliceSightTable.RowFor(i), sight!.Rules);

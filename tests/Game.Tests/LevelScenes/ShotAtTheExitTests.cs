@@ -19,7 +19,7 @@ public class ShotAtTheExitTests
         var scene = world.FindFirst<LevelScene>()!;
         var gm = LevelController.instance!;
         var mainCam = world.FindWithTag(Tags.MainCamera)!;
-        host.RunUntil(() => gm.startGamebool, 6);
+        host.RunUntil(() => gm.GateOpen, 6);
         host.Tap(scene.SnapPointAt(Ground.Floor, new Cell(2, 1))!).RunFor(1.2);
         host.Tap(scene.SnapPointAt(Ground.Floor, new Cell(1, 1))!);
 

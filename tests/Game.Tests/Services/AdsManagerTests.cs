@@ -72,7 +72,7 @@ public class AdsManagerTests
         Assert.True(rig.Host.RunUntil(() => rig.Screen.IsShowing, 1));
         Assert.True(rig.Host.RunUntil(() => !rig.Screen.IsShowing, 10));
         rig.Frames(2);
-        Assert.False(rig.Ads.interAD);
+        Assert.False(rig.Ads.InterstitialDue);
         Assert.False(rig.Screen.IsShowing);
 
         rig.Host.Pause().Resume();
@@ -88,12 +88,12 @@ public class AdsManagerTests
 
         rig.Ads.ShowSplash();
         rig.Frames(1);
-        Assert.True(rig.Ads.interAD);
+        Assert.True(rig.Ads.InterstitialDue);
         Assert.Equal(2, rig.Network.LoadCount(AdFormat.Splash));
 
         rig.Host.Pause().Resume();
         Assert.False(rig.Screen.IsShowing);
-        Assert.False(rig.Ads.interAD);
+        Assert.False(rig.Ads.InterstitialDue);
     }
 
     [Fact]

@@ -243,9 +243,9 @@ public class GuideTests
 
         runner.Run(g.shootActive());
         f.Host.RunUntilTime(start + 1.5 - 0.02);
-        Assert.False(f.Shown(g.cop2) || f.Shown(g.reflecter));
+        Assert.False(f.Shown(g.SecondOfficer) || f.Shown(g.ReflectorPiece));
         f.Host.RunUntilTime(start + 1.5 + 0.02);
-        Assert.True(f.Shown(g.cop2) && f.Shown(g.reflecter));
+        Assert.True(f.Shown(g.SecondOfficer) && f.Shown(g.ReflectorPiece));
         Assert.True(g.initialCircle!.Get<BoxCollider>()!.Enabled && g.initialCircle2!.Get<BoxCollider>()!.Enabled);
         Assert.False(f.Shown(g.aimReflctorText));
         f.Host.RunUntilTime(start + 2.5 + 0.02);
@@ -268,9 +268,9 @@ public class GuideTests
         Assert.False(f.Shown(g.rotateReflectorText));
         f.Host.RunUntilTime(start + 0.2 + 0.02);
         Assert.True(f.Shown(g.rotateReflectorText));
-        Assert.False(f.Shown(g.rotateREfMod));
+        Assert.False(f.Shown(g.RotateReflectorLesson));
         f.Host.RunUntilTime(start + 1.2 + 0.02);
-        Assert.True(f.Shown(g.rotateREfMod));
+        Assert.True(f.Shown(g.RotateReflectorLesson));
     }
 
     [Fact]

@@ -124,6 +124,6 @@ internal sealed class TutorialRig
         Press();
         Until(() => Fire.fire, "the sight on the first officer");
         Press();
-        Until(() => Shown(Guide.cop2), "the second round");
+        Until(() => Shown(Guide.SecondOfficer), "the second round");
     }
 }

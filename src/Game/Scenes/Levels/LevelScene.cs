@@ -54,7 +54,7 @@ public sealed class LevelScene : Component
         {
             return;
         }
-        var health = registry.polhealth;
+        var health = registry.OfficerStanding;
         if (_alive.Length != health.Length)
         {
             _alive = (bool[])health.Clone();
