@@ -12,13 +12,11 @@ public sealed class Applause : Component
 {
     public const float ClapsDelay = 0.5f;
 
-    public static Applause? instance;
-
     /// <summary>Scene data; the applause is the sound manager's claps.</summary>
     public AudioClip? success;
     public AudioSource? Speaker;
 
-    protected override void OnInit() => Singleton.Claim(ref instance, this);
+    protected override void OnInit() => GameContext.Of(World).Claim(this);
 
     protected override void OnStart()
     {
@@ -29,6 +27,6 @@ public sealed class Applause : Component
     private IEnumerable<Wait> Claps()
     {
         yield return Wait.Seconds(ClapsDelay);
-        Speaker?.PlayOneShot(Singleton.Live(SharedSounds.instance, World)?.claps);
+        Speaker?.PlayOneShot(GameContext.Of(World).Live<SharedSounds>()?.claps);
     }
 }

@@ -24,7 +24,7 @@ public sealed class FailSounds : Component
     private IEnumerable<Wait> Sirens()
     {
         yield return Wait.Seconds(SirensDelay);
-        Speaker?.PlayOneShot(Singleton.Live(SharedSounds.instance, World)?.sirens);
+        Speaker?.PlayOneShot(GameContext.Of(World).Live<SharedSounds>()?.sirens);
         yield return Wait.Seconds(StepDelay);
         if (Speaker is not null)
         {

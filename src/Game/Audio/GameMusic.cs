@@ -7,12 +7,11 @@ namespace BankShot.Game.Audio;
 /// <summary>The background track; each scene's own copy starts it from the top.</summary>
 public sealed class GameMusic : Component
 {
-    public static GameMusic? instance;
 
     public AudioClip? gameMusic;
     public AudioSource? Speaker;
 
-    protected override void OnInit() => Singleton.Claim(ref instance, this);
+    protected override void OnInit() => GameContext.Of(World).Claim(this);
 
     protected override void OnStart()
     {

@@ -9,7 +9,6 @@ namespace BankShot.Game.Audio;
 /// <summary>The scene's shared effect clips; movers play theirs on its own audio source.</summary>
 public sealed class SharedSounds : Component
 {
-    public static SharedSounds? instance;
 
     public AudioSource? Speaker;
     public AudioClip? moveSound;
@@ -23,7 +22,7 @@ public sealed class SharedSounds : Component
     public AudioClip? sirens;
     public AudioClip? claps;
 
-    protected override void OnInit() => Singleton.Claim(ref instance, this);
+    protected override void OnInit() => GameContext.Of(World).Claim(this);
 
     protected override void OnStart() => Speaker = Get<AudioSource>();
 

@@ -23,7 +23,7 @@ public static class BoardAim
     /// <summary>A reflector move: the player aims again, but ShotFired and the drawn sight stay.</summary>
     public static void DisarmAimAndFire(World world)
     {
-        var gm = Singleton.Live(LevelController.instance, world);
+        var gm = GameContext.Of(world).Live<LevelController>();
         if (gm is not null && (gm.win || gm.isDead))
         {
             return;

@@ -82,7 +82,7 @@ public sealed class BoardPreview : Component
         {
             return;
         }
-        var gm = Singleton.Live(LevelController.instance, World);
+        var gm = GameContext.Of(World).Live<LevelController>();
         var over = gm is { win: true } or { isDead: true };
         var playing = gm is { GateOpen: true } && !over;
         Array.Clear(_marks);

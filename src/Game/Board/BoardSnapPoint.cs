@@ -80,7 +80,7 @@ public abstract class BoardSnapPoint : Component
         Sounds = World.FindFirst<SharedSounds>();
         if (_rules.HasStartGate)
         {
-            Run(StartGate.StartGame(OpenGate));
+            Run(StartGate.StartGame(World, OpenGate));
         }
         if (_rules.HidesMarker && Transform.ChildCount > 0)
         {

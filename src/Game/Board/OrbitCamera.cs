@@ -83,7 +83,7 @@ public sealed class OrbitCamera : Component
         }
         yield return Wait.Seconds(SettleTime);
         x = newXValue;
-        Run(StartGate.StartGame(OpenGate));
+        Run(StartGate.StartGame(World, OpenGate));
     }
 
     private void OpenGate() => GateOpen = true;

@@ -112,5 +112,5 @@ public sealed class PatrolSnapPoint : BoardSnapPoint
         StartKeptSlide(obj, point.Transform.Position);
     }
 
-    private bool LevelOver() => Singleton.Live(LevelController.instance, World) is { } gm && (gm.win || gm.isDead);
+    private bool LevelOver() => GameContext.Of(World).Live<LevelController>() is { } gm && (gm.win || gm.isDead);
 }

@@ -60,7 +60,7 @@ public sealed class PieceTurner : Component
     {
         thisRot = Transform.Rotation;
         Sounds = World.FindFirst<SharedSounds>();
-        Run(StartGate.StartGame(OpenGate));
+        Run(StartGate.StartGame(World, OpenGate));
     }
 
     /// <summary>A self-turning officer starts his schedule as the gate opens.</summary>
@@ -91,7 +91,7 @@ public sealed class PieceTurner : Component
             TurnedTransform.Rotation = BoardMath.TurnAboutOwnAxis(TurnedTransform.Rotation, new Vector3(0f, 1f, 0f), -QuarterTurn);
             if (isTut && FireButton.InScene(World) is { aim: true, fire: false })
             {
-                Singleton.Live(TutorialGuide.instance, World)?.RotateReflectorLesson?.SetActive(false);
+                GameContext.Of(World).Live<TutorialGuide>()?.RotateReflectorLesson?.SetActive(false);
             }
         }
         else if (Yaxis)
@@ -107,7 +107,7 @@ public sealed class PieceTurner : Component
     /// <summary>A character's quarter turn; the aim is reset on every such tap, even one that starts no turn.</summary>
     private void TurnCharacter()
     {
-        var tut = Singleton.Live(TutorialGuide.instance, World);
+        var tut = GameContext.Of(World).Live<TutorialGuide>();
         if (isTut && tut is not null && tut.Ronce && once)
         {
             tut.rotateText?.SetActive(false);
@@ -121,7 +121,7 @@ public sealed class PieceTurner : Component
         }
         if (!IsHostage)
         {
-            AimReset.ClearSight();
+            AimReset.ClearSight(World);
         }
         AimReset.Disarm(World);
         if (rot)
@@ -134,7 +134,7 @@ public sealed class PieceTurner : Component
             {
                 return;
             }
-            if (Singleton.Live(PlayerSight.instance, World) is { } laser)
+            if (GameContext.Of(World).Live<PlayerSight>() is { } laser)
             {
                 laser.Aimed = false;
             }
@@ -226,14 +226,14 @@ public sealed class PieceTurner : Component
     private IEnumerable<Wait> TutRotStop()
     {
         yield return Wait.Seconds(TutorialCopDelay);
-        var tut = Singleton.Live(TutorialGuide.instance, World);
+        var tut = GameContext.Of(World).Live<TutorialGuide>();
         if (tut is not null && tut.rotateNo == 0)
         {
             tut.FirstOfficer?.SetActive(true);
             tut.rotateNo++;
         }
         yield return Wait.Seconds(TutorialAimDelay);
-        tut = Singleton.Live(TutorialGuide.instance, World);
+        tut = GameContext.Of(World).Live<TutorialGuide>();
         tut?.aimText?.SetActive(true);
         tut?.ShootButtonCircle?.SetActive(true);
     }

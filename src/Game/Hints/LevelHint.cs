@@ -22,8 +22,6 @@ public class LevelHint : Component
 {
     public const float CircleShown = 1.5f;
 
-    public static LevelHint? instance;
-
     public SceneObject?[] HostageMoveCircles = [];
     public SceneObject?[] ActiveColliders = [];
     public SceneObject? hintButton;
@@ -50,11 +48,11 @@ public class LevelHint : Component
     private HintAnswer? _answer;
 
     /// <summary>The live hint of <paramref name="world"/>'s scene, or null.</summary>
-    public static LevelHint? In(Engine.Hosting.World world) => Singleton.Live(instance, world);
+    public static LevelHint? In(Engine.Hosting.World world) => GameContext.Of(world).Live<LevelHint>();
 
     protected override void OnInit()
     {
-        if (!Singleton.Claim(ref instance, this))
+        if (!GameContext.Of(World).Claim(this))
         {
             return;
         }
@@ -78,7 +76,7 @@ public class LevelHint : Component
     /// <summary>The popup's watch button: the rewarded ad that pays for the hint, when one is ready.</summary>
     public void HintAd()
     {
-        if (Singleton.Live(AdManager.instance, World) is not { } ads)
+        if (GameContext.Of(World).Live<AdManager>() is not { } ads)
         {
             return;
         }
@@ -117,7 +115,7 @@ public class LevelHint : Component
     {
         Hint_closed();
         World.Store.SetInt(StoredKeys.LevelScore, 0);
-        Singleton.Live(ProgressionController.instance, World)?.Resart();
+        GameContext.Of(World).Live<ProgressionController>()?.Resart();
     }
 
     private IEnumerable<Wait> HintCycle()

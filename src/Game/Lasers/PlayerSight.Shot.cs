@@ -60,11 +60,11 @@ public sealed partial class PlayerSight
         KillSteps(line);
     }
 
-    private SceneObject? Target() => Singleton.Live(OfficerRegistry.instance, World) is { } reg ? reg.At(reg.SightedOfficer) : null;
+    private SceneObject? Target() => GameContext.Of(World).Live<OfficerRegistry>() is { } reg ? reg.At(reg.SightedOfficer) : null;
 
     private void KillSteps(Polyline line)
     {
-        var reg = Singleton.Live(OfficerRegistry.instance, World);
+        var reg = GameContext.Of(World).Live<OfficerRegistry>();
         var officer = Target();
         Run(delayDestroy(line, officer));
         if (officer is null || reg is null)
@@ -95,7 +95,7 @@ public sealed partial class PlayerSight
         else if (idx == TutorialLastOfficer)
         {
             PoliceSight.ForOfficer(officer, 0)?.HideLine();
-            if (Singleton.Live(TutorialGuide.instance, World) is { } tut)
+            if (GameContext.Of(World).Live<TutorialGuide>() is { } tut)
             {
                 tut.RotateReflectorLesson?.SetActive(false);
             }
@@ -139,7 +139,7 @@ public sealed partial class PlayerSight
 
     private IEnumerable<Wait> PlayPoliceDie()
     {
-        var sounds = Singleton.Live(SharedSounds.instance, World);
+        var sounds = GameContext.Of(World).Live<SharedSounds>();
         PlayOnGun(sounds?.policeDeath, DeathVolume);
         yield return Wait.Seconds(FallSoundDelay);
         PlayOnGun(sounds?.fallSound, DeathVolume);

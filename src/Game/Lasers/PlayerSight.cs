@@ -28,8 +28,6 @@ public sealed partial class PlayerSight : Component
     public const float DefaultAnimationDuration = 3f;
     public const float DefaultTargetTime = 0.1f;
 
-    public static PlayerSight? instance;
-
     public Material? material;
     private readonly int _maxBounce = SightPoints;
     private int _count;
@@ -75,11 +73,11 @@ public sealed partial class PlayerSight : Component
     /// <summary>Where the sight starts: the gun's position plus the offset, not turned with the gun.</summary>
     public Vector3 Muzzle => Transform.Position + _offSet;
 
-    protected override void OnInit() => Singleton.Claim(ref instance, this);
+    protected override void OnInit() => GameContext.Of(World).Claim(this);
 
     protected override void OnStart()
     {
-        if (Singleton.Live(LevelController.instance, World) is { } gm && (gm.win || gm.isDead))
+        if (GameContext.Of(World).Live<LevelController>() is { } gm && (gm.win || gm.isDead))
         {
             return;
         }
@@ -114,7 +112,7 @@ public sealed partial class PlayerSight : Component
             {
                 _laser.PointCount = 0;
             }
-            if (isTut && one == 1 && Singleton.Live(TutorialGuide.instance, World) is { } tut)
+            if (isTut && one == 1 && GameContext.Of(World).Live<TutorialGuide>() is { } tut)
             {
                 Run(tut.shootActive());
                 one++;
@@ -135,7 +133,7 @@ public sealed partial class PlayerSight : Component
         {
             Arm(hit.Collider.Object, r);
         }
-        else if (result == SightCast.Blocked && isTut && once && Singleton.Live(TutorialGuide.instance, World) is { } tut)
+        else if (result == SightCast.Blocked && isTut && once && GameContext.Of(World).Live<TutorialGuide>() is { } tut)
         {
             Run(tut.RotateReflectore());
             once = false;
@@ -151,7 +149,7 @@ public sealed partial class PlayerSight : Component
         }
         SightedPath = _laser!.Points.ToArray();
         officer.GetInChildren<MeshRenderer>()?.Material.SetColor(Material.EmissionProperty, GameColors.Lit);
-        if (Singleton.Live(OfficerRegistry.instance, World) is { } reg)
+        if (GameContext.Of(World).Live<OfficerRegistry>() is { } reg)
         {
             reg.SightedOfficer = reg.PoliceIndexFinder(officer);
             reg.OfficerPush = -r;
@@ -173,7 +171,7 @@ public sealed partial class PlayerSight : Component
         {
             return;
         }
-        Speaker.Clip = Singleton.Live(SharedSounds.instance, World)?.shootSound;
+        Speaker.Clip = GameContext.Of(World).Live<SharedSounds>()?.shootSound;
         Speaker.Volume = ShootVolume;
         Speaker.Play();
     }

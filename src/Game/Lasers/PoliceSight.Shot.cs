@@ -44,13 +44,13 @@ public sealed partial class PoliceSight
     {
         ShotOnTheWay = false;
         Run(delayDestroy(line));
-        if (Singleton.Live(RobberRegistry.instance, World) is { } reg && reg.At(reg.robberIdx)?.Get<RigidBody>() is { } body)
+        if (GameContext.Of(World).Live<RobberRegistry>() is { } reg && reg.At(reg.robberIdx)?.Get<RigidBody>() is { } body)
         {
             body.UseGravity = true;
             body.IsKinematic = false;
             body.AddForceAtPosition(-reg.RobberPush * RobberRegistry.PushForce, body.Transform.Position);
         }
-        if (Singleton.Live(LevelController.instance, World) is { } gm)
+        if (GameContext.Of(World).Live<LevelController>() is { } gm)
         {
             gm.isDead = true;
             if (Transform.Parent is { } gun)
@@ -58,7 +58,7 @@ public sealed partial class PoliceSight
                 gm.policeAnimAtRobberDeath(gun.Object);
             }
         }
-        if (Singleton.Live(PlayerSight.instance, World) is { } player)
+        if (GameContext.Of(World).Live<PlayerSight>() is { } player)
         {
             player.PathPoints.Clear();
             if (player._laser is not null)
@@ -72,7 +72,7 @@ public sealed partial class PoliceSight
     {
         yield return Wait.Seconds(CleanUpDelay);
         ShotLine.TakeDown(line, PathPoints, _laser);
-        if (Singleton.Live(LevelController.instance, World) is { } gm && (gm.win || gm.isDead))
+        if (GameContext.Of(World).Live<LevelController>() is { } gm && (gm.win || gm.isDead))
         {
             yield break;
         }

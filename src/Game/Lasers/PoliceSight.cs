@@ -81,7 +81,7 @@ public sealed partial class PoliceSight : Component
 
     protected override void OnStep()
     {
-        if (Singleton.Live(LevelController.instance, World) is { } gm && (gm.win || gm.isDead))
+        if (GameContext.Of(World).Live<LevelController>() is { } gm && (gm.win || gm.isDead))
         {
             return;
         }
@@ -149,7 +149,7 @@ public sealed partial class PoliceSight : Component
         var robber = hit.Collider.Object;
         SightedPath = _laser!.Points.ToArray();
         robber.GetInChildren<MeshRenderer>()?.Material.SetColor(Material.EmissionProperty, GameColors.Lit);
-        if (Singleton.Live(RobberRegistry.instance, World) is { } reg)
+        if (GameContext.Of(World).Live<RobberRegistry>() is { } reg)
         {
             reg.robberIdx = reg.RobberIndexFinder(robber);
             reg.RobberPush = -r;

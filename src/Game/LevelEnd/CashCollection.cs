@@ -19,8 +19,6 @@ public sealed class CashCollection : Component
     public const float DownDelay = 0.3f;
     public const float HideCollectorDelay = 1f;
 
-    public static CashCollection? instance;
-
     public SceneObject?[] cash = [];
     public SceneObject? Collector;
     public AnimationController? anim;

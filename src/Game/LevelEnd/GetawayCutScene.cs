@@ -37,8 +37,6 @@ public sealed class GetawayCutScene : Component
     /// <summary>The level success screen.</summary>
     public const int SuccessSceneIndex = 5;
 
-    public static GetawayCutScene? instance;
-
     public SceneObject? mainCam;
     public SceneObject? cutCam1;
     public SceneObject? cutCam2;
@@ -66,7 +64,7 @@ public sealed class GetawayCutScene : Component
     /// <summary>True once the robber has come in; the getaway runs once per scene.</summary>
     public bool Entered => _entered;
 
-    protected override void OnInit() => Singleton.Claim(ref instance, this);
+    protected override void OnInit() => GameContext.Of(World).Claim(this);
 
     protected override void OnStart()
     {
@@ -85,7 +83,7 @@ public sealed class GetawayCutScene : Component
         {
             return;
         }
-        var game = Singleton.Live(LevelController.instance, World);
+        var game = GameContext.Of(World).Live<LevelController>();
         // A robber who is dead, or whom a shot is already flying at, gets no getaway: the view stays on the
         // board, with the officer who shot him, and the level controller's fail flow plays as for any death.
         if (game is { isDead: true } || PoliceSight.AnyShotOnTheWay(World))
@@ -197,7 +195,7 @@ public sealed class GetawayCutScene : Component
     private IEnumerable<Wait> CutCam2()
     {
         yield return Wait.Seconds(CutCam2Delay);
-        if (Singleton.Live(LevelController.instance, World) is { isDead: true })
+        if (GameContext.Of(World).Live<LevelController>() is { isDead: true })
         {
             yield break;
         }
@@ -215,7 +213,7 @@ public sealed class GetawayCutScene : Component
         for (var i = 0; i < text_hos.Length; i++)
         {
             yield return Wait.Seconds(TextGap);
-            var dead = Singleton.Live(LevelController.instance, World) is { isDead: true };
+            var dead = GameContext.Of(World).Live<LevelController>() is { isDead: true };
             var shown = dead ? (i < text_cop.Length ? text_cop[i] : null) : text_hos[i];
             shown?.SetActive(true);
         }

@@ -29,8 +29,6 @@ public sealed class ScoreManager : Component
     /// <summary>From the recorded map scene to the next level's map.</summary>
     public const int NextMapStep = 2;
 
-    public static ScoreManager? instance;
-
     public UiText? text;
     public UiText? Ltext;
     public bool ShowsWin;
@@ -49,11 +47,11 @@ public sealed class ScoreManager : Component
     private int _shownLevelScore = int.MinValue;
 
     /// <summary>The doubling that a paid "2x" reward calls: this world's live score screen, else nothing.</summary>
-    public static Action? TwoXTargetIn(World world) => Singleton.Live(instance, world) is { } screen ? screen.FiveX : null;
+    public static Action? TwoXTargetIn(World world) => GameContext.Of(world).Live<ScoreManager>() is { } screen ? screen.FiveX : null;
 
     protected override void OnInit()
     {
-        if (Singleton.Claim(ref instance, this))
+        if (GameContext.Of(World).Claim(this))
         {
             var world = World;
             GameServices.Of(world).Payouts.Register(RewardTypes.TwoX, () => TwoXTargetIn(world));
@@ -93,7 +91,7 @@ public sealed class ScoreManager : Component
     /// <summary>The doubling button: asks for the rewarded ad that pays "2x"; without a loaded ad, nothing.</summary>
     public void FiveAd()
     {
-        if (Singleton.Live(AdManager.instance, World) is not { } ads)
+        if (GameContext.Of(World).Live<AdManager>() is not { } ads)
         {
             return;
         }
@@ -125,9 +123,9 @@ public sealed class ScoreManager : Component
         yield return Wait.Seconds(ClapDelay);
         CollectorAnimation?.SetTrigger(TriggerNames.Clap);
         GirlfriendAnimation?.SetTrigger(TriggerNames.Clap);
-        Singleton.Live(Applause.instance, World)?.Speaker?.PlayOneShot(Singleton.Live(SharedSounds.instance, World)?.claps);
+        GameContext.Of(World).Live<Applause>()?.Speaker?.PlayOneShot(GameContext.Of(World).Live<SharedSounds>()?.claps);
         yield return Wait.Seconds(RevealDelay);
-        if (Singleton.Live(CashRowReveal.instance, World) is { } row)
+        if (GameContext.Of(World).Live<CashRowReveal>() is { } row)
         {
             row.isTwoX = true;
         }

@@ -29,8 +29,6 @@ public sealed class ProgressionController : Component
     private const int ReportedSeconds = 1;
     private const bool ReportedHintUsed = true;
 
-    public static ProgressionController? instance;
-
     public AnimationController? trans;
     public float transTime = 1f;
     public int sceneNo;
@@ -49,9 +47,9 @@ public sealed class ProgressionController : Component
 
     /// <summary>The operation a paid skip calls: the live fail screen's <see cref="SkipLevelFail"/>, else none.</summary>
     public static Action? SkipTargetIn(World world) =>
-        Singleton.Live(instance, world) is { isLevelFail: true } menu ? menu.SkipLevelFail : null;
+        GameContext.Of(world).Live<ProgressionController>() is { isLevelFail: true } menu ? menu.SkipLevelFail : null;
 
-    protected override void OnInit() => Singleton.Claim(ref instance, this);
+    protected override void OnInit() => GameContext.Of(World).Claim(this);
 
     protected override void OnStart()
     {
@@ -125,7 +123,7 @@ public sealed class ProgressionController : Component
     /// <summary>The fail screen's skip button: asks for the rewarded ad that pays the skip.</summary>
     public void Skipad()
     {
-        if (Singleton.Live(AdManager.instance, World) is { } ads)
+        if (GameContext.Of(World).Live<AdManager>() is { } ads)
         {
             ads.rewardType = RewardTypes.SkipLevel;
             if (ads.rewardedAd is { IsLoaded: true } rewarded)
@@ -217,7 +215,7 @@ public sealed class ProgressionController : Component
         trans?.SetTrigger(WipeUncover.Trigger);
     }
 
-    private AdManager? Ads() => Singleton.Live(AdManager.instance, World);
+    private AdManager? Ads() => GameContext.Of(World).Live<AdManager>();
 
-    private Authentication? Analytics() => Singleton.Live(Authentication.instance, World);
+    private Authentication? Analytics() => GameContext.Of(World).Live<Authentication>();
 }

@@ -1,4 +1,5 @@
 using BankShot.Engine.Hosting;
+using BankShot.Game.Common;
 using BankShot.Game.Lasers;
 
 namespace BankShot.Game.Play;
@@ -10,9 +11,9 @@ namespace BankShot.Game.Play;
 public static class AimReset
 {
     /// <summary>Clears the player's sight: empty path, nothing drawn, not armed.</summary>
-    public static void ClearSight()
+    public static void ClearSight(World world)
     {
-        if (PlayerSight.instance is not { IsLive: true } l)
+        if (GameContext.Of(world).Live<PlayerSight>() is not { } l)
         {
             return;
         }
@@ -27,7 +28,7 @@ public static class AimReset
     /// <summary>Returns the scene's fire control to Idle, unless the level is already won or lost.</summary>
     public static void Disarm(World world)
     {
-        if (LevelController.instance is { IsLive: true } gm && (gm.win || gm.isDead))
+        if (GameContext.Of(world).Live<LevelController>() is { } gm && (gm.win || gm.isDead))
         {
             return;
         }
@@ -43,7 +44,7 @@ public static class AimReset
     /// <summary>Both halves: what a robber move or a character's smooth turn does.</summary>
     public static void Full(World world)
     {
-        ClearSight();
+        ClearSight(world);
         Disarm(world);
     }
 }

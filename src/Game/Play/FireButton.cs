@@ -23,8 +23,6 @@ public sealed class FireButton : Component
     public const float AimVolume = 0.2f;
     public const float ShootHintDelay = 0.5f;
 
-    public static FireButton? instance;
-
     public bool aim;
     public bool fire;
     public bool isTut;
@@ -47,11 +45,11 @@ public sealed class FireButton : Component
 
     protected override void OnStart()
     {
-        if (!Singleton.Claim(ref instance, this))
+        if (!GameContext.Of(World).Claim(this))
         {
             return;
         }
-        Run(StartGate.StartGame(() => GateOpen = true));
+        Run(StartGate.StartGame(World, () => GateOpen = true));
     }
 
     protected override void OnStep()
@@ -63,7 +61,7 @@ public sealed class FireButton : Component
         else if (laser is { Aimed: true })
         {
             Paint(GameColors.Red, FireCaption);
-            if (isTut && one == 1 && Singleton.Live(TutorialGuide.instance, World) is { } tut)
+            if (isTut && one == 1 && GameContext.Of(World).Live<TutorialGuide>() is { } tut)
             {
                 tut.ShootButtonCircle?.SetActive(true);
                 tut.aimText?.SetActive(false);
@@ -84,7 +82,7 @@ public sealed class FireButton : Component
         {
             return;
         }
-        var gun = Singleton.Live(PlayerSight.instance, World);
+        var gun = GameContext.Of(World).Live<PlayerSight>();
         var locked = ShotFired && !aim && !fire;
         // While locked the gun casts nothing: a line of 20 points would show the last shot's old path,
         // straight through whatever has come onto the board since. Hold the press instead.
@@ -96,14 +94,14 @@ public sealed class FireButton : Component
         {
             sight.PointCount = PlayerSight.SightPoints;
         }
-        var tut = Singleton.Live(TutorialGuide.instance, World);
+        var tut = GameContext.Of(World).Live<TutorialGuide>();
         if (isTut)
         {
             tut?.ShootButtonCircle?.SetActive(false);
         }
         if (!aim && AimSight?.Speaker is { } source)
         {
-            source.Clip = Singleton.Live(SharedSounds.instance, World)?.aimSound;
+            source.Clip = GameContext.Of(World).Live<SharedSounds>()?.aimSound;
             source.Volume = AimVolume;
             source.Play();
         }
@@ -137,7 +135,7 @@ public sealed class FireButton : Component
         aim = false;
         fire = false;
         ShotFired = false;
-        if (held && Singleton.Live(LevelController.instance, World) is not { win: true } and not { isDead: true })
+        if (held && GameContext.Of(World).Live<LevelController>() is not { win: true } and not { isDead: true })
         {
             Aim();
         }
@@ -150,7 +148,7 @@ public sealed class FireButton : Component
 
     private void GreyOutTarget()
     {
-        var reg = Singleton.Live(OfficerRegistry.instance, World);
+        var reg = GameContext.Of(World).Live<OfficerRegistry>();
         if (reg is null || !reg.IsRegistered(reg.SightedOfficer))
         {
             return;
@@ -178,7 +176,7 @@ public sealed class FireButton : Component
     private IEnumerable<Wait> shootRed()
     {
         yield return Wait.Seconds(ShootHintDelay);
-        if (Singleton.Live(TutorialGuide.instance, World) is { } tut)
+        if (GameContext.Of(World).Live<TutorialGuide>() is { } tut)
         {
             tut.shootReflectorText?.SetActive(true);
         }

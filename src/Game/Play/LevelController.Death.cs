@@ -22,7 +22,7 @@ public sealed partial class LevelController
             FireControl.fire = false;
         }
         DelayPlayerDeath();
-        var tut = isTut ? Singleton.Live(TutorialGuide.instance, World) : null;
+        var tut = isTut ? GameContext.Of(World).Live<TutorialGuide>() : null;
         if (tut is not null)
         {
             for (var i = 0; i < tut.allCircles.Length; i++)
@@ -70,7 +70,7 @@ public sealed partial class LevelController
 
     private IEnumerable<Wait> PlayRobberDie()
     {
-        var sounds = Singleton.Live(SharedSounds.instance, World);
+        var sounds = GameContext.Of(World).Live<SharedSounds>();
         Play(sounds?.robberDeath, RobberDeathVolume);
         yield return Wait.Seconds(FallSoundDelay);
         Play(sounds?.fallSound, FallVolume);

@@ -36,8 +36,6 @@ public sealed partial class LevelController : Component
     /// <summary>From the officer's model to the bone that holds his gun.</summary>
     public static readonly int[] CopGunBonePath = [1, 2, 0, 0, 2, 0, 0];
 
-    public static LevelController? instance;
-
     public SceneObject? RetryButton;
     public SceneObject? ShootButton;
     public bool isDead;
@@ -69,7 +67,7 @@ public sealed partial class LevelController : Component
 
     protected override void OnInit()
     {
-        if (Singleton.Claim(ref instance, this))
+        if (GameContext.Of(World).Claim(this))
         {
             _deathTriggers = new DueQueue(this, () => robberDeathAnim?.SetTrigger(TriggerNames.Death), RobberDeathAnimDelay);
         }
@@ -112,7 +110,7 @@ public sealed partial class LevelController : Component
         if (win)
         {
             ShootButton?.SetActive(false);
-            if (Singleton.Live(TutorialGuide.instance, World) is { } tut)
+            if (GameContext.Of(World).Live<TutorialGuide>() is { } tut)
             {
                 tut.RotateReflectorLesson?.SetActive(false);
             }

@@ -10,7 +10,6 @@ namespace BankShot.Game.Play;
 /// </summary>
 public sealed class OfficerRegistry : Component
 {
-    public static OfficerRegistry? instance;
 
     public SceneObject?[] Officers = [];
     public bool[] OfficerStanding = [];
@@ -18,7 +17,7 @@ public sealed class OfficerRegistry : Component
     public Vector3 OfficerPush;
     public int OfficersDown;
 
-    protected override void OnInit() => Singleton.Claim(ref instance, this);
+    protected override void OnInit() => GameContext.Of(World).Claim(this);
 
     protected override void OnStart()
     {

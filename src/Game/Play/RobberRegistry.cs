@@ -10,13 +10,11 @@ public sealed class RobberRegistry : Component
     /// <summary>A dying robber is pushed with −RobberPush times this.</summary>
     public const float PushForce = 700f;
 
-    public static RobberRegistry? instance;
-
     public SceneObject?[] robbers = [];
     public int robberIdx;
     public Vector3 RobberPush;
 
-    protected override void OnInit() => Singleton.Claim(ref instance, this);
+    protected override void OnInit() => GameContext.Of(World).Claim(this);
 
     public int RobberIndexFinder(SceneObject? rob) => ActorRegistry.IndexOf(robbers, rob);
 

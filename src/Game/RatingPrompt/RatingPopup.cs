@@ -49,7 +49,7 @@ public class RatingPopup : Component
     public void OnClickRate()
     {
         // Leaving for the store page, or not: either way the return is no occasion for an app-open ad.
-        if (Singleton.Live(AdManager.instance, World) is { } ads)
+        if (GameContext.Of(World).Live<AdManager>() is { } ads)
         {
             ads.InterstitialDue = true;
         }

@@ -22,8 +22,6 @@ public sealed class AdManager : Component
     public const float RewardDelay = 0.8f;
     public const string ObjectName = "AdsManager";
 
-    public static AdManager? instance;
-
     public BannerAd? bannerView;
     public RewardedAd? rewardedAd;
     public InterstitialAd? interstitial;
@@ -65,19 +63,19 @@ public sealed class AdManager : Component
     /// </summary>
     public static void EnsureIn(World world)
     {
-        if (Singleton.Live(instance, world) is null && world.FindFirst<AdManager>(includeHidden: true) is null)
+        if (GameContext.Of(world).Live<AdManager>() is null && world.FindFirst<AdManager>(includeHidden: true) is null)
         {
             world.CreateObject(ObjectName).Add<AdManager>();
         }
     }
 
     /// <summary>The stored remove-ads flag (0 when absent).</summary>
-    public static int GetRemoveAd() =>
-        instance is { IsLive: true } ads ? ads.World.Store.GetInt(StoredKeys.Ad, 0) : 0;
+    public static int GetRemoveAd(World world) =>
+        GameContext.Of(world).Live<AdManager>() is { } ads ? ads.World.Store.GetInt(StoredKeys.Ad, 0) : 0;
 
-    public static void SetRemoveAd(int ad)
+    public static void SetRemoveAd(World world, int ad)
     {
-        if (instance is { IsLive: true } ads)
+        if (GameContext.Of(world).Live<AdManager>() is { } ads)
         {
             ads.World.Store.SetInt(StoredKeys.Ad, ad);
         }
@@ -86,7 +84,7 @@ public sealed class AdManager : Component
     protected override void OnInit()
     {
         // One manager serves the whole run; a second one (a scene built twice) steps aside.
-        if (!Singleton.Claim(ref instance, this))
+        if (!GameContext.Of(World).Claim(this))
         {
             return;
         }
@@ -110,7 +108,7 @@ public sealed class AdManager : Component
         RequestSplash();
         RequestReward();
         RequestBanner();
-        var appOpen = AppOpenAdManager.Instance;
+        var appOpen = AppOpenAdManager.Of(World);
         appOpen.Bind(Services);
         appOpen.LoadAd();
     }
@@ -140,7 +138,7 @@ public sealed class AdManager : Component
             return;
         }
 
-        AppOpenAdManager.Instance.ShowAdIfAvailable();
+        AppOpenAdManager.Of(World).ShowAdIfAvailable();
     }
 
     public void RequestInterstitial()

@@ -24,8 +24,6 @@ public class TutorialGuide : Component
     public const float RotateReflectorTextDelay = 0.2f;
     public const float ReflectorHighlightDelay = 1f;
 
-    public static TutorialGuide? instance;
-
     public SceneObject? orbit;
     public bool camOrbit;
     public SceneObject? moveText;
@@ -54,7 +52,7 @@ public class TutorialGuide : Component
     public SceneObject? circle1;
     public SceneObject? finger1;
 
-    protected override void OnInit() => Singleton.Claim(ref instance, this);
+    protected override void OnInit() => GameContext.Of(World).Claim(this);
 
     protected override void OnStart()
     {

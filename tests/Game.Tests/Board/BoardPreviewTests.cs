@@ -1,5 +1,6 @@
 using System.Numerics;
 using BankShot.Game.Board;
+using BankShot.Game.Common;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Play;
 using BankShot.Game.Scenes;
@@ -32,7 +33,7 @@ public class BoardPreviewTests
         Assert.Equal(0, preview.ThreatAt(2, 1));
         Assert.False(preview.Glows(beside));
 
-        Assert.True(host.RunUntil(() => LevelController.instance!.GateOpen, 6));
+        Assert.True(host.RunUntil(() => GameContext.Of(host.World).Live<LevelController>()!.GateOpen, 6));
         host.Frame();
         Assert.True(preview.Glows(beside));
         Assert.False(preview.Glows(exit));
@@ -77,7 +78,7 @@ public class BoardPreviewTests
         var (host, preview, _) = Open(8);
         var beat = preview.beats.Single()!;
         var mark = preview.nextMarks.Single()!;
-        Assert.True(host.RunUntil(() => LevelController.instance!.GateOpen, 6));
+        Assert.True(host.RunUntil(() => GameContext.Of(host.World).Live<LevelController>()!.GateOpen, 6));
         for (var leg = 0; leg < 3; leg++)
         {
             host.Frame();

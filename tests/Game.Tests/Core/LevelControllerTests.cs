@@ -73,7 +73,7 @@ public class LevelControllerTests
         Assert.Equal(1, Count<BoxCollider>(gun));
         Assert.Equal(LevelController.GunMass, gun.Get<RigidBody>()!.Mass);
         Assert.False(r.Game.ShootButton!.ActiveSelf);
-        var sounds = SharedSounds.instance!;
+        var sounds = GameContext.Of(r.World).Live<SharedSounds>()!;
         var first = r.Host.Sounds.Single(s => s.Clip == sounds.robberDeath!.Name);
         Assert.Equal(d, first.Time, Tolerance);
         Assert.Equal(1f, first.Volume);

@@ -2,6 +2,7 @@ using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
+using BankShot.Game.Common;
 using BankShot.Game.Hints;
 using BankShot.Game.Navigation;
 using BankShot.Game.Services;
@@ -123,7 +124,7 @@ public class HintTests
 
         rig.Host.PressButton(HintPieces.WatchButtonName).Frame();
         Assert.True(rig.Headless.Screen.IsShowing);
-        Assert.Equal(RewardTypes.Hint, AdManager.instance!.rewardType);
+        Assert.Equal(RewardTypes.Hint, GameContext.Of(rig.Host.World).Live<AdManager>()!.rewardType);
         rig.Headless.Screen.WatchToEnd();
         rig.Headless.Screen.PressClose();
         rig.Host.Frame();
@@ -231,7 +232,7 @@ public class HintTests
             var cells = HintPieces.CellsOf(level, plan);
             var host = new HeadlessHost(new SceneTable().Add(0, "level", w => HintPieces.Add(w, cells, [])));
             host.Load(0);
-            var hint = LevelHint.instance!;
+            var hint = GameContext.Of(host.World).Live<LevelHint>()!;
 
             Assert.Equal(plan.Actions.Count, hint.HostageMoveCircles.Length);
             for (var i = 0; i < plan.Actions.Count; i++)

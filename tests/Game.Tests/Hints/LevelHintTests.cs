@@ -1,4 +1,5 @@
 using BankShot.Engine.Hosting;
+using BankShot.Game.Common;
 using BankShot.Game.Hints;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Levels.Positions;
@@ -115,7 +116,7 @@ public class LevelHintTests
         play.Do(play.Shipped.Actions.Take(done));
         play.SettleOn(steps[done]);
         play.Host.RunFor(10);
-        Assert.False(LevelController.instance!.isDead);
+        Assert.False(GameContext.Of(play.Host.World).Live<LevelController>()!.isDead);
         var position = LiveBoard.Read(play.Scene)!;
 
         play.Hint.Hint_pressed();
@@ -145,7 +146,7 @@ public class LevelHintTests
         Assert.True(play.Hint.hintNoWin!.ActiveSelf);
         Assert.Equal(LevelHintPlanner.NoWinText, play.Hint.hintNoWinText!.Text);
         Assert.Empty(play.Hint.HostageMoveCircles);
-        Assert.False(LevelController.instance!.isDead);
+        Assert.False(GameContext.Of(play.Host.World).Live<LevelController>()!.isDead);
 
         play.Host.PressButton(HintPieces.RestartButtonName);
         play.Host.RunFor(0.5);
@@ -159,7 +160,7 @@ public class LevelHintTests
     {
         var play = new Play(1);
         play.Do(play.Shipped.Actions.Take(1));
-        Assert.True(play.Host.RunUntil(() => !OfficerRegistry.instance!.OfficerStanding[0], 3));
+        Assert.True(play.Host.RunUntil(() => !GameContext.Of(play.Host.World).Live<OfficerRegistry>()!.OfficerStanding[0], 3));
         var killedAt = play.Host.World.Clock.Now - play.Scene.StartTime!.Value;
         play.Host.RunFor(0.5);
 

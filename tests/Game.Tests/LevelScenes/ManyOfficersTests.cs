@@ -1,3 +1,4 @@
+using BankShot.Game.Common;
 using BankShot.Game.Lasers;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Levels.Solver;
@@ -27,7 +28,7 @@ public class ManyOfficersTests
     {
         using var folder = new LevelFolder(("01-eight.level", EightOfficers));
         var host = LevelHost.Open(1, folder.Catalog);
-        var police = OfficerRegistry.instance!;
+        var police = GameContext.Of(host.World).Live<OfficerRegistry>()!;
         Assert.Equal(8, police.Officers.Length);
         var sights = police.Officers.Select((o, i) => o!.Transform.GetChild(2).GetChild(0).Object.Get<PoliceSight>()!).ToList();
         for (var i = 0; i < sights.Count; i++)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BankShot.Engine.Physics;
 using BankShot.Game.Board;
+using BankShot.Game.Common;
 using BankShot.Game.Navigation;
 using BankShot.Game.Tutorial;
 
@@ -201,7 +202,7 @@ public class GuideTests
     {
         var f = new GuideFixture();
         f.Host.RunUntilTime(1);
-        var first = TutorialGuide.instance;
+        var first = GameContext.Of(f.World).Live<TutorialGuide>();
         var lateText = f.World.CreateObject("LateText");
 
         var second = f.World.CreateObject("Guide2");
@@ -212,7 +213,7 @@ public class GuideTests
         });
         f.Host.RunFor(0.5);
 
-        Assert.Same(first, TutorialGuide.instance);
+        Assert.Same(first, GameContext.Of(f.World).Live<TutorialGuide>());
         Assert.False(second.IsLive);
         Assert.True(lateText.ActiveSelf);
         Assert.True(f.Shown(f.Guide.orbit));

@@ -1,4 +1,5 @@
 using BankShot.Engine.Physics;
+using BankShot.Game.Common;
 using BankShot.Game.Navigation;
 using BankShot.Game.Play;
 using BankShot.Game.Progression;
@@ -38,7 +39,7 @@ public class TutorialPlayTests
         // The first shot, straight ahead.
         rig.Press();
         rig.Until(() => rig.Fire.fire, "the sight on the first officer");
-        Assert.Equal(0, OfficerRegistry.instance!.SightedOfficer);
+        Assert.Equal(0, GameContext.Of(rig.World).Live<OfficerRegistry>()!.SightedOfficer);
         rig.Until(() => TutorialRig.Shown(g.shootReflectorText), "the fire prompt");
         Assert.True(TutorialRig.Shown(g.ShootButtonCircle));
         Assert.False(TutorialRig.Shown(g.aimText));
@@ -66,7 +67,7 @@ public class TutorialPlayTests
         rig.Tap(rig.Reflector);
         Assert.False(TutorialRig.Shown(g.RotateReflectorLesson));
         rig.Until(() => rig.Fire.fire, "the sight on the second officer");
-        Assert.Equal(1, OfficerRegistry.instance!.SightedOfficer);
+        Assert.Equal(1, GameContext.Of(rig.World).Live<OfficerRegistry>()!.SightedOfficer);
         Assert.Equal(3, rig.Gun.PathPoints.Count);
 
         // The FIRE hints ran with the first arming only.
@@ -77,9 +78,10 @@ public class TutorialPlayTests
         // The kill steps hand the officer to physics.
         rig.Until(() => !g.SecondOfficer!.Get<RigidBody>()!.IsKinematic, "the second officer's death");
         var kill = rig.Host.Time;
+        var game = rig.Game;
         rig.Until(() => rig.Active == SceneIndex.WellDone, "scene 4", 6);
         Assert.InRange(rig.Host.Time - kill, 4.0 - 0.05, 4.0 + 0.05);
-        Assert.False(rig.Game.isDead);
+        Assert.False(game.isDead);
         Assert.False(TutorialRig.Shown(g.shootText) || TutorialRig.Shown(g.reflectText));
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
+using BankShot.Game.Common;
 using BankShot.Game.Lasers;
 using BankShot.Game.Play;
 using BankShot.Game.Scenes;
@@ -45,8 +46,8 @@ public static class AimingBenchmarkScene
     /// <summary>The figures mean nothing unless the player aims through all four mirrors and every officer's sight is live.</summary>
     public static void Check(HeadlessHost host)
     {
-        var FireControl = FireButton.instance!;
-        var gun = PlayerSight.instance!;
+        var FireControl = GameContext.Of(host.World).Live<FireButton>()!;
+        var gun = GameContext.Of(host.World).Live<PlayerSight>()!;
         var mirrorHits = 0;
         for (var k = 0; k < Mirrors; k++)
         {

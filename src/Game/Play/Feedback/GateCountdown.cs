@@ -35,7 +35,7 @@ public sealed class GateCountdown : Component
 
     protected override void OnStep()
     {
-        var gm = Singleton.Live(LevelController.instance, World);
+        var gm = GameContext.Of(World).Live<LevelController>();
         var waiting = gm is { GateOpen: false, isDead: false, win: false };
         if (bar is not null)
         {
