@@ -49,8 +49,6 @@ public abstract class BoardSnapPoint : Component
     protected int epsilon;
 
     public float speed = 3f;
-    public SceneObject[] snapArray = Array.Empty<SceneObject>();
-    public SceneObject[] tutCircle = Array.Empty<SceneObject>();
     public SceneObject[] circles = Array.Empty<SceneObject>();
 
     protected BoardSnapPoint(SnapRules rules)

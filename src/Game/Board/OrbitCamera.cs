@@ -39,16 +39,6 @@ public sealed class OrbitCamera : Component
     public float newXValue = -15f;
     public float yOffset;
 
-    // Offered to the scene editor; the orbit does not read them.
-    public float rotateSpeed = 5f;
-    public Transform? pivot;
-    public bool isUpdate = true;
-    public bool prize = true;
-    public bool isGarage;
-    public float pinchSpeed;
-    public int xLimMin = -90;
-    public int xLimMax = 140;
-
     /// <summary>Current yaw and pitch in degrees (for tests and tools).</summary>
     public float Yaw => x;
     public float Pitch => y;

@@ -8,7 +8,6 @@ namespace BankShot.Game.Board;
 public sealed class PatrolStart : Component
 {
     public PatrolSnapPoint? snapUp;
-    public int NeighbourMask;
     public int PieceMask;
     private Vector3 thisPos;
     public bool once = true;

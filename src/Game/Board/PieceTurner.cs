@@ -28,8 +28,6 @@ public sealed class PieceTurner : Component
     /// <summary>Tutorial prompts: the officer appears this long after the first turn, the aim prompt a bit later.</summary>
     public const float TutorialCopDelay = 3f;
     public const float TutorialAimDelay = 0.5f;
-
-    public float maxDelay = 0.5f;
     public float lerpDuration = 1f;
     public Transform? TurnedTransform;
     public bool TurnsBySelf;

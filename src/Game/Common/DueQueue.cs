@@ -27,8 +27,6 @@ public sealed class DueQueue
         _due = new Queue<(double At, long Frame)>((int)MathF.Ceiling(Math.Max(0f, longestDelay) * SizedForFramesPerSecond) + 8);
     }
 
-    public int Pending => _due.Count;
-
     /// <summary>Starts the routine now rather than at the first due time (which may come seconds into play).</summary>
     public void Prime()
     {

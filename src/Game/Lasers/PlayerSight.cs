@@ -26,22 +26,15 @@ public sealed partial class PlayerSight : Component
 
     public const float ShootVolume = 0.2f;
     public const float DefaultAnimationDuration = 3f;
-    public const float DefaultTargetTime = 0.1f;
 
     public Material? material;
     private readonly int _maxBounce = SightPoints;
     private int _count;
     public bool isTut;
     public AnimationController? trans;
-    public AudioClip? aimSound;
-    public AudioClip? shootSound;
-    public AudioClip? hitSound;
-    public AudioClip? policeDeath;
-    public AudioClip? gunFall;
     public AudioSource? Speaker;
     public bool Aimed;
     public Polyline? _laser;
-    private Vector3 _offSet;
     public UiButton? FireUiButton;
     public FireButton? fireScript;
     private bool once = true;
@@ -53,15 +46,6 @@ public sealed partial class PlayerSight : Component
     public int layer;
     public SceneObject? ShotLineObject;
     public Polyline? ShotPolyline;
-    public float targetTime = DefaultTargetTime;
-    public int timeEndedint;
-
-    /// <summary>World-space offset from the gun to its muzzle (scene data).</summary>
-    public Vector3 OffSet
-    {
-        get => _offSet;
-        set => _offSet = value;
-    }
 
     /// <summary>Time scale of the shot (scene data).</summary>
     public float AnimationDuration
@@ -71,7 +55,7 @@ public sealed partial class PlayerSight : Component
     }
 
     /// <summary>Where the sight starts: the gun's position plus the offset, not turned with the gun.</summary>
-    public Vector3 Muzzle => Transform.Position + _offSet;
+    public Vector3 Muzzle => Transform.Position;
 
     protected override void OnInit() => GameContext.Of(World).Claim(this);
 

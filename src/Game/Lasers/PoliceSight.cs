@@ -19,7 +19,6 @@ public sealed partial class PoliceSight : Component
     public const int SightPoints = 4;
     public const float SightWidth = 0.3f;
     public const float DefaultAnimationDuration = 3f;
-    public const float DefaultTargetTime = 0.1f;
 
     public Material? material;
     private readonly int _maxBounce = SightPoints;
@@ -27,7 +26,6 @@ public sealed partial class PoliceSight : Component
     private int _count;
     public Polyline? _laser;
     private PieceTurner? pr;
-    private Vector3 _offSet;
     public List<Vector3> PathPoints = new();
     public Vector3[] SightedPath = [];
     public bool shoot;
@@ -35,18 +33,9 @@ public sealed partial class PoliceSight : Component
     public int layer;
     public SceneObject? ShotLineObject;
     public Polyline? ShotPolyline;
-    public float targetTime = DefaultTargetTime;
-    public int timeEndedint;
 
     /// <summary>This sight's row of the table (wired by the builder).</summary>
     public SightRules Rules { get; set; } = PoliceSightTable.Rows[0];
-
-    /// <summary>World-space offset from the sight object to the muzzle (scene data).</summary>
-    public Vector3 OffSet
-    {
-        get => _offSet;
-        set => _offSet = value;
-    }
 
     /// <summary>Time scale of the shot (scene data).</summary>
     public float AnimationDuration
@@ -61,7 +50,7 @@ public sealed partial class PoliceSight : Component
     /// <summary>This officer has fired at the robber and the shot has not landed yet: the robber is as good as dead.</summary>
     public bool ShotOnTheWay { get; private set; }
 
-    public Vector3 Muzzle => Transform.Position + _offSet;
+    public Vector3 Muzzle => Transform.Position;
 
     protected override void OnStart()
     {

@@ -30,16 +30,11 @@ public sealed class GetawayCutScene : Component
     public const float HideCollectorDelay = 0.2f;
     public const float WipeDelay = 1f;
     public const float LoadDelay = 1f;
-    public const float CutCam2Delay = 1.5f;
-    public const float TextDispDelay = 0.1f;
-    public const float TextGap = 0.3f;
 
     /// <summary>The level success screen.</summary>
     public const int SuccessSceneIndex = 5;
 
     public SceneObject? mainCam;
-    public SceneObject? cutCam1;
-    public SceneObject? cutCam2;
     public SceneObject? cutCam3;
     public SceneObject?[] ClearedAtGetaway = [];
     public AnimationController? trans;
@@ -184,48 +179,6 @@ public sealed class GetawayCutScene : Component
         yield return Wait.Seconds(LoadDelay);
         World.Log.Info($"getaway done in scene {World.Scenes.ActiveBuildIndex}; on to the success screen");
         World.Scenes.Load(SuccessSceneIndex);
-    }
-
-    /// <summary>The second camera's shot; the game starts it nowhere, a scene setup may.</summary>
-    internal void StartCutCam2() => Run(CutCam2());
-
-    /// <summary>The hostage (or police) captions; the game starts them nowhere, a scene setup may.</summary>
-    internal void StartHosTextDisp() => Run(HosTextDisp());
-
-    private IEnumerable<Wait> CutCam2()
-    {
-        yield return Wait.Seconds(CutCam2Delay);
-        if (GameContext.Of(World).Live<LevelController>() is { isDead: true })
-        {
-            yield break;
-        }
-        HideAll(text_hos);
-        cutCam2?.SetActive(true);
-        cutCam1?.SetActive(false);
-        DrawCanvasThrough(cutCam2);
-        Run(CutCam3());
-        yield return Wait.Seconds(TextDispDelay);
-        Run(textDisp());
-    }
-
-    private IEnumerable<Wait> HosTextDisp()
-    {
-        for (var i = 0; i < text_hos.Length; i++)
-        {
-            yield return Wait.Seconds(TextGap);
-            var dead = GameContext.Of(World).Live<LevelController>() is { isDead: true };
-            var shown = dead ? (i < text_cop.Length ? text_cop[i] : null) : text_hos[i];
-            shown?.SetActive(true);
-        }
-    }
-
-    private IEnumerable<Wait> textDisp()
-    {
-        for (var i = 0; i < text.Length; i++)
-        {
-            yield return Wait.Seconds(TextGap);
-            text[i]?.SetActive(true);
-        }
     }
 
     private void DrawCanvasThrough(SceneObject? cameraObject)

@@ -39,8 +39,6 @@ public sealed class ScoreManager : Component
     public AnimationController? CollectorAnimation;
     public AnimationController? GirlfriendAnimation;
     public float transTime = DefaultTransTime;
-    public int cashCollected;
-    public UiText? CashColText;
 
     // The labels are formatted again only when a stored value moves, so an idle screen makes no garbage.
     private int _shownScore = int.MinValue;

@@ -7,10 +7,7 @@ namespace BankShot.Game.Play;
 /// <summary>The level's hostages. Kept for the scene data; nothing reads it yet.</summary>
 public sealed class HostageRegistry : Component
 {
-
     public SceneObject?[] hostages = [];
-    public int hostageIdx;
-    public Vector3 hosDir;
 
     protected override void OnInit() => GameContext.Of(World).Claim(this);
 

@@ -40,8 +40,6 @@ public sealed partial class LevelController : Component
     public SceneObject? ShootButton;
     public bool isDead;
     public AudioSource? Speaker;
-    public SceneObject? toParent;
-    public bool AnimAtDeath;
     public SceneObject? replayButton;
     public AnimationController? robberDeathAnim;
     public SceneObject? RobberGun;
@@ -56,10 +54,8 @@ public sealed partial class LevelController : Component
     public bool GateOpen;
     public SceneObject? winText;
     public SceneObject[] markers = [];
-    public bool gameOver;
     private bool OnlyOnce = true;
     public SceneObject? winPoint;
-    public SceneObject? startPoint;
     public SceneObject? Player;
     public bool win;
 

@@ -24,7 +24,6 @@ public sealed class Loading : Component
     public SceneObject? loadingAd;
     public SceneObject? LoadingBar;
     public SceneObject? startButton;
-    public float transitionTime = 1f;
 
     protected override void OnStart()
     {

@@ -27,14 +27,6 @@ public sealed class AdManager : Component
     public InterstitialAd? interstitial;
     public InterstitialAd? splashAd;
     public string rewardType = string.Empty;
-    public Action? OnAdLoadedEvent;
-    public Action? OnAdFailedToLoadEvent;
-    public Action? OnAdOpeningEvent;
-    public Action? OnAdFailedToShowEvent;
-    public Action? OnUserEarnedRewardEvent;
-    public Action? OnAdClosedEvent;
-    public bool showFpsMeter = true;
-    public UiText? fpsMeter;
     public bool InterstitialDue;
 
     private readonly AdRetry _interstitialRetry = new();

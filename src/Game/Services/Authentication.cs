@@ -20,9 +20,6 @@ public sealed class Authentication : Component
     public const string EVENT_LEVEL_FAIL = "Zelk_fail";
     public const string EVENT_LEVEL_SUCCESS = "Zelk_success";
     public const string EVENT_ZELK_SKIP = "ZELK_SKIP";
-    public const string EVENT_LEVEL_SPLASH = "level_splash";
-    public const string EVENT_LEVEL_Gins = "level_Guns";
-    public const string EVENT_LEVEL_SPECIALCHAR = "level_specialchar";
     public const string EVENT_LEVEL_WRONG_ANSWER = "level_wrong_answer";
     public const string EVENT_GAME_START = "game_end";
     public const string EVENT_GAME_COMPLETE = "game_complete";
@@ -31,8 +28,6 @@ public sealed class Authentication : Component
     public const string PARAM_HINT_USED = "hint_used";
     public const string PARAM_NUMBER_OF_ATTEMPTS = "number_of_attempts";
     public const string PARAM_NUMBER_OF_CORRECT_ANSWERS = "number_of_correct_answers";
-    public const string SCREEN_MAIN = "main";
-    public const string SCREEN_GAME = "game";
 
     // Fixed values of the sample events that scene controls may send.
     public const long SampleScore = 42;
@@ -57,9 +52,6 @@ public sealed class Authentication : Component
     public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
     public volatile bool analyticsInitialized;
     public int id;
-    public string LEVELSELECT = "LevelSelect";
-    public string LEVELFAIL = "LevelFail";
-    public string LEVELCOMPLETE = "LevelComplete";
 
     private AnalyticsSdk? _sdk;
     private Log? _log;

@@ -38,7 +38,6 @@ public static class LevelRules
 
     // Hostage snap points: the slide of 1 s starts 0.3 s after the tap, or 0.6 s after it with a turn first.
     public const double HostageSlideSeconds = 1.0;
-    public const double HostageSlideDelaySeconds = 0.3;
     public const double HostageTurnFirstDelaySeconds = 0.6;
 
     /// <summary>Reflector snap points are built with isReflector: the 1 s slide starts at the tap, never turning.</summary>

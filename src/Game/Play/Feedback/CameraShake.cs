@@ -19,8 +19,6 @@ public sealed class CameraShake : Component
     /// <summary>Shakes started so far (for tests and tools).</summary>
     public int Kicks { get; private set; }
 
-    public bool Shaking => Time - _started < Seconds;
-
     protected override void OnInit() => GameContext.Of(World).Claim(this);
 
     public static void Kick(Engine.Hosting.World world)

@@ -15,9 +15,6 @@ public static class CityKit
     public const float SignBoardWidth = 2.8f;
     public const float SignBoardHeight = 1.1f;
 
-    public static Mesh Building(float width, float depth, float height, Rgba facade) =>
-        Building(width, depth, height, facade, Palette.Window);
-
     public static Mesh Building(float width, float depth, float height, Rgba facade, Rgba window)
     {
         var mesh = new Mesh("building")

@@ -20,7 +20,6 @@ public sealed class MapMover : Component
     public SceneObject? pointB;
     public bool isMultiDoors;
     public float lerpDuration = 2f;
-    public float lerpDurationRot = 0.5f;
 
     protected override void OnStart()
     {

@@ -7,10 +7,8 @@ public sealed class MapPlacer : Component
 {
     public SceneObject? pointA;
     public SceneObject? pointB;
-    public SceneObject? pointC;
     public SceneObject? nextButton;
     public float lerpDuration = 2f;
-    public float lerpDurationRot = 0.5f;
 
     protected override void OnStart()
     {

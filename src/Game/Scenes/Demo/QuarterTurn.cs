@@ -22,9 +22,6 @@ public sealed class QuarterTurn : Component
 
     public int Turns { get; private set; }
 
-    /// <summary>Where the piece is heading, in degrees (the drawn angle eases towards it).</summary>
-    public float TargetYaw => _targetYaw;
-
     protected override void OnInit()
     {
         _yaw = Transform.LocalEulerAngles.Y;
