@@ -8,7 +8,7 @@ namespace BankShot.Game.Audio;
 #pragma warning disable CS8981 // the game's own class name
 
 /// <summary>The success screen's applause, half a second after the screen comes up.</summary>
-public sealed class Applause : Component
+internal sealed class Applause : Component
 {
     public const float ClapsDelay = 0.5f;
 

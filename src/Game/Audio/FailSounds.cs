@@ -6,7 +6,7 @@ using BankShot.Game.Common;
 namespace BankShot.Game.Audio;
 
 /// <summary>The fail screen's sirens, fading in two steps.</summary>
-public sealed class FailSounds : Component
+internal sealed class FailSounds : Component
 {
     public const float SirensDelay = 0.5f;
     public const float StepDelay = 1f;

@@ -5,7 +5,7 @@ using BankShot.Game.Common;
 namespace BankShot.Game.Audio;
 
 /// <summary>The background track; each scene's own copy starts it from the top.</summary>
-public sealed class GameMusic : Component
+internal sealed class GameMusic : Component
 {
 
     public AudioClip? gameMusic;

@@ -8,7 +8,7 @@ namespace BankShot.Game.Audio;
 /// The sound objects a scene carries: every scene whose pieces play effects holds the sound manager, levels
 /// and menus the music, the success and fail screens their jingles. Each on its own object with its source.
 /// </summary>
-public static class SceneSounds
+internal static class SceneSounds
 {
     public const float MusicVolume = 0.35f;
     public const float EffectsVolume = 1f;

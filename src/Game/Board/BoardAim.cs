@@ -5,7 +5,7 @@ using BankShot.Game.Play;
 namespace BankShot.Game.Board;
 
 /// <summary>What the board's moves and turns do to the player's sight and the fire control.</summary>
-public static class BoardAim
+internal static class BoardAim
 {
     public static void Apply(AimHandling handling, World world)
     {

@@ -14,7 +14,7 @@ namespace BankShot.Game.Board;
 /// self-turning officer's coverage after his next turn shows faintly in the second before he turns; a walking
 /// officer's next cell is marked. Everything is set up when the level is built; a frame allocates nothing.
 /// </summary>
-public sealed class BoardPreview : Component
+internal sealed class BoardPreview : Component
 {
     /// <summary>A self-turning officer's next coverage shows this long before he turns.</summary>
     public const float TurnWarning = 1f;

@@ -12,7 +12,7 @@ namespace BankShot.Game.Board;
 /// Orbits the level's camera around <see cref="target"/> once the start gate is open: a one-finger drag turns
 /// the view (yaw free, pitch held between limits), the wheel changes the radius between limits.
 /// </summary>
-public sealed class OrbitCamera : Component
+internal sealed class OrbitCamera : Component
 {
     /// <summary>Drag pixels are scaled by the speeds and this.</summary>
     public const float DragScale = 0.02f;

@@ -9,7 +9,7 @@ namespace BankShot.Game.Board;
 /// Home, or a double-click on the table or a wall (not on a button, a snap point or a piece that turns), brings the orbit camera back to
 /// the view the level opened with.
 /// </summary>
-public sealed class OrbitReset : Component
+internal sealed class OrbitReset : Component
 {
     /// <summary>Two clicks this close in time and place are one double-click.</summary>
     public const float DoubleClickSeconds = 0.4f;

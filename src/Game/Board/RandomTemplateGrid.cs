@@ -7,7 +7,7 @@ namespace BankShot.Game.Board;
 /// Fills a grid under its own object with copies of randomly chosen templates, then moves the whole
 /// grid to its fixed place on the table.
 /// </summary>
-public sealed class RandomTemplateGrid : Component
+internal sealed class RandomTemplateGrid : Component
 {
     /// <summary>Where the finished grid goes; the cells keep their offsets from the builder.</summary>
     public static readonly Vector3 FinalPosition = new(-13f, 0f, -15f);

@@ -7,7 +7,7 @@ namespace BankShot.Game.Board;
 /// Lays a grid of copies of one template around the world origin, names each cell "row column",
 /// attaches the cells to itself and then sinks itself, cells and all, by <see cref="Yoffset"/>.
 /// </summary>
-public sealed class TemplateGrid : Component
+internal sealed class TemplateGrid : Component
 {
     /// <summary>Joins a cell's row and column in its name.</summary>
     public const string NameSeparator = " ";

@@ -9,7 +9,7 @@ namespace BankShot.Game.Common;
 /// in the same routine pass where a routine of its own would have resumed. The routine, once started, stays
 /// with its owner, so a queue that empties and fills again makes no garbage.
 /// </summary>
-public sealed class DueQueue
+internal sealed class DueQueue
 {
     /// <summary>Frames per second a queue is sized for: a fast monitor's, so the queue never grows in play.</summary>
     public const int SizedForFramesPerSecond = 240;

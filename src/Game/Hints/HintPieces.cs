@@ -13,7 +13,7 @@ namespace BankShot.Game.Hints;
 /// A level's hint: the HINT button, the popup that offers a short ad for it, the close control, and one ring
 /// per cell of the solution, lit in turn while the hint plays.
 /// </summary>
-public static class HintPieces
+internal static class HintPieces
 {
     public const string ObjectName = "Hint";
     public const string CanvasName = "HintCanvas";

@@ -18,7 +18,7 @@ namespace BankShot.Game.Hints;
 /// the search runs off the frame loop and the circles come up once it is done; where no win is left, the hint
 /// says so and offers a restart instead.
 /// </summary>
-public class LevelHint : Component
+internal class LevelHint : Component
 {
     public const float CircleShown = 1.5f;
 

@@ -17,7 +17,7 @@ namespace BankShot.Game.Hints;
 /// from it runs where the game's services say (off the frame loop in the window). A player who has kept to the
 /// shipped plan gets its rest at once.
 /// </summary>
-public sealed class LevelHintPlanner : HintPlanner
+internal sealed class LevelHintPlanner : HintPlanner
 {
     public const string NoWinText = "There is no way out from here any more. Restart the level and try again.";
     public const string DownText = "The robber is down. Restart the level and try again.";

@@ -10,7 +10,7 @@ namespace BankShot.Game.LevelEnd;
 /// pop has played out it is hidden. Otherwise a paid-for skip or doubling could be undone by a tap on
 /// the spot where an already vanished button was.
 /// </summary>
-public sealed class ButtonPop : Component
+internal sealed class ButtonPop : Component
 {
     /// <summary>Just longer than the stock pop, so the shrink is seen before the button goes.</summary>
     public const float DefaultHideAfter = 0.4f;

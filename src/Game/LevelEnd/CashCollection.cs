@@ -11,7 +11,7 @@ namespace BankShot.Game.LevelEnd;
 /// Cash lying on the board, on a trigger: the first time the robber walks in, the collector pops up and
 /// the items fly to him one after another (+10 to the total and the level's cash each). No scene change.
 /// </summary>
-public sealed class CashCollection : Component
+internal sealed class CashCollection : Component
 {
     public const float DefaultLerpDuration = 3f;
     public const float FirstFlightDelay = 0.7f;

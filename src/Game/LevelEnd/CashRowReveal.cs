@@ -10,7 +10,7 @@ namespace BankShot.Game.LevelEnd;
 /// The success screen's row of cash, revealed once the doubled cash is paid: the last item at once,
 /// then one more every 0.1 s, the first item last.
 /// </summary>
-public sealed class CashRowReveal : Component
+internal sealed class CashRowReveal : Component
 {
     public const float RevealGap = 0.1f;
 

@@ -18,7 +18,7 @@ namespace BankShot.Game.LevelEnd;
 /// cleared away, the loot pops up item by item and flies to the collection point (+10 to the total and
 /// the level's cash each), the collector leaves and the scene wipes over to the success screen.
 /// </summary>
-public sealed class GetawayCutScene : Component
+internal sealed class GetawayCutScene : Component
 {
     public const float DefaultLerpDuration = 2f;
     public const float ClearDelay = 0.5f;

@@ -19,7 +19,7 @@ namespace BankShot.Game.LevelEnd;
 /// van's back door) and one <see cref="CashCollection"/> pickup per cash cell of the board. Call it once
 /// the robber, officers, camera, hostage and user interface exist, so their objects can be handed in.
 /// </summary>
-public static class LevelEndPieces
+internal static class LevelEndPieces
 {
     public const string TriggerName = "CutSceneTrigger";
     public const string CutCameraName = "CutCam3";

@@ -17,7 +17,7 @@ namespace BankShot.Game.LevelEnd;
 /// total, sends both buttons down, sets off the applause and the cash row, and after a pause goes on to
 /// the next level's map.
 /// </summary>
-public sealed class ScoreManager : Component
+internal sealed class ScoreManager : Component
 {
     public const string StartFormat = "#000";
     public const string FrameFormat = "#00";

@@ -9,7 +9,7 @@ namespace BankShot.Game.Menus;
 /// Escape on a screen: it closes the topmost overlay (settings, "Quit?"), else does the screen's own back
 /// (<see cref="BackMode"/>). Over a full-screen ad the host keeps the key for the ad, so it never gets here.
 /// </summary>
-public sealed class BackKey : Component
+internal sealed class BackKey : Component
 {
     public BackMode mode;
     public PauseMenu? pause;

@@ -11,7 +11,7 @@ namespace BankShot.Game.Menus;
 /// the level's <see cref="ILevelActions"/> on the first running frame after the menu closed. The stored keys
 /// are left alone: this is not the app's own pause, so "room" does not change.
 /// </summary>
-public sealed class PauseMenu : Component
+internal sealed class PauseMenu : Component
 {
     /// <summary>The music plays at this share of its volume while the menu is open.</summary>
     public const float MusicDuck = 0.3f;

@@ -9,7 +9,7 @@ namespace BankShot.Game.Menus;
 /// Builds a level's pause menu, hidden until Escape or P: the dim over the held scene, the card of buttons
 /// (Resume, Restart, Undo, Levels, Settings, Quit to title) and the controls card beside it.
 /// </summary>
-public static class PauseMenuPanel
+internal static class PauseMenuPanel
 {
     public const string CanvasName = "PauseMenu";
     public const string ResumeName = "ResumeButton";

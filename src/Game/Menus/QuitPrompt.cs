@@ -3,7 +3,7 @@ using BankShot.Engine.Scene;
 namespace BankShot.Game.Menus;
 
 /// <summary>The title screen's "Quit?": YES closes the game (saving first, as closing the window does), NO goes back.</summary>
-public sealed class QuitPrompt : Component
+internal sealed class QuitPrompt : Component
 {
     public SceneObject? panel;
     public MenuFocus? focus;

@@ -5,7 +5,7 @@ using BankShot.Game.Screens;
 namespace BankShot.Game.Menus;
 
 /// <summary>Builds the title's "Quit?" card, hidden until Escape; NO has the focus, so a second Escape or Enter stays.</summary>
-public static class QuitPromptPanel
+internal static class QuitPromptPanel
 {
     public const string CanvasName = "QuitPrompt";
     public const string YesName = "QuitYes";

@@ -4,7 +4,7 @@ using BankShot.Engine.Scene;
 namespace BankShot.Game.Menus;
 
 /// <summary>The keys every screen answers: M everywhere, Escape by the screen's <see cref="BackMode"/>, and a level's pause menu.</summary>
-public static class ScreenMenus
+internal static class ScreenMenus
 {
     public const string ObjectName = "ScreenKeys";
 

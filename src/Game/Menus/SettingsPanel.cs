@@ -6,7 +6,7 @@ using BankShot.Game.Screens;
 namespace BankShot.Game.Menus;
 
 /// <summary>Builds the settings screen, hidden until opened: a volume row with − and + for master, music and effects, then the switches.</summary>
-public static class SettingsPanel
+internal static class SettingsPanel
 {
     public const string CanvasName = "Settings";
     public const string BackName = "SettingsBack";

@@ -9,7 +9,7 @@ namespace BankShot.Game.Menus;
 /// counter. Each press changes the player's settings at once (applied and saved there); the labels follow any
 /// change, from here or from a key (M, F11) while the screen is open.
 /// </summary>
-public sealed class SettingsScreen : Component
+internal sealed class SettingsScreen : Component
 {
     public const string On = "ON";
     public const string Off = "OFF";

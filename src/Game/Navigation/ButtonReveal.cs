@@ -5,7 +5,7 @@ using BankShot.Engine.Timing;
 namespace BankShot.Game.Navigation;
 
 /// <summary>Reveals a screen's buttons one after another, so they arrive rather than sit there.</summary>
-public class ButtonReveal : Component
+internal class ButtonReveal : Component
 {
     public SceneObject?[] Buttons = [];
     public float startInt;

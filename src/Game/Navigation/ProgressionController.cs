@@ -17,7 +17,7 @@ namespace BankShot.Game.Navigation;
 /// operations are what the buttons of the map, success, fail and after-tutorial screens call. Every
 /// move to another scene wipes the screen, waits <see cref="transTime"/>, then loads.
 /// </summary>
-public sealed class ProgressionController : Component
+internal sealed class ProgressionController : Component
 {
     public const float SkipDelay = 0.7f;
     public const string SuccessLevelPrefix = "ZelkSuccess";

@@ -8,7 +8,7 @@ namespace BankShot.Game.Play;
 /// The aim reset that moves and turns run: the player aims again from the new place.
 /// Robber moves and turns do both halves; a hostage's turn only <see cref="Disarm"/>.
 /// </summary>
-public static class AimReset
+internal static class AimReset
 {
     /// <summary>Clears the player's sight: empty path, nothing drawn, not armed.</summary>
     public static void ClearSight(World world)

@@ -5,7 +5,7 @@ using BankShot.Game.Common;
 namespace BankShot.Game.Play;
 
 /// <summary>A walking officer who runs into the robber kills him.</summary>
-public sealed class PatrolContact : Component
+internal sealed class PatrolContact : Component
 {
     protected override void OnContactBegun(Contact contact)
     {

@@ -8,7 +8,7 @@ namespace BankShot.Game.Play;
 /// A desktop convenience: Space presses the AIM/FIRE button, exactly as a click on it would
 /// (nothing happens while the button is hidden, before the start gate or after the end).
 /// </summary>
-public sealed class ShootKey : Component
+internal sealed class ShootKey : Component
 {
     public UiButton? button;
 

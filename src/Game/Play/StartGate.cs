@@ -8,7 +8,7 @@ namespace BankShot.Game.Play;
 /// The start gate every interactive piece runs: wait the level's opening delay, then open its own gate
 /// and the level's. Until then taps and presses are ignored.
 /// </summary>
-public static class StartGate
+internal static class StartGate
 {
     /// <summary>The delay when a scene has no level controller.</summary>
     public const float DefaultDelay = LevelController.DefaultStartGameBoolTime;

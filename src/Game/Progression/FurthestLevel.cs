@@ -4,7 +4,7 @@ using BankShot.Game.Navigation;
 namespace BankShot.Game.Progression;
 
 /// <summary>Notes a map scene's level as reached once its progression controller has counted it (the level list's locks).</summary>
-public sealed class FurthestLevel : Component
+internal sealed class FurthestLevel : Component
 {
     public ProgressionController? menu;
 

@@ -10,7 +10,7 @@ namespace BankShot.Game.Progression;
 /// with (kept apart from "room", which the level list sets back when an earlier level is picked). A store from
 /// before this key existed counts its "room".
 /// </summary>
-public static class LevelProgress
+internal static class LevelProgress
 {
     /// <summary>A map scene of level <paramref name="shown"/> has started.</summary>
     public static void Reach(IntStore store, int shown)

@@ -10,7 +10,7 @@ namespace BankShot.Game.Progression;
 /// The closing screen's button: every heist is done, so play the levels again from the first map.
 /// The level number goes back to what it is after the tutorial, so the first map counts on from there.
 /// </summary>
-public sealed class PlayAgain : Component
+internal sealed class PlayAgain : Component
 {
     public const int RoomAfterTutorial = 1;
 

@@ -14,7 +14,7 @@ namespace BankShot.Game.RatingPrompt;
 /// The rating popup for the success screen: a small RATE US button, the five-star panel with its RATE and
 /// NOT NOW buttons, and the thank-you line after a low rating. It opens by itself once, after the third level.
 /// </summary>
-public static class RatePieces
+internal static class RatePieces
 {
     public const string CanvasName = "RateCanvas";
     public const string RateUsButtonName = "RateUsButton";

@@ -3,7 +3,7 @@ using BankShot.Engine.Scene;
 namespace BankShot.Game.RatingPrompt;
 
 /// <summary>Shows and hides the rating panel; also holds the short feedback message after a low rating.</summary>
-public class RatingPanel : Component
+internal class RatingPanel : Component
 {
     public SceneObject? RatUsPanel;
     public SceneObject? feedback;

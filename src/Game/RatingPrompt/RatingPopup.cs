@@ -10,7 +10,7 @@ namespace BankShot.Game.RatingPrompt;
 /// The five-star rating popup. A happy player (all five stars: the stars pass their index, 0 to 4) is sent to the
 /// store page; anyone else gets a short thank-you that goes by itself.
 /// </summary>
-public class RatingPopup : Component
+internal class RatingPopup : Component
 {
     public const int StarCount = 5;
 

@@ -17,7 +17,7 @@ namespace BankShot.Game.Scenes;
 /// manager in place, its own transition overlay and an analytics component. Scene names carry the level numbers
 /// the game shows (the tutorial is level 1, so build index 7 is "Map 2").
 /// </summary>
-public static class GameScenes
+internal static class GameScenes
 {
     /// <summary>Every level (the tutorial too) as a screen with win and lose buttons: the flow without the boards.</summary>
     public static readonly Action<World, int> PlaceholderLevels =

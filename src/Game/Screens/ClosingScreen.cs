@@ -14,7 +14,7 @@ namespace BankShot.Game.Screens;
 /// next level's map scene would, and records itself like one, so a relaunch comes back here and a
 /// level added later is picked up from here.
 /// </summary>
-public static class ClosingScreen
+internal static class ClosingScreen
 {
     public const string PlayAgainButtonName = "PlayAgainButton";
     public const string TotalLabelName = "Total";

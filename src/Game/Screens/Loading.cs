@@ -13,7 +13,7 @@ namespace BankShot.Game.Screens;
 /// loading bar and an ad panel, and opens the title screen with the splash ad; later launches show the
 /// bar at once and reopen the last map scene.
 /// </summary>
-public sealed class Loading : Component
+internal sealed class Loading : Component
 {
     public const float StartButtonDelay = 2f;
     public const float PressDelay = 0.3f;

@@ -7,7 +7,7 @@ namespace BankShot.Game.Screens;
 /// A fill bar driven by elapsed time, in whole-second steps: full after <see cref="maximum"/> minus the
 /// starting <see cref="startNumber"/> seconds; it stops changing past 100 s.
 /// </summary>
-public sealed class LoadingBar : Component
+internal sealed class LoadingBar : Component
 {
     public const float StopAfter = 100f;
 

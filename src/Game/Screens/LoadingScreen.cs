@@ -7,7 +7,7 @@ using BankShot.Game.Services;
 namespace BankShot.Game.Screens;
 
 /// <summary>The first scene: the game's name, the first launch's start button, the loading bar and the ad panel.</summary>
-public static class LoadingScreen
+internal static class LoadingScreen
 {
     public const string StartButtonName = "StartButton";
     public const string LoadingBarName = "LoadingBar";

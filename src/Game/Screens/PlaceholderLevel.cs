@@ -14,7 +14,7 @@ namespace BankShot.Game.Screens;
 /// screen (the tutorial goes one scene on, to the well-done screen); a loss wipes over to the fail screen.
 /// A level ends once.
 /// </summary>
-public sealed class PlaceholderLevel : Component
+internal sealed class PlaceholderLevel : Component
 {
     public const int CashValue = 10;
 

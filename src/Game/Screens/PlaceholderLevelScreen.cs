@@ -10,7 +10,7 @@ namespace BankShot.Game.Screens;
 /// A level scene until the level files are in: a small board with the robber and an officer, the level
 /// number, and win and lose buttons. The tutorial's has its replay button too.
 /// </summary>
-public static class PlaceholderLevelScreen
+internal static class PlaceholderLevelScreen
 {
     public const string WinButtonName = "WinButton";
     public const string LoseButtonName = "LoseButton";

@@ -7,7 +7,7 @@ using BankShot.Game.Progression;
 namespace BankShot.Game.Screens;
 
 /// <summary>Three stars side by side, as many lit gold as a result earned, the rest dim.</summary>
-public sealed class StarRow : Component
+internal sealed class StarRow : Component
 {
     public static readonly Rgba Lit = Palette.Gold;
     public static readonly Rgba Dim = new(0.05f, 0.06f, 0.1f, 0.55f);

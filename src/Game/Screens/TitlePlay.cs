@@ -10,7 +10,7 @@ namespace BankShot.Game.Screens;
 /// back to the title from a map or a level goes back to the last map scene instead, with the stored level
 /// number readied for that map as the level list does, so it shows the same level again.
 /// </summary>
-public sealed class TitlePlay : Component
+internal sealed class TitlePlay : Component
 {
     public ProgressionController? menu;
 

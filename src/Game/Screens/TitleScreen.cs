@@ -11,7 +11,7 @@ namespace BankShot.Game.Screens;
 /// What a first launch opens: the game's name, the play button (on to the tutorial's map, or back to the
 /// last map for a player who has been further), the level list and the settings. Escape asks "Quit?".
 /// </summary>
-public static class TitleScreen
+internal static class TitleScreen
 {
     public const string PlayButtonName = "PlayButton";
     public const string SettingsButtonName = "TitleSettings";

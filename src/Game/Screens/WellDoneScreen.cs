@@ -7,7 +7,7 @@ using BankShot.Game.Progression.Map;
 namespace BankShot.Game.Screens;
 
 /// <summary>After the tutorial: praise, and the button that goes on to the first real heist's map.</summary>
-public static class WellDoneScreen
+internal static class WellDoneScreen
 {
     public const string ContinueButtonName = "AfterTutButton";
 

@@ -17,7 +17,7 @@ namespace BankShot.Game.Services;
 /// ad 0.8 s after the SDK reports it, by <see cref="rewardType"/>; and offers the app-open ad when the
 /// player comes back, unless the game itself had sent them away (<see cref="InterstitialDue"/>).
 /// </summary>
-public sealed class AdManager : Component
+internal sealed class AdManager : Component
 {
     public const float RewardDelay = 0.8f;
     public const string ObjectName = "AdsManager";

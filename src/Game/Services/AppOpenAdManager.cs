@@ -11,7 +11,7 @@ namespace BankShot.Game.Services;
 /// load once. An ad is usable for less than four hours after it loaded; after each showing it loads
 /// the next by itself.
 /// </summary>
-public sealed class AppOpenAdManager
+internal sealed class AppOpenAdManager
 {
     public const double ExpiryHours = 4.0;
 

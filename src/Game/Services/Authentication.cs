@@ -12,7 +12,7 @@ namespace BankShot.Game.Services;
 /// progression controller sends the won, failed and skipped level. The other operations are for
 /// scene controls to bind.
 /// </summary>
-public sealed class Authentication : Component
+internal sealed class Authentication : Component
 {
     public const string openads = "openads";
     public const string EVENT_AD_REWARD_PROMPT = "ad_reward_prompt";

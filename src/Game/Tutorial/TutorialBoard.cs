@@ -14,7 +14,7 @@ namespace BankShot.Game.Tutorial;
 /// cell after the first, and the trigger boxes that move the coaching on. Every box closes the cells the
 /// robber could wander to and opens only the next one, so each step has exactly one tappable cell.
 /// </summary>
-public sealed class TutorialBoard
+internal sealed class TutorialBoard
 {
     /// <summary>The boxes: on which route cell, and the route cells of their circles 2, 3 and 4.</summary>
     /// <remarks>

@@ -13,7 +13,7 @@ namespace BankShot.Game.Tutorial;
 /// the opening itself; the trigger boxes (<see cref="TutorialStepTrigger"/>), the board, the fire control and the gun
 /// move the coaching on at their own moments.
 /// </summary>
-public class TutorialGuide : Component
+internal class TutorialGuide : Component
 {
     public const float OrbitHintDelay = 0.5f;
     public const float MoveHintDelay = 3.5f;

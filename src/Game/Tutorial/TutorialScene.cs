@@ -17,7 +17,7 @@ namespace BankShot.Game.Tutorial;
 /// reflector. The coaching is the guide's; this only places the pieces, the prompts and the boxes and wires
 /// them as the scene editor would. Killing the second officer moves on to the next scene.
 /// </summary>
-public static class TutorialScene
+internal static class TutorialScene
 {
     public const int BuildIndex = SceneIndex.TutorialLevel;
     public const string GuideName = "tutorial";

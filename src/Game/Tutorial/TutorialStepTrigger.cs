@@ -13,7 +13,7 @@ namespace BankShot.Game.Tutorial;
 /// highlight circle (and only its snap point stays tappable), or, for a box marked <see cref="rot"/>, on its
 /// second visit the rotation lesson.
 /// </summary>
-public class TutorialStepTrigger : Component
+internal class TutorialStepTrigger : Component
 {
     public const float StepDelay = 0.2f;
     public const float PraiseDelay = 0.1f;

@@ -13,7 +13,7 @@ namespace BankShot.Game.LevelEnd.Screens;
 /// The level fail screen (build index 6): two patrol cars under a dusk sky, the sirens fading as the
 /// screen settles, and two ways on: skip the level for a rewarded ad, or replay it.
 /// </summary>
-public static class FailScreen
+internal static class FailScreen
 {
     public const string SkipButtonName = "SkipButton";
     public const string ReplayButtonName = "ReplayButton";

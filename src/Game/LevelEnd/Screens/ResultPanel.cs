@@ -13,7 +13,7 @@ namespace BankShot.Game.LevelEnd.Screens;
 /// best so far. Hidden when there is no result to show (a screen reached some other way), and once a doubling
 /// lights the glow (the row of cash then takes this place on its way to the next map).
 /// </summary>
-public sealed class ResultPanel : Component
+internal sealed class ResultPanel : Component
 {
     public const string PanelName = "ResultPanel";
     public const string StarsName = "ResultStars";

@@ -20,7 +20,7 @@ namespace BankShot.Game.LevelEnd.Screens;
 /// doubling offer. A paid doubling
 /// makes them clap, lights the glow, rolls out the row of cash and moves on to the next map.
 /// </summary>
-public static class SuccessScreen
+internal static class SuccessScreen
 {
     public const string NextButtonName = "NextButton";
     public const string FiveXButtonName = "FiveXButton";

@@ -3,7 +3,7 @@ using BankShot.Game.Levels.Model;
 namespace BankShot.Game.Levels.Format;
 
 /// <summary>The meaning of one board token: the cell's ground and the piece standing on it.</summary>
-public readonly record struct BoardToken(
+internal readonly record struct BoardToken(
     Ground Ground,
     TokenPiece Piece,
     Facing Facing = Facing.North,

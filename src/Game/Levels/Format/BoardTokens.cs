@@ -9,7 +9,7 @@ namespace BankShot.Game.Levels.Format;
 /// m fixed mirror, M turnable mirror, r reflector, R turnable reflector; the second character is a facing
 /// (^ &gt; v &lt;) or a diagonal (/ \).
 /// </summary>
-public static class BoardTokens
+internal static class BoardTokens
 {
     private static readonly Dictionary<string, BoardToken> Table = Build();
 

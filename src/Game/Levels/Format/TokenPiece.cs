@@ -1,7 +1,7 @@
 namespace BankShot.Game.Levels.Format;
 
 /// <summary>What stands on a board token's cell, if anything.</summary>
-public enum TokenPiece
+internal enum TokenPiece
 {
     None,
     Robber,

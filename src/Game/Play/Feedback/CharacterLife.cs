@@ -10,7 +10,7 @@ namespace BankShot.Game.Play.Feedback;
 /// squash when it stops, a slow idle sway while it stands, once play has started. All of it is a drawn pose under
 /// the model's own clips (<see cref="AnimationController.Extra"/>); no transform moves.
 /// </summary>
-public sealed class CharacterLife : Component
+internal sealed class CharacterLife : Component
 {
     public const float WalkSpeed = 0.15f;
     public const float StepHz = 3.2f;

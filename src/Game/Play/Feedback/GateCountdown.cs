@@ -11,7 +11,7 @@ namespace BankShot.Game.Play.Feedback;
 /// The opening gate made visible: while "READ THE BOARD" is up a thin bar under it runs down to the moment play
 /// starts, and a tap made before then gets a short "NOT YET" pulse instead of nothing.
 /// </summary>
-public sealed class GateCountdown : Component
+internal sealed class GateCountdown : Component
 {
     public const float PulseSeconds = 0.6f;
     public const string NotYetCaption = "NOT YET";

@@ -15,7 +15,7 @@ namespace BankShot.Game.Play.Moves;
 /// an aim are points an undo can rewind to; the taps that act and the shots fired are the actions counted against
 /// the par. Nothing is written while a rewind plays the record back.
 /// </summary>
-public sealed class MoveRecorder : Component, IInputWatcher
+internal sealed class MoveRecorder : Component, IInputWatcher
 {
     private long _firstFrame;
     private MoveLog? _log;

@@ -10,7 +10,7 @@ namespace BankShot.Game.Play.Moves;
 /// clock drives (self-turning and walking officers, slides, sights) comes out as it was at that moment.
 /// The camera keeps the view the player had turned to.
 /// </summary>
-public sealed class UndoRewind : FastForward
+internal sealed class UndoRewind : FastForward
 {
     private readonly MoveLog _log;
     private readonly int _buildIndex;

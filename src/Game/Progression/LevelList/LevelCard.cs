@@ -8,7 +8,7 @@ using BankShot.Game.Screens;
 namespace BankShot.Game.Progression.LevelList;
 
 /// <summary>One place of the level list's grid: a button showing a level's number, title, stars and best, or "LOCKED".</summary>
-public sealed class LevelCard : Component
+internal sealed class LevelCard : Component
 {
     public static readonly Rgba Open = Palette.ButtonBlue;
     public static readonly Rgba Current = Palette.ButtonGo;

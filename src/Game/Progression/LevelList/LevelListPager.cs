@@ -12,7 +12,7 @@ namespace BankShot.Game.Progression.LevelList;
 /// player has come, and the way into a level: a wipe, then the level's map scene with "room" readied so that the
 /// map counts it to the level picked, as the normal flow would have.
 /// </summary>
-public sealed class LevelListPager : Component
+internal sealed class LevelListPager : Component
 {
     public IReadOnlyList<LevelListEntry> levels = [];
     public LevelCard[] cards = [];

@@ -12,7 +12,7 @@ namespace BankShot.Game.Progression.LevelList;
 /// with its number, title, stars and best, a chapter a page, levels beyond the furthest reached locked. A card
 /// opens the level through its map scene; BACK (or Escape) goes to the title.
 /// </summary>
-public static class LevelListScreen
+internal static class LevelListScreen
 {
     public const string BackButtonName = "LevelListBack";
     public const string PreviousButtonName = "LevelListPrevious";

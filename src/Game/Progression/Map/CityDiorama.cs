@@ -14,7 +14,7 @@ namespace BankShot.Game.Progression.Map;
 /// trees and lamps. The layout varies with <c>variant</c>; the bank sits in one of the back blocks. The
 /// district gives the colours, the landmark over the back and the furniture along the pavements.
 /// </summary>
-public static class CityDiorama
+internal static class CityDiorama
 {
     public const float BlockX = 6.5f;
     public const float BlockZ = 5.5f;

@@ -5,7 +5,7 @@ using BankShot.Game.Screens;
 namespace BankShot.Game.Progression.Map;
 
 /// <summary>Toy models of the map dioramas, each a handful of primitives.</summary>
-public static class CityKit
+internal static class CityKit
 {
     public const float BankWidth = 5f;
     public const float BankDepth = 4f;

@@ -10,7 +10,7 @@ namespace BankShot.Game.Progression.Map;
 /// <see cref="pointB"/> (each frame a step of the remaining way, so it slows as it arrives); with
 /// <see cref="isMultiDoors"/> it stays put and plays its "move" animation instead (doors opening).
 /// </summary>
-public sealed class MapMover : Component
+internal sealed class MapMover : Component
 {
     public const float MoveDelay = 1.5f;
     public const float ArrivalPause = 0.3f;

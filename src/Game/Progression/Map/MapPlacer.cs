@@ -3,7 +3,7 @@ using BankShot.Engine.Scene;
 namespace BankShot.Game.Progression.Map;
 
 /// <summary>Places a map-scene object at its start marker and hides a button; nothing more.</summary>
-public sealed class MapPlacer : Component
+internal sealed class MapPlacer : Component
 {
     public SceneObject? pointA;
     public SceneObject? pointB;

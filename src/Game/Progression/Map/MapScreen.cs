@@ -11,7 +11,7 @@ namespace BankShot.Game.Progression.Map;
 /// that faces the camera, and the go button that opens the level. A level's map plays in its chapter's district
 /// and names the chapter under the title.
 /// </summary>
-public static class MapScreen
+internal static class MapScreen
 {
     public const string GoButtonName = "GoButton";
     public const string SignLabelName = "RoomLabel";

@@ -6,7 +6,7 @@ using BankShot.Game.Navigation;
 namespace BankShot.Game.Progression.Map;
 
 /// <summary>Writes the map scene's level number on its sign once the progression controller has counted it.</summary>
-public sealed class RoomSign : Component
+internal sealed class RoomSign : Component
 {
     public ProgressionController? menu;
     public UiText? label;

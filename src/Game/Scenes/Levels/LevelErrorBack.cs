@@ -10,7 +10,7 @@ namespace BankShot.Game.Scenes.Levels;
 /// The error screen's way out: back to the level's map. The map adds one to the stored level number when it
 /// starts, as it did on the way here, so that one is given back first.
 /// </summary>
-public sealed class LevelErrorBack : Component
+internal sealed class LevelErrorBack : Component
 {
     public AnimationController? trans;
     public float transTime = 1f;

@@ -11,7 +11,7 @@ namespace BankShot.Game.Scenes.Levels;
 /// What a broken level shows instead of its board: what is wrong, where (file:line:column), and a button
 /// back to the level's map. The messages also go to the log.
 /// </summary>
-public static class LevelErrorScreen
+internal static class LevelErrorScreen
 {
     public const string Headline = "THIS LEVEL CANNOT BE PLAYED";
     public const string BackButtonName = "BackToMap";

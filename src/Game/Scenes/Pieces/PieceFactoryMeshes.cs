@@ -8,7 +8,7 @@ namespace BankShot.Game.Scenes.Pieces;
 /// The people and props of level play as chunky toys built from a handful of primitives, feet at y = 0,
 /// facing +z. Built once and shared by every renderer (each renderer keeps its own material).
 /// </summary>
-public static class PieceFactoryMeshes
+internal static class PieceFactoryMeshes
 {
     public static readonly Rgba Skin = new(0.96f, 0.78f, 0.62f);
     public static readonly Rgba StripeWhite = new(0.96f, 0.96f, 0.94f);

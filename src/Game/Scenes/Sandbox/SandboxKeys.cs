@@ -9,7 +9,7 @@ namespace BankShot.Game.Scenes.Sandbox;
 /// Sandbox conveniences until the board's pieces take over: the arrow keys turn the robber a quarter
 /// (with the aim reset a robber turn does), Up turns the careless officer a quarter towards the robber.
 /// </summary>
-public sealed class SandboxKeys : Component
+internal sealed class SandboxKeys : Component
 {
     public const float QuarterTurn = 90f;
 
