@@ -47,7 +47,7 @@ public class BoardSandboxTests
     }
 
     [Fact]
-    public void TheRobberTurnsThenSlidesCellToCell()
+    public void The_robber_turns_then_slides_cell_to_cell()
     {
         var h = Open();
         var robber = Robber(h);
@@ -60,7 +60,7 @@ public class BoardSandboxTests
     }
 
     [Fact]
-    public void TheSlidAndTurnedReflectorBringsTheSightOntoOfficerB()
+    public void The_slid_and_turned_reflector_brings_the_sight_onto_officer_b()
     {
         var h = Open();
         var fire = GameContext.Of(h.World).Live<FireButton>()!;
@@ -78,7 +78,7 @@ public class BoardSandboxTests
     }
 
     [Fact]
-    public void TheHostageStepsOutOfOfficerAsSightAndTheRobberIsSeen()
+    public void The_hostage_steps_out_of_officer_as_sight_and_the_robber_is_seen()
     {
         var h = Open();
         var hostage = h.World.FindObject("hostage 0")!;
@@ -90,7 +90,7 @@ public class BoardSandboxTests
     }
 
     [Fact]
-    public void WithTheHostageInPlaceColumnTwoIsSafe()
+    public void With_the_hostage_in_place_column_two_is_safe()
     {
         var h = Open();
         Walk(h, (1, 0), (2, 0));
@@ -99,7 +99,7 @@ public class BoardSandboxTests
     }
 
     [Fact]
-    public void TheSelfTurningOfficersSightVanishesWhileHeTurns()
+    public void The_self_turning_officers_sight_vanishes_while_he_turns()
     {
         var h = Open();
         var c = GameContext.Of(h.World).Live<OfficerRegistry>()!.Officers[1]!;
@@ -115,7 +115,7 @@ public class BoardSandboxTests
     }
 
     [Fact]
-    public void TheWalkingOfficerKillsARobberInHisWay()
+    public void The_walking_officer_kills_a_robber_in_his_way()
     {
         var h = Open();
         var beat = h.World.FindFirst<PatrolSnapPoint>()!;
@@ -125,7 +125,7 @@ public class BoardSandboxTests
     }
 
     [Fact]
-    public void TheTurningMirrorBringsTheSightOntoOfficerC()
+    public void The_turning_mirror_brings_the_sight_onto_officer_c()
     {
         var h = Open();
         var fire = GameContext.Of(h.World).Live<FireButton>()!;
@@ -143,7 +143,7 @@ public class BoardSandboxTests
     }
 
     [Fact]
-    public void TheOrbitCameraFollowsDragsAfterItsGate()
+    public void The_orbit_camera_follows_drags_after_its_gate()
     {
         var h = Open();
         var camera = h.World.FindFirst<OrbitCamera>()!;

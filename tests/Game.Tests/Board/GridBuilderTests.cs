@@ -29,7 +29,7 @@ public class GridBuilderTests
     }
 
     [Fact]
-    public void GeneratorFillsColumnsInnermostThenMovesTheGrid()
+    public void Generator_fills_columns_innermost_then_moves_the_grid()
     {
         SceneObject builder = null!;
         var host = TestScene.Run(w =>
@@ -68,7 +68,7 @@ public class GridBuilderTests
     [InlineData(0, 3)]
     [InlineData(3, 0)]
     [InlineData(-1, 2)]
-    public void GeneratorWithNoCellsStillMoves(int gridX, int gridZ)
+    public void Generator_with_no_cells_still_moves(int gridX, int gridZ)
     {
         SceneObject builder = null!;
         TestScene.Run(w =>
@@ -88,7 +88,7 @@ public class GridBuilderTests
     }
 
     [Fact]
-    public void GeneratorWithoutTemplatesBuildsNothing()
+    public void Generator_without_templates_builds_nothing()
     {
         SceneObject builder = null!;
         TestScene.Run(w =>
@@ -105,7 +105,7 @@ public class GridBuilderTests
     }
 
     [Fact]
-    public void NewGridNamesRowsAndColumnsAroundTheOriginAndSinks()
+    public void New_grid_names_rows_and_columns_around_the_origin_and_sinks()
     {
         SceneObject builder = null!;
         TestScene.Run(w =>
@@ -138,7 +138,7 @@ public class GridBuilderTests
     }
 
     [Fact]
-    public void NewGridOffsetsComeFromTheOtherCount()
+    public void New_grid_offsets_come_from_the_other_count()
     {
         // Two rows, four columns: x (rows) is offset by the column count, z (columns) by the row count.
         SceneObject builder = null!;
@@ -166,7 +166,7 @@ public class GridBuilderTests
     [InlineData(0, 3)]
     [InlineData(3, 0)]
     [InlineData(-2, -2)]
-    public void NewGridWithNoCellsStillSinks(int rows, int cols)
+    public void New_grid_with_no_cells_still_sinks(int rows, int cols)
     {
         SceneObject builder = null!;
         TestScene.Run(w =>

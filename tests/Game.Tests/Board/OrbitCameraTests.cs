@@ -41,7 +41,7 @@ public class OrbitCameraTests
         Vector3.Transform(new Vector3(0, 0, -distance), Euler.ToQuaternion(pitch, yaw, 0)) + Centre + new Vector3(0, 0.5f, 0);
 
     [Fact]
-    public void AfterItsGateTheCameraSnapsToItsOrbitAtTheNewYaw()
+    public void After_its_gate_the_camera_snaps_to_its_orbit_at_the_new_yaw()
     {
         var (level, orbit) = Orbit();
         var start = orbit.Transform.Position;
@@ -57,7 +57,7 @@ public class OrbitCameraTests
     }
 
     [Fact]
-    public void WithoutCanDragTheCameraNeverMoves()
+    public void Without_can_drag_the_camera_never_moves()
     {
         var (level, orbit) = Orbit(canDrag: false);
         var start = orbit.Transform.Position;
@@ -70,7 +70,7 @@ public class OrbitCameraTests
     }
 
     [Fact]
-    public void DragsTurnTheViewWithinThePitchLimitsAndTheYawWithout()
+    public void Drags_turn_the_view_within_the_pitch_limits_and_the_yaw_without()
     {
         var (level, orbit) = Orbit();
         OpenCameraGate(level);
@@ -90,7 +90,7 @@ public class OrbitCameraTests
     }
 
     [Fact]
-    public void TheWheelScalesTheRadiusWithinItsLimits()
+    public void The_wheel_scales_the_radius_within_its_limits()
     {
         var (level, orbit) = Orbit();
         OpenCameraGate(level);
@@ -108,7 +108,7 @@ public class OrbitCameraTests
     }
 
     [Fact]
-    public void TwoFingersDoNothing()
+    public void Two_fingers_do_nothing()
     {
         var (level, orbit) = Orbit();
         OpenCameraGate(level);
@@ -126,7 +126,7 @@ public class OrbitCameraTests
     }
 
     [Fact]
-    public void WithCameraSpeedZeroItTurnsButStaysPut()
+    public void With_camera_speed_zero_it_turns_but_stays_put()
     {
         var (level, orbit) = Orbit(o => o.cameraSpeed = 0);
         var start = orbit.Transform.Position;
@@ -143,6 +143,6 @@ public class OrbitCameraTests
     [InlineData(45f, 45f)]
     [InlineData(400f, 40f)]
     [InlineData(800f, 80f)]
-    public void ClampAngleWrapsOnceThenClamps(float angle, float expected) =>
+    public void Clamp_angle_wraps_once_then_clamps(float angle, float expected) =>
         Assert.Equal(expected, OrbitCamera.ClampAngle(angle, 10, 80), 3);
 }

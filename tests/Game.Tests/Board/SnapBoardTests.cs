@@ -54,7 +54,7 @@ public class SnapBoardTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void EachBoardHandlesAimSoundsAndWaitsItsOwnWay(
+    public void Each_board_handles_aim_sounds_and_waits_its_own_way(
         Board board, bool turns, bool sightCleared, bool aimCleared, bool afterShootCleared, float slideStart, string sounds)
     {
         BoardSnapPoint target = null!;
@@ -121,7 +121,7 @@ public class SnapBoardTests
     [Theory]
     [InlineData(Board.Hostage)]
     [InlineData(Board.Reflector)]
-    public void WonOrDeadReflectorAndHostageMovesLeaveTheFireControlAlone(Board board)
+    public void Won_or_dead_reflector_and_hostage_moves_leave_the_fire_control_alone(Board board)
     {
         BoardSnapPoint target = null!;
         var level = Build(w =>
@@ -142,7 +142,7 @@ public class SnapBoardTests
     [Theory]
     [InlineData(Board.Hostage)]
     [InlineData(Board.Reflector)]
-    public void HostageAndReflectorCellsTakeTapsDuringTheirOwnSlide(Board board)
+    public void Hostage_and_reflector_cells_take_taps_during_their_own_slide(Board board)
     {
         BoardSnapPoint target = null!;
         SceneObject first = null!, second = null!;
@@ -168,7 +168,7 @@ public class SnapBoardTests
     [Theory]
     [InlineData(Board.Hostage)]
     [InlineData(Board.Reflector)]
-    public void TheBoardsDoNotSeeEachOthersPieces(Board board)
+    public void The_boards_do_not_see_each_others_pieces(Board board)
     {
         BoardSnapPoint target = null!;
         SceneObject robber = null!;

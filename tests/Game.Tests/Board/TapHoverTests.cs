@@ -18,7 +18,7 @@ public class TapHoverTests
     private static bool Lit(SceneObject obj) => obj.Get<MeshRenderer>()!.Highlighted;
 
     [Fact]
-    public void OnlyWhatAClickWouldMoveOrTurnLightsUp()
+    public void Only_what_a_click_would_move_or_turn_lights_up()
     {
         RobberSnapPoint called = null!, idle = null!, occupied = null!;
         SceneObject turner = null!;

@@ -25,7 +25,7 @@ public sealed class FullFlowTests : IDisposable
     }
 
     [Fact]
-    public void FreshStore_ThroughTheTutorial_ALossAndAWin_ToTheNextMaps_AndBackAfterARelaunch()
+    public void Fresh_store_through_the_tutorial_a_loss_and_a_win_to_the_next_maps_and_back_after_a_relaunch()
     {
         var storePath = Path.Combine(_folder, "config", "progress.json");
         var writer = new JsonLinesAnalyticsWriter(Path.Combine(_folder, "data"), null);
@@ -110,8 +110,8 @@ public sealed class FullFlowTests : IDisposable
         foreach (var (key, value) in new SortedDictionary<string, int>(
                      new Dictionary<string, int>(rig.Store.Snapshot()), StringComparer.Ordinal))
         {
-            if (key == Progression.ProgressKeys.Reached || key.StartsWith(Progression.ProgressKeys.BestStarsPrefix, StringComparison.Ordinal)
-                || key.StartsWith(Progression.ProgressKeys.BestMovesPrefix, StringComparison.Ordinal))
+            if (key == ProgressKeys.Reached || key.StartsWith(ProgressKeys.BestStarsPrefix, StringComparison.Ordinal)
+                || key.StartsWith(ProgressKeys.BestMovesPrefix, StringComparison.Ordinal))
             {
                 continue;
             }

@@ -69,7 +69,7 @@ public class HintTests
     }
 
     [Fact]
-    public void AtStart_OnlyTheHintButtonShows_AndTheCirclesSitOnTheCells()
+    public void At_start_only_the_hint_button_shows_and_the_circles_sit_on_the_cells()
     {
         var rig = new Rig();
 
@@ -86,7 +86,7 @@ public class HintTests
     }
 
     [Fact]
-    public void Popup_OpensFromTheButton_AndNoThanksClosesIt()
+    public void Popup_opens_from_the_button_and_no_thanks_closes_it()
     {
         var rig = new Rig();
 
@@ -99,7 +99,7 @@ public class HintTests
     }
 
     [Fact]
-    public void WatchAd_WithNoAdLoaded_ChangesNothing()
+    public void Watch_ad_with_no_ad_loaded_changes_nothing()
     {
         var rig = new Rig(rewardedFills: false);
         rig.Host.PressButton(HintPieces.HintButtonName).Frame();
@@ -117,7 +117,7 @@ public class HintTests
     }
 
     [Fact]
-    public void WatchedAd_PaysTheHint_0_8sAfterTheReward_AndTheBoardLocks()
+    public void Watched_ad_pays_the_hint_0_8s_after_the_reward_and_the_board_locks()
     {
         var rig = new Rig();
         rig.Host.PressButton(HintPieces.HintButtonName).Frame();
@@ -139,7 +139,7 @@ public class HintTests
     }
 
     [Fact]
-    public void Playing_ShowsOneCircleAtATime_0_1_2_0_1_EachFor1_5s()
+    public void Playing_shows_one_circle_at_a_time_0_1_2_0_1_each_for_1_5s()
     {
         var rig = new Rig();
         var start = rig.Host.Time;
@@ -159,7 +159,7 @@ public class HintTests
     }
 
     [Fact]
-    public void Closing_MidCycle_OpensTheBoardAndHidesTheCirclesAtOnce_AndNoCircleComesBack()
+    public void Closing_mid_cycle_opens_the_board_and_hides_the_circles_at_once_and_no_circle_comes_back()
     {
         var rig = new Rig();
         rig.Hint.Hint_pressed();
@@ -181,7 +181,7 @@ public class HintTests
     }
 
     [Fact]
-    public void PaidTwice_PlaysOneCycle_StartedOverFromTheFirstCircle()
+    public void Paid_twice_plays_one_cycle_started_over_from_the_first_circle()
     {
         var rig = new Rig();
         rig.Hint.Hint_pressed();
@@ -213,7 +213,7 @@ public class HintTests
     }
 
     [Fact]
-    public void AReward_ForAHintThatIsGone_PaysNothing()
+    public void A_reward_for_a_hint_that_is_gone_pays_nothing()
     {
         var rig = new Rig();
         var services = GameServices.Of(rig.Host.World);
@@ -224,7 +224,7 @@ public class HintTests
     }
 
     [Fact]
-    public void EveryShippedLevel_GetsOneRingPerActionOfItsSolution_OverThatActionsCell_InOrder()
+    public void Every_shipped_level_gets_one_ring_per_action_of_its_solution_over_that_actions_cell_in_order()
     {
         foreach (var (file, level, result, _) in Levels.ShippedLevels.All)
         {

@@ -19,7 +19,7 @@ public class AdsManagerTests
     [InlineData(SceneIndex.TutorialMap, true)]
     [InlineData(SceneIndex.Fail, true)]
     [InlineData(9, true)]
-    public void Banner_IsHiddenOnTheFirstTwoScenes_AndShownOnEveryLaterOne(int scene, bool visible)
+    public void Banner_is_hidden_on_the_first_two_scenes_and_shown_on_every_later_one(int scene, bool visible)
     {
         var rig = new GameRig();
         rig.Load(scene).Frames(3);
@@ -30,7 +30,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void OneManager_ServesTheWholeRun()
+    public void One_manager_serves_the_whole_run()
     {
         var rig = new GameRig();
         rig.Load(SceneIndex.Loading).Frames(2);
@@ -45,7 +45,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void Requests_CarryTheTestDevice_AndTheKeywordWhereItBelongs()
+    public void Requests_carry_the_test_device_and_the_keyword_where_it_belongs()
     {
         var rig = new GameRig();
         rig.Load(SceneIndex.Loading).Frames(2);
@@ -63,7 +63,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void ReturnAfterAGameAd_ShowsNoAppOpenAd_TheNextReturnDoes()
+    public void Return_after_a_game_ad_shows_no_app_open_ad_the_next_return_does()
     {
         var rig = new GameRig(viewer: AdViewer.WatchToEndThenClose);
         rig.Load(SceneIndex.Fail).Frames(2);
@@ -80,7 +80,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void ShowSplash_WithNoneLoaded_StillSkipsTheNextAppOpenAd_AndAsksAgain()
+    public void Show_splash_with_none_loaded_still_skips_the_next_app_open_ad_and_asks_again()
     {
         var rig = new GameRig();
         rig.Network.SetFill(AdFormat.Splash, false);
@@ -97,7 +97,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void ShownSplash_StaysUpUntilClosed_WhileTheNextOneLoads()
+    public void Shown_splash_stays_up_until_closed_while_the_next_one_loads()
     {
         var rig = new GameRig();
         rig.Load(SceneIndex.Loading).Frames(2);
@@ -120,7 +120,7 @@ public class AdsManagerTests
 
     [Theory]
     [MemberData(nameof(Payouts))]
-    public void EarnedReward_PaysByRewardType_EightTenthsOfASecondLater(string rewardType, string? paid)
+    public void Earned_reward_pays_by_reward_type_eight_tenths_of_a_second_later(string rewardType, string? paid)
     {
         var rig = new GameRig();
         var log = RegisterCounters(rig);
@@ -139,7 +139,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void TwoRewardsWithinTheDelay_PayTwice_EachByTheTypeWhenItRuns()
+    public void Two_rewards_within_the_delay_pay_twice_each_by_the_type_when_it_runs()
     {
         var rig = new GameRig();
         var log = RegisterCounters(rig);
@@ -182,7 +182,7 @@ public class AdsManagerTests
 
     [Theory]
     [MemberData(nameof(Retried))]
-    public void FailedLoads_AreRetriedAfterGrowingDelays_AndTheDelayResetsOnSuccess(AdFormat format)
+    public void Failed_loads_are_retried_after_growing_delays_and_the_delay_resets_on_success(AdFormat format)
     {
         var rig = new GameRig();
         rig.Network.SetFill(format, false);
@@ -206,7 +206,7 @@ public class AdsManagerTests
 
     [Theory]
     [MemberData(nameof(Retried))]
-    public void AFailedShow_AsksForAFreshAd_SoLaterOffersStillWork(AdFormat format)
+    public void A_failed_show_asks_for_a_fresh_ad_so_later_offers_still_work(AdFormat format)
     {
         var rig = new GameRig();
         rig.Load(SceneIndex.TutorialMap).Frames(3);
@@ -228,7 +228,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void RemoveAdFlag_ReadsZeroWhenAbsent()
+    public void Remove_ad_flag_reads_zero_when_absent()
     {
         var rig = new GameRig();
         rig.Load(SceneIndex.Title).Frames(1);

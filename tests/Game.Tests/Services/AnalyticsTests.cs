@@ -44,7 +44,7 @@ public class AnalyticsTests
 
     [Theory]
     [MemberData(nameof(Operations))]
-    public void EachOperation_SendsItsEvent_WithTypedParametersInOrder(string operation, string[] expected)
+    public void Each_operation_sends_its_event_with_typed_parameters_in_order(string operation, string[] expected)
     {
         var (host, headless, auth) = Start();
         headless.Recorder.Clear();
@@ -74,7 +74,7 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void AvailableDependencies_SwitchCollectionOn_AndSetTheSignUpMethod()
+    public void Available_dependencies_switch_collection_on_and_set_the_sign_up_method()
     {
         var (host, headless, auth) = Start();
 
@@ -85,7 +85,7 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void FailedDependencyCheck_IsLogged_AndEventsStillGoThrough()
+    public void Failed_dependency_check_is_logged_and_events_still_go_through()
     {
         var (host, headless, auth) = Start(DependencyStatus.Missing);
 

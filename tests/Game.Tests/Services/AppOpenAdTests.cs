@@ -28,7 +28,7 @@ public class AppOpenAdTests
     [InlineData(3 * 60 + 59, true)]
     [InlineData(4 * 60, false)]
     [InlineData(9 * 60, false)]
-    public void AdIsShownOnResume_OnlyWhileYoungerThanFourHours(int ageMinutes, bool shown)
+    public void Ad_is_shown_on_resume_only_while_younger_than_four_hours(int ageMinutes, bool shown)
     {
         var (rig, setNow) = Launch();
         Assert.Equal(LoadedAt, Manager(rig).loadTime);
@@ -43,7 +43,7 @@ public class AppOpenAdTests
     }
 
     [Fact]
-    public void AfterTheAdIsDismissed_TheNextResumeShowsNothing_WhileANewLoadIsUnderWay()
+    public void After_the_ad_is_dismissed_the_next_resume_shows_nothing_while_a_new_load_is_under_way()
     {
         var (rig, _) = Launch();
         rig.Host.Pause().Resume();
@@ -68,7 +68,7 @@ public class AppOpenAdTests
     }
 
     [Fact]
-    public void ResumesWhileTheAdIsUp_ShowItOnce()
+    public void Resumes_while_the_ad_is_up_show_it_once()
     {
         var (rig, _) = Launch();
 
@@ -85,7 +85,7 @@ public class AppOpenAdTests
     }
 
     [Fact]
-    public void FailedFirstLoad_MeansNoAppOpenAdForTheRun()
+    public void Failed_first_load_means_no_app_open_ad_for_the_run()
     {
         var (rig, _) = Launch(r => r.Network.FailNextLoad(AdFormat.AppOpen));
 
@@ -102,7 +102,7 @@ public class AppOpenAdTests
     }
 
     [Fact]
-    public void FailedPresentation_DropsTheAd_AndLoadsAnother()
+    public void Failed_presentation_drops_the_ad_and_loads_another()
     {
         var (rig, _) = Launch();
         rig.Network.FailNextShow(AdFormat.AppOpen);

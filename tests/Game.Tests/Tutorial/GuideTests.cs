@@ -16,7 +16,7 @@ public class GuideTests
     ];
 
     [Fact]
-    public void Opening_HidesEverything_ThenOrbitHint_ThenOpensTheCircles_AndShowsTheFirst()
+    public void Opening_hides_everything_then_orbit_hint_then_opens_the_circles_and_shows_the_first()
     {
         var f = new GuideFixture(bodyOnRobber: false);
 
@@ -49,7 +49,7 @@ public class GuideTests
     }
 
     [Fact]
-    public void Opening_KeepsABodyTheRobberAlreadyHas()
+    public void Opening_keeps_a_body_the_robber_already_has()
     {
         var f = new GuideFixture();
         var before = f.Robber.Get<RigidBody>();
@@ -95,7 +95,7 @@ public class GuideTests
     }
 
     [Fact]
-    public void Entry_ShowsItsCircleOnlyAfterAFifthOfASecond()
+    public void Entry_shows_its_circle_only_after_a_fifth_of_a_second()
     {
         var f = new GuideFixture();
         f.Host.RunUntilTime(4.3);
@@ -109,7 +109,7 @@ public class GuideTests
     }
 
     [Fact]
-    public void SomeoneElseInTheBox_ChangesNothing()
+    public void Someone_else_in_the_box_changes_nothing()
     {
         var f = new GuideFixture();
         f.Host.RunUntilTime(4.3);
@@ -125,7 +125,7 @@ public class GuideTests
     }
 
     [Fact]
-    public void Locks_OnlyCirclesThatArePlacedOnTheBoard()
+    public void Locks_only_circles_that_are_placed_on_the_board()
     {
         var f = new GuideFixture(b => b.circle4 = null);
         f.Host.RunUntilTime(4.3);
@@ -138,7 +138,7 @@ public class GuideTests
     }
 
     [Fact]
-    public void RotBox_SecondEntry_PraisesThenStartsTheRotationLesson_AndStopsListening()
+    public void Rot_box_second_entry_praises_then_starts_the_rotation_lesson_and_stops_listening()
     {
         var f = new GuideFixture(b => b.rot = true);
         var g = f.Guide;
@@ -180,7 +180,7 @@ public class GuideTests
     }
 
     [Fact]
-    public void RotBox_WhenTheGuideSaysNoMore_OnlyClearsTheCircles()
+    public void Rot_box_when_the_guide_says_no_more_only_clears_the_circles()
     {
         var f = new GuideFixture(b => b.rot = true);
         f.Guide.once = false;
@@ -198,7 +198,7 @@ public class GuideTests
     }
 
     [Fact]
-    public void ASecondGuide_GivesWay_AndChangesNothing()
+    public void A_second_guide_gives_way_and_changes_nothing()
     {
         var f = new GuideFixture();
         f.Host.RunUntilTime(1);
@@ -220,7 +220,7 @@ public class GuideTests
     }
 
     [Fact]
-    public void FewerFingersThanCircles_DoesNotStopTheGuide()
+    public void Fewer_fingers_than_circles_does_not_stop_the_guide()
     {
         var f = new GuideFixture();
         f.Guide.allFingers = f.Fingers.Take(2).ToArray();
@@ -232,7 +232,7 @@ public class GuideTests
     }
 
     [Fact]
-    public void AfterTheFirstShot_TheSecondOfficerAndReflectorComeIn_ThenTheAimAgainText()
+    public void After_the_first_shot_the_second_officer_and_reflector_come_in_then_the_aim_again_text()
     {
         var f = new GuideFixture();
         var g = f.Guide;
@@ -254,7 +254,7 @@ public class GuideTests
     }
 
     [Fact]
-    public void BlockedSight_SwapsTheAimTextForTheTurnText_ThenHighlightsTheReflector()
+    public void Blocked_sight_swaps_the_aim_text_for_the_turn_text_then_highlights_the_reflector()
     {
         var f = new GuideFixture();
         var g = f.Guide;
@@ -275,7 +275,7 @@ public class GuideTests
     }
 
     [Fact]
-    public void Walker_FarFromTheBox_IsOutsideIt()
+    public void Walker_far_from_the_box_is_outside_it()
     {
         // The fixture's "out" step must really leave the box, or the entry tests count nothing.
         var f = new GuideFixture();

@@ -7,7 +7,7 @@ namespace BankShot.Game.Tests.TutorialLevel;
 public class TutorialDeathTests
 {
     [Fact]
-    public void StrayingIntoTheSecondOfficersSight_Kills_ShowsReplayNotTheFailScene_AndReplayStartsOver()
+    public void Straying_into_the_second_officers_sight_kills_shows_replay_not_the_fail_scene_and_replay_starts_over()
     {
         var rig = new TutorialRig();
         rig.PlayToSecondRound();

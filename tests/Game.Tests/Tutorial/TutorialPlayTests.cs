@@ -9,7 +9,7 @@ namespace BankShot.Game.Tests.TutorialLevel;
 public class TutorialPlayTests
 {
     [Fact]
-    public void ANewcomerFollowingTheCoaching_MovesTurnsShootsTwice_AndArrivesAtScene4()
+    public void A_newcomer_following_the_coaching_moves_turns_shoots_twice_and_arrives_at_scene_4()
     {
         var rig = new TutorialRig();
         var g = rig.Guide;
@@ -86,7 +86,7 @@ public class TutorialPlayTests
     }
 
     [Fact]
-    public void AimPressedWhileTheControlIsStillLocked_ShowsNoOldSight_AndAimsWhenTheLockLifts()
+    public void Aim_pressed_while_the_control_is_still_locked_shows_no_old_sight_and_aims_when_the_lock_lifts()
     {
         var rig = new TutorialRig();
         var g = rig.Guide;

@@ -12,7 +12,7 @@ namespace BankShot.Game.Tests.TutorialLevel;
 public class TutorialSceneTests
 {
     [Fact]
-    public void EveryRingAndFinger_SitsStraightOverItsCell_AndEveryBoxHasItsPlace()
+    public void Every_ring_and_finger_sits_straight_over_its_cell_and_every_box_has_its_place()
     {
         var rig = new TutorialRig();
         var g = rig.Guide;
@@ -45,7 +45,7 @@ public class TutorialSceneTests
     }
 
     [Fact]
-    public void AtEveryStep_TheFingerPointsAtTheLitCell_AndOnlyThatCellMovesTheRobber()
+    public void At_every_step_the_finger_points_at_the_lit_cell_and_only_that_cell_moves_the_robber()
     {
         var rig = new TutorialRig();
         rig.Until(() => TutorialRig.Shown(rig.Guide.circle1), "the first ring");
@@ -65,7 +65,7 @@ public class TutorialSceneTests
     }
 
     [Fact]
-    public void RepeatedTurns_RevealTheFirstOfficerOnce_AndABlockedSightStartsTheReflectorHintOnce()
+    public void Repeated_turns_reveal_the_first_officer_once_and_a_blocked_sight_starts_the_reflector_hint_once()
     {
         var rig = new TutorialRig();
         var g = rig.Guide;

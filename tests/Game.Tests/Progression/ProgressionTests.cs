@@ -10,7 +10,7 @@ using BankShot.Game.Storage;
 using BankShot.Game.Tests.EndToEnd;
 using BankShot.Sdk.Ads;
 
-namespace BankShot.Game.Tests.Navigation;
+namespace BankShot.Game.Tests.Progression;
 
 public class ProgressionTests
 {
@@ -19,7 +19,7 @@ public class ProgressionTests
     [Theory]
     [InlineData(SceneIndex.TutorialMap, 0, 1)]
     [InlineData(9, 3, 4)]
-    public void MapScene_RecordsItself_CountsOn_AndItsLevelShowsTheNumber(int map, int roomBefore, int roomAfter)
+    public void Map_scene_records_itself_counts_on_and_its_level_shows_the_number(int map, int roomBefore, int roomAfter)
     {
         var rig = new GameRig();
         rig.Store.SetInt(StoredKeys.Room, roomBefore);
@@ -41,7 +41,7 @@ public class ProgressionTests
     [InlineData(SceneIndex.Success, SuccessScreen.NextButtonName, 9, 11, true, 5)]
     [InlineData(SceneIndex.Fail, FailScreen.ReplayButtonName, 9, 10, true, 4)]
     [InlineData(SceneIndex.TutorialLevel, PlaceholderLevelScreen.ReplayButtonName, 2, 3, false, 4)]
-    public void NextAndReplay_ClearTheLevelCash_AndLoadFromTheRecordedMap(int scene, string button, int sceneNo, int target,
+    public void Next_and_replay_clear_the_level_cash_and_load_from_the_recorded_map(int scene, string button, int sceneNo, int target,
         bool interstitial, int roomAfter)
     {
         var rig = new GameRig(pausesForAds: false);
@@ -63,7 +63,7 @@ public class ProgressionTests
     }
 
     [Fact]
-    public void Skip_LoadsTheNextMap_OnlyAfterTheRewardIsPaid()
+    public void Skip_loads_the_next_map_only_after_the_reward_is_paid()
     {
         var rig = new GameRig();
         rig.Store.SetInt(StoredKeys.SceneNo, 9);
@@ -96,7 +96,7 @@ public class ProgressionTests
     }
 
     [Fact]
-    public void Skip_WithNoRewardedAdLoaded_ShowsNothing_AndStays()
+    public void Skip_with_no_rewarded_ad_loaded_shows_nothing_and_stays()
     {
         var rig = new GameRig();
         rig.Network.SetFill(AdFormat.Rewarded, false);
@@ -111,7 +111,7 @@ public class ProgressionTests
     }
 
     [Fact]
-    public void Resart_ReloadsTheSceneAtOnce_KeepingTheKeys()
+    public void Resart_reloads_the_scene_at_once_keeping_the_keys()
     {
         var rig = new GameRig();
         rig.Store.SetInt(StoredKeys.SceneNo, 9);
@@ -154,7 +154,7 @@ public class ProgressionTests
     [InlineData(10, 5, 4)]
     [InlineData(SceneIndex.WellDone, 5, 4)]
     [InlineData(SceneIndex.Title, 5, 4)]
-    public void Quit_GivesBackTheNumberTheRelaunchAddsAgain(int scene, int room, int expected)
+    public void Quit_gives_back_the_number_the_relaunch_adds_again(int scene, int room, int expected)
     {
         var rig = new GameRig();
         rig.Store.SetInt(StoredKeys.Room, room);
@@ -166,7 +166,7 @@ public class ProgressionTests
     }
 
     [Fact]
-    public void Quit_AfterAPause_TakesOnlyOnce()
+    public void Quit_after_a_pause_takes_only_once()
     {
         var rig = new GameRig();
         rig.Store.SetInt(StoredKeys.Room, 5);
@@ -178,7 +178,7 @@ public class ProgressionTests
     }
 
     [Fact]
-    public void ResumeInAnotherScene_ReturnsWhatThePauseTook()
+    public void Resume_in_another_scene_returns_what_the_pause_took()
     {
         // The fail screen's replay shows an interstitial; the pause it causes lands on the fail screen,
         // the resume on the tutorial level it loads.
@@ -198,7 +198,7 @@ public class ProgressionTests
     }
 
     [Fact]
-    public void MapStartedDuringAPause_CountsOn_AndTheResumeReturnsTheLoan()
+    public void Map_started_during_a_pause_counts_on_and_the_resume_returns_the_loan()
     {
         var rig = new GameRig();
         rig.Store.SetInt(StoredKeys.SceneNo, 9);
@@ -216,7 +216,7 @@ public class ProgressionTests
     }
 
     [Fact]
-    public void TransitionToASceneTheTableLacks_UncoversAndStays()
+    public void Transition_to_a_scene_the_table_lacks_uncovers_and_stays()
     {
         var rig = new GameRig(levelCount: 2);
         rig.Store.SetInt(StoredKeys.SceneNo, SceneIndex.Closing(2));

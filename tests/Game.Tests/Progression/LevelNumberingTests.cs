@@ -8,7 +8,7 @@ using BankShot.Game.Scenes.Levels;
 using BankShot.Game.Tests.EndToEnd;
 using BankShot.Game.Tests.LevelScenes;
 
-namespace BankShot.Game.Tests.Navigation;
+namespace BankShot.Game.Tests.Progression;
 
 /// <summary>One number per level, whichever way it is opened: the count of map scenes entered, the tutorial first.</summary>
 public sealed class LevelNumberingTests

@@ -7,7 +7,7 @@ using BankShot.Game.Storage;
 
 namespace BankShot.Game.Tests.LevelEnd;
 
-public class CutSceneTests
+public class GetawayTests
 {
     // A fine clock, so each step of the getaway can be held to a few milliseconds of its time.
     private const double FineStep = 1.0 / 500.0;

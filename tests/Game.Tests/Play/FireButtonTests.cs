@@ -10,7 +10,7 @@ using BankShot.Game.Scenes.Pieces;
 using BankShot.Game.Tests.Fixtures;
 using BankShot.Game.Tutorial;
 
-namespace BankShot.Game.Tests.Core;
+namespace BankShot.Game.Tests.Play;
 
 public class FireButtonTests
 {
@@ -110,7 +110,7 @@ public class FireButtonTests
     }
 
     [Fact]
-    public void The_officer_at_policeIdx_turns_grey_whoever_the_sight_reached()
+    public void The_officer_at_police_idx_turns_grey_whoever_the_sight_reached()
     {
         var r = OneOfficerAhead(more: (kit, _) => kit.AddOfficer(new Vector3(6, 0, 6), 0f)).Press();
         r.Police.SightedOfficer = 1;
@@ -120,7 +120,7 @@ public class FireButtonTests
     }
 
     [Fact]
-    public void A_policeIdx_no_finder_could_give_is_not_used_as_an_index()
+    public void A_police_idx_no_finder_could_give_is_not_used_as_an_index()
     {
         var r = OneOfficerAhead().Press();
         r.Police.SightedOfficer = ActorRegistry.NotFound;

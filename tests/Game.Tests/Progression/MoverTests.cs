@@ -7,7 +7,7 @@ using BankShot.Game.Common;
 using BankShot.Game.Navigation;
 using BankShot.Game.Progression.Map;
 
-namespace BankShot.Game.Tests.Navigation;
+namespace BankShot.Game.Tests.Progression;
 
 public class MoverTests
 {
@@ -15,7 +15,7 @@ public class MoverTests
     private static readonly Vector3 B = new(6f, 0f, 1f);
 
     [Fact]
-    public void MoveMap_WaitsAtA_ThenEasesOntoB_WithoutOvershoot()
+    public void Move_map_waits_at_a_then_eases_onto_b_without_overshoot()
     {
         var (host, car) = Scene(m => m.lerpDuration = 2f);
         var xs = new List<float>();
@@ -41,7 +41,7 @@ public class MoverTests
     [Theory]
     [InlineData(0f)]
     [InlineData(-1f)]
-    public void MoveMap_WithoutADuration_JumpsOntoB_AfterTheWait(float duration)
+    public void Move_map_without_a_duration_jumps_onto_b_after_the_wait(float duration)
     {
         var (host, car) = Scene(m => m.lerpDuration = duration);
 
@@ -52,7 +52,7 @@ public class MoverTests
     }
 
     [Fact]
-    public void MoveMap_Doors_StayPut_AndPlayTheirAnimationAfterOneSecond()
+    public void Move_map_doors_stay_put_and_play_their_animation_after_one_second()
     {
         var (host, door) = Scene(m => m.isMultiDoors = true);
         var controller = door.Get<AnimationController>()!;
@@ -67,7 +67,7 @@ public class MoverTests
     }
 
     [Fact]
-    public void LokAt_TurnsTheSignToFaceTheCamera_AndMoveRotMap_PlacesAndHides()
+    public void Lok_at_turns_the_sign_to_face_the_camera_and_move_rot_map_places_and_hides()
     {
         SceneObject? sign = null, parked = null, button = null;
         var table = new SceneTable().Add(0, "signs", w =>

@@ -6,7 +6,7 @@ using BankShot.Game.Lasers;
 using BankShot.Game.Play;
 using BankShot.Game.Tests.Fixtures;
 
-namespace BankShot.Game.Tests.Core;
+namespace BankShot.Game.Tests.Play;
 
 /// <summary>What a game keeps one of lives in its own world's context: a second one gives way, another game never sees it.</summary>
 public class OnePerGameTests

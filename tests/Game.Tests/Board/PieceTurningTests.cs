@@ -8,7 +8,7 @@ using static BankShot.Game.Tests.Board.BoardLevel;
 
 namespace BankShot.Game.Tests.Board;
 
-public class NewRotTests
+public class PieceTurningTests
 {
     private static (BoardLevel level, PieceTurner turn, SceneObject piece) Turner(Action<PieceTurner> set, float yaw = 0f, Action<Engine.Hosting.World>? more = null)
     {
@@ -44,7 +44,7 @@ public class NewRotTests
 
     [Theory]
     [MemberData(nameof(Axes))]
-    public void InstantTurnsTakeTheFirstAxisSetAndTouchNothingElse(bool x, bool y, bool z, bool actors, Vector3 forward)
+    public void Instant_turns_take_the_first_axis_set_and_touch_nothing_else(bool x, bool y, bool z, bool actors, Vector3 forward)
     {
         var (level, _, piece) = Turner(r =>
         {
@@ -63,7 +63,7 @@ public class NewRotTests
     }
 
     [Fact]
-    public void ZTurnsRollAboutTheOwnAxis()
+    public void Z_turns_roll_about_the_own_axis()
     {
         var (level, _, piece) = Turner(r => r.Zaxis = true);
         level.OpenGates();
@@ -75,7 +75,7 @@ public class NewRotTests
     }
 
     [Fact]
-    public void NoTurnBeforeTheGateNorForASelfTurningOfficer()
+    public void No_turn_before_the_gate_nor_for_a_self_turning_officer()
     {
         var (level, turn, piece) = Turner(r => r.Xaxis = true);
         level.Tap(piece);
@@ -87,7 +87,7 @@ public class NewRotTests
     }
 
     [Fact]
-    public void ACharacterTurnsSmoothlyAQuarterTurnClockwiseAndEndsExactly()
+    public void A_character_turns_smoothly_a_quarter_turn_clockwise_and_ends_exactly()
     {
         var (level, turn, piece) = Turner(r =>
         {
@@ -138,7 +138,7 @@ public class NewRotTests
     }
 
     [Fact]
-    public void WonOrDeadTheFireControlStays()
+    public void Won_or_dead_the_fire_control_stays()
     {
         var (level, _, piece) = Turner(r =>
         {
@@ -154,7 +154,7 @@ public class NewRotTests
     }
 
     [Fact]
-    public void ASelfTurningOfficerTurnsAboutOneSecondAfterTheGateThenEveryFourSeconds()
+    public void A_self_turning_officer_turns_about_one_second_after_the_gate_then_every_four_seconds()
     {
         var (level, turn, piece) = Turner(r =>
         {
@@ -213,7 +213,7 @@ public class NewRotTests
     }
 
     [Fact]
-    public void TheTutorialCharacterWaitsForItsStepAndRunsThePromptsOnce()
+    public void The_tutorial_character_waits_for_its_step_and_runs_the_prompts_once()
     {
         TutorialGuide guide = null!;
         PieceTurner second = null!;

@@ -7,7 +7,7 @@ using static BankShot.Game.Tests.Board.BoardLevel;
 
 namespace BankShot.Game.Tests.Board;
 
-public class SnappointTests
+public class RobberSlideTests
 {
     private const float Frame = BoardLevel.Step;
 
@@ -52,7 +52,7 @@ public class SnappointTests
     }
 
     [Fact]
-    public void TapsBeforeTheGateAndDuringTheOwnSlideAreIgnored()
+    public void Taps_before_the_gate_and_during_the_own_slide_are_ignored()
     {
         SceneObject a = null!, b = null!;
         Grid grid = null!;
@@ -90,7 +90,7 @@ public class SnappointTests
 
     [Theory]
     [MemberData(nameof(Directions))]
-    public void ARobberOnEachNeighbourSlidesOntoTheTappedCell(int x, int z, float boardYaw)
+    public void A_robber_on_each_neighbour_slides_onto_the_tapped_cell(int x, int z, float boardYaw)
     {
         Grid grid = null!;
         SceneObject robber = null!;
@@ -118,7 +118,7 @@ public class SnappointTests
 
     [Theory]
     [MemberData(nameof(OrderedPairs))]
-    public void OneTapSlidesEveryAdjacentRobberInOrderRightLeftForwardBack(int x1, int z1, int x2, int z2)
+    public void One_tap_slides_every_adjacent_robber_in_order_right_left_forward_back(int x1, int z1, int x2, int z2)
     {
         Grid grid = null!;
         SceneObject first = null!, second = null!;
@@ -140,7 +140,7 @@ public class SnappointTests
     }
 
     [Fact]
-    public void AnEmptyNeighbourhoodOrTheRobbersOwnCellDoesNothing()
+    public void An_empty_neighbourhood_or_the_robbers_own_cell_does_nothing()
     {
         var (level, grid, robber) = OneRobber(1, 1);
         level.OpenGates();
@@ -153,7 +153,7 @@ public class SnappointTests
     }
 
     [Fact]
-    public void AWrongTagOnTheBoardLayerClosesTheWayButOtherLayersDoNot()
+    public void A_wrong_tag_on_the_board_layer_closes_the_way_but_other_layers_do_not()
     {
         SceneObject robberBeyondDecoy = null!, robberBeyondWall = null!;
         Grid grid = null!;
@@ -177,7 +177,7 @@ public class SnappointTests
     }
 
     [Fact]
-    public void ADisabledSnapPointCanNeitherBeTappedNorFoundSoTheRayGoesOnBeyondIt()
+    public void A_disabled_snap_point_can_neither_be_tapped_nor_found_so_the_ray_goes_on_beyond_it()
     {
         Grid grid = null!;
         SceneObject robber = null!;
@@ -197,7 +197,7 @@ public class SnappointTests
     }
 
     [Fact]
-    public void TheRobberMustBeOnThePlayerLayerAndTagged()
+    public void The_robber_must_be_on_the_player_layer_and_tagged()
     {
         Grid grid = null!;
         SceneObject untagged = null!, otherLayer = null!;
@@ -221,7 +221,7 @@ public class SnappointTests
     [InlineData(60f, true)]
     [InlineData(90f, true)]
     [InlineData(180f, true)]
-    public void ARobberFacingSixtyDegreesOrMoreOffTurnsFirst(float offDegrees, bool turns)
+    public void A_robber_facing_sixty_degrees_or_more_off_turns_first(float offDegrees, bool turns)
     {
         // The move is from (1, 0) to (0, 0): along -x, a yaw of -90.
         var (level, grid, robber) = OneRobber(1, 0, -90f + offDegrees);
@@ -239,7 +239,7 @@ public class SnappointTests
     }
 
     [Fact]
-    public void TimelineWithoutATurn()
+    public void Timeline_without_a_turn()
     {
         var (level, grid, robber) = OneRobber(1, 0, -90f, height: 0.37f);
         level.OpenGates();
@@ -265,7 +265,7 @@ public class SnappointTests
     }
 
     [Fact]
-    public void TimelineWithATurn()
+    public void Timeline_with_a_turn()
     {
         var (level, grid, robber) = OneRobber(1, 0, 90f); // facing away from the move
         level.OpenGates();
@@ -296,7 +296,7 @@ public class SnappointTests
     }
 
     [Fact]
-    public void WonOrDeadTheResetClearsTheSightButKeepsTheFireControl()
+    public void Won_or_dead_the_reset_clears_the_sight_but_keeps_the_fire_control()
     {
         var (level, grid, robber) = OneRobber(1, 0, -90f);
         level.OpenGates();
@@ -308,7 +308,7 @@ public class SnappointTests
     }
 
     [Fact]
-    public void EachCellPullsAStandingRobberToItsCentreFromTheFirstFrame()
+    public void Each_cell_pulls_a_standing_robber_to_its_centre_from_the_first_frame()
     {
         var (level, grid, robber) = OneRobber(0, 0, height: 0.5f);
         robber.Transform.Position = new Vector3(0.3f, 0.5f, -0.2f);

@@ -4,7 +4,7 @@ using BankShot.Game.Progression.Map;
 using BankShot.Game.Storage;
 using BankShot.Game.Tests.EndToEnd;
 
-namespace BankShot.Game.Tests.Core;
+namespace BankShot.Game.Tests.Play;
 
 public class StoredRangesTests
 {

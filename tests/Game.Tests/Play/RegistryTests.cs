@@ -6,7 +6,7 @@ using BankShot.Game.Common;
 using BankShot.Game.Play;
 using BankShot.Game.Tests.Fixtures;
 
-namespace BankShot.Game.Tests.Core;
+namespace BankShot.Game.Tests.Play;
 
 public class RegistryTests
 {
@@ -103,7 +103,7 @@ public class RegistryTests
     }
 
     [Fact]
-    public void The_aim_loop_fires_from_animTime_on_and_pauses_as_long_again()
+    public void The_aim_loop_fires_from_anim_time_on_and_pauses_as_long_again()
     {
         AnimationController? anim = null;
         var r = TestLevel.Build((_, w) =>

@@ -8,7 +8,7 @@ using BankShot.Game.Screens;
 using BankShot.Game.Storage;
 using BankShot.Game.Tests.EndToEnd;
 
-namespace BankShot.Game.Tests.Navigation;
+namespace BankShot.Game.Tests.Progression;
 
 public class SceneTableTests
 {
@@ -29,7 +29,7 @@ public class SceneTableTests
     [InlineData(2, -1, null)]
     [InlineData(0, 7, "Closing")]
     [InlineData(0, 8, null)]
-    public void Table_HoldsTheFixedScenes_ThenMapAndLevelPairs_ThenTheClosingScreen(int levels, int index, string? name)
+    public void Table_holds_the_fixed_scenes_then_map_and_level_pairs_then_the_closing_screen(int levels, int index, string? name)
     {
         var table = GameScenes.Build(levels);
 
@@ -40,7 +40,7 @@ public class SceneTableTests
     }
 
     [Fact]
-    public void EveryScene_Builds_WithItsOverlay()
+    public void Every_scene_builds_with_its_overlay()
     {
         var rig = new GameRig(levelCount: 2);
         for (var i = 0; i <= SceneIndex.Closing(2); i++)
@@ -52,7 +52,7 @@ public class SceneTableTests
     }
 
     [Fact]
-    public void ClosingScreen_IsReopenedOnRelaunch_AndALevelAddedLaterTakesItsPlace()
+    public void Closing_screen_is_reopened_on_relaunch_and_a_level_added_later_takes_its_place()
     {
         var store = IntStore.InMemory(new Log());
         var rig = new GameRig(levelCount: 2, store: store);
@@ -74,7 +74,7 @@ public class SceneTableTests
     }
 
     [Fact]
-    public void PlayAgain_StartsOverFromTheFirstMap()
+    public void Play_again_starts_over_from_the_first_map()
     {
         var rig = new GameRig(levelCount: 2);
         rig.Store.SetInt(StoredKeys.Room, 3);
@@ -92,7 +92,7 @@ public class SceneTableTests
     [InlineData(10, "TOTAL TAKE  $10")]
     [InlineData(1250, "TOTAL TAKE  $1,250")]
     [InlineData(StoredRanges.MaxCash, "TOTAL TAKE  $999,999,999")]
-    public void ClosingScreen_ShowsTheTotalTakeAsMoney(int score, string shown)
+    public void Closing_screen_shows_the_total_take_as_money(int score, string shown)
     {
         var rig = new GameRig(levelCount: 2);
         rig.Store.SetInt(StoredKeys.Score, score);

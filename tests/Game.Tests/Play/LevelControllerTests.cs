@@ -8,7 +8,7 @@ using BankShot.Game.Play;
 using BankShot.Game.Tests.Fixtures;
 using BankShot.Game.Tutorial;
 
-namespace BankShot.Game.Tests.Core;
+namespace BankShot.Game.Tests.Play;
 
 public class LevelControllerTests
 {

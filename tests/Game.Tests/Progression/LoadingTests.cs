@@ -8,7 +8,7 @@ using BankShot.Game.Storage;
 using BankShot.Game.Tests.EndToEnd;
 using BankShot.Sdk.Ads;
 
-namespace BankShot.Game.Tests.Navigation;
+namespace BankShot.Game.Tests.Progression;
 
 public class LoadingTests
 {
@@ -17,7 +17,7 @@ public class LoadingTests
     private static bool Shown(GameRig rig, string name) => rig.World.FindObject(name) is not null;
 
     [Fact]
-    public void FirstLaunch_WaitsForStart_ThenShowsTheSplash_AndOpensTheTitle()
+    public void First_launch_waits_for_start_then_shows_the_splash_and_opens_the_title()
     {
         var rig = new GameRig();
         rig.Load(SceneIndex.Loading);
@@ -88,7 +88,7 @@ public class LoadingTests
     }
 
     [Fact]
-    public void StartPressedTwice_RunsTwoSequences_ButShowsOneSplash()
+    public void Start_pressed_twice_runs_two_sequences_but_shows_one_splash()
     {
         var rig = new GameRig();
         rig.Load(SceneIndex.Loading).RunFor(Loading.StartButtonDelay + Frame);
@@ -125,7 +125,7 @@ public class LoadingTests
     }
 
     [Fact]
-    public void ProgressBar_StopsChangingPastOneHundredSeconds()
+    public void Progress_bar_stops_changing_past_one_hundred_seconds()
     {
         var (host, bar) = Bar(200, 99.5f);
         host.RunFor(1);
