@@ -1,3 +1,4 @@
+using BankShot.Game.Board;
 using BankShot.Game.Core;
 using BankShot.Game.Lasers;
 using BankShot.Game.Levels.Format;
@@ -42,16 +43,18 @@ public class GlassPaneTests
     [Theory]
     [InlineData("[]", true)]
     [InlineData("::", false)]
-    public void A_glass_pane_stops_a_police_sight_so_the_robber_behind_it_is_safe(string onB3, bool safe)
+    public void A_glass_pane_stops_a_police_sight_so_the_cell_behind_it_shows_no_threat_and_the_robber_there_is_safe(string onB3, bool safe)
     {
         using var folder = new LevelFolder(("01-glass.level", Board(Watched, onB3)));
         var host = LevelHost.Open(1, folder.Catalog);
         var scene = host.World.FindFirst<LevelScene>()!;
         var gm = Singleton.Live(GameManage.instance, host.World)!;
         host.RunFor(LevelRules.StartGateSeconds + 0.2);
+        var threat = host.World.FindFirst<BoardPreview>()!.ThreatAt(3, 1);
 
         host.Tap(scene.SnapPointAt(Ground.Floor, new Cell(3, 1))!).RunFor(3);
 
+        Assert.Equal(safe ? 0 : BoardPreview.Full, threat);
         Assert.Equal(!safe, gm.isDead);
     }
 

@@ -120,7 +120,8 @@ internal static class SightContent
     /// <summary>
     /// The cells of a layout. Walls stop beams; mirrors and reflectors bend them (both faces reflect);
     /// hostages, glass panes and the like get their kind's code, and the kind's row says what each sight does
-    /// there; an officer who stands still blocks others' sights and is the player's target. Dead officers are gone: they are pushed away and hidden, so they block nothing.
+    /// there; an officer who stands still blocks others' sights and is the player's target. Dead officers are
+    /// gone: they are pushed away and hidden, so they block nothing.
     /// Walking officers are not written here: they move, and the tracers handle them.
     /// </summary>
     public static byte[] Build(BoardModel model, UInt128 layout)
