@@ -1,11 +1,12 @@
 using BankShot.Game.Board;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Lasers;
 using BankShot.Game.Levels.Format;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Levels.Pieces;
 using BankShot.Game.Levels.Solver;
-using BankShot.Game.Scenes;
+using BankShot.Game.Play;
+using BankShot.Game.Scenes.Levels;
 using BankShot.Game.Scenes.Pieces;
 using BankShot.Game.Scenes.Replay;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using BankShot.Engine.Scene;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Levels.Format;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Levels.Pieces;

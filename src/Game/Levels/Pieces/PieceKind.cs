@@ -1,4 +1,4 @@
-using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Levels;
 
 namespace BankShot.Game.Levels.Pieces;
 

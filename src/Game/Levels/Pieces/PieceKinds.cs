@@ -1,6 +1,6 @@
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Levels.Model;
-using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Levels;
 
 namespace BankShot.Game.Levels.Pieces;
 

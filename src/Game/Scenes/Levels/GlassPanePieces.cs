@@ -5,7 +5,7 @@ using BankShot.Engine.Scene;
 using BankShot.Game.Levels.Pieces;
 using BankShot.Game.Scenes.Pieces;
 
-namespace BankShot.Game.Scenes;
+namespace BankShot.Game.Scenes.Levels;
 
 /// <summary>
 /// Glass panes: a block of one-way glass filling its cell, as tall as a standing wall. Its collider stands on the
