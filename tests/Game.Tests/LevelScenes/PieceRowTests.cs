@@ -61,12 +61,12 @@ public class PieceRowTests
     public void Each_kind_has_a_solver_code_of_its_own_and_the_tracers_read_its_row()
     {
         var reserved = new[] { SightContent.Pass, SightContent.Block, SightContent.SlashMirror, SightContent.BackslashMirror, SightContent.AnyMirror };
-        var codes = PieceKinds.All.Select(SightContent.CodeOf).ToArray();
+        var codes = PieceKinds.All.Select(k => k.SolverCode).ToArray();
 
         Assert.Equal(codes.Length, codes.Concat(reserved).Distinct().Count() - reserved.Length);
         Assert.All(codes, c => Assert.True(c < SightContent.OfficerBase));
-        Assert.All(PieceKinds.All, k => Assert.Equal(k.RobberSight, SightContent.Player[SightContent.CodeOf(k)]));
-        Assert.All(PieceKinds.All, k => Assert.Equal(k.PoliceSight, SightContent.Police[SightContent.CodeOf(k)]));
+        Assert.All(PieceKinds.All, k => Assert.Equal(k.RobberSight, SightContent.Player[k.SolverCode]));
+        Assert.All(PieceKinds.All, k => Assert.Equal(k.PoliceSight, SightContent.Police[k.SolverCode]));
     }
 
     /// <summary>Where each kind stands on <see cref="EveryKind"/>, read through the token table.</summary>

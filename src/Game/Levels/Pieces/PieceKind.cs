@@ -1,3 +1,4 @@
+using BankShot.Game.Levels.Solver;
 using BankShot.Game.Scenes.Levels;
 
 namespace BankShot.Game.Levels.Pieces;
@@ -57,6 +58,12 @@ public sealed class PieceKind
 
     /// <summary>Its place in <see cref="PieceKinds.All"/>: the build order, and what its solver code is made from.</summary>
     public int Index { get; internal set; }
+
+    /// <summary>
+    /// Its code in the solver's cells, made from its place in the table so that no two kinds share one (a piece
+    /// that bends sights is written as its diagonal's code instead, an officer as his own).
+    /// </summary>
+    internal byte SolverCode => (byte)(SightContent.FirstKindCode + Index);
 
     public override string ToString() => Name;
 }

@@ -6,7 +6,7 @@ namespace BankShot.Game.Levels.Solver;
 /// <summary>
 /// What a beam meets in a cell, for one layout of the movable pieces, as one code per cell. The codes come from
 /// the piece table, so none can collide: the few the solver keeps for itself, then one per kind of piece
-/// (<see cref="CodeOf"/>), then one per officer. What each sight does at a code is looked up in
+/// (<see cref="PieceKind.SolverCode"/>), then one per officer. What each sight does at a code is looked up in
 /// <see cref="Player"/> and <see cref="Police"/>, made from the kinds' rows.
 /// </summary>
 internal static class SightContent
@@ -28,7 +28,8 @@ internal static class SightContent
     /// </summary>
     public const byte AnyMirror = 4;
 
-    private const byte FirstKindCode = 5;
+    /// <summary>The first code of a kind of piece (<see cref="PieceKind.SolverCode"/>); the ones below are the solver's own.</summary>
+    public const byte FirstKindCode = 5;
 
     /// <summary>Officer i who stands still (plain or self-turning) is stored as OfficerBase + i.</summary>
     public static readonly byte OfficerBase = (byte)(FirstKindCode + PieceKinds.All.Count);
@@ -42,9 +43,6 @@ internal static class SightContent
     /// <summary>Per code: whether a sweeping sight ends there (walls, and pieces that fill their cell and stop police sights).</summary>
     public static readonly bool[] StopsSweep = SweepStops();
 
-    /// <summary>The code of a kind's piece that neither bends sights nor is an officer: one per row of the table.</summary>
-    public static byte CodeOf(PieceKind kind) => (byte)(FirstKindCode + kind.Index);
-
     public static bool IsMirror(byte content) => content == SlashMirror || content == BackslashMirror;
 
     public static Diagonal DiagonalOf(byte content) => content == SlashMirror ? Diagonal.Slash : Diagonal.Backslash;
@@ -56,7 +54,7 @@ internal static class SightContent
         effects[SlashMirror] = effects[BackslashMirror] = effects[AnyMirror] = SightEffect.Bends;
         foreach (var kind in PieceKinds.All)
         {
-            effects[CodeOf(kind)] = effect(kind);
+            effects[kind.SolverCode] = effect(kind);
         }
         for (int code = OfficerBase; code < effects.Length; code++)
         {
@@ -71,7 +69,7 @@ internal static class SightContent
         stops[Block] = true;
         foreach (var kind in PieceKinds.All)
         {
-            stops[CodeOf(kind)] = kind.FillsCell && kind.PoliceSight == SightEffect.Stops;
+            stops[kind.SolverCode] = kind.FillsCell && kind.PoliceSight == SightEffect.Stops;
         }
         return stops;
     }
@@ -81,7 +79,7 @@ internal static class SightContent
     {
         foreach (var (kind, cell) in model.Level.Fixtures)
         {
-            content[model.IndexOf(cell)] = CodeOf(kind);
+            content[model.IndexOf(cell)] = kind.SolverCode;
         }
     }
 
@@ -101,7 +99,7 @@ internal static class SightContent
         }
         foreach (var hostage in level.Hostages)
         {
-            content[model.IndexOf(hostage.Cell)] = CodeOf(PieceKinds.Hostage);
+            content[model.IndexOf(hostage.Cell)] = PieceKinds.Hostage.SolverCode;
         }
         foreach (var reflector in level.Reflectors)
         {
@@ -152,7 +150,7 @@ internal static class SightContent
         var codec = model.Codec;
         for (var h = 0; h < codec.Hostages; h++)
         {
-            content[model.HostageBoard.Cells[codec.Hostage(layout, h)]] = CodeOf(PieceKinds.Hostage);
+            content[model.HostageBoard.Cells[codec.Hostage(layout, h)]] = PieceKinds.Hostage.SolverCode;
         }
         for (var r = 0; r < codec.Reflectors; r++)
         {
