@@ -49,7 +49,7 @@ public class GlassPaneTests
         using var folder = new LevelFolder(("01-glass.level", Board(Watched, onB3)));
         var host = LevelHost.Open(1, folder.Catalog);
         var scene = host.World.FindFirst<LevelScene>()!;
-        var gm = Singleton.Live(LevelController.instance, host.World)!;
+        var gm = GameContext.Of(host.World).Live<LevelController>()!;
         host.RunFor(LevelRules.StartGateSeconds + 0.2);
         var threat = host.World.FindFirst<BoardPreview>()!.ThreatAt(3, 1);
 
@@ -66,12 +66,12 @@ public class GlassPaneTests
     {
         using var folder = new LevelFolder(("01-glass.level", Board(ShotThrough, onB3)));
         var host = LevelHost.Open(1, folder.Catalog);
-        var gm = Singleton.Live(LevelController.instance, host.World)!;
+        var gm = GameContext.Of(host.World).Live<LevelController>()!;
         host.RunFor(LevelRules.StartGateSeconds + 0.2);
 
         host.PressButton(PieceFactory.ShootButtonName).Frames(3);
 
-        Assert.Equal(arms, host.World.FindFirst<PlayerSight>()!.preFire);
+        Assert.Equal(arms, host.World.FindFirst<PlayerSight>()!.Aimed);
         Assert.False(gm.isDead);
     }
 
