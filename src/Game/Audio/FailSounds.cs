@@ -24,7 +24,7 @@ internal sealed class FailSounds : Component
     private IEnumerable<Wait> Sirens()
     {
         yield return Wait.Seconds(SirensDelay);
-        Speaker?.PlayOneShot(GameContext.Of(World).Live<SharedSounds>()?.sirens);
+        Speaker?.PlayOneShot(GameContext.Of(World).Live<SharedSounds>()?.Sirens);
         yield return Wait.Seconds(StepDelay);
         if (Speaker is not null)
         {

@@ -8,7 +8,7 @@ namespace BankShot.Game.Audio;
 internal sealed class GameMusic : Component
 {
 
-    public AudioClip? gameMusic;
+    public AudioClip? GameMusicClip;
     public AudioSource? Speaker;
 
     protected override void OnInit() => GameContext.Of(World).Claim(this);
@@ -20,7 +20,7 @@ internal sealed class GameMusic : Component
         {
             return;
         }
-        Speaker.Clip = gameMusic;
+        Speaker.Clip = GameMusicClip;
         Speaker.Play();
     }
 }

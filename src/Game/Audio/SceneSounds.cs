@@ -36,7 +36,7 @@ internal static class SceneSounds
             a.Volume = MusicVolume;
             a.Channel = AudioChannel.Music;
         });
-        return obj.Add<GameMusic>(m => m.gameMusic = SoundBank.GameMusic);
+        return obj.Add<GameMusic>(m => m.GameMusicClip = SoundBank.GameMusic);
     }
 
     /// <summary>The success screen's applause (needs <see cref="Effects"/> in the same scene).</summary>

@@ -13,13 +13,13 @@ public sealed class SharedSounds : Component
     public AudioSource? Speaker;
     public AudioClip? moveSound;
     public AudioClip? rotateSound;
-    public AudioClip? fallSound;
+    public AudioClip? FallSound;
     public AudioClip? cashPing;
-    public AudioClip? policeDeath;
-    public AudioClip? robberDeath;
-    public AudioClip? aimSound;
-    public AudioClip? shootSound;
-    public AudioClip? sirens;
+    public AudioClip? PoliceDeathSound;
+    public AudioClip? RobberDeathSound;
+    public AudioClip? AimSound;
+    public AudioClip? ShootSound;
+    public AudioClip? Sirens;
     public AudioClip? claps;
 
     protected override void OnInit() => GameContext.Of(World).Claim(this);
@@ -31,13 +31,13 @@ public sealed class SharedSounds : Component
     {
         moveSound = SoundBank.MoveSound;
         rotateSound = SoundBank.RotateSound;
-        fallSound = SoundBank.FallSound;
+        FallSound = SoundBank.FallSound;
         cashPing = SoundBank.CashPing;
-        policeDeath = SoundBank.PoliceDeath;
-        robberDeath = SoundBank.RobberDeath;
-        aimSound = SoundBank.AimSound;
-        shootSound = SoundBank.ShootSound;
-        sirens = SoundBank.Sirens;
+        PoliceDeathSound = SoundBank.PoliceDeath;
+        RobberDeathSound = SoundBank.RobberDeath;
+        AimSound = SoundBank.AimSound;
+        ShootSound = SoundBank.ShootSound;
+        Sirens = SoundBank.Sirens;
         claps = SoundBank.Claps;
     }
 }

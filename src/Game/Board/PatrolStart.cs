@@ -7,7 +7,7 @@ namespace BankShot.Game.Board;
 /// <summary>Sits on a walking officer's start point: in its first frame it finds him and starts his patrol.</summary>
 public sealed class PatrolStart : Component
 {
-    public PatrolSnapPoint? snapUp;
+    public PatrolSnapPoint? Patrol;
     public int PieceMask;
     private Vector3 thisPos;
     public bool once = true;
@@ -30,7 +30,7 @@ public sealed class PatrolStart : Component
             var officer = hit.Collider.Object;
             var t = officer.Transform;
             t.Position = BoardMath.OnCell(Transform.Position, t.Position.Y);
-            snapUp?.MovePointsMethod(officer);
+            Patrol?.MovePointsMethod(officer);
         }
         once = false;
     }

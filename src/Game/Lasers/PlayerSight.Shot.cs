@@ -134,15 +134,15 @@ public sealed partial class PlayerSight
     {
         yield return Wait.Seconds(HideOfficerDelay);
         objP.SetActive(false);
-        fireScript?.FreeAfterShot();
+        FireControl?.FreeAfterShot();
     }
 
     private IEnumerable<Wait> PlayPoliceDie()
     {
         var sounds = GameContext.Of(World).Live<SharedSounds>();
-        PlayOnGun(sounds?.policeDeath, DeathVolume);
+        PlayOnGun(sounds?.PoliceDeathSound, DeathVolume);
         yield return Wait.Seconds(FallSoundDelay);
-        PlayOnGun(sounds?.fallSound, DeathVolume);
+        PlayOnGun(sounds?.FallSound, DeathVolume);
     }
 
     private IEnumerable<Wait> TutNextScene()

@@ -36,7 +36,7 @@ public sealed partial class PlayerSight : Component
     public bool Aimed;
     public Polyline? _laser;
     public UiButton? FireUiButton;
-    public FireButton? fireScript;
+    public FireButton? FireControl;
     private bool once = true;
     private int one = 1;
     public List<Vector3> PathPoints = new();
@@ -84,7 +84,7 @@ public sealed partial class PlayerSight : Component
     protected override void OnStep()
     {
         _count = 0;
-        if (fireScript is { aim: true })
+        if (FireControl is { aim: true })
         {
             CastSight(Muzzle, Transform.Right);
         }
@@ -126,10 +126,10 @@ public sealed partial class PlayerSight : Component
 
     private void Arm(SceneObject officer, Vector3 r)
     {
-        if (fireScript is not null)
+        if (FireControl is not null)
         {
-            fireScript.aim = false;
-            fireScript.fire = true;
+            FireControl.aim = false;
+            FireControl.fire = true;
         }
         SightedPath = _laser!.Points.ToArray();
         officer.GetInChildren<MeshRenderer>()?.Material.SetColor(Material.EmissionProperty, GameColors.Lit);
@@ -155,7 +155,7 @@ public sealed partial class PlayerSight : Component
         {
             return;
         }
-        Speaker.Clip = GameContext.Of(World).Live<SharedSounds>()?.shootSound;
+        Speaker.Clip = GameContext.Of(World).Live<SharedSounds>()?.ShootSound;
         Speaker.Volume = ShootVolume;
         Speaker.Play();
     }

@@ -21,7 +21,7 @@ internal sealed class CashCollection : Component
 
     public SceneObject?[] cash = [];
     public SceneObject? Collector;
-    public AnimationController? anim;
+    public AnimationController? Animator;
     public AudioSource? Speaker;
     public SceneObject? target;
     public bool end;
@@ -45,7 +45,7 @@ internal sealed class CashCollection : Component
         }
         Run(CashColect());
         Collector?.SetActive(true);
-        anim?.SetTrigger(TriggerNames.Up);
+        Animator?.SetTrigger(TriggerNames.Up);
         i++;
     }
 
@@ -77,7 +77,7 @@ internal sealed class CashCollection : Component
             yield break;
         }
         yield return Wait.Seconds(DownDelay);
-        anim?.SetTrigger(TriggerNames.Down);
+        Animator?.SetTrigger(TriggerNames.Down);
         Run(disappearProf());
     }
 

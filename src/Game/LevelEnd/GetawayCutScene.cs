@@ -34,22 +34,22 @@ internal sealed class GetawayCutScene : Component
     /// <summary>The level success screen.</summary>
     public const int SuccessSceneIndex = 5;
 
-    public SceneObject? mainCam;
-    public SceneObject? cutCam3;
+    public SceneObject? MainCamera;
+    public SceneObject? GetawayCamera;
     public SceneObject?[] ClearedAtGetaway = [];
     public AnimationController? trans;
     public AudioSource? Speaker;
     public bool zero;
-    public SceneObject? clearObj;
+    public SceneObject? ClearedAtStart;
     public SceneObject? ClearedFirst;
     public AnimationController? ShakingHostageAnimation;
     public SceneObject?[] cash = [];
     public SceneObject? Collector;
-    public AnimationController? anim;
+    public AnimationController? Animator;
     public SceneObject? target;
     public SceneObject?[] text = [];
-    public SceneObject?[] text_hos = [];
-    public SceneObject?[] text_cop = [];
+    public SceneObject?[] HostageCaptions = [];
+    public SceneObject?[] PoliceCaptions = [];
     public float lerpDuration = DefaultLerpDuration;
     public UiCanvas? LevelCanvas;
 
@@ -64,11 +64,11 @@ internal sealed class GetawayCutScene : Component
     protected override void OnStart()
     {
         Speaker = Get<AudioSource>();
-        DrawCanvasThrough(mainCam);
+        DrawCanvasThrough(MainCamera);
         HideAll(cash);
         HideAll(text);
-        HideAll(text_hos);
-        HideAll(text_cop);
+        HideAll(HostageCaptions);
+        HideAll(PoliceCaptions);
         Collector?.SetActive(false);
     }
 
@@ -87,9 +87,9 @@ internal sealed class GetawayCutScene : Component
             return;
         }
         _entered = true;
-        cutCam3?.SetActive(true);
-        mainCam?.SetActive(false);
-        DrawCanvasThrough(cutCam3);
+        GetawayCamera?.SetActive(true);
+        MainCamera?.SetActive(false);
+        DrawCanvasThrough(GetawayCamera);
         HideAll(ClearedAtGetaway);
         ShakingHostageAnimation?.SetTrigger(TriggerNames.Shake);
         game?.ShootButton?.SetActive(false);
@@ -100,9 +100,9 @@ internal sealed class GetawayCutScene : Component
     {
         yield return Wait.Seconds(ClearDelay);
         HideAll(text);
-        clearObj?.SetActive(false);
+        ClearedAtStart?.SetActive(false);
         ClearedFirst?.SetActive(false);
-        DrawCanvasThrough(cutCam3);
+        DrawCanvasThrough(GetawayCamera);
         Run(CashColEnd());
     }
 
@@ -123,7 +123,7 @@ internal sealed class GetawayCutScene : Component
         if (i == 0)
         {
             Collector?.SetActive(true);
-            anim?.SetTrigger(TriggerNames.Up);
+            Animator?.SetTrigger(TriggerNames.Up);
         }
     }
 
@@ -154,7 +154,7 @@ internal sealed class GetawayCutScene : Component
             yield break;
         }
         yield return Wait.Seconds(DownDelay);
-        anim?.SetTrigger(TriggerNames.Down);
+        Animator?.SetTrigger(TriggerNames.Down);
         Run(disappearProf());
         Run(displaycash(obj));
     }

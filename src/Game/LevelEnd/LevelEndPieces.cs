@@ -89,16 +89,16 @@ internal static class LevelEndPieces
 
         var cut = trigger.Add<GetawayCutScene>(c =>
         {
-            c.mainCam = setup.MainCamera;
-            c.cutCam3 = cutCam;
+            c.MainCamera = setup.MainCamera;
+            c.GetawayCamera = cutCam;
             c.ClearedAtGetaway = hide.ToArray();
             c.trans = setup.Transition;
-            c.clearObj = setup.ClearObj;
+            c.ClearedAtStart = setup.ClearObj;
             c.ClearedFirst = setup.ClearObj1;
             c.ShakingHostageAnimation = setup.Hostage;
             c.cash = loot;
             c.Collector = collector;
-            c.anim = collector.Get<AnimationController>();
+            c.Animator = collector.Get<AnimationController>();
             c.target = target;
             c.LevelCanvas = canvas;
         });
@@ -137,7 +137,7 @@ internal static class LevelEndPieces
         {
             c.cash = [item];
             c.Collector = collector;
-            c.anim = collector.Get<AnimationController>();
+            c.Animator = collector.Get<AnimationController>();
             c.target = target;
         });
     }

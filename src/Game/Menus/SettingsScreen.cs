@@ -16,13 +16,13 @@ internal sealed class SettingsScreen : Component
 
     public SceneObject? panel;
     public MenuFocus? focus;
-    public UiText? masterValue;
-    public UiText? musicValue;
-    public UiText? effectsValue;
-    public UiButton? muteButton;
-    public UiButton? fullScreenButton;
-    public UiButton? antiAliasingButton;
-    public UiButton? moveCounterButton;
+    public UiText? MasterValue;
+    public UiText? MusicValue;
+    public UiText? EffectsValue;
+    public UiButton? MuteButton;
+    public UiButton? FullScreenButton;
+    public UiButton? AntiAliasingButton;
+    public UiButton? MoveCounterButton;
 
     private Action? _onClose;
     private Action? _refresh;
@@ -92,13 +92,13 @@ internal sealed class SettingsScreen : Component
             return;
         }
         var p = Player;
-        SetText(masterValue, PlayerSettings.Percent(p.Master));
-        SetText(musicValue, PlayerSettings.Percent(p.Music));
-        SetText(effectsValue, PlayerSettings.Percent(p.Effects));
-        SetToggle(muteButton, p.Muted);
-        SetToggle(fullScreenButton, p.FullScreen);
-        SetToggle(antiAliasingButton, p.AntiAliasing);
-        SetToggle(moveCounterButton, p.ShowMoveCounter);
+        SetText(MasterValue, PlayerSettings.Percent(p.Master));
+        SetText(MusicValue, PlayerSettings.Percent(p.Music));
+        SetText(EffectsValue, PlayerSettings.Percent(p.Effects));
+        SetToggle(MuteButton, p.Muted);
+        SetToggle(FullScreenButton, p.FullScreen);
+        SetToggle(AntiAliasingButton, p.AntiAliasing);
+        SetToggle(MoveCounterButton, p.ShowMoveCounter);
     }
 
     private static void SetText(UiText? label, string text)

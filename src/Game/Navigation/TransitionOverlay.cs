@@ -43,7 +43,7 @@ public static class TransitionOverlay
         obj.Add<Transitions>(t =>
         {
             t.trans = controller;
-            t.transitionTime = transTime;
+            t.TransitionTime = transTime;
         });
         obj.Add<WipeUncover>(u => u.trans = controller);
         obj.Add<SpeedUp>(s => s.trans = controller);

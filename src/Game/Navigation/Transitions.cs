@@ -10,5 +10,5 @@ namespace BankShot.Game.Navigation;
 internal sealed class Transitions : Component
 {
     public AnimationController? trans;
-    public float transitionTime = 1f;
+    public float TransitionTime = 1f;
 }

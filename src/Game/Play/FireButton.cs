@@ -101,7 +101,7 @@ public sealed class FireButton : Component
         }
         if (!aim && AimSight?.Speaker is { } source)
         {
-            source.Clip = GameContext.Of(World).Live<SharedSounds>()?.aimSound;
+            source.Clip = GameContext.Of(World).Live<SharedSounds>()?.AimSound;
             source.Volume = AimVolume;
             source.Play();
         }
@@ -120,7 +120,7 @@ public sealed class FireButton : Component
                 gun.shoot = true;
             }
             GreyOutTarget();
-            tut?.shootReflectorText?.SetActive(false);
+            tut?.ShootReflectorText?.SetActive(false);
         }
     }
 
@@ -178,7 +178,7 @@ public sealed class FireButton : Component
         yield return Wait.Seconds(ShootHintDelay);
         if (GameContext.Of(World).Live<TutorialGuide>() is { } tut)
         {
-            tut.shootReflectorText?.SetActive(true);
+            tut.ShootReflectorText?.SetActive(true);
         }
     }
 }

@@ -25,12 +25,12 @@ public sealed partial class LevelController
         var tut = isTut ? GameContext.Of(World).Live<TutorialGuide>() : null;
         if (tut is not null)
         {
-            for (var i = 0; i < tut.allCircles.Length; i++)
+            for (var i = 0; i < tut.AllCircles.Length; i++)
             {
-                tut.allCircles[i]?.SetActive(false);
-                if (i < tut.allFingers.Length)
+                tut.AllCircles[i]?.SetActive(false);
+                if (i < tut.AllFingers.Length)
                 {
-                    tut.allFingers[i]?.SetActive(false);
+                    tut.AllFingers[i]?.SetActive(false);
                 }
             }
         }
@@ -71,9 +71,9 @@ public sealed partial class LevelController
     private IEnumerable<Wait> PlayRobberDie()
     {
         var sounds = GameContext.Of(World).Live<SharedSounds>();
-        Play(sounds?.robberDeath, RobberDeathVolume);
+        Play(sounds?.RobberDeathSound, RobberDeathVolume);
         yield return Wait.Seconds(FallSoundDelay);
-        Play(sounds?.fallSound, FallVolume);
+        Play(sounds?.FallSound, FallVolume);
     }
 
     private IEnumerable<Wait> LeveFailed()
@@ -114,8 +114,8 @@ public sealed partial class LevelController
     /// <summary>The tutorial prompts hidden when the robber dies, in this order.</summary>
     private static SceneObject?[] PromptsHiddenAtDeath(TutorialGuide t) =>
     [
-        t.moveText, t.rotateText, t.aimText, t.shootText, t.reflectText, t.goodText, t.orbit, t.rotateCircle,
-        t.RotateReflectorLesson, t.ReflectorPiece, t.ShootButtonCircle, t.aimReflctorText, t.rotateReflectorText, t.shootReflectorText,
+        t.MoveText, t.rotateText, t.aimText, t.ShootText, t.ReflectText, t.GoodText, t.orbit, t.rotateCircle,
+        t.RotateReflectorLesson, t.ReflectorPiece, t.ShootButtonCircle, t.AimReflectorText, t.RotateReflectorText, t.ShootReflectorText,
     ];
 
     /// <summary>The transform reached by taking the children at these indices in turn; null where one is missing.</summary>

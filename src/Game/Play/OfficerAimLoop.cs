@@ -8,7 +8,7 @@ namespace BankShot.Game.Play;
 
 /// <summary>
 /// An officer's repeating aim. Every frame in which <see cref="aim"/> is down starts a hold: "aim" after
-/// <see cref="animTime"/>, then <see cref="aim"/> raised <see cref="HanimTime"/> later. The overlapping holds
+/// <see cref="AimDelay"/>, then <see cref="aim"/> raised <see cref="HanimTime"/> later. The overlapping holds
 /// give long stretches of aiming and long pauses, one after the other.
 /// </summary>
 public sealed class OfficerAimLoop : Component
@@ -17,7 +17,7 @@ public sealed class OfficerAimLoop : Component
 
     public bool aim;
     public AnimationController? Animator;
-    public float animTime;
+    public float AimDelay;
     public float HanimTime = DefaultHoldTime;
 
     // The holds as two queues of due times rather than a routine per frame: same moments, no garbage.
@@ -27,7 +27,7 @@ public sealed class OfficerAimLoop : Component
     protected override void OnStart()
     {
         Animator = Get<AnimationController>();
-        _triggers = new DueQueue(this, OnAimDue, animTime);
+        _triggers = new DueQueue(this, OnAimDue, AimDelay);
         _raises = new DueQueue(this, OnHoldEnded, HanimTime);
         // Its routine from the start: the first aim comes 1.5 s in, and would start it then.
         _raises.Prime();
@@ -40,7 +40,7 @@ public sealed class OfficerAimLoop : Component
             aim = false;
             return;
         }
-        _triggers?.Add(animTime);
+        _triggers?.Add(AimDelay);
     }
 
     private void OnAimDue()

@@ -59,12 +59,12 @@ internal static class RatePieces
         var panels = host.Add<RatingPanel>(h =>
         {
             h.RatUsPanel = backdrop.Object;
-            h.feedback = feedback.Object;
+            h.Feedback = feedback.Object;
         });
         var rate = host.Add<RatingPopup>(r =>
         {
-            r.filledStar = FilledStar;
-            r.emptyStar = EmptyStar;
+            r.FilledStar = FilledStar;
+            r.EmptyStar = EmptyStar;
         });
         var stars = new SceneObject[RatingPopup.StarCount];
         for (var i = 0; i < stars.Length; i++)
@@ -91,9 +91,9 @@ internal static class RatePieces
         var rtbutton = ScreenKit.Button(canvas, RateUsButtonName, "RATE US", new Vector2(1f, 0f), new Vector2(-120f, 60f),
             new Vector2(200f, 70f), Palette.ButtonBlue, panels.RateUsPress);
         rtbutton.Bind(rate.HideRateButton);
-        rate.rtbutton = rtbutton.Object;
+        rate.RateButton = rtbutton.Object;
 
-        host.Add<RatingAutoOpen>(p => p.levelWon = levelWon ?? LevelWon(world));
+        host.Add<RatingAutoOpen>(p => p.LevelWon = levelWon ?? LevelWon(world));
         return rate;
     }
 

@@ -15,7 +15,7 @@ internal class RatingAutoOpen : Component
     /// <summary>Stored 1 once the popup has opened by itself.</summary>
     public const string AskedKey = "rateAsked";
 
-    public int levelWon;
+    public int LevelWon;
     public float delay = DefaultDelay;
 
     /// <summary>Whether a player who has just won <paramref name="level"/> is asked now.</summary>
@@ -23,7 +23,7 @@ internal class RatingAutoOpen : Component
 
     protected override void OnStart()
     {
-        if (ShouldAsk(levelWon))
+        if (ShouldAsk(LevelWon))
         {
             Run(Ask());
         }

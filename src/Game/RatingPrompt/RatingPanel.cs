@@ -6,12 +6,12 @@ namespace BankShot.Game.RatingPrompt;
 internal class RatingPanel : Component
 {
     public SceneObject? RatUsPanel;
-    public SceneObject? feedback;
+    public SceneObject? Feedback;
 
     protected override void OnStart()
     {
         RatUsPanel?.SetActive(false);
-        feedback?.SetActive(false);
+        Feedback?.SetActive(false);
     }
 
     public void RateUsPress() => RatUsPanel?.SetActive(true);

@@ -121,7 +121,7 @@ public sealed class LevelKit
             g.Player = r.Root;
             g.robberDeathAnim = r.Anim;
             g.RobberGun = r.Gun;
-            r.PlayerSight.fireScript = Fire;
+            r.PlayerSight.FireControl = Fire;
             r.PlayerSight.trans = Trans;
             r.PlayerSight.isTut = g.isTut;
             r.PlayerSight.FireUiButton = Fire.Get<UiButton>();

@@ -5,7 +5,7 @@ namespace BankShot.Game.Screens;
 
 /// <summary>
 /// A fill bar driven by elapsed time, in whole-second steps: full after <see cref="maximum"/> minus the
-/// starting <see cref="startNumber"/> seconds; it stops changing past 100 s.
+/// starting <see cref="StartSeconds"/> seconds; it stops changing past 100 s.
 /// </summary>
 internal sealed class LoadingBar : Component
 {
@@ -14,23 +14,23 @@ internal sealed class LoadingBar : Component
     public int maximum;
     public int current;
     public UiImage? mask;
-    public float fillAmount;
-    public float startNumber;
+    public float FillAmount;
+    public float StartSeconds;
 
     protected override void OnStep()
     {
-        startNumber += DeltaTime;
-        if (startNumber > StopAfter)
+        StartSeconds += DeltaTime;
+        if (StartSeconds > StopAfter)
         {
             return;
         }
 
-        current = (int)startNumber;
+        current = (int)StartSeconds;
         // A bar without a positive maximum has no steps to count: show it full rather than divide by zero.
-        fillAmount = maximum > 0 ? current / (float)maximum : 1f;
+        FillAmount = maximum > 0 ? current / (float)maximum : 1f;
         if (mask is not null)
         {
-            mask.FillAmount = Math.Clamp(fillAmount, 0f, 1f);
+            mask.FillAmount = Math.Clamp(FillAmount, 0f, 1f);
         }
     }
 }

@@ -48,7 +48,7 @@ internal static class LoadingScreen
         bar.Object.Add<LoadingBar>(p =>
         {
             p.maximum = BarSeconds;
-            p.startNumber = 0f;
+            p.StartSeconds = 0f;
             p.mask = fill;
         });
         ScreenKit.Label(bar.Object, "LoadingText", "LOADING...", ScreenKit.Bottom, new Vector2(0f, -195f), 24f);

@@ -21,7 +21,7 @@ internal sealed class PlaceholderLevel : Component
     public AnimationController? trans;
     public float transTime = 1f;
     public bool tutorial;
-    public int cashItems = 3;
+    public int CashItems = 3;
 
     public bool Ended { get; private set; }
 
@@ -34,7 +34,7 @@ internal sealed class PlaceholderLevel : Component
 
         Ended = true;
         var store = World.Store;
-        for (var i = 0; i < cashItems; i++)
+        for (var i = 0; i < CashItems; i++)
         {
             StoredRanges.Add(store, StoredKeys.LevelScore, CashValue);
             StoredRanges.Add(store, StoredKeys.Score, CashValue);

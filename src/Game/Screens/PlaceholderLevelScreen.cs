@@ -39,7 +39,7 @@ internal static class PlaceholderLevelScreen
         {
             l.trans = trans;
             l.tutorial = tutorial;
-            l.cashItems = tutorial ? 0 : 3;
+            l.CashItems = tutorial ? 0 : 3;
         });
         ScreenKit.Label(canvas, "Note", "This heist is still being planned.", ScreenKit.Top, new Vector2(0f, 100f), 26f);
         // Off to the sides, so the board between them stays in view.

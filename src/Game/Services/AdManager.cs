@@ -22,10 +22,10 @@ internal sealed class AdManager : Component
     public const float RewardDelay = 0.8f;
     public const string ObjectName = "AdsManager";
 
-    public BannerAd? bannerView;
+    public BannerAd? BannerView;
     public RewardedAd? rewardedAd;
     public InterstitialAd? interstitial;
-    public InterstitialAd? splashAd;
+    public InterstitialAd? SplashAd;
     public string rewardType = string.Empty;
     public bool InterstitialDue;
 
@@ -107,18 +107,18 @@ internal sealed class AdManager : Component
 
     protected override void OnStep()
     {
-        if (bannerView is null)
+        if (BannerView is null)
         {
             return;
         }
 
         if (World.Scenes.ActiveBuildIndex <= SceneIndex.LastWithoutBanner)
         {
-            bannerView.Hide();
+            BannerView.Hide();
         }
         else
         {
-            bannerView.Show();
+            BannerView.Show();
         }
     }
 
@@ -227,22 +227,22 @@ internal sealed class AdManager : Component
 
     public void RequestBanner()
     {
-        bannerView?.Destroy();
+        BannerView?.Destroy();
         var banner = Sdk.CreateBanner(GameSettings.Get(World.Settings, GameSettings.BannerUnitKey), AdSize.Banner,
             AdPosition.Bottom);
         banner.Loaded += () => Log("banner loaded");
         banner.Opening += () => Log("banner opening");
         banner.Closed += () => Log("banner closed");
-        bannerView = banner;
+        BannerView = banner;
         banner.Load(AdRequest.Plain);
     }
 
     public void RequestSplash()
     {
         // The splash just shown stays up until the player closes it; only an unused one is let go.
-        if (splashAd is not null && splashAd != _splashOnScreen)
+        if (SplashAd is not null && SplashAd != _splashOnScreen)
         {
-            splashAd.Destroy();
+            SplashAd.Destroy();
         }
 
         var ad = Sdk.CreateInterstitial(GameSettings.Get(World.Settings, GameSettings.SplashUnitKey));
@@ -258,7 +258,7 @@ internal sealed class AdManager : Component
             ReleaseShownSplash(ad);
         };
         ad.FailedToShow += _ => ReleaseShownSplash(ad);
-        splashAd = ad;
+        SplashAd = ad;
         ad.Load(AdRequest.WithKeyword(Keyword));
     }
 
@@ -266,7 +266,7 @@ internal sealed class AdManager : Component
     public void ShowSplash()
     {
         InterstitialDue = true;
-        if (splashAd is { IsLoaded: true } ad)
+        if (SplashAd is { IsLoaded: true } ad)
         {
             _splashOnScreen = ad;
             ad.Show();

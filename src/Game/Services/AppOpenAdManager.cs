@@ -16,8 +16,8 @@ internal sealed class AppOpenAdManager
     public const double ExpiryHours = 4.0;
 
     public AppOpenAd? ad;
-    public bool isShowingAd;
-    public DateTimeOffset loadTime;
+    public bool IsShowingAd;
+    public DateTimeOffset LoadTime;
 
     private GameServices? _services;
     private int _binding;
@@ -36,7 +36,7 @@ internal sealed class AppOpenAdManager
         : GameSettings.Defaults[GameSettings.AppOpenUnitKey];
 
     public bool IsAdAvailable => ad is not null && _services is not null
-                                 && (_services.UtcNow() - loadTime).TotalHours < ExpiryHours;
+                                 && (_services.UtcNow() - LoadTime).TotalHours < ExpiryHours;
 
     /// <summary>
     /// Ties the manager to one running game's ads SDK and clock. Binding to another game (a new world,
@@ -53,9 +53,9 @@ internal sealed class AppOpenAdManager
         _services = services;
         _binding++;
         ad = null;
-        isShowingAd = false;
+        IsShowingAd = false;
         _showRequested = false;
-        loadTime = default;
+        LoadTime = default;
     }
 
     public void LoadAd()
@@ -80,14 +80,14 @@ internal sealed class AppOpenAdManager
             }
 
             ad = loaded;
-            loadTime = services.UtcNow();
+            LoadTime = services.UtcNow();
         });
     }
 
     public void ShowAdIfAvailable()
     {
         // A resume that comes before the SDK reports the ad up must not show it a second time.
-        if (!IsAdAvailable || isShowingAd || _showRequested)
+        if (!IsAdAvailable || IsShowingAd || _showRequested)
         {
             return;
         }
@@ -98,14 +98,14 @@ internal sealed class AppOpenAdManager
         {
             Log("app-open ad presented");
             _showRequested = false;
-            isShowingAd = true;
+            IsShowingAd = true;
         };
         shown.Dismissed += () =>
         {
             Log("app-open ad dismissed");
             _showRequested = false;
             ad = null;
-            isShowingAd = false;
+            IsShowingAd = false;
             LoadAd();
         };
         shown.FailedToPresent += error =>

@@ -14,7 +14,7 @@ namespace BankShot.Game.Services;
 /// </summary>
 internal sealed class Authentication : Component
 {
-    public const string openads = "openads";
+    public const string OpenAdsEvent = "openads";
     public const string EVENT_AD_REWARD_PROMPT = "ad_reward_prompt";
     public const string EVENT_AD_REWARD_IMPRESSION = "ad_reward_impression";
     public const string EVENT_LEVEL_FAIL = "Zelk_fail";
@@ -49,8 +49,8 @@ internal sealed class Authentication : Component
     // The SDK of the component that started last, for the class-wide operations.
     private AnalyticsSdk? classSdk;
 
-    public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
-    public volatile bool analyticsInitialized;
+    public DependencyStatus DependencyStatus = DependencyStatus.UnavailableOther;
+    public volatile bool AnalyticsInitialized;
     public int id;
 
     private AnalyticsSdk? _sdk;
@@ -107,7 +107,7 @@ internal sealed class Authentication : Component
         Sdk.SetCollectionEnabled(true);
         _log?.Info("analytics: setting the sign-up method");
         Sdk.SetUserProperty(AnalyticsNames.UserPropertySignUpMethod, _signUpMethod);
-        analyticsInitialized = true;
+        AnalyticsInitialized = true;
     }
 
     public void LogLevelSuccess(string levelName, int numberOfAttemps, int elapsedTimeInSec, bool hintUsed) =>
@@ -136,7 +136,7 @@ internal sealed class Authentication : Component
     public void LogAdRewardImpression(string adUnitId) =>
         classSdk?.LogEvent(EVENT_AD_REWARD_IMPRESSION, PARAM_AD_UNIT_ID, adUnitId);
 
-    public void LogOpenad() => Sdk.LogEvent(openads);
+    public void LogOpenad() => Sdk.LogEvent(OpenAdsEvent);
 
     public void AnalyticsRetry(string myEvent)
     {

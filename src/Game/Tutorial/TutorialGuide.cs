@@ -25,20 +25,20 @@ internal class TutorialGuide : Component
     public const float ReflectorHighlightDelay = 1f;
 
     public SceneObject? orbit;
-    public bool camOrbit;
-    public SceneObject? moveText;
+    public bool OrbitLessonShown;
+    public SceneObject? MoveText;
     public SceneObject? rotateText;
     public SceneObject? aimText;
-    public SceneObject? shootText;
-    public SceneObject? reflectText;
-    public SceneObject? aimReflctorText;
-    public SceneObject? rotateReflectorText;
-    public SceneObject? shootReflectorText;
+    public SceneObject? ShootText;
+    public SceneObject? ReflectText;
+    public SceneObject? AimReflectorText;
+    public SceneObject? RotateReflectorText;
+    public SceneObject? ShootReflectorText;
     public SceneObject? ShootButtonCircle;
-    public SceneObject? initialCircle;
+    public SceneObject? InitialCircle;
     public SceneObject? initialCircle2;
-    public SceneObject?[] allCircles = [];
-    public SceneObject?[] allFingers = [];
+    public SceneObject?[] AllCircles = [];
+    public SceneObject?[] AllFingers = [];
     public SceneObject? rotateCircle;
     public SceneObject? RotateReflectorLesson;
     public SceneObject? FirstOfficer;
@@ -47,7 +47,7 @@ internal class TutorialGuide : Component
     public bool once = true;
     public bool Ronce;
     public SceneObject? ReflectorPiece;
-    public SceneObject? goodText;
+    public SceneObject? GoodText;
     public int rotateNo;
     public SceneObject? circle1;
     public SceneObject? finger1;
@@ -56,26 +56,26 @@ internal class TutorialGuide : Component
 
     protected override void OnStart()
     {
-        Hide(moveText, rotateText, aimText, shootText, reflectText, goodText, orbit, rotateCircle, RotateReflectorLesson, FirstOfficer, SecondOfficer,
-            ReflectorPiece, ShootButtonCircle, aimReflctorText, rotateReflectorText, shootReflectorText);
-        for (var i = 0; i < allCircles.Length; i++)
+        Hide(MoveText, rotateText, aimText, ShootText, ReflectText, GoodText, orbit, rotateCircle, RotateReflectorLesson, FirstOfficer, SecondOfficer,
+            ReflectorPiece, ShootButtonCircle, AimReflectorText, RotateReflectorText, ShootReflectorText);
+        for (var i = 0; i < AllCircles.Length; i++)
         {
-            allCircles[i]?.SetActive(false);
+            AllCircles[i]?.SetActive(false);
             FingerAt(i)?.SetActive(false);
-            TapTargets.Set(allCircles[i], false);
+            TapTargets.Set(AllCircles[i], false);
         }
         Run(moveActive());
     }
 
     /// <summary>The finger of circle <paramref name="i"/>; none where the scene gave fewer fingers than circles.</summary>
-    public SceneObject? FingerAt(int i) => i < allFingers.Length ? allFingers[i] : null;
+    public SceneObject? FingerAt(int i) => i < AllFingers.Length ? AllFingers[i] : null;
 
     /// <summary>Hides every circle and the finger at the same index.</summary>
     public void HideCirclesAndFingers()
     {
-        for (var i = 0; i < allCircles.Length; i++)
+        for (var i = 0; i < AllCircles.Length; i++)
         {
-            allCircles[i]?.SetActive(false);
+            AllCircles[i]?.SetActive(false);
             FingerAt(i)?.SetActive(false);
         }
     }
@@ -83,9 +83,9 @@ internal class TutorialGuide : Component
     /// <summary>Started on the player's gun the first time the sight ends on something that is not a mirror.</summary>
     public virtual IEnumerable<Wait> RotateReflectore()
     {
-        aimReflctorText?.SetActive(false);
+        AimReflectorText?.SetActive(false);
         yield return Wait.Seconds(RotateReflectorTextDelay);
-        rotateReflectorText?.SetActive(true);
+        RotateReflectorText?.SetActive(true);
         yield return Wait.Seconds(ReflectorHighlightDelay);
         RotateReflectorLesson?.SetActive(true);
     }
@@ -94,12 +94,12 @@ internal class TutorialGuide : Component
     public virtual IEnumerable<Wait> shootActive()
     {
         yield return Wait.Seconds(SecondRoundDelay);
-        TapTargets.SetOwn(initialCircle, true);
+        TapTargets.SetOwn(InitialCircle, true);
         TapTargets.SetOwn(initialCircle2, true);
         SecondOfficer?.SetActive(true);
         ReflectorPiece?.SetActive(true);
         yield return Wait.Seconds(AimAgainDelay);
-        aimReflctorText?.SetActive(true);
+        AimReflectorText?.SetActive(true);
     }
 
     private IEnumerable<Wait> moveActive()
@@ -107,13 +107,13 @@ internal class TutorialGuide : Component
         yield return Wait.Seconds(OrbitHintDelay);
         orbit?.SetActive(true);
         yield return Wait.Seconds(MoveHintDelay);
-        foreach (var circle in allCircles)
+        foreach (var circle in AllCircles)
         {
             TapTargets.Set(circle, true);
         }
         // The boxes see the robber only once he has a body; kinematic, because the snap points move him.
         var body = robber is null ? null : robber.Get<RigidBody>() ?? robber.Add<RigidBody>();
-        moveText?.SetActive(true);
+        MoveText?.SetActive(true);
         if (body is not null)
         {
             body.Mass = RobberMass;

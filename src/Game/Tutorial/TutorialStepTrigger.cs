@@ -40,7 +40,7 @@ internal class TutorialStepTrigger : Component
         if (Guide is { } guide)
         {
             guide.HideCirclesAndFingers();
-            TapTargets.SetOwn(guide.initialCircle, false);
+            TapTargets.SetOwn(guide.InitialCircle, false);
         }
         if (Transform.Parent is { } parent)
         {
@@ -90,9 +90,9 @@ internal class TutorialStepTrigger : Component
         }
         yield return Wait.Seconds(PraiseDelay);
         TapTargets.SetOwn(guide.initialCircle2, false);
-        guide.goodText?.SetActive(true);
+        guide.GoodText?.SetActive(true);
         yield return Wait.Seconds(PraiseShown);
-        guide.goodText?.SetActive(false);
+        guide.GoodText?.SetActive(false);
         yield return Wait.Seconds(RotateHintDelay);
         guide.Ronce = true;
         guide.rotateText?.SetActive(true);

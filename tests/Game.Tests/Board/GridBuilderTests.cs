@@ -40,10 +40,10 @@ public class GridBuilderTests
             builder.Transform.Position = new Vector3(100, 5, 100); // the final move ignores where it began
             builder.Add<RandomTemplateGrid>(g =>
             {
-                g.itemsToPickFrom = new[] { a, b };
-                g.gridX = 3;
-                g.gridZ = 2;
-                g.gridSpacingOffset = 2f;
+                g.Templates = new[] { a, b };
+                g.Columns = 3;
+                g.Rows = 2;
+                g.CellSpacing = 2f;
                 g.gridOrigin = new Vector3(1, 0, 0);
             });
         });
@@ -77,10 +77,10 @@ public class GridBuilderTests
             builder = w.CreateObject("grid");
             builder.Add<RandomTemplateGrid>(g =>
             {
-                g.itemsToPickFrom = new[] { a };
-                g.gridX = gridX;
-                g.gridZ = gridZ;
-                g.gridSpacingOffset = 1f;
+                g.Templates = new[] { a };
+                g.Columns = gridX;
+                g.Rows = gridZ;
+                g.CellSpacing = 1f;
             });
         });
         Assert.Equal(0, builder.Transform.ChildCount);
@@ -96,8 +96,8 @@ public class GridBuilderTests
             builder = w.CreateObject("grid");
             builder.Add<RandomTemplateGrid>(g =>
             {
-                g.gridX = 2;
-                g.gridZ = 2;
+                g.Columns = 2;
+                g.Rows = 2;
             });
         });
         Assert.Equal(0, builder.Transform.ChildCount);
@@ -114,10 +114,10 @@ public class GridBuilderTests
             builder = w.CreateObject("grid");
             builder.Add<TemplateGrid>(g =>
             {
-                g.testRows = 3;
-                g.testCols = 3;
-                g.testObject = tile;
-                g.gridSpacingOffset = 2f;
+                g.Rows = 3;
+                g.Columns = 3;
+                g.Template = tile;
+                g.CellSpacing = 2f;
                 g.Yoffset = 0.5f;
             });
         });
@@ -148,10 +148,10 @@ public class GridBuilderTests
             builder = w.CreateObject("grid");
             builder.Add<TemplateGrid>(g =>
             {
-                g.testRows = 2;
-                g.testCols = 4;
-                g.testObject = tile;
-                g.gridSpacingOffset = 1f;
+                g.Rows = 2;
+                g.Columns = 4;
+                g.Template = tile;
+                g.CellSpacing = 1f;
             });
         });
         var cells = Cells(builder);
@@ -176,9 +176,9 @@ public class GridBuilderTests
             builder.Transform.Position = new Vector3(3, 7, 4);
             builder.Add<TemplateGrid>(g =>
             {
-                g.testRows = rows;
-                g.testCols = cols;
-                g.testObject = tile;
+                g.Rows = rows;
+                g.Columns = cols;
+                g.Template = tile;
                 g.Yoffset = 2f;
             });
         });

@@ -37,7 +37,7 @@ public class RatingTests
 
         public bool PanelShown => Panels.RatUsPanel!.ActiveSelf;
 
-        public bool FeedbackShown => Panels.feedback!.ActiveSelf;
+        public bool FeedbackShown => Panels.Feedback!.ActiveSelf;
 
         public bool[] Filled() => Rate.Stars.Select(s => s!.Get<UiImage>()!.Color == RatePieces.FilledStar.Color).ToArray();
 

@@ -139,21 +139,21 @@ internal sealed class LevelEndRig
             {
                 c.cash = Cash;
                 c.Collector = Collector;
-                c.anim = CollectorAnim;
+                c.Animator = CollectorAnim;
                 c.target = Target;
             });
             return;
         }
         Cut = trigger.Add<GetawayCutScene>(c =>
         {
-            c.mainCam = MainCam;
-            c.cutCam3 = CutCam;
+            c.MainCamera = MainCam;
+            c.GetawayCamera = CutCam;
             c.ClearedAtGetaway = [Officer];
             c.trans = Trans;
             c.ShakingHostageAnimation = Hostage;
             c.cash = Cash;
             c.Collector = Collector;
-            c.anim = CollectorAnim;
+            c.Animator = CollectorAnim;
             c.target = Target;
             c.LevelCanvas = Canvas;
         });

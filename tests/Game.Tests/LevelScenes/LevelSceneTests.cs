@@ -38,7 +38,7 @@ public class LevelSceneTests
         Assert.NotNull(gm.robberDeathAnim!.Transform.Parent!.Parent!.Object.Get<RigidBody>());
         Assert.Same(GameContext.Of(world).Live<PlayerSight>(), gm.FireControl!.AimSight);
         Assert.Same(GameContext.Of(world).Live<PlayerSight>(), gm.FireControl.laser);
-        Assert.Same(gm.FireControl, GameContext.Of(world).Live<PlayerSight>()!.fireScript);
+        Assert.Same(gm.FireControl, GameContext.Of(world).Live<PlayerSight>()!.FireControl);
         Assert.Equal(level.Officers.Count + 1, gm.markers.Length);
 
         // Registries: officer i in place i with sight class i + 1 on his gun's first child, and the rig Part of the shot needs.

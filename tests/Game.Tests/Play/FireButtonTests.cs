@@ -139,17 +139,17 @@ public class FireButtonTests
             {
                 t.ShootButtonCircle = obj.CreateChild("circle");
                 t.aimText = obj.CreateChild("aim text");
-                t.shootReflectorText = obj.CreateChild("reflector shoot text");
+                t.ShootReflectorText = obj.CreateChild("reflector shoot text");
             });
         });
-        guide!.shootReflectorText!.SetActive(false);
+        guide!.ShootReflectorText!.SetActive(false);
         guide.ShootButtonCircle!.SetActive(false);
         r.Host.RunFor(4.1);
         r.Press().Host.Frame();
         Assert.True(guide.ShootButtonCircle.ActiveSelf);
         Assert.False(guide.aimText!.ActiveSelf);
         var armed = r.World.Clock.Now;
-        Assert.Equal(Clock.FrameAt(armed + FireButton.ShootHintDelay), Clock.When(r.Host, () => guide.shootReflectorText.ActiveSelf), 1e-4);
+        Assert.Equal(Clock.FrameAt(armed + FireButton.ShootHintDelay), Clock.When(r.Host, () => guide.ShootReflectorText.ActiveSelf), 1e-4);
 
         AimReset.Full(r.World);
         guide.ShootButtonCircle.SetActive(false);

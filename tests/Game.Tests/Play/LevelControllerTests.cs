@@ -74,11 +74,11 @@ public class LevelControllerTests
         Assert.Equal(LevelController.GunMass, gun.Get<RigidBody>()!.Mass);
         Assert.False(r.Game.ShootButton!.ActiveSelf);
         var sounds = GameContext.Of(r.World).Live<SharedSounds>()!;
-        var first = r.Host.Sounds.Single(s => s.Clip == sounds.robberDeath!.Name);
+        var first = r.Host.Sounds.Single(s => s.Clip == sounds.RobberDeathSound!.Name);
         Assert.Equal(d, first.Time, Tolerance);
         Assert.Equal(1f, first.Volume);
 
-        Assert.Equal(Clock.FrameAt(d + 0.4), Clock.When(r.Host, () => r.Host.Sounds.Any(s => s.Clip == sounds.fallSound!.Name)), Tolerance);
+        Assert.Equal(Clock.FrameAt(d + 0.4), Clock.When(r.Host, () => r.Host.Sounds.Any(s => s.Clip == sounds.FallSound!.Name)), Tolerance);
         Assert.Equal(Clock.FrameAt(d + 1.1), Clock.When(r.Host, () => r.Robber.Anim.WasTriggered(TriggerNames.Death)), Tolerance);
         var deaths = r.Robber.Anim.TriggersSet.Count(t => t == TriggerNames.Death);
         r.Host.Frames(10);
@@ -130,12 +130,12 @@ public class LevelControllerTests
         r.Game.isDead = true;
         r.Host.Frame();
         Assert.True(r.Game.replayButton!.ActiveSelf);
-        Assert.False(guide!.moveText!.ActiveSelf);
-        Assert.False(guide.shootReflectorText!.ActiveSelf);
-        guide.allCircles[0]!.SetActive(true);
+        Assert.False(guide!.MoveText!.ActiveSelf);
+        Assert.False(guide.ShootReflectorText!.ActiveSelf);
+        guide.AllCircles[0]!.SetActive(true);
         r.Host.Frame();
-        Assert.False(guide.allCircles[0]!.ActiveSelf);
-        Assert.False(guide.allFingers[0]!.ActiveSelf);
+        Assert.False(guide.AllCircles[0]!.ActiveSelf);
+        Assert.False(guide.AllFingers[0]!.ActiveSelf);
 
         r.Host.RunFor(6);
         Assert.Equal(TestLevel.DefaultBuildIndex, r.World.Scenes.ActiveBuildIndex);
@@ -198,10 +198,10 @@ public class LevelControllerTests
         SceneObject Part(string name) => obj.CreateChild(name);
         return obj.Add<TutorialGuide>(t =>
         {
-            t.allCircles = [Part("circle 0")];
-            t.allFingers = [Part("finger 0"), Part("finger 1")];
-            t.moveText = Part("moveText");
-            t.shootReflectorText = Part("shootReflectorText");
+            t.AllCircles = [Part("circle 0")];
+            t.AllFingers = [Part("finger 0"), Part("finger 1")];
+            t.MoveText = Part("moveText");
+            t.ShootReflectorText = Part("shootReflectorText");
         });
     }
 

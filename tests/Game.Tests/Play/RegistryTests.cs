@@ -112,7 +112,7 @@ public class RegistryTests
             anim = model.Add<AnimationController>();
             model.Add<OfficerAimLoop>(c =>
             {
-                c.animTime = 0.5f;
+                c.AimDelay = 0.5f;
                 c.HanimTime = 1f;
             });
         });

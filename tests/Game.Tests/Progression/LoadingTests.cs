@@ -148,7 +148,7 @@ public class LoadingTests
             bar = canvas.Add<LoadingBar>(p =>
             {
                 p.maximum = maximum;
-                p.startNumber = startNumber;
+                p.StartSeconds = startNumber;
                 p.mask = mask;
             });
         });

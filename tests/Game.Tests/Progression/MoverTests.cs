@@ -54,7 +54,7 @@ public class MoverTests
     [Fact]
     public void Move_map_doors_stay_put_and_play_their_animation_after_one_second()
     {
-        var (host, door) = Scene(m => m.isMultiDoors = true);
+        var (host, door) = Scene(m => m.OpensAsDoors = true);
         var controller = door.Get<AnimationController>()!;
 
         host.RunUntilTime(1.0 - 1e-3);
@@ -85,7 +85,7 @@ public class MoverTests
             parked = w.CreateObject("Parked");
             parked.Add<MapPlacer>(m =>
             {
-                m.pointA = spot;
+                m.StartMarker = spot;
                 m.nextButton = button;
             });
         });
@@ -111,8 +111,8 @@ public class MoverTests
             mover.Add<AnimationController>();
             mover.Add<MapMover>(m =>
             {
-                m.pointA = a;
-                m.pointB = b;
+                m.StartMarker = a;
+                m.EndMarker = b;
                 configure(m);
             });
         });

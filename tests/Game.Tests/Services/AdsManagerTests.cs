@@ -25,8 +25,8 @@ public class AdsManagerTests
         rig.Load(scene).Frames(3);
 
         Assert.Equal(visible, rig.Headless.Services.Ads.VisibleBanner is not null);
-        Assert.Equal(new AdSize(320, 50), rig.Ads.bannerView!.Size);
-        Assert.Equal(AdPosition.Bottom, rig.Ads.bannerView.Position);
+        Assert.Equal(new AdSize(320, 50), rig.Ads.BannerView!.Size);
+        Assert.Equal(AdPosition.Bottom, rig.Ads.BannerView.Position);
     }
 
     [Fact]
@@ -106,7 +106,7 @@ public class AdsManagerTests
         rig.Frames(2);
 
         Assert.Equal(AdFormat.Splash, rig.Screen.Current?.Format);
-        Assert.True(rig.Ads.splashAd!.IsLoaded);
+        Assert.True(rig.Ads.SplashAd!.IsLoaded);
     }
 
     public static TheoryData<string, string?> Payouts => new()

@@ -78,7 +78,7 @@ public class AnalyticsTests
     {
         var (host, headless, auth) = Start();
 
-        Assert.True(auth.analyticsInitialized);
+        Assert.True(auth.AnalyticsInitialized);
         Assert.Equal(GameSettings.Defaults[GameSettings.SignUpMethodKey],
             headless.Services.Analytics.GetUserProperty(AnalyticsNames.UserPropertySignUpMethod));
         Assert.Same(auth, GameContext.Of(host.World).Live<Authentication>());
@@ -89,8 +89,8 @@ public class AnalyticsTests
     {
         var (host, headless, auth) = Start(DependencyStatus.Missing);
 
-        Assert.False(auth.analyticsInitialized);
-        Assert.Equal(DependencyStatus.UnavailableOther, auth.dependencyStatus);
+        Assert.False(auth.AnalyticsInitialized);
+        Assert.Equal(DependencyStatus.UnavailableOther, auth.DependencyStatus);
         Assert.Null(headless.Services.Analytics.GetUserProperty(AnalyticsNames.UserPropertySignUpMethod));
         Assert.Contains(host.LogLines, l => l.Text.Contains("dependencies") && l.Text.Contains("2"));
 

@@ -31,14 +31,14 @@ public class AppOpenAdTests
     public void Ad_is_shown_on_resume_only_while_younger_than_four_hours(int ageMinutes, bool shown)
     {
         var (rig, setNow) = Launch();
-        Assert.Equal(LoadedAt, Manager(rig).loadTime);
+        Assert.Equal(LoadedAt, Manager(rig).LoadTime);
         setNow(LoadedAt.AddMinutes(ageMinutes));
 
         rig.Host.Pause().Resume();
         rig.Frames(2);
 
         Assert.Equal(shown, rig.Screen.Current?.Format == AdFormat.AppOpen);
-        Assert.Equal(shown, Manager(rig).isShowingAd);
+        Assert.Equal(shown, Manager(rig).IsShowingAd);
         Assert.Equal(1, rig.Network.LoadCount(AdFormat.AppOpen));
     }
 
@@ -53,7 +53,7 @@ public class AppOpenAdTests
         rig.Screen.PressClose();
         rig.Frames(2);
         Assert.Null(Manager(rig).ad);
-        Assert.False(Manager(rig).isShowingAd);
+        Assert.False(Manager(rig).IsShowingAd);
         Assert.Equal(1, rig.Network.PendingLoadCount);
 
         rig.Host.Pause().Resume();
@@ -75,7 +75,7 @@ public class AppOpenAdTests
         // Before the SDK reports the ad up, and after.
         rig.Host.Pause().Resume().Pause().Resume();
         rig.Frames(2);
-        Assert.True(Manager(rig).isShowingAd);
+        Assert.True(Manager(rig).IsShowingAd);
         rig.Host.Pause().Resume();
         rig.Frames(2);
 

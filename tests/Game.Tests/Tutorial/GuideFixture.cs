@@ -118,25 +118,25 @@ internal sealed class GuideFixture
         Guide = w.CreateObject("Guide").Add<TutorialGuide>(t =>
         {
             t.orbit = prompts["orbit"];
-            t.moveText = prompts["moveText"];
+            t.MoveText = prompts["moveText"];
             t.rotateText = prompts["rotateText"];
             t.aimText = prompts["aimText"];
-            t.shootText = prompts["shootText"];
-            t.reflectText = prompts["reflectText"];
-            t.aimReflctorText = prompts["aimReflctorText"];
-            t.rotateReflectorText = prompts["rotateReflectorText"];
-            t.shootReflectorText = prompts["shootReflectorText"];
+            t.ShootText = prompts["shootText"];
+            t.ReflectText = prompts["reflectText"];
+            t.AimReflectorText = prompts["aimReflctorText"];
+            t.RotateReflectorText = prompts["rotateReflectorText"];
+            t.ShootReflectorText = prompts["shootReflectorText"];
             t.ShootButtonCircle = prompts["shootButtoCircle"];
             t.rotateCircle = prompts["rotateCircle"];
             t.RotateReflectorLesson = prompts["rotateREfMod"];
             t.FirstOfficer = prompts["cop1"];
             t.SecondOfficer = prompts["cop2"];
             t.ReflectorPiece = prompts["reflecter"];
-            t.goodText = prompts["goodText"];
-            t.initialCircle = initial;
+            t.GoodText = prompts["goodText"];
+            t.InitialCircle = initial;
             t.initialCircle2 = initial2;
-            t.allCircles = Circles;
-            t.allFingers = Fingers;
+            t.AllCircles = Circles;
+            t.AllFingers = Fingers;
             t.robber = Robber;
             t.circle1 = Circles[1];
             t.finger1 = Fingers[1];

@@ -38,7 +38,7 @@ public class GuideTests
         Assert.Null(f.Robber.Get<RigidBody>());
         f.Host.RunUntilTime(4.0 + 1e-3);
         Assert.All(Enumerable.Range(0, 4), i => Assert.True(f.Open(i)));
-        Assert.True(f.Shown(f.Guide.moveText));
+        Assert.True(f.Shown(f.Guide.MoveText));
         var body = f.Robber.Get<RigidBody>()!;
         Assert.Equal((5f, false, true), (body.Mass, body.UseGravity, body.IsKinematic));
         Assert.False(f.Shown(f.Circles[1]));
@@ -88,7 +88,7 @@ public class GuideTests
         Assert.All(open, c => Assert.True(f.Open(c), $"cell {c} open"));
         Assert.All(closed, c => Assert.False(f.Open(c), $"cell {c} closed"));
         Assert.Equal(Math.Min(entries, 2), f.Box.once);
-        Assert.False(f.Guide.initialCircle!.Get<BoxCollider>()!.Enabled);
+        Assert.False(f.Guide.InitialCircle!.Get<BoxCollider>()!.Enabled);
         Assert.False(f.Shown(f.BoxParent.Transform.GetChild(0).Object));
         Assert.False(f.Shown(f.BoxParent.Transform.GetChild(2).Object));
         Assert.True(f.Shown(f.Box.Object));
@@ -120,7 +120,7 @@ public class GuideTests
         Assert.True(f.Shown(f.Circles[1]) && f.Shown(f.Fingers[1]));
         Assert.False(f.Shown(f.Circles[2]));
         Assert.Equal(0, f.Box.once);
-        Assert.True(f.Guide.initialCircle!.Get<BoxCollider>()!.Enabled);
+        Assert.True(f.Guide.InitialCircle!.Get<BoxCollider>()!.Enabled);
         Assert.True(f.Shown(f.BoxParent.Transform.GetChild(2).Object));
     }
 
@@ -153,12 +153,12 @@ public class GuideTests
         Assert.All(f.Fingers, c => Assert.False(f.Shown(c)));
 
         f.Host.RunUntilTime(entered + 0.3 + 0.02);
-        Assert.True(f.Shown(g.goodText));
+        Assert.True(f.Shown(g.GoodText));
         Assert.False(g.initialCircle2!.Get<BoxCollider>()!.Enabled);
         Assert.False(g.Ronce);
 
         f.Host.RunUntilTime(entered + 1.8 + 0.02);
-        Assert.False(f.Shown(g.goodText));
+        Assert.False(f.Shown(g.GoodText));
         Assert.False(f.Shown(g.rotateText));
 
         f.Host.RunUntilTime(entered + 1.9 + 0.02);
@@ -192,7 +192,7 @@ public class GuideTests
         f.Host.RunFor(2.5);
 
         Assert.All(f.Circles, c => Assert.False(f.Shown(c)));
-        Assert.False(f.Shown(f.Guide.goodText) || f.Shown(f.Guide.rotateText));
+        Assert.False(f.Shown(f.Guide.GoodText) || f.Shown(f.Guide.rotateText));
         Assert.False(f.Guide.Ronce);
         Assert.True(f.Box.Get<BoxCollider>()!.Enabled);
     }
@@ -208,7 +208,7 @@ public class GuideTests
         var second = f.World.CreateObject("Guide2");
         second.Add<TutorialGuide>(t =>
         {
-            t.moveText = lateText;
+            t.MoveText = lateText;
             t.orbit = f.Guide.orbit;
         });
         f.Host.RunFor(0.5);
@@ -223,7 +223,7 @@ public class GuideTests
     public void Fewer_fingers_than_circles_does_not_stop_the_guide()
     {
         var f = new GuideFixture();
-        f.Guide.allFingers = f.Fingers.Take(2).ToArray();
+        f.Guide.AllFingers = f.Fingers.Take(2).ToArray();
         f.Host.RunUntilTime(4.3);
 
         f.RobberIn();
@@ -238,7 +238,7 @@ public class GuideTests
         var g = f.Guide;
         var runner = f.World.CreateObject("Gun").Add<Probe>();
         f.Host.Frame();
-        TapTargets.SetOwn(g.initialCircle, false);
+        TapTargets.SetOwn(g.InitialCircle, false);
         TapTargets.SetOwn(g.initialCircle2, false);
         var start = f.Host.Time;
 
@@ -247,10 +247,10 @@ public class GuideTests
         Assert.False(f.Shown(g.SecondOfficer) || f.Shown(g.ReflectorPiece));
         f.Host.RunUntilTime(start + 1.5 + 0.02);
         Assert.True(f.Shown(g.SecondOfficer) && f.Shown(g.ReflectorPiece));
-        Assert.True(g.initialCircle!.Get<BoxCollider>()!.Enabled && g.initialCircle2!.Get<BoxCollider>()!.Enabled);
-        Assert.False(f.Shown(g.aimReflctorText));
+        Assert.True(g.InitialCircle!.Get<BoxCollider>()!.Enabled && g.initialCircle2!.Get<BoxCollider>()!.Enabled);
+        Assert.False(f.Shown(g.AimReflectorText));
         f.Host.RunUntilTime(start + 2.5 + 0.02);
-        Assert.True(f.Shown(g.aimReflctorText));
+        Assert.True(f.Shown(g.AimReflectorText));
     }
 
     [Fact]
@@ -260,15 +260,15 @@ public class GuideTests
         var g = f.Guide;
         var runner = f.World.CreateObject("Gun").Add<Probe>();
         f.Host.Frame();
-        g.aimReflctorText!.SetActive(true);
+        g.AimReflectorText!.SetActive(true);
         var start = f.Host.Time;
 
         runner.Run(g.RotateReflectore());
-        Assert.False(f.Shown(g.aimReflctorText));
+        Assert.False(f.Shown(g.AimReflectorText));
         f.Host.RunUntilTime(start + 0.2 - 0.02);
-        Assert.False(f.Shown(g.rotateReflectorText));
+        Assert.False(f.Shown(g.RotateReflectorText));
         f.Host.RunUntilTime(start + 0.2 + 0.02);
-        Assert.True(f.Shown(g.rotateReflectorText));
+        Assert.True(f.Shown(g.RotateReflectorText));
         Assert.False(f.Shown(g.RotateReflectorLesson));
         f.Host.RunUntilTime(start + 1.2 + 0.02);
         Assert.True(f.Shown(g.RotateReflectorLesson));

@@ -23,8 +23,8 @@ public class TutorialDeathTests
         Assert.True(TutorialRig.Shown(rig.Game.replayButton));
         foreach (var prompt in new[]
         {
-            g.moveText, g.rotateText, g.aimText, g.shootText, g.reflectText, g.goodText, g.orbit, g.rotateCircle,
-            g.RotateReflectorLesson, g.ReflectorPiece, g.ShootButtonCircle, g.aimReflctorText, g.rotateReflectorText, g.shootReflectorText,
+            g.MoveText, g.rotateText, g.aimText, g.ShootText, g.ReflectText, g.GoodText, g.orbit, g.rotateCircle,
+            g.RotateReflectorLesson, g.ReflectorPiece, g.ShootButtonCircle, g.AimReflectorText, g.RotateReflectorText, g.ShootReflectorText,
         })
         {
             Assert.False(TutorialRig.Shown(prompt), prompt!.Name);

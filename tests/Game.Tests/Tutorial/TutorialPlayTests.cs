@@ -16,7 +16,7 @@ public class TutorialPlayTests
 
         // Opening: the orbit hint, then the first ring and the move text.
         rig.Until(() => TutorialRig.Shown(g.circle1), "the first ring");
-        Assert.True(TutorialRig.Shown(g.orbit) && TutorialRig.Shown(g.moveText));
+        Assert.True(TutorialRig.Shown(g.orbit) && TutorialRig.Shown(g.MoveText));
         Assert.Empty(rig.Game.markers);
 
         // The walk: every step lights exactly one ring, the next cell of the route.
@@ -28,7 +28,7 @@ public class TutorialPlayTests
         }
 
         // The rotation lesson: praise, then the turn prompt on the robber.
-        rig.Until(() => TutorialRig.Shown(g.goodText), "the praise");
+        rig.Until(() => TutorialRig.Shown(g.GoodText), "the praise");
         rig.Until(() => TutorialRig.Shown(g.rotateText) && TutorialRig.Shown(g.rotateCircle), "the turn prompt");
         Assert.Empty(rig.Highlighted().Circles);
         rig.Tap(rig.Robber);
@@ -40,17 +40,17 @@ public class TutorialPlayTests
         rig.Press();
         rig.Until(() => rig.Fire.fire, "the sight on the first officer");
         Assert.Equal(0, GameContext.Of(rig.World).Live<OfficerRegistry>()!.SightedOfficer);
-        rig.Until(() => TutorialRig.Shown(g.shootReflectorText), "the fire prompt");
+        rig.Until(() => TutorialRig.Shown(g.ShootReflectorText), "the fire prompt");
         Assert.True(TutorialRig.Shown(g.ShootButtonCircle));
         Assert.False(TutorialRig.Shown(g.aimText));
         rig.Press();
-        Assert.False(TutorialRig.Shown(g.shootReflectorText));
+        Assert.False(TutorialRig.Shown(g.ShootReflectorText));
         rig.Until(() => !g.FirstOfficer!.Get<RigidBody>()!.IsKinematic, "the first officer's death");
         var firstKill = rig.Host.Time;
 
         // The second officer and the reflector come in; aim again once the control is free.
         rig.Until(() => TutorialRig.Shown(g.SecondOfficer) && TutorialRig.Shown(g.ReflectorPiece), "the second round");
-        rig.Until(() => TutorialRig.Shown(g.aimReflctorText), "the aim-again prompt");
+        rig.Until(() => TutorialRig.Shown(g.AimReflectorText), "the aim-again prompt");
         rig.Until(() => !rig.Fire.ShotFired, "the fire control free again");
         Assert.False(TutorialRig.Shown(g.FirstOfficer));
 
@@ -58,8 +58,8 @@ public class TutorialPlayTests
         rig.Host.RunUntilTime(firstKill + 4.5);
         Assert.Equal(SceneIndex.TutorialLevel, rig.Active);
         rig.Press();
-        rig.Until(() => TutorialRig.Shown(g.rotateReflectorText), "the blocked-sight prompt");
-        Assert.False(TutorialRig.Shown(g.aimReflctorText));
+        rig.Until(() => TutorialRig.Shown(g.RotateReflectorText), "the blocked-sight prompt");
+        Assert.False(TutorialRig.Shown(g.AimReflectorText));
         Assert.False(rig.Fire.fire);
         rig.Until(() => TutorialRig.Shown(g.RotateReflectorLesson), "the reflector highlight");
 
@@ -72,7 +72,7 @@ public class TutorialPlayTests
 
         // The FIRE hints ran with the first arming only.
         rig.Host.RunFor(1);
-        Assert.False(TutorialRig.Shown(g.shootReflectorText) || TutorialRig.Shown(g.ShootButtonCircle));
+        Assert.False(TutorialRig.Shown(g.ShootReflectorText) || TutorialRig.Shown(g.ShootButtonCircle));
         rig.Press();
 
         // The kill steps hand the officer to physics.
@@ -82,7 +82,7 @@ public class TutorialPlayTests
         rig.Until(() => rig.Active == SceneIndex.WellDone, "scene 4", 6);
         Assert.InRange(rig.Host.Time - kill, 4.0 - 0.05, 4.0 + 0.05);
         Assert.False(game.isDead);
-        Assert.False(TutorialRig.Shown(g.shootText) || TutorialRig.Shown(g.reflectText));
+        Assert.False(TutorialRig.Shown(g.ShootText) || TutorialRig.Shown(g.ReflectText));
     }
 
     [Fact]
@@ -91,7 +91,7 @@ public class TutorialPlayTests
         var rig = new TutorialRig();
         var g = rig.Guide;
         rig.PlayToSecondRound();
-        rig.Until(() => TutorialRig.Shown(g.aimReflctorText), "the aim-again prompt");
+        rig.Until(() => TutorialRig.Shown(g.AimReflectorText), "the aim-again prompt");
         rig.Host.RunFor(0.3);
         Assert.True(rig.Fire.ShotFired);
 
@@ -103,7 +103,7 @@ public class TutorialPlayTests
 
         // Once the lock lifts the held press aims, the sight meets the reflector, and the coaching goes on.
         rig.Until(() => rig.Fire.aim, "the held press aiming");
-        rig.Until(() => TutorialRig.Shown(g.rotateReflectorText), "the blocked-sight prompt", 3);
+        rig.Until(() => TutorialRig.Shown(g.RotateReflectorText), "the blocked-sight prompt", 3);
         Assert.False(rig.Fire.PressHeld);
     }
 }

@@ -79,8 +79,8 @@ internal sealed class TutorialRig
     /// <summary>Indices (into the guide's lists) of the circles shown, and of the fingers shown.</summary>
     public (int[] Circles, int[] Fingers) Highlighted()
     {
-        var circles = Enumerable.Range(0, Guide.allCircles.Length).Where(i => Shown(Guide.allCircles[i])).ToArray();
-        var fingers = Enumerable.Range(0, Guide.allFingers.Length).Where(i => Shown(Guide.allFingers[i])).ToArray();
+        var circles = Enumerable.Range(0, Guide.AllCircles.Length).Where(i => Shown(Guide.AllCircles[i])).ToArray();
+        var fingers = Enumerable.Range(0, Guide.AllFingers.Length).Where(i => Shown(Guide.AllFingers[i])).ToArray();
         return (circles, fingers);
     }
 
@@ -90,7 +90,7 @@ internal sealed class TutorialRig
         var (circles, fingers) = Highlighted();
         Assert.Single(circles);
         Assert.Equal(circles, fingers);
-        var circle = Guide.allCircles[circles[0]]!;
+        var circle = Guide.AllCircles[circles[0]]!;
         return Array.IndexOf(Enumerable.Range(0, TutorialLayout.Route.Length).Select(Cell).ToArray(),
             circle.Transform.Parent!.Object);
     }

@@ -17,23 +17,23 @@ public class TutorialSceneTests
         var rig = new TutorialRig();
         var g = rig.Guide;
 
-        Assert.Equal(g.allCircles.Length, g.allFingers.Length);
-        Assert.Equal(TutorialLayout.Route.Length - 1, g.allCircles.Length);
-        for (var i = 0; i < g.allCircles.Length; i++)
+        Assert.Equal(g.AllCircles.Length, g.AllFingers.Length);
+        Assert.Equal(TutorialLayout.Route.Length - 1, g.AllCircles.Length);
+        for (var i = 0; i < g.AllCircles.Length; i++)
         {
-            var circle = g.allCircles[i]!;
+            var circle = g.AllCircles[i]!;
             var cell = rig.Cell(i + 1);
             Assert.Same(cell.Transform, circle.Transform.Parent);
             Assert.Equal(XZ(cell.Transform.Position), XZ(circle.Transform.Position));
             Assert.Equal(XZ(TutorialLayout.Route[i + 1]), XZ(cell.Transform.Position));
             Assert.Same(cell.Get<BoxCollider>(), TapTargets.Of(circle));
 
-            var finger = g.allFingers[i]!.Get<UiImage>()!;
+            var finger = g.AllFingers[i]!.Get<UiImage>()!;
             Assert.Same(circle.Transform, finger.FollowTarget);
             Assert.Equal(Vector2.Zero, XZ(finger.FollowOffset));
         }
-        Assert.Same(g.allCircles[0], g.circle1);
-        Assert.Same(g.allFingers[0], g.finger1);
+        Assert.Same(g.AllCircles[0], g.circle1);
+        Assert.Same(g.AllFingers[0], g.finger1);
 
         foreach (var box in rig.World.FindAll<TutorialStepTrigger>(includeHidden: true))
         {
@@ -85,11 +85,11 @@ public class TutorialSceneTests
         rig.Host.RunFor(1.2);
         rig.Press();
         rig.Until(() => TutorialRig.Shown(g.RotateReflectorLesson), "the reflector hint");
-        g.aimReflctorText!.SetActive(true);
+        g.AimReflectorText!.SetActive(true);
         g.RotateReflectorLesson!.SetActive(false);
         rig.Host.RunFor(2);
         Assert.True(rig.Fire.aim);
-        Assert.True(TutorialRig.Shown(g.aimReflctorText));
+        Assert.True(TutorialRig.Shown(g.AimReflectorText));
         Assert.False(TutorialRig.Shown(g.RotateReflectorLesson));
     }
 
@@ -102,8 +102,8 @@ public class TutorialSceneTests
         var camera = Camera.Active(rig.World.Cameras)!;
         var screen = rig.World.ScreenSize;
         var (circles, fingers) = rig.Highlighted();
-        var ring = rig.Guide.allCircles[circles[0]]!.Transform.Position;
-        var r = rig.Guide.allFingers[fingers[0]]!.Get<UiImage>()!.ScreenRect(screen, camera);
+        var ring = rig.Guide.AllCircles[circles[0]]!.Transform.Position;
+        var r = rig.Guide.AllFingers[fingers[0]]!.Get<UiImage>()!.ScreenRect(screen, camera);
         var tip = new Vector2(r.X + r.Width / 2f, r.Y);
 
         Vector2 OnScreen(Vector3 p)

@@ -17,7 +17,7 @@ internal sealed class LevelCard : Component
     public UiButton? button;
     public UiText? number;
     public UiText? title;
-    public UiText? detail;
+    public UiText? Detail;
     public StarRow? stars;
 
     /// <summary>The level shown now; 0 while the place is empty.</summary>
@@ -37,7 +37,7 @@ internal sealed class LevelCard : Component
         button.Interactable = open;
         stars!.Object.SetActive(open && entry.BestKey is not null);
         stars.Show(best.Stars);
-        detail!.Text = !open ? string.Empty
+        Detail!.Text = !open ? string.Empty
             : best.Moves is { } m ? $"BEST {N(m)}{(entry.Par is { } p ? " / PAR " + N(p) : string.Empty)}"
             : entry.Par is { } par ? $"PAR {N(par)}"
             : entry.BestKey is null ? "TRAINING" : string.Empty;
@@ -67,7 +67,7 @@ internal sealed class LevelCard : Component
             c.number = Text(obj, "Number", offset with { Y = top + 34f }, size.X - 16f, 44f);
             c.title = Text(obj, "Title", offset with { Y = top + 70f }, size.X - 14f, 19f);
             c.stars = StarRow.Build(obj, "Stars", ScreenKit.Top, offset with { Y = top + 98f }, 24f);
-            c.detail = Text(obj, "Detail", offset with { Y = top + 122f }, size.X - 14f, 16f);
+            c.Detail = Text(obj, "Detail", offset with { Y = top + 122f }, size.X - 14f, 16f);
         });
         button.Bind(() => press(card));
         return card;

@@ -57,14 +57,14 @@ internal static class CityDiorama
             var to = ScreenKit.Marker(world, "VanStop", new Vector3(bankPos.X - side * 1.8f, 0f, Lane));
             van.Add<MapMover>(m =>
             {
-                m.pointA = from;
-                m.pointB = to;
+                m.StartMarker = from;
+                m.EndMarker = to;
             });
         }
 
         var patrolSpot = ScreenKit.Marker(world, "PatrolSpot", new Vector3(-side * 2.6f, 0f, -2.8f));
         var patrol = ScreenKit.Solid(world, "PatrolCar", CityKit.PatrolCar(), Vector3.Zero, shadow: true);
-        patrol.Add<MapPlacer>(m => m.pointA = patrolSpot);
+        patrol.Add<MapPlacer>(m => m.StartMarker = patrolSpot);
 
         var signFoot = new Vector3(bankPos.X - side * 4.4f, 0f, 2.4f);
         ScreenKit.Solid(world, "SignPost", CityKit.SignPost(SignHeight), signFoot);
@@ -118,8 +118,8 @@ internal static class CityDiorama
             }));
         door.Add<MapMover>(m =>
         {
-            m.pointA = spot;
-            m.isMultiDoors = true;
+            m.StartMarker = spot;
+            m.OpensAsDoors = true;
         });
     }
 
@@ -130,8 +130,8 @@ internal static class CityDiorama
         marker.Add<AnimationController>().AddClip(Clips.Bounce(TriggerNames.Move, 1.2f, 0.35f));
         marker.Add<MapMover>(m =>
         {
-            m.pointA = spot;
-            m.isMultiDoors = true;
+            m.StartMarker = spot;
+            m.OpensAsDoors = true;
         });
     }
 

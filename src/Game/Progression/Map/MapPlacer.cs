@@ -5,17 +5,17 @@ namespace BankShot.Game.Progression.Map;
 /// <summary>Places a map-scene object at its start marker and hides a button; nothing more.</summary>
 internal sealed class MapPlacer : Component
 {
-    public SceneObject? pointA;
-    public SceneObject? pointB;
+    public SceneObject? StartMarker;
+    public SceneObject? EndMarker;
     public SceneObject? nextButton;
     public float lerpDuration = 2f;
 
     protected override void OnStart()
     {
         nextButton?.SetActive(false);
-        if (pointA is not null)
+        if (StartMarker is not null)
         {
-            Transform.Position = pointA.Transform.Position;
+            Transform.Position = StartMarker.Transform.Position;
         }
     }
 }

@@ -10,13 +10,13 @@ internal sealed class RoomSign : Component
 {
     public ProgressionController? menu;
     public UiText? label;
-    public string prefix = "LEVEL ";
+    public string Prefix = "LEVEL ";
 
     protected override void OnStart()
     {
         if (menu is not null && label is not null)
         {
-            label.Text = prefix + menu.room.ToString(CultureInfo.InvariantCulture);
+            label.Text = Prefix + menu.room.ToString(CultureInfo.InvariantCulture);
         }
     }
 }

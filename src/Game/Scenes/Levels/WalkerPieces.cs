@@ -87,6 +87,6 @@ internal static class WalkerPieces
         first.BeatPoints = points;
         var starter = b.World.CreateObject($"beat {officer.Index} start");
         starter.Transform.Position = first.Transform.Position;
-        starter.Add<PatrolStart>(s => s.snapUp = first);
+        starter.Add<PatrolStart>(s => s.Patrol = first);
     }
 }

@@ -111,7 +111,7 @@ public static class BoardPieces
         first.BeatPoints = points;
         var starter = world.CreateObject("beat start");
         starter.Transform.Position = first.Transform.Position;
-        starter.Add<PatrolStart>(s => s.snapUp = first);
+        starter.Add<PatrolStart>(s => s.Patrol = first);
         return first;
     }
 
