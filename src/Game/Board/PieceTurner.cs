@@ -5,7 +5,6 @@ using BankShot.Engine.Timing;
 using BankShot.Game.Audio;
 using BankShot.Game.Common;
 using BankShot.Game.Lasers;
-using BankShot.Game.Navigation;
 using BankShot.Game.Play;
 using BankShot.Game.Tutorial;
 

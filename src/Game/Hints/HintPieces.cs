@@ -4,7 +4,6 @@ using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Levels.Solver;
-using BankShot.Game.Navigation;
 using BankShot.Game.Screens;
 
 namespace BankShot.Game.Hints;

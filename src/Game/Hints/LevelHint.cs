@@ -3,7 +3,7 @@ using BankShot.Engine.Timing;
 using BankShot.Engine.UI;
 using BankShot.Game.Board;
 using BankShot.Game.Common;
-using BankShot.Game.Navigation;
+using BankShot.Game.Progression;
 using BankShot.Game.Services;
 using BankShot.Game.Storage;
 

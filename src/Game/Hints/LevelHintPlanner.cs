@@ -5,7 +5,6 @@ using BankShot.Game.Common;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Levels.Positions;
 using BankShot.Game.Levels.Solver;
-using BankShot.Game.Navigation;
 using BankShot.Game.Play;
 using BankShot.Game.Scenes.Levels;
 using BankShot.Game.Services;

@@ -6,7 +6,6 @@ using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
 using BankShot.Game.Audio;
 using BankShot.Game.Common;
-using BankShot.Game.Navigation;
 using BankShot.Game.Play;
 using BankShot.Game.Tutorial;
 

@@ -6,7 +6,6 @@ using BankShot.Engine.UI;
 using BankShot.Game.Audio;
 using BankShot.Game.Common;
 using BankShot.Game.Lasers;
-using BankShot.Game.Navigation;
 using BankShot.Game.Tutorial;
 
 namespace BankShot.Game.Play;

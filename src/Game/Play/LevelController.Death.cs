@@ -5,7 +5,6 @@ using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
 using BankShot.Game.Audio;
 using BankShot.Game.Common;
-using BankShot.Game.Navigation;
 using BankShot.Game.Tutorial;
 
 namespace BankShot.Game.Play;

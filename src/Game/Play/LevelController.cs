@@ -4,7 +4,6 @@ using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
 using BankShot.Game.Common;
-using BankShot.Game.Navigation;
 using BankShot.Game.Tutorial;
 
 namespace BankShot.Game.Play;

@@ -5,7 +5,6 @@ using BankShot.Engine.UI;
 using BankShot.Game.Common;
 using BankShot.Game.Lasers;
 using BankShot.Game.Menus;
-using BankShot.Game.Navigation;
 using BankShot.Game.Play.Moves;
 using BankShot.Game.Progression;
 using BankShot.Game.Services;

@@ -1,5 +1,4 @@
 using BankShot.Engine.Scene;
-using BankShot.Game.Navigation;
 
 namespace BankShot.Game.Progression;
 

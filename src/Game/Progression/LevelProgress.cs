@@ -1,6 +1,5 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Platform;
-using BankShot.Game.Navigation;
 using BankShot.Game.Services;
 
 namespace BankShot.Game.Progression;

@@ -1,7 +1,6 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 using BankShot.Game.Menus;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Progression.Map;
 using BankShot.Game.Screens;

@@ -2,7 +2,6 @@ using BankShot.Engine.Animation;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
 using BankShot.Game.Common;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Storage;
 

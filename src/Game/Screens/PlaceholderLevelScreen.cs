@@ -2,6 +2,7 @@ using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Rendering;
 using BankShot.Game.Navigation;
+using BankShot.Game.Progression;
 using BankShot.Game.Progression.Map;
 
 namespace BankShot.Game.Screens;

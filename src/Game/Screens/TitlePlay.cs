@@ -1,5 +1,4 @@
 using BankShot.Engine.Scene;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Storage;
 

@@ -2,7 +2,6 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
 using BankShot.Game.Common;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Storage;
 using BankShot.Sdk.Ads;

@@ -4,7 +4,6 @@ using BankShot.Engine.Physics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Game.Hints;
-using BankShot.Game.Navigation;
 using BankShot.Game.Scenes.Pieces;
 
 namespace BankShot.Game.Tutorial;

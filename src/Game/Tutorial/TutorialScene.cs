@@ -3,7 +3,6 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
 using BankShot.Game.Board;
-using BankShot.Game.Navigation;
 using BankShot.Game.Play;
 using BankShot.Game.Progression;
 using BankShot.Game.Scenes;

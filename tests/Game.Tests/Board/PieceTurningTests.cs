@@ -2,7 +2,6 @@ using System.Numerics;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
 using BankShot.Game.Board;
-using BankShot.Game.Navigation;
 using BankShot.Game.Tutorial;
 using static BankShot.Game.Tests.Board.BoardLevel;
 

@@ -2,7 +2,6 @@ using System.Text.Json;
 using BankShot.Engine.Platform;
 using BankShot.Game.Common;
 using BankShot.Game.LevelEnd.Screens;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Progression.Map;
 using BankShot.Game.Screens;

@@ -4,7 +4,6 @@ using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
 using BankShot.Game.Common;
 using BankShot.Game.Hints;
-using BankShot.Game.Navigation;
 using BankShot.Game.Services;
 using BankShot.Sdk.Ads;
 

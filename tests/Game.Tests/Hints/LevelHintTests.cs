@@ -4,7 +4,6 @@ using BankShot.Game.Hints;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Levels.Positions;
 using BankShot.Game.Levels.Solver;
-using BankShot.Game.Navigation;
 using BankShot.Game.Play;
 using BankShot.Game.Scenes;
 using BankShot.Game.Scenes.Levels;

@@ -4,7 +4,6 @@ using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
 using BankShot.Game.Common;
 using BankShot.Game.Lasers;
-using BankShot.Game.Navigation;
 using BankShot.Game.Play;
 using BankShot.Game.Scenes.Pieces;
 using BankShot.Game.Tests.Fixtures;

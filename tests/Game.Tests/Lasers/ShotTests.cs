@@ -4,7 +4,6 @@ using BankShot.Engine.Rendering;
 using BankShot.Game.Audio;
 using BankShot.Game.Common;
 using BankShot.Game.Lasers;
-using BankShot.Game.Navigation;
 using BankShot.Game.Play;
 using BankShot.Game.Tests.Fixtures;
 using BankShot.Game.Tutorial;

@@ -4,7 +4,6 @@ using BankShot.Engine.UI;
 using BankShot.Game.Common;
 using BankShot.Game.LevelEnd;
 using BankShot.Game.LevelEnd.Screens;
-using BankShot.Game.Navigation;
 using BankShot.Game.Play;
 using BankShot.Game.Progression;
 using BankShot.Game.Scenes;

@@ -3,7 +3,6 @@ using BankShot.Engine.Input;
 using BankShot.Game.Common;
 using BankShot.Game.LevelEnd;
 using BankShot.Game.Levels.Solver;
-using BankShot.Game.Navigation;
 using BankShot.Game.Play;
 using BankShot.Game.Play.Feedback;
 using BankShot.Game.Scenes.Replay;

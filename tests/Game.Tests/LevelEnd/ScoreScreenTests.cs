@@ -3,7 +3,6 @@ using BankShot.Game.Audio;
 using BankShot.Game.Common;
 using BankShot.Game.LevelEnd;
 using BankShot.Game.LevelEnd.Screens;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Storage;
 using BankShot.Sdk.Ads;

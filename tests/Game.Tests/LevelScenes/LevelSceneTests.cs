@@ -9,7 +9,6 @@ using BankShot.Game.Lasers;
 using BankShot.Game.Levels.Format;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Levels.Solver;
-using BankShot.Game.Navigation;
 using BankShot.Game.Play;
 using BankShot.Game.Progression;
 using BankShot.Game.Scenes;

@@ -5,7 +5,6 @@ using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
 using BankShot.Game.Board;
 using BankShot.Game.Levels.Model;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
 using BankShot.Game.Scenes.Levels;

@@ -1,6 +1,5 @@
 using BankShot.Engine.Input;
 using BankShot.Game.Menus;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Progression.Map;
 using BankShot.Game.Screens;

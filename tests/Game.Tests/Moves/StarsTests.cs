@@ -1,6 +1,5 @@
 using BankShot.Engine.Platform;
 using BankShot.Game.LevelEnd.Screens;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
 using BankShot.Game.Scenes.Replay;

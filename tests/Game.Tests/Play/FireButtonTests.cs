@@ -3,7 +3,6 @@ using BankShot.Engine.Rendering;
 using BankShot.Engine.UI;
 using BankShot.Game.Audio;
 using BankShot.Game.Common;
-using BankShot.Game.Navigation;
 using BankShot.Game.Play;
 using BankShot.Game.Scenes;
 using BankShot.Game.Scenes.Pieces;

@@ -3,7 +3,6 @@ using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
 using BankShot.Game.Audio;
 using BankShot.Game.Common;
-using BankShot.Game.Navigation;
 using BankShot.Game.Play;
 using BankShot.Game.Tests.Fixtures;
 using BankShot.Game.Tutorial;

@@ -1,6 +1,5 @@
 using BankShot.Engine.UI;
 using BankShot.Game.LevelEnd.Screens;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Progression.Map;
 using BankShot.Game.Scenes;

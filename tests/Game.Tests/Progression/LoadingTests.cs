@@ -1,7 +1,6 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Screens;
 using BankShot.Game.Storage;

@@ -4,7 +4,6 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Game.Common;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression.Map;
 
 namespace BankShot.Game.Tests.Progression;

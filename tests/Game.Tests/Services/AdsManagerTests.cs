@@ -1,6 +1,5 @@
 using BankShot.Game.Common;
 using BankShot.Game.LevelEnd.Screens;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Services;
 using BankShot.Game.Storage;

@@ -2,7 +2,6 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 using BankShot.Game.Common;
 using BankShot.Game.LevelEnd.Screens;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Screens;
 using BankShot.Game.Services;

@@ -3,7 +3,6 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
 using BankShot.Game.Common;
-using BankShot.Game.Navigation;
 using BankShot.Game.Tutorial;
 
 namespace BankShot.Game.Tests.TutorialLevel;

@@ -2,7 +2,6 @@ using System.Numerics;
 using BankShot.Engine.Physics;
 using BankShot.Game.Board;
 using BankShot.Game.Common;
-using BankShot.Game.Navigation;
 using BankShot.Game.Tutorial;
 
 namespace BankShot.Game.Tests.TutorialLevel;

@@ -1,6 +1,5 @@
 using BankShot.Engine.Physics;
 using BankShot.Game.Common;
-using BankShot.Game.Navigation;
 using BankShot.Game.Play;
 using BankShot.Game.Progression;
 

@@ -3,7 +3,6 @@ using BankShot.Engine.Platform;
 using BankShot.Engine.Scene;
 using BankShot.Game.Common;
 using BankShot.Game.Lasers;
-using BankShot.Game.Navigation;
 using BankShot.Game.Play;
 using BankShot.Game.Progression;
 using BankShot.Game.Scenes;

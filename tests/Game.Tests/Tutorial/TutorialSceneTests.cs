@@ -4,7 +4,6 @@ using BankShot.Engine.Rendering;
 using BankShot.Engine.UI;
 using BankShot.Game.Board;
 using BankShot.Game.Hints;
-using BankShot.Game.Navigation;
 using BankShot.Game.Tutorial;
 
 namespace BankShot.Game.Tests.TutorialLevel;

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using BankShot.Engine.Hosting;
 using BankShot.Game.Levels.Solver;
-using BankShot.Game.Navigation;
 using BankShot.Game.Play;
 using BankShot.Game.Play.Moves;
 using BankShot.Game.Progression;

@@ -3,6 +3,7 @@ using BankShot.Engine.Hosting;
 using BankShot.Game.Audio;
 using BankShot.Game.Menus;
 using BankShot.Game.Navigation;
+using BankShot.Game.Progression;
 using BankShot.Game.Progression.Map;
 using BankShot.Game.Screens;
 using BankShot.Game.Services;

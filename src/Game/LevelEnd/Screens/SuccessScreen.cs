@@ -7,6 +7,7 @@ using BankShot.Game.Audio;
 using BankShot.Game.LevelEnd;
 using BankShot.Game.Menus;
 using BankShot.Game.Navigation;
+using BankShot.Game.Progression;
 using BankShot.Game.Progression.Map;
 using BankShot.Game.RatingPrompt;
 using BankShot.Game.Screens;

@@ -4,7 +4,6 @@ using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
 using BankShot.Game.Board;
 using BankShot.Game.Hints;
-using BankShot.Game.Navigation;
 using BankShot.Game.Scenes.Pieces;
 
 namespace BankShot.Game.Play.Moves;

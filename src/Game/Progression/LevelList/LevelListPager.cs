@@ -3,7 +3,6 @@ using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
 using BankShot.Engine.UI;
 using BankShot.Game.Common;
-using BankShot.Game.Navigation;
 
 namespace BankShot.Game.Progression.LevelList;
 

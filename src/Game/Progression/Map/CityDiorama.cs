@@ -3,7 +3,6 @@ using BankShot.Engine.Animation;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 using BankShot.Game.Common;
-using BankShot.Game.Navigation;
 using BankShot.Game.Screens;
 
 namespace BankShot.Game.Progression.Map;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
-using BankShot.Game.Navigation;
 
 namespace BankShot.Game.Progression.Map;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using BankShot.Engine.UI;
-using BankShot.Game.Navigation;
 using BankShot.Game.Play;
 using BankShot.Game.Play.Moves;
 using BankShot.Game.Progression;

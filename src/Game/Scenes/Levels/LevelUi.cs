@@ -1,6 +1,6 @@
 using System.Numerics;
 using BankShot.Engine.UI;
-using BankShot.Game.Navigation;
+using BankShot.Game.Progression;
 using BankShot.Game.Scenes.Pieces;
 
 namespace BankShot.Game.Scenes.Levels;

@@ -5,11 +5,11 @@ using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
 using BankShot.Engine.UI;
 using BankShot.Game.Common;
-using BankShot.Game.Progression;
+using BankShot.Game.Navigation;
 using BankShot.Game.Services;
 using BankShot.Game.Storage;
 
-namespace BankShot.Game.Navigation;
+namespace BankShot.Game.Progression;
 
 /// <summary>
 /// The progression controller each screen carries. Its mode flags say what it does when its scene
