@@ -13,7 +13,7 @@ internal sealed class Applause : Component
     public const float ClapsDelay = 0.5f;
 
     /// <summary>Scene data; the applause is the sound manager's claps.</summary>
-    public AudioClip? success;
+    public AudioClip? Success;
     public AudioSource? Speaker;
 
     protected override void OnInit() => GameContext.Of(World).Claim(this);
@@ -27,6 +27,6 @@ internal sealed class Applause : Component
     private IEnumerable<Wait> Claps()
     {
         yield return Wait.Seconds(ClapsDelay);
-        Speaker?.PlayOneShot(GameContext.Of(World).Live<SharedSounds>()?.claps);
+        Speaker?.PlayOneShot(GameContext.Of(World).Live<SharedSounds>()?.Claps);
     }
 }

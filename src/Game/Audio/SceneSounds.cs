@@ -44,7 +44,7 @@ internal static class SceneSounds
     {
         var obj = world.CreateObject(ApplauseName, parent);
         obj.Add<AudioSource>(a => a.Volume = JingleVolume);
-        return obj.Add<Applause>(s => s.success = SoundBank.Success);
+        return obj.Add<Applause>(s => s.Success = SoundBank.Success);
     }
 
     /// <summary>The fail screen's fading sirens (needs <see cref="Effects"/> in the same scene).</summary>

@@ -24,7 +24,7 @@ internal static class BoardAim
     public static void DisarmAimAndFire(World world)
     {
         var gm = GameContext.Of(world).Live<LevelController>();
-        if (gm is not null && (gm.win || gm.isDead))
+        if (gm is not null && (gm.Win || gm.IsDead))
         {
             return;
         }

@@ -31,24 +31,24 @@ internal sealed class BoardPreview : Component
     public static readonly Rgba GlowTint = new(1f, 0.8f, 0.38f);
     public static readonly Rgba GlowColor = new(0.16f, 0.12f, 0.02f);
 
-    public int rows;
-    public int columns;
+    public int Rows;
+    public int Columns;
 
     /// <summary>Every snap point of the three tapped boards, with the tile renderer on its object.</summary>
-    public BoardSnapPoint[] points = [];
-    public MeshRenderer?[] tiles = [];
+    public BoardSnapPoint[] Points = [];
+    public MeshRenderer?[] Tiles = [];
 
     /// <summary>Each snap point's cell (row-major index), and whether it is the robber's board.</summary>
-    public int[] cells = [];
-    public bool[] robberBoard = [];
+    public int[] Cells = [];
+    public bool[] RobberBoard = [];
 
     /// <summary>The officers' sights, and the turner of each one who turns by himself (else null).</summary>
-    public PoliceSight?[] sights = [];
-    public PieceTurner?[] turners = [];
+    public PoliceSight?[] Sights = [];
+    public PieceTurner?[] Turners = [];
 
     /// <summary>The beat points that run a patrol, and the mark each moves onto its officer's next cell.</summary>
-    public PatrolSnapPoint?[] beats = [];
-    public SceneObject?[] nextMarks = [];
+    public PatrolSnapPoint?[] Beats = [];
+    public SceneObject?[] NextMarks = [];
 
     /// <summary>
     /// Whether a tap would take each snap point, asked of a quarter of them each frame: the question casts up to
@@ -64,26 +64,26 @@ internal sealed class BoardPreview : Component
     private readonly Vector3[] _cast = new Vector3[PoliceSight.SightPoints + 1];
 
     /// <summary>This frame's threat on a cell (0 none, <see cref="Faint"/>, <see cref="Full"/>; for tests and tools).</summary>
-    public byte ThreatAt(int row, int column) => _marks.Length == 0 ? (byte)0 : _marks[row * columns + column];
+    public byte ThreatAt(int row, int column) => _marks.Length == 0 ? (byte)0 : _marks[row * Columns + column];
 
     /// <summary>Whether the snap point at this index glows now (for tests and tools).</summary>
-    public bool Glows(int index) => index < tiles.Length && tiles[index] is { } t && !t.Material.Emission.IsBlack;
+    public bool Glows(int index) => index < Tiles.Length && Tiles[index] is { } t && !t.Material.Emission.IsBlack;
 
     protected override void OnStart()
     {
-        _marks = new byte[Math.Max(0, rows * columns)];
-        _takesTap = new bool[points.Length];
+        _marks = new byte[Math.Max(0, Rows * Columns)];
+        _takesTap = new bool[Points.Length];
     }
 
     protected override void OnStep()
     {
         // Only looks: an undo's rebuild plays frames no one sees, and the first frame after it paints them afresh.
-        if (_marks.Length != rows * columns || World.FastForwarding)
+        if (_marks.Length != Rows * Columns || World.FastForwarding)
         {
             return;
         }
         var gm = GameContext.Of(World).Live<LevelController>();
-        var over = gm is { win: true } or { isDead: true };
+        var over = gm is { Win: true } or { IsDead: true };
         var playing = gm is { GateOpen: true } && !over;
         Array.Clear(_marks);
         if (!over)
@@ -95,9 +95,9 @@ internal sealed class BoardPreview : Component
         // The frame play starts asks every point, so the glow comes with the start, not a few frames after it.
         var everyPoint = playing && !_wasPlaying;
         _wasPlaying = playing;
-        for (var i = 0; i < points.Length; i++)
+        for (var i = 0; i < Points.Length; i++)
         {
-            if (tiles[i] is not { } tile)
+            if (Tiles[i] is not { } tile)
             {
                 continue;
             }
@@ -107,18 +107,18 @@ internal sealed class BoardPreview : Component
             }
             else if (everyPoint || i % TapCheckStride == _tapCheckTurn)
             {
-                _takesTap[i] = points[i] is { IsLive: true, WouldTakeTap: true };
+                _takesTap[i] = Points[i] is { IsLive: true, WouldTakeTap: true };
             }
-            var threat = robberBoard[i] ? _marks[cells[i]] : (byte)0;
+            var threat = RobberBoard[i] ? _marks[Cells[i]] : (byte)0;
             var glow = playing && _takesTap[i];
             tile.Material.Color = threat == Full ? ThreatTint : threat == Faint ? FaintTint
                 : glow ? Rgba.Lerp(Rgba.White, GlowTint, pulse) : Rgba.White;
             tile.Material.Emission = glow ? new Rgba(GlowColor.R * pulse, GlowColor.G * pulse, GlowColor.B * pulse) : Rgba.Black;
         }
-        for (var i = 0; i < beats.Length; i++)
+        for (var i = 0; i < Beats.Length; i++)
         {
-            var mark = nextMarks[i];
-            var next = beats[i] is { IsPatrolling: true, NextPoint: { } p } ? p : null;
+            var mark = NextMarks[i];
+            var next = Beats[i] is { IsPatrolling: true, NextPoint: { } p } ? p : null;
             var show = playing && next is not null;
             if (mark is not null)
             {
@@ -137,20 +137,20 @@ internal sealed class BoardPreview : Component
 
     private void MarkSights()
     {
-        for (var i = 0; i < sights.Length; i++)
+        for (var i = 0; i < Sights.Length; i++)
         {
-            if (sights[i] is not { IsLive: true } sight || !sight.Object.ActiveInHierarchy || sight.Done)
+            if (Sights[i] is not { IsLive: true } sight || !sight.Object.ActiveInHierarchy || sight.Done)
             {
                 continue;
             }
-            if (sight._laser is { IsLive: true, PointCount: >= 2 } line && line.Object.ActiveInHierarchy)
+            if (sight.Laser is { IsLive: true, PointCount: >= 2 } line && line.Object.ActiveInHierarchy)
             {
-                SightCells.Mark(line.Points, rows, columns, _marks, Full);
+                SightCells.Mark(line.Points, Rows, Columns, _marks, Full);
             }
-            if (turners[i] is { SecondsToNextSelfTurn: <= TurnWarning } turner && !turner.SelfTurnRunning)
+            if (Turners[i] is { SecondsToNextSelfTurn: <= TurnWarning } turner && !turner.SelfTurnRunning)
             {
                 var count = CastAfterHalfTurn(sight, turner);
-                SightCells.Mark(_cast.AsSpan(0, count), rows, columns, _marks, Faint);
+                SightCells.Mark(_cast.AsSpan(0, count), Rows, Columns, _marks, Faint);
             }
         }
     }

@@ -31,25 +31,25 @@ public abstract class BoardSnapPoint : Component
     public bool rot;
 
     /// <summary>Status only: true at start and after every completed move onto this snap point.</summary>
-    public bool pause;
+    public bool Pause;
 
     public bool GateOpen;
     public int NeighbourMask;
     public int PieceMask;
-    public float lerpDuration = 1f;
-    public float lerpDurationRot = 0.5f;
+    public float LerpDuration = 1f;
+    public float LerpDurationRotation = 0.5f;
 
     /// <summary>From the tap that started a move onto this snap point until its slide ends.</summary>
-    protected bool move;
+    protected bool Move;
 
     /// <summary>Own position at start: the origin of every ray.</summary>
-    protected Vector3 thisPos;
+    protected Vector3 ThisPosition;
 
     /// <summary>How far the moving piece faced off its way (see <see cref="BoardMath.Epsilon"/>); 0: no turn.</summary>
     protected int epsilon;
 
-    public float speed = 3f;
-    public SceneObject[] circles = Array.Empty<SceneObject>();
+    public float Speed = 3f;
+    public SceneObject[] Circles = Array.Empty<SceneObject>();
 
     protected BoardSnapPoint(SnapRules rules)
     {
@@ -59,7 +59,7 @@ public abstract class BoardSnapPoint : Component
     public SnapRules Rules => _rules;
 
     /// <summary>A move onto this snap point is running (for tests and the hover highlight).</summary>
-    public bool IsMoving => move;
+    public bool IsMoving => Move;
 
     public int Epsilon => epsilon;
 
@@ -73,8 +73,8 @@ public abstract class BoardSnapPoint : Component
     {
         NeighbourMask = Layers.Mask(_rules.NeighbourLayer);
         PieceMask = Layers.Mask(_rules.PieceLayer);
-        thisPos = Transform.Position;
-        pause = true;
+        ThisPosition = Transform.Position;
+        Pause = true;
         Sounds = World.FindFirst<SharedSounds>();
         if (_rules.HasStartGate)
         {
@@ -99,7 +99,7 @@ public abstract class BoardSnapPoint : Component
     /// <summary>Looks straight up for a piece of this board and pulls it to the centre, keeping its height.</summary>
     protected UpwardLook LookUp()
     {
-        if (!World.Physics.Raycast(thisPos, Transform.Up, RayLength, PieceMask, out var hit))
+        if (!World.Physics.Raycast(ThisPosition, Transform.Up, RayLength, PieceMask, out var hit))
         {
             return UpwardLook.Nothing;
         }
@@ -134,7 +134,7 @@ public abstract class BoardSnapPoint : Component
     {
         if (PieceBeside(direction) is { } piece)
         {
-            move = true;
+            Move = true;
             Run(Lerp(piece, null));
         }
     }
@@ -143,7 +143,7 @@ public abstract class BoardSnapPoint : Component
     private SceneObject? PieceBeside(Vector3 direction)
     {
         var physics = World.Physics;
-        if (!physics.Raycast(thisPos, direction, RayLength, NeighbourMask, out var next) || !next.Collider.Object.CompareTag(_rules.NeighbourTag))
+        if (!physics.Raycast(ThisPosition, direction, RayLength, NeighbourMask, out var next) || !next.Collider.Object.CompareTag(_rules.NeighbourTag))
         {
             return null;
         }
@@ -271,7 +271,7 @@ public abstract class BoardSnapPoint : Component
             var timeElapsed = 0f;
             rot = true;
             var piece = obj.Transform;
-            MoveDirection = BoardMath.FlatDirection(piece.Position, endPos ?? thisPos);
+            MoveDirection = BoardMath.FlatDirection(piece.Position, endPos ?? ThisPosition);
             epsilon = BoardMath.Epsilon(MoveDirection, piece.Forward);
             if (!SlidesPlainly)
             {
@@ -279,7 +279,7 @@ public abstract class BoardSnapPoint : Component
                 {
                     if (_rules.TurnSounds == TurnSounds.RotateAtStartMoveAtEnd)
                     {
-                        BoardSound.Play(Sounds, Sounds?.rotateSound, BoardSound.Loud);
+                        BoardSound.Play(Sounds, Sounds?.RotateSound, BoardSound.Loud);
                     }
                     if (kept)
                     {
@@ -295,20 +295,20 @@ public abstract class BoardSnapPoint : Component
                 {
                     BoardAim.Apply(_rules.Aim, World);
                     yield return Wait.Seconds(_rules.SlideDelay);
-                    BoardSound.Play(Sounds, Sounds?.moveSound, _rules.MoveVolume);
+                    BoardSound.Play(Sounds, Sounds?.MoveSound, _rules.MoveVolume);
                 }
             }
-            var scale = _rules.SlideScaledBySpeed ? speed : 1f;
-            while (timeElapsed < lerpDuration)
+            var scale = _rules.SlideScaledBySpeed ? Speed : 1f;
+            while (timeElapsed < LerpDuration)
             {
                 var target = BoardMath.OnCell(endPos ?? Transform.Position, piece.Position.Y);
-                piece.Position = Vector3.Lerp(piece.Position, target, BoardMath.Fraction(timeElapsed, lerpDuration, scale));
+                piece.Position = Vector3.Lerp(piece.Position, target, BoardMath.Fraction(timeElapsed, LerpDuration, scale));
                 timeElapsed += DeltaTime;
                 yield return Wait.Frame;
             }
             piece.Position = BoardMath.OnCell(endPos ?? Transform.Position, piece.Position.Y);
-            move = false;
-            pause = true;
+            Move = false;
+            Pause = true;
             Effects.In(World)?.Puff(piece.Position);
             m.Parked = true;
             yield return Wait.Park;
@@ -335,11 +335,11 @@ public abstract class BoardSnapPoint : Component
             if (_rules.TurnSounds == TurnSounds.RotateAfterPause)
             {
                 yield return Wait.Seconds(_rules.RotatePause);
-                BoardSound.Play(Sounds, Sounds?.rotateSound, BoardSound.Loud);
+                BoardSound.Play(Sounds, Sounds?.RotateSound, BoardSound.Loud);
             }
-            while (timeElapsed < lerpDuration)
+            while (timeElapsed < LerpDuration)
             {
-                piece.Rotation = Quaternion.Slerp(piece.Rotation, totRot, BoardMath.Fraction(timeElapsed, lerpDurationRot));
+                piece.Rotation = Quaternion.Slerp(piece.Rotation, totRot, BoardMath.Fraction(timeElapsed, LerpDurationRotation));
                 timeElapsed += DeltaTime;
                 yield return Wait.Frame;
             }
@@ -348,7 +348,7 @@ public abstract class BoardSnapPoint : Component
             rot = false;
             if (_rules.TurnSounds == TurnSounds.RotateAtStartMoveAtEnd)
             {
-                BoardSound.Play(Sounds, Sounds?.moveSound, BoardSound.Loud);
+                BoardSound.Play(Sounds, Sounds?.MoveSound, BoardSound.Loud);
             }
             m.Parked = true;
             yield return Wait.Park;

@@ -15,7 +15,7 @@ internal sealed class OrbitReset : Component
     public const float DoubleClickSeconds = 0.4f;
     public const float DoubleClickPixels = 12f;
 
-    public OrbitCamera? orbit;
+    public OrbitCamera? Orbit;
 
     private float _lastClickAt = float.NegativeInfinity;
     private Vector2 _lastClickAt2;
@@ -25,14 +25,14 @@ internal sealed class OrbitReset : Component
 
     protected override void OnStep()
     {
-        if (orbit is null || !orbit.GateOpen)
+        if (Orbit is null || !Orbit.GateOpen)
         {
             return;
         }
         var input = World.Input;
         if (input.WasKeyPressed(Key.Home) || DoubleClicked(input))
         {
-            orbit.RestoreOpeningView();
+            Orbit.RestoreOpeningView();
             Restores++;
         }
     }

@@ -10,7 +10,7 @@ public sealed class PatrolStart : Component
     public PatrolSnapPoint? Patrol;
     public int PieceMask;
     private Vector3 thisPos;
-    public bool once = true;
+    public bool FirstTime = true;
 
     protected override void OnStart()
     {
@@ -20,7 +20,7 @@ public sealed class PatrolStart : Component
 
     protected override void OnStep()
     {
-        if (!once)
+        if (!FirstTime)
         {
             return;
         }
@@ -32,6 +32,6 @@ public sealed class PatrolStart : Component
             t.Position = BoardMath.OnCell(Transform.Position, t.Position.Y);
             Patrol?.MovePointsMethod(officer);
         }
-        once = false;
+        FirstTime = false;
     }
 }

@@ -16,7 +16,7 @@ internal sealed class RandomTemplateGrid : Component
     public int Columns;
     public int Rows;
     public float CellSpacing;
-    public Vector3 gridOrigin = Vector3.Zero;
+    public Vector3 GridOrigin = Vector3.Zero;
 
     protected override void OnStart()
     {
@@ -31,7 +31,7 @@ internal sealed class RandomTemplateGrid : Component
         {
             for (var z = 0; z < Rows; z++)
             {
-                var position = new Vector3(CellSpacing * x, 0f, CellSpacing * z) + gridOrigin;
+                var position = new Vector3(CellSpacing * x, 0f, CellSpacing * z) + GridOrigin;
                 PickAndSpawn(position, Quaternion.Identity);
             }
         }

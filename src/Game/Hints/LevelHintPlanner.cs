@@ -31,12 +31,12 @@ internal sealed class LevelHintPlanner : HintPlanner
     }
 
     public override bool BoardAtRest(World world) =>
-        GameContext.Of(world).Live<LevelController>() is { isDead: true } || LiveBoard.AtRest(_scene);
+        GameContext.Of(world).Live<LevelController>() is { IsDead: true } || LiveBoard.AtRest(_scene);
 
     public override Task<HintAnswer> Begin(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        if (GameContext.Of(world).Live<LevelController>() is { isDead: true })
+        if (GameContext.Of(world).Live<LevelController>() is { IsDead: true })
         {
             return Task.FromResult(HintAnswer.Lost(DownText));
         }

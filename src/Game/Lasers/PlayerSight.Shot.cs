@@ -44,9 +44,9 @@ public sealed partial class PlayerSight
     /// <summary>The shot line's object; from here the caption reads "AIM" again.</summary>
     public SceneObject MakeLaser()
     {
-        ShotLineObject = ShotLine.Make(World, material);
+        ShotLineObject = ShotLine.Make(World, Material);
         Aimed = false;
-        shoot = false;
+        Shoot = false;
         return ShotLineObject;
     }
 
@@ -81,7 +81,7 @@ public sealed partial class PlayerSight
         Run(DisplayFalse(officer));
         Run(PlayPoliceDie());
         var idx = reg.SightedOfficer;
-        if (!isTut)
+        if (!InTutorial)
         {
             if (PoliceSight.ForOfficer(officer, idx) is { } sight)
             {
@@ -126,7 +126,7 @@ public sealed partial class PlayerSight
                 gun.Transform.GetChild(0).Object.SetActive(false);
             }
         }
-        ShotLine.TakeDown(line, PathPoints, _laser);
+        ShotLine.TakeDown(line, PathPoints, Laser);
     }
 
     private IEnumerable<Wait> DisplayFalse(SceneObject objP)
@@ -147,7 +147,7 @@ public sealed partial class PlayerSight
     private IEnumerable<Wait> TutNextScene()
     {
         yield return Wait.Seconds(TutorialWipeDelay);
-        trans?.SetTrigger(TriggerNames.Wipe);
+        Transition?.SetTrigger(TriggerNames.Wipe);
         yield return Wait.Seconds(TutorialLoadDelay);
         World.Scenes.Load(World.Scenes.ActiveBuildIndex + 1);
     }

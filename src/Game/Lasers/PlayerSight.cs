@@ -26,23 +26,23 @@ public sealed partial class PlayerSight : Component
     public const float ShootVolume = 0.2f;
     public const float DefaultAnimationDuration = 3f;
 
-    public Material? material;
+    public Material? Material;
     private readonly int _maxBounce = SightPoints;
     private int _count;
-    public bool isTut;
-    public AnimationController? trans;
+    public bool InTutorial;
+    public AnimationController? Transition;
     public AudioSource? Speaker;
     public bool Aimed;
-    public Polyline? _laser;
+    public Polyline? Laser;
     public UiButton? FireUiButton;
     public FireButton? FireControl;
     private bool once = true;
     private int one = 1;
     public List<Vector3> PathPoints = new();
     public Vector3[] SightedPath = [];
-    public bool shoot;
+    public bool Shoot;
     private float animationDuration = DefaultAnimationDuration;
-    public int layer;
+    public int Layer;
     public SceneObject? ShotLineObject;
     public Polyline? ShotPolyline;
 
@@ -60,24 +60,24 @@ public sealed partial class PlayerSight : Component
 
     protected override void OnStart()
     {
-        if (GameContext.Of(World).Live<LevelController>() is { } gm && (gm.win || gm.isDead))
+        if (GameContext.Of(World).Live<LevelController>() is { } gm && (gm.Win || gm.IsDead))
         {
             return;
         }
-        layer = Engine.Scene.Layers.Mask(LayerNames.Hit);
+        Layer = Engine.Scene.Layers.Mask(LayerNames.Hit);
         Speaker = Get<AudioSource>();
         StartMakeLaser();
     }
 
     public void StartMakeLaser()
     {
-        _laser = Get<Polyline>();
-        if (_laser is null)
+        Laser = Get<Polyline>();
+        if (Laser is null)
         {
             return;
         }
-        _laser.PointCount = _maxBounce;
-        ShotLine.Dress(_laser, SightWidth, material, GameColors.Green);
+        Laser.PointCount = _maxBounce;
+        ShotLine.Dress(Laser, SightWidth, Material, GameColors.Green);
     }
 
     protected override void OnStep()
@@ -87,17 +87,17 @@ public sealed partial class PlayerSight : Component
         {
             CastSight(Muzzle, Transform.Right);
         }
-        if (shoot)
+        if (Shoot)
         {
             PlayShot();
             DrawLine();
-            if (_laser is not null)
+            if (Laser is not null)
             {
-                _laser.PointCount = 0;
+                Laser.PointCount = 0;
             }
-            if (isTut && one == 1 && GameContext.Of(World).Live<TutorialGuide>() is { } tut)
+            if (InTutorial && one == 1 && GameContext.Of(World).Live<TutorialGuide>() is { } tut)
             {
-                Run(tut.shootActive());
+                Run(tut.ShootActive());
                 one++;
             }
         }
@@ -105,18 +105,18 @@ public sealed partial class PlayerSight : Component
 
     private void CastSight(Vector3 position, Vector3 direction)
     {
-        if (_laser is null)
+        if (Laser is null)
         {
             return;
         }
         var result = SightCaster.Cast(
-            World.Physics, _laser, position, direction, _maxBounce, layer, MissLength, Tags.Police,
+            World.Physics, Laser, position, direction, _maxBounce, Layer, MissLength, Tags.Police,
             ref _count, out var hit, out var r);
         if (result == SightCast.Target)
         {
             Arm(hit.Collider.Object, r);
         }
-        else if (result == SightCast.Blocked && isTut && once && GameContext.Of(World).Live<TutorialGuide>() is { } tut)
+        else if (result == SightCast.Blocked && InTutorial && once && GameContext.Of(World).Live<TutorialGuide>() is { } tut)
         {
             Run(tut.RotateReflectore());
             once = false;
@@ -130,7 +130,7 @@ public sealed partial class PlayerSight : Component
             FireControl.aim = false;
             FireControl.fire = true;
         }
-        SightedPath = _laser!.Points.ToArray();
+        SightedPath = Laser!.Points.ToArray();
         officer.GetInChildren<MeshRenderer>()?.Material.SetColor(Material.EmissionProperty, GameColors.Lit);
         if (GameContext.Of(World).Live<OfficerRegistry>() is { } reg)
         {

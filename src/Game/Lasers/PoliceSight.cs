@@ -20,17 +20,17 @@ public sealed partial class PoliceSight : Component
     public const float SightWidth = 0.3f;
     public const float DefaultAnimationDuration = 3f;
 
-    public Material? material;
+    public Material? Material;
     private readonly int _maxBounce = SightPoints;
     private bool done;
     private int _count;
-    public Polyline? _laser;
+    public Polyline? Laser;
     private PieceTurner? pr;
     public List<Vector3> PathPoints = new();
     public Vector3[] SightedPath = [];
-    public bool shoot;
+    public bool Shoot;
     private float animationDuration = DefaultAnimationDuration;
-    public int layer;
+    public int Layer;
     public SceneObject? ShotLineObject;
     public Polyline? ShotPolyline;
 
@@ -63,14 +63,14 @@ public sealed partial class PoliceSight : Component
 
     public void StartMakeLaser()
     {
-        _laser = Get<Polyline>() ?? Object.Add<Polyline>();
-        _laser.PointCount = _maxBounce;
-        ShotLine.Dress(_laser, SightWidth, material, GameColors.Red);
+        Laser = Get<Polyline>() ?? Object.Add<Polyline>();
+        Laser.PointCount = _maxBounce;
+        ShotLine.Dress(Laser, SightWidth, Material, GameColors.Red);
     }
 
     protected override void OnStep()
     {
-        if (GameContext.Of(World).Live<LevelController>() is { } gm && (gm.win || gm.isDead))
+        if (GameContext.Of(World).Live<LevelController>() is { } gm && (gm.Win || gm.IsDead))
         {
             return;
         }
@@ -83,13 +83,13 @@ public sealed partial class PoliceSight : Component
         {
             CastSight(Muzzle, Transform.Right);
         }
-        if (shoot)
+        if (Shoot)
         {
-            shoot = false;
+            Shoot = false;
             DrawLine();
-            if (_laser is not null)
+            if (Laser is not null)
             {
-                _laser.PointCount = 0;
+                Laser.PointCount = 0;
             }
         }
     }
@@ -119,13 +119,13 @@ public sealed partial class PoliceSight : Component
     private void CastSight(Vector3 position, Vector3 direction)
     {
         // A first-class sight on a self-turning officer has no line to cast on: it stays quiet.
-        if (_laser is null || _laser.IsDestroyed)
+        if (Laser is null || Laser.IsDestroyed)
         {
             return;
         }
         var miss = Rules.MissLength(World.Scenes.ActiveBuildIndex);
         var result = SightCaster.Cast(
-            World.Physics, _laser, position, direction, _maxBounce, Engine.Scene.Layers.Everything, miss, Tags.Robber,
+            World.Physics, Laser, position, direction, _maxBounce, Engine.Scene.Layers.Everything, miss, Tags.Robber,
             ref _count, out var hit, out var r);
         if (result == SightCast.Target)
         {
@@ -136,18 +136,18 @@ public sealed partial class PoliceSight : Component
     private void Fire(RayHit hit, Vector3 r)
     {
         var robber = hit.Collider.Object;
-        SightedPath = _laser!.Points.ToArray();
+        SightedPath = Laser!.Points.ToArray();
         robber.GetInChildren<MeshRenderer>()?.Material.SetColor(Material.EmissionProperty, GameColors.Lit);
         if (GameContext.Of(World).Live<RobberRegistry>() is { } reg)
         {
-            reg.robberIdx = reg.RobberIndexFinder(robber);
+            reg.RobberIndex = reg.RobberIndexFinder(robber);
             reg.RobberPush = -r;
         }
         done = true;
         ShotOnTheWay = true;
         World.Log.Info($"{Object.Name}: robber in sight, {SightedPath.Length} points");
         CopytoLit();
-        shoot = true;
+        Shoot = true;
     }
 
     public void CopytoLit()
@@ -171,7 +171,7 @@ public sealed partial class PoliceSight : Component
     }
 
     /// <summary>Hides the sight (its officer was shot).</summary>
-    public void HideLine() => (_laser?.Object ?? Object).SetActive(false);
+    public void HideLine() => (Laser?.Object ?? Object).SetActive(false);
 
     /// <summary>The sight with the row that belongs to registry index <paramref name="index"/>, on that officer.</summary>
     public static PoliceSight? ForOfficer(SceneObject officer, int index)

@@ -19,14 +19,14 @@ internal sealed class CashCollection : Component
     public const float DownDelay = 0.3f;
     public const float HideCollectorDelay = 1f;
 
-    public SceneObject?[] cash = [];
+    public SceneObject?[] Cash = [];
     public SceneObject? Collector;
     public AnimationController? Animator;
     public AudioSource? Speaker;
-    public SceneObject? target;
-    public bool end;
+    public SceneObject? Target;
+    public bool End;
     private int i;
-    public float lerpDuration = DefaultLerpDuration;
+    public float LerpDuration = DefaultLerpDuration;
 
     /// <summary>Robber entries taken: 0 until the collection starts, then 1 for good.</summary>
     public int Entries => i;
@@ -52,16 +52,16 @@ internal sealed class CashCollection : Component
     private IEnumerable<Wait> CashColect()
     {
         yield return Wait.Seconds(FirstFlightDelay);
-        for (var j = cash.Length - 1; j >= 0; j--)
+        for (var j = Cash.Length - 1; j >= 0; j--)
         {
             yield return j != 0 ? Wait.Seconds(FlightGap) : Wait.Frame;
-            Run(LerpStart(cash[j], j));
+            Run(LerpStart(Cash[j], j));
         }
     }
 
     private IEnumerable<Wait> LerpStart(SceneObject? obj, int index)
     {
-        foreach (var w in CashLanding.Fly(this, Speaker, obj, target, lerpDuration))
+        foreach (var w in CashLanding.Fly(this, Speaker, obj, Target, LerpDuration))
         {
             yield return w;
         }

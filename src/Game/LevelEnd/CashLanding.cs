@@ -32,7 +32,7 @@ internal static class CashLanding
         if (audio is not null)
         {
             audio.Volume = PingVolume;
-            audio.PlayOneShot(GameContext.Of(owner.World).Live<SharedSounds>()?.cashPing);
+            audio.PlayOneShot(GameContext.Of(owner.World).Live<SharedSounds>()?.CashPing);
         }
         if (item is not null && target is not null)
         {

@@ -37,20 +37,20 @@ internal sealed class GetawayCutScene : Component
     public SceneObject? MainCamera;
     public SceneObject? GetawayCamera;
     public SceneObject?[] ClearedAtGetaway = [];
-    public AnimationController? trans;
+    public AnimationController? Transition;
     public AudioSource? Speaker;
-    public bool zero;
+    public bool Zero;
     public SceneObject? ClearedAtStart;
     public SceneObject? ClearedFirst;
     public AnimationController? ShakingHostageAnimation;
-    public SceneObject?[] cash = [];
+    public SceneObject?[] Cash = [];
     public SceneObject? Collector;
     public AnimationController? Animator;
-    public SceneObject? target;
-    public SceneObject?[] text = [];
+    public SceneObject? Target;
+    public SceneObject?[] Text = [];
     public SceneObject?[] HostageCaptions = [];
     public SceneObject?[] PoliceCaptions = [];
-    public float lerpDuration = DefaultLerpDuration;
+    public float LerpDuration = DefaultLerpDuration;
     public UiCanvas? LevelCanvas;
 
     // A second entry of the robber would pay the loot twice and start a second scene change.
@@ -65,8 +65,8 @@ internal sealed class GetawayCutScene : Component
     {
         Speaker = Get<AudioSource>();
         DrawCanvasThrough(MainCamera);
-        HideAll(cash);
-        HideAll(text);
+        HideAll(Cash);
+        HideAll(Text);
         HideAll(HostageCaptions);
         HideAll(PoliceCaptions);
         Collector?.SetActive(false);
@@ -81,7 +81,7 @@ internal sealed class GetawayCutScene : Component
         var game = GameContext.Of(World).Live<LevelController>();
         // A robber who is dead, or whom a shot is already flying at, gets no getaway: the view stays on the
         // board, with the officer who shot him, and the level controller's fail flow plays as for any death.
-        if (game is { isDead: true } || PoliceSight.AnyShotOnTheWay(World))
+        if (game is { IsDead: true } || PoliceSight.AnyShotOnTheWay(World))
         {
             World.Log.Info("robber reached the exit shot: no getaway");
             return;
@@ -99,7 +99,7 @@ internal sealed class GetawayCutScene : Component
     private IEnumerable<Wait> CutCam3()
     {
         yield return Wait.Seconds(ClearDelay);
-        HideAll(text);
+        HideAll(Text);
         ClearedAtStart?.SetActive(false);
         ClearedFirst?.SetActive(false);
         DrawCanvasThrough(GetawayCamera);
@@ -108,10 +108,10 @@ internal sealed class GetawayCutScene : Component
 
     private IEnumerable<Wait> CashColEnd()
     {
-        for (var i = 0; i < cash.Length; i++)
+        for (var i = 0; i < Cash.Length; i++)
         {
             yield return Wait.Seconds(ShowGap);
-            DispCash(cash[i], i);
+            DispCash(Cash[i], i);
         }
         yield return Wait.Seconds(FlyDelay);
         Run(CashColectEnd());
@@ -130,21 +130,21 @@ internal sealed class GetawayCutScene : Component
     private IEnumerable<Wait> CashColectEnd()
     {
         // Without loot only the landing of item 0 would end the scene; go on to the success screen anyway.
-        if (cash.Length == 0)
+        if (Cash.Length == 0)
         {
             Run(disappearProf());
             yield break;
         }
-        for (var i = cash.Length - 1; i >= 0; i--)
+        for (var i = Cash.Length - 1; i >= 0; i--)
         {
             yield return i != 0 ? Wait.Seconds(FlightGap) : Wait.Frame;
-            Run(LerpStart(cash[i], i));
+            Run(LerpStart(Cash[i], i));
         }
     }
 
     private IEnumerable<Wait> LerpStart(SceneObject? obj, int i)
     {
-        foreach (var w in CashLanding.Fly(this, Speaker, obj, target, lerpDuration))
+        foreach (var w in CashLanding.Fly(this, Speaker, obj, Target, LerpDuration))
         {
             yield return w;
         }
@@ -175,7 +175,7 @@ internal sealed class GetawayCutScene : Component
     private IEnumerable<Wait> LevelSuccess()
     {
         yield return Wait.Seconds(WipeDelay);
-        trans?.SetTrigger(TriggerNames.Wipe);
+        Transition?.SetTrigger(TriggerNames.Wipe);
         yield return Wait.Seconds(LoadDelay);
         World.Log.Info($"getaway done in scene {World.Scenes.ActiveBuildIndex}; on to the success screen");
         World.Scenes.Load(SuccessSceneIndex);

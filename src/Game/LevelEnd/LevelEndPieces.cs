@@ -84,7 +84,7 @@ internal static class LevelEndPieces
         foreach (var p in pickups)
         {
             hide.Add(p.Collector);
-            hide.AddRange(p.cash);
+            hide.AddRange(p.Cash);
         }
 
         var cut = trigger.Add<GetawayCutScene>(c =>
@@ -92,14 +92,14 @@ internal static class LevelEndPieces
             c.MainCamera = setup.MainCamera;
             c.GetawayCamera = cutCam;
             c.ClearedAtGetaway = hide.ToArray();
-            c.trans = setup.Transition;
+            c.Transition = setup.Transition;
             c.ClearedAtStart = setup.ClearObj;
             c.ClearedFirst = setup.ClearObj1;
             c.ShakingHostageAnimation = setup.Hostage;
-            c.cash = loot;
+            c.Cash = loot;
             c.Collector = collector;
             c.Animator = collector.Get<AnimationController>();
-            c.target = target;
+            c.Target = target;
             c.LevelCanvas = canvas;
         });
 
@@ -135,10 +135,10 @@ internal static class LevelEndPieces
         var trigger = Trigger(world, PickupName, cell, PickupTriggerSize);
         return trigger.Add<CashCollection>(c =>
         {
-            c.cash = [item];
+            c.Cash = [item];
             c.Collector = collector;
             c.Animator = collector.Get<AnimationController>();
-            c.target = target;
+            c.Target = target;
         });
     }
 

@@ -29,16 +29,16 @@ internal sealed class ScoreManager : Component
     /// <summary>From the recorded map scene to the next level's map.</summary>
     public const int NextMapStep = 2;
 
-    public UiText? text;
+    public UiText? Text;
     public UiText? Ltext;
     public bool ShowsWin;
-    public AnimationController? trans;
+    public AnimationController? Transition;
     public SceneObject? After2Glow;
-    public SceneObject? nextButton;
+    public SceneObject? NextButton;
     public SceneObject? DoubleCashButton;
     public AnimationController? CollectorAnimation;
     public AnimationController? GirlfriendAnimation;
-    public float transTime = DefaultTransTime;
+    public float TransTime = DefaultTransTime;
 
     // The labels are formatted again only when a stored value moves, so an idle screen makes no garbage.
     private int _shownScore = int.MinValue;
@@ -61,7 +61,7 @@ internal sealed class ScoreManager : Component
         var store = World.Store;
         var score = store.GetInt(StoredKeys.Score, 0);
         var levelScore = store.GetInt(StoredKeys.LevelScore, 0);
-        SetText(text, score, StartFormat);
+        SetText(Text, score, StartFormat);
         SetText(Ltext, levelScore, FrameFormat);
         if (ShowsWin)
         {
@@ -77,7 +77,7 @@ internal sealed class ScoreManager : Component
         if (score != _shownScore)
         {
             _shownScore = score;
-            SetText(text, score, FrameFormat);
+            SetText(Text, score, FrameFormat);
         }
         if (levelScore != _shownLevelScore)
         {
@@ -93,8 +93,8 @@ internal sealed class ScoreManager : Component
         {
             return;
         }
-        ads.rewardType = RewardTypes.TwoX;
-        if (ads.rewardedAd is { IsLoaded: true } ad)
+        ads.RewardType = RewardTypes.TwoX;
+        if (ads.RewardedAd is { IsLoaded: true } ad)
         {
             ad.Show();
         }
@@ -111,7 +111,7 @@ internal sealed class ScoreManager : Component
         var a = store.GetInt(StoredKeys.LevelScore, 0);
         StoredRanges.Add(store, StoredKeys.LevelScore, a); // doubled
         StoredRanges.Add(store, StoredKeys.Score, a);
-        SendDown(nextButton);
+        SendDown(NextButton);
         SendDown(DoubleCashButton);
         Run(nextAfter5X());
     }
@@ -121,11 +121,11 @@ internal sealed class ScoreManager : Component
         yield return Wait.Seconds(ClapDelay);
         CollectorAnimation?.SetTrigger(TriggerNames.Clap);
         GirlfriendAnimation?.SetTrigger(TriggerNames.Clap);
-        GameContext.Of(World).Live<Applause>()?.Speaker?.PlayOneShot(GameContext.Of(World).Live<SharedSounds>()?.claps);
+        GameContext.Of(World).Live<Applause>()?.Speaker?.PlayOneShot(GameContext.Of(World).Live<SharedSounds>()?.Claps);
         yield return Wait.Seconds(RevealDelay);
         if (GameContext.Of(World).Live<CashRowReveal>() is { } row)
         {
-            row.isTwoX = true;
+            row.IsTwoX = true;
         }
         After2Glow?.SetActive(true);
         yield return Wait.Seconds(CelebrationTime);
@@ -135,8 +135,8 @@ internal sealed class ScoreManager : Component
 
     private IEnumerable<Wait> TransNextLevelSuccess5X()
     {
-        trans?.SetTrigger(TriggerNames.Wipe);
-        yield return Wait.Seconds(transTime);
+        Transition?.SetTrigger(TriggerNames.Wipe);
+        yield return Wait.Seconds(TransTime);
         World.Scenes.Load(World.Store.GetInt(StoredKeys.SceneNo, 0) + NextMapStep);
     }
 

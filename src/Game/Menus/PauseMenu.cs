@@ -15,11 +15,11 @@ internal sealed class PauseMenu : Component
     /// <summary>The music plays at this share of its volume while the menu is open.</summary>
     public const float MusicDuck = 0.3f;
 
-    public SceneObject? panel;
-    public MenuFocus? focus;
-    public UiButton? undoButton;
-    public UiButton? levelsButton;
-    public SettingsScreen? settings;
+    public SceneObject? Panel;
+    public MenuFocus? Focus;
+    public UiButton? UndoButton;
+    public UiButton? LevelsButton;
+    public SettingsScreen? Settings;
 
     private Action<ILevelActions>? _after;
 
@@ -42,16 +42,16 @@ internal sealed class PauseMenu : Component
         World.Freeze();
         World.Mix.MusicDuck = MusicDuck;
         var actions = Actions;
-        if (undoButton is not null)
+        if (UndoButton is not null)
         {
-            undoButton.Interactable = actions?.CanUndo ?? false;
+            UndoButton.Interactable = actions?.CanUndo ?? false;
         }
-        if (levelsButton is not null)
+        if (LevelsButton is not null)
         {
-            levelsButton.Interactable = actions?.HasLevelList ?? false;
+            LevelsButton.Interactable = actions?.HasLevelList ?? false;
         }
-        panel?.SetActive(true);
-        focus?.Reset();
+        Panel?.SetActive(true);
+        Focus?.Reset();
     }
 
     public void Resume() => Close(null);
@@ -73,15 +73,15 @@ internal sealed class PauseMenu : Component
 
     public void OpenSettings()
     {
-        if (settings is null)
+        if (Settings is null)
         {
             return;
         }
-        panel?.SetActive(false);
-        settings.Open(() =>
+        Panel?.SetActive(false);
+        Settings.Open(() =>
         {
-            panel?.SetActive(true);
-            focus?.Reset();
+            Panel?.SetActive(true);
+            Focus?.Reset();
         });
     }
 
@@ -114,8 +114,8 @@ internal sealed class PauseMenu : Component
             return;
         }
         IsOpen = false;
-        focus?.Clear();
-        panel?.SetActive(false);
+        Focus?.Clear();
+        Panel?.SetActive(false);
         World.Thaw();
         World.Mix.MusicDuck = 1f;
         _after = after;

@@ -20,11 +20,11 @@ internal static class ScreenMenus
         }
         var keys = world.CreateObject(ObjectName);
         keys.Add<HotKeys>();
-        var back = keys.Add<BackKey>(b => b.mode = mode);
+        var back = keys.Add<BackKey>(b => b.Mode = mode);
         if (mode == BackMode.Pause)
         {
-            back.settings = SettingsPanel.Build(world);
-            back.pause = PauseMenuPanel.Build(world, back.settings);
+            back.Settings = SettingsPanel.Build(world);
+            back.Pause = PauseMenuPanel.Build(world, back.Settings);
         }
     }
 
@@ -35,9 +35,9 @@ internal static class ScreenMenus
         keys.Add<HotKeys>();
         return keys.Add<BackKey>(b =>
         {
-            b.mode = mode;
-            b.settings = settings;
-            b.quit = quit;
+            b.Mode = mode;
+            b.Settings = settings;
+            b.Quit = quit;
         });
     }
 

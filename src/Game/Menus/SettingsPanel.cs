@@ -21,9 +21,9 @@ internal static class SettingsPanel
     public static SettingsScreen Build(World world)
     {
         var canvas = MenuKit.Overlay(world, CanvasName, MenuKit.OverlayOrder);
-        var screen = world.CreateObject("SettingsControl").Add<SettingsScreen>(s => s.panel = canvas);
+        var screen = world.CreateObject("SettingsControl").Add<SettingsScreen>(s => s.Panel = canvas);
         var focus = canvas.CreateChild("Focus").Add<MenuFocus>();
-        screen.focus = focus;
+        screen.Focus = focus;
         MenuKit.Card(canvas, "SettingsCard", CardCentre, CardSize, "SETTINGS");
 
         screen.MasterValue = Volume(canvas, focus, 0, "MasterVolume", "MASTER VOLUME", screen.MasterDown, screen.MasterUp);

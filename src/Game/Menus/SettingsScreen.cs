@@ -14,8 +14,8 @@ internal sealed class SettingsScreen : Component
     public const string On = "ON";
     public const string Off = "OFF";
 
-    public SceneObject? panel;
-    public MenuFocus? focus;
+    public SceneObject? Panel;
+    public MenuFocus? Focus;
     public UiText? MasterValue;
     public UiText? MusicValue;
     public UiText? EffectsValue;
@@ -41,9 +41,9 @@ internal sealed class SettingsScreen : Component
     {
         _onClose = onClose;
         IsOpen = true;
-        panel?.SetActive(true);
+        Panel?.SetActive(true);
         Refresh();
-        focus?.Reset();
+        Focus?.Reset();
     }
 
     public void Close()
@@ -53,8 +53,8 @@ internal sealed class SettingsScreen : Component
             return;
         }
         IsOpen = false;
-        focus?.Clear();
-        panel?.SetActive(false);
+        Focus?.Clear();
+        Panel?.SetActive(false);
         var then = _onClose;
         _onClose = null;
         then?.Invoke();

@@ -9,6 +9,6 @@ namespace BankShot.Game.Navigation;
 /// </summary>
 internal sealed class Transitions : Component
 {
-    public AnimationController? trans;
+    public AnimationController? Transition;
     public float TransitionTime = 1f;
 }

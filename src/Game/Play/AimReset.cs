@@ -18,9 +18,9 @@ internal static class AimReset
             return;
         }
         l.PathPoints.Clear();
-        if (l._laser is not null)
+        if (l.Laser is not null)
         {
-            l._laser.PointCount = 0;
+            l.Laser.PointCount = 0;
         }
         l.Aimed = false;
     }
@@ -28,7 +28,7 @@ internal static class AimReset
     /// <summary>Returns the scene's fire control to Idle, unless the level is already won or lost.</summary>
     public static void Disarm(World world)
     {
-        if (GameContext.Of(world).Live<LevelController>() is { } gm && (gm.win || gm.isDead))
+        if (GameContext.Of(world).Live<LevelController>() is { } gm && (gm.Win || gm.IsDead))
         {
             return;
         }

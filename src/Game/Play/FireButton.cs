@@ -24,14 +24,14 @@ public sealed class FireButton : Component
 
     public bool aim;
     public bool fire;
-    public bool isTut;
+    public bool InTutorial;
     public bool ShotFired;
     public PlayerSight? AimSight;
     private int one = 1;
-    public PlayerSight? laser;
-    public UiText? text;
+    public PlayerSight? Laser;
+    public UiText? Text;
     public bool GateOpen;
-    public SceneObject[] robbers = [];
+    public SceneObject[] Robbers = [];
 
     // A press made while the control is still locked after a kill: it aims as soon as the lock lifts.
     private bool _heldPress;
@@ -53,17 +53,17 @@ public sealed class FireButton : Component
 
     protected override void OnStep()
     {
-        if (laser is { shoot: true })
+        if (Laser is { Shoot: true })
         {
             Paint(GameColors.Blue, GotchaCaption);
         }
-        else if (laser is { Aimed: true })
+        else if (Laser is { Aimed: true })
         {
             Paint(GameColors.Red, FireCaption);
-            if (isTut && one == 1 && GameContext.Of(World).Live<TutorialGuide>() is { } tut)
+            if (InTutorial && one == 1 && GameContext.Of(World).Live<TutorialGuide>() is { } tut)
             {
                 tut.ShootButtonCircle?.SetActive(true);
-                tut.aimText?.SetActive(false);
+                tut.AimText?.SetActive(false);
                 Run(shootRed());
                 one++;
             }
@@ -89,12 +89,12 @@ public sealed class FireButton : Component
         {
             _heldPress = true;
         }
-        else if (gun?._laser is { } sight)
+        else if (gun?.Laser is { } sight)
         {
             sight.PointCount = PlayerSight.SightPoints;
         }
         var tut = GameContext.Of(World).Live<TutorialGuide>();
-        if (isTut)
+        if (InTutorial)
         {
             tut?.ShootButtonCircle?.SetActive(false);
         }
@@ -116,7 +116,7 @@ public sealed class FireButton : Component
             fire = false;
             if (gun is not null)
             {
-                gun.shoot = true;
+                gun.Shoot = true;
             }
             GreyOutTarget();
             tut?.ShootReflectorText?.SetActive(false);
@@ -134,7 +134,7 @@ public sealed class FireButton : Component
         aim = false;
         fire = false;
         ShotFired = false;
-        if (held && GameContext.Of(World).Live<LevelController>() is not { win: true } and not { isDead: true })
+        if (held && GameContext.Of(World).Live<LevelController>() is not { Win: true } and not { IsDead: true })
         {
             Aim();
         }
@@ -166,9 +166,9 @@ public sealed class FireButton : Component
         {
             label.Color = color;
         }
-        if (text is not null)
+        if (Text is not null)
         {
-            text.Text = caption;
+            Text.Text = caption;
         }
     }
 

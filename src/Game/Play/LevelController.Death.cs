@@ -21,7 +21,7 @@ public sealed partial class LevelController
             FireControl.fire = false;
         }
         DelayPlayerDeath();
-        var tut = isTut ? GameContext.Of(World).Live<TutorialGuide>() : null;
+        var tut = InTutorial ? GameContext.Of(World).Live<TutorialGuide>() : null;
         if (tut is not null)
         {
             for (var i = 0; i < tut.AllCircles.Length; i++)
@@ -43,7 +43,7 @@ public sealed partial class LevelController
             RobberGun.Add<RigidBody>().Mass = GunMass;
         }
         Run(PlayRobberDie());
-        if (isTut)
+        if (InTutorial)
         {
             if (tut is not null)
             {
@@ -52,7 +52,7 @@ public sealed partial class LevelController
                     prompt?.SetActive(false);
                 }
             }
-            replayButton?.SetActive(true);
+            ReplayButton?.SetActive(true);
         }
         else
         {
@@ -78,7 +78,7 @@ public sealed partial class LevelController
     private IEnumerable<Wait> LeveFailed()
     {
         yield return Wait.Seconds(WipeDelay);
-        trans?.SetTrigger(TriggerNames.Wipe);
+        Transition?.SetTrigger(TriggerNames.Wipe);
         yield return Wait.Seconds(LoadDelay);
         World.Scenes.Load(FailSceneIndex);
     }
@@ -113,7 +113,7 @@ public sealed partial class LevelController
     /// <summary>The tutorial prompts hidden when the robber dies, in this order.</summary>
     private static SceneObject?[] PromptsHiddenAtDeath(TutorialGuide t) =>
     [
-        t.MoveText, t.rotateText, t.aimText, t.ShootText, t.ReflectText, t.GoodText, t.orbit, t.rotateCircle,
+        t.MoveText, t.RotateText, t.AimText, t.ShootText, t.ReflectText, t.GoodText, t.Orbit, t.RotateCircle,
         t.RotateReflectorLesson, t.ReflectorPiece, t.ShootButtonCircle, t.AimReflectorText, t.RotateReflectorText, t.ShootReflectorText,
     ];
 

@@ -7,15 +7,15 @@ namespace BankShot.Game.Play;
 #pragma warning disable CS8981 // the game's own class name
 
 /// <summary>
-/// An officer's repeating aim. Every frame in which <see cref="aim"/> is down starts a hold: "aim" after
-/// <see cref="AimDelay"/>, then <see cref="aim"/> raised <see cref="HanimTime"/> later. The overlapping holds
+/// An officer's repeating aim. Every frame in which <see cref="Aim"/> is down starts a hold: "aim" after
+/// <see cref="AimDelay"/>, then <see cref="Aim"/> raised <see cref="HanimTime"/> later. The overlapping holds
 /// give long stretches of aiming and long pauses, one after the other.
 /// </summary>
 public sealed class OfficerAimLoop : Component
 {
     public const float DefaultHoldTime = 3f;
 
-    public bool aim;
+    public bool Aim;
     public AnimationController? Animator;
     public float AimDelay;
     public float HanimTime = DefaultHoldTime;
@@ -35,9 +35,9 @@ public sealed class OfficerAimLoop : Component
 
     protected override void OnStep()
     {
-        if (aim)
+        if (Aim)
         {
-            aim = false;
+            Aim = false;
             return;
         }
         _triggers?.Add(AimDelay);
@@ -50,5 +50,5 @@ public sealed class OfficerAimLoop : Component
     }
 
     // No log line per cycle: five officers would write one every few seconds for the whole level.
-    private void OnHoldEnded() => aim = true;
+    private void OnHoldEnded() => Aim = true;
 }

@@ -14,8 +14,8 @@ internal sealed class PatrolContact : Component
         {
             return;
         }
-        reg.robberIdx = reg.RobberIndexFinder(other);
-        if (reg.At(reg.robberIdx)?.Get<RigidBody>() is { } body)
+        reg.RobberIndex = reg.RobberIndexFinder(other);
+        if (reg.At(reg.RobberIndex)?.Get<RigidBody>() is { } body)
         {
             body.UseGravity = true;
             body.IsKinematic = false;
@@ -23,7 +23,7 @@ internal sealed class PatrolContact : Component
         }
         if (GameContext.Of(World).Live<LevelController>() is { } gm)
         {
-            gm.isDead = true;
+            gm.IsDead = true;
         }
     }
 }

@@ -10,13 +10,13 @@ namespace BankShot.Game.Play;
 /// </summary>
 internal sealed class ShootKey : Component
 {
-    public UiButton? button;
+    public UiButton? Button;
 
     protected override void OnStep()
     {
-        if (button is not null && World.Input.WasKeyPressed(Key.Space))
+        if (Button is not null && World.Input.WasKeyPressed(Key.Space))
         {
-            button.Press();
+            Button.Press();
         }
     }
 }

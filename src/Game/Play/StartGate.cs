@@ -16,7 +16,7 @@ internal static class StartGate
     /// <summary>The gate as a timed routine; the delay is read when the routine starts.</summary>
     public static IEnumerable<Wait> StartGame(World world, Action open)
     {
-        var delay = GameContext.Of(world).Live<LevelController>() is { } gm ? gm.startGameBoolTime : DefaultDelay;
+        var delay = GameContext.Of(world).Live<LevelController>() is { } gm ? gm.GateDelay : DefaultDelay;
         yield return Wait.Seconds(delay);
         open();
         if (GameContext.Of(world).Live<LevelController>() is { } now)

@@ -13,7 +13,7 @@ internal sealed class WinArea : Component
     {
         if (other.Object.CompareTag(Tags.Robber) && GameContext.Of(World).Live<LevelController>() is { } gm)
         {
-            gm.win = true;
+            gm.Win = true;
         }
     }
 }

@@ -14,15 +14,15 @@ internal sealed class PlayAgain : Component
 {
     public const int RoomAfterTutorial = 1;
 
-    public AnimationController? trans;
-    public float transTime = 1f;
+    public AnimationController? Transition;
+    public float TransTime = 1f;
 
     public void Replay() => Run(TransReplay());
 
     private IEnumerable<Wait> TransReplay()
     {
-        trans?.SetTrigger(TriggerNames.Wipe);
-        yield return Wait.Seconds(transTime);
+        Transition?.SetTrigger(TriggerNames.Wipe);
+        yield return Wait.Seconds(TransTime);
         World.Store.SetInt(StoredKeys.Room, RoomAfterTutorial);
         World.Store.SetInt(StoredKeys.LevelScore, 0);
         World.Scenes.Load(SceneIndex.FirstMap);

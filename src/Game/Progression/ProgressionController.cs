@@ -15,7 +15,7 @@ namespace BankShot.Game.Progression;
 /// The progression controller each screen carries. Its mode flags say what it does when its scene
 /// starts (a map scene records itself and moves the level number on; a level shows the number); its
 /// operations are what the buttons of the map, success, fail and after-tutorial screens call. Every
-/// move to another scene wipes the screen, waits <see cref="transTime"/>, then loads.
+/// move to another scene wipes the screen, waits <see cref="TransTime"/>, then loads.
 /// </summary>
 internal sealed class ProgressionController : Component
 {
@@ -29,17 +29,17 @@ internal sealed class ProgressionController : Component
     private const int ReportedSeconds = 1;
     private const bool ReportedHintUsed = true;
 
-    public AnimationController? trans;
-    public float transTime = 1f;
-    public int sceneNo;
-    public bool isLevelFail;
+    public AnimationController? Transition;
+    public float TransTime = 1f;
+    public int SceneNumber;
+    public bool IsLevelFail;
     public bool OnSuccessScreen;
-    public UiText? roomNo;
-    public bool inGame;
-    public SceneObject? skipButton;
+    public UiText? RoomNumber;
+    public bool InGame;
+    public SceneObject? SkipButton;
     public SceneObject? ReplayButton;
-    public int room;
-    public bool mapScene;
+    public int Room;
+    public bool MapScene;
 
     private RoomLedger Ledger => GameServices.Of(World).Room;
 
@@ -47,36 +47,36 @@ internal sealed class ProgressionController : Component
 
     /// <summary>The operation a paid skip calls: the live fail screen's <see cref="SkipLevelFail"/>, else none.</summary>
     public static Action? SkipTargetIn(World world) =>
-        GameContext.Of(world).Live<ProgressionController>() is { isLevelFail: true } menu ? menu.SkipLevelFail : null;
+        GameContext.Of(world).Live<ProgressionController>() is { IsLevelFail: true } menu ? menu.SkipLevelFail : null;
 
     protected override void OnInit() => GameContext.Of(World).Claim(this);
 
     protected override void OnStart()
     {
         var store = World.Store;
-        if (mapScene)
+        if (MapScene)
         {
             store.SetInt(StoredKeys.SceneNo, ActiveScene);
-            room = Ledger.EnterMap(store);
+            Room = Ledger.EnterMap(store);
         }
 
-        if (inGame)
+        if (InGame)
         {
-            room = Ledger.Current(store);
-            if (roomNo is not null)
+            Room = Ledger.Current(store);
+            if (RoomNumber is not null)
             {
-                roomNo.Text = room.ToString(CultureInfo.InvariantCulture);
+                RoomNumber.Text = Room.ToString(CultureInfo.InvariantCulture);
             }
         }
 
-        if (isLevelFail)
+        if (IsLevelFail)
         {
-            room = Ledger.Current(store);
+            Room = Ledger.Current(store);
         }
 
         if (OnSuccessScreen)
         {
-            room = Ledger.Current(store);
+            Room = Ledger.Current(store);
         }
     }
 
@@ -97,7 +97,7 @@ internal sealed class ProgressionController : Component
     {
         World.Store.SetInt(StoredKeys.LevelScore, 0);
         Run(TransNextLevelSuccess());
-        Analytics()?.LogLevelSuccess(SuccessLevelPrefix + room.ToString(CultureInfo.InvariantCulture),
+        Analytics()?.LogLevelSuccess(SuccessLevelPrefix + Room.ToString(CultureInfo.InvariantCulture),
             ReportedAttempts, ReportedSeconds, ReportedHintUsed);
     }
 
@@ -115,7 +115,7 @@ internal sealed class ProgressionController : Component
     public void SkipLevelFail()
     {
         World.Store.SetInt(StoredKeys.LevelScore, 0);
-        skipButton?.Get<AnimationController>()?.SetTrigger(TriggerNames.Down);
+        SkipButton?.Get<AnimationController>()?.SetTrigger(TriggerNames.Down);
         ReplayButton?.Get<AnimationController>()?.SetTrigger(TriggerNames.Down);
         Run(TransSkip());
     }
@@ -125,8 +125,8 @@ internal sealed class ProgressionController : Component
     {
         if (GameContext.Of(World).Live<AdManager>() is { } ads)
         {
-            ads.rewardType = RewardTypes.SkipLevel;
-            if (ads.rewardedAd is { IsLoaded: true } rewarded)
+            ads.RewardType = RewardTypes.SkipLevel;
+            if (ads.RewardedAd is { IsLoaded: true } rewarded)
             {
                 rewarded.Show();
             }
@@ -148,56 +148,56 @@ internal sealed class ProgressionController : Component
     private IEnumerable<Wait> TransNext()
     {
         Wipe();
-        yield return Wait.Seconds(transTime);
+        yield return Wait.Seconds(TransTime);
         LoadScene(ActiveScene + 1);
     }
 
     private IEnumerable<Wait> TransTo(int buildIndex)
     {
         Wipe();
-        yield return Wait.Seconds(transTime);
+        yield return Wait.Seconds(TransTime);
         LoadScene(buildIndex);
     }
 
     private IEnumerable<Wait> TransAfterTut()
     {
         Wipe();
-        yield return Wait.Seconds(transTime);
+        yield return Wait.Seconds(TransTime);
         LoadScene(ActiveScene + 3);
     }
 
     private IEnumerable<Wait> TransNextLevelSuccess()
     {
         Wipe();
-        yield return Wait.Seconds(transTime);
-        sceneNo = World.Store.GetInt(StoredKeys.SceneNo, 0);
+        yield return Wait.Seconds(TransTime);
+        SceneNumber = World.Store.GetInt(StoredKeys.SceneNo, 0);
         Ads()?.ShowInterstitial();
-        LoadScene(sceneNo + 2);
+        LoadScene(SceneNumber + 2);
     }
 
     private IEnumerable<Wait> TransRestart()
     {
         Wipe();
-        yield return Wait.Seconds(transTime);
-        sceneNo = World.Store.GetInt(StoredKeys.SceneNo, 0);
+        yield return Wait.Seconds(TransTime);
+        SceneNumber = World.Store.GetInt(StoredKeys.SceneNo, 0);
         if (ActiveScene != SceneIndex.ReplayWithoutAd)
         {
             Ads()?.ShowInterstitial();
         }
 
-        LoadScene(sceneNo + 1);
+        LoadScene(SceneNumber + 1);
     }
 
     private IEnumerable<Wait> TransSkip()
     {
         yield return Wait.Seconds(SkipDelay);
         Wipe();
-        yield return Wait.Seconds(transTime);
-        sceneNo = World.Store.GetInt(StoredKeys.SceneNo, 0);
-        LoadScene(sceneNo + 2);
+        yield return Wait.Seconds(TransTime);
+        SceneNumber = World.Store.GetInt(StoredKeys.SceneNo, 0);
+        LoadScene(SceneNumber + 2);
     }
 
-    private void Wipe() => trans?.SetTrigger(TriggerNames.Wipe);
+    private void Wipe() => Transition?.SetTrigger(TriggerNames.Wipe);
 
     /// <summary>
     /// Loads <paramref name="buildIndex"/>. A target the table does not hold is logged and the screen is
@@ -212,7 +212,7 @@ internal sealed class ProgressionController : Component
         }
 
         World.Log.Error($"progression: no scene {buildIndex} to go to from {ActiveScene}; staying here");
-        trans?.SetTrigger(WipeUncover.Trigger);
+        Transition?.SetTrigger(WipeUncover.Trigger);
     }
 
     private AdManager? Ads() => GameContext.Of(World).Live<AdManager>();

@@ -16,7 +16,7 @@ internal class RatingAutoOpen : Component
     public const string AskedKey = "rateAsked";
 
     public int LevelWon;
-    public float delay = DefaultDelay;
+    public float Delay = DefaultDelay;
 
     /// <summary>Whether a player who has just won <paramref name="level"/> is asked now.</summary>
     public bool ShouldAsk(int level) => level >= PromptLevel && World.Store.GetInt(AskedKey, 0) == 0;
@@ -31,7 +31,7 @@ internal class RatingAutoOpen : Component
 
     private IEnumerable<Wait> Ask()
     {
-        yield return Wait.Seconds(delay);
+        yield return Wait.Seconds(Delay);
         if (World.FindFirst<RatingPanel>(includeHidden: true) is { } panels)
         {
             World.Store.SetInt(AskedKey, 1);

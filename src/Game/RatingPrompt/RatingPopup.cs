@@ -92,15 +92,15 @@ internal class RatingPopup : Component
 
     public void MarkSecondAdsSeen() => World.Store.SetInt(StoredKeys.SecondAds, 1);
 
-    public void rate()
+    public void Rate()
     {
     }
 
-    public void close()
+    public void Close()
     {
     }
 
-    public void finishlevel() => World.Log.Info("rating popup: level finished");
+    public void FinishLevel() => World.Log.Info("rating popup: level finished");
 
     private RatingPanel? Panels() => World.FindFirst<RatingPanel>(includeHidden: true);
 }

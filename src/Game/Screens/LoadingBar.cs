@@ -4,16 +4,16 @@ using BankShot.Engine.UI;
 namespace BankShot.Game.Screens;
 
 /// <summary>
-/// A fill bar driven by elapsed time, in whole-second steps: full after <see cref="maximum"/> minus the
+/// A fill bar driven by elapsed time, in whole-second steps: full after <see cref="Maximum"/> minus the
 /// starting <see cref="StartSeconds"/> seconds; it stops changing past 100 s.
 /// </summary>
 internal sealed class LoadingBar : Component
 {
     public const float StopAfter = 100f;
 
-    public int maximum;
-    public int current;
-    public UiImage? mask;
+    public int Maximum;
+    public int Current;
+    public UiImage? Mask;
     public float FillAmount;
     public float StartSeconds;
 
@@ -25,12 +25,12 @@ internal sealed class LoadingBar : Component
             return;
         }
 
-        current = (int)StartSeconds;
+        Current = (int)StartSeconds;
         // A bar without a positive maximum has no steps to count: show it full rather than divide by zero.
-        FillAmount = maximum > 0 ? current / (float)maximum : 1f;
-        if (mask is not null)
+        FillAmount = Maximum > 0 ? Current / (float)Maximum : 1f;
+        if (Mask is not null)
         {
-            mask.FillAmount = Math.Clamp(FillAmount, 0f, 1f);
+            Mask.FillAmount = Math.Clamp(FillAmount, 0f, 1f);
         }
     }
 }

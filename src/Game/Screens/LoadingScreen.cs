@@ -47,20 +47,20 @@ internal static class LoadingScreen
         fill.FillAmount = 0f;
         bar.Object.Add<LoadingBar>(p =>
         {
-            p.maximum = BarSeconds;
+            p.Maximum = BarSeconds;
             p.StartSeconds = 0f;
-            p.mask = fill;
+            p.Mask = fill;
         });
         ScreenKit.Label(bar.Object, "LoadingText", "LOADING...", ScreenKit.Bottom, new Vector2(0f, -195f), 24f);
 
         var loading = world.CreateObject("Loading").Add<Loading>(l =>
         {
-            l.trans = trans;
-            l.loadingAd = ad.Object;
+            l.Transition = trans;
+            l.LoadingAd = ad.Object;
             l.LoadingBar = bar.Object;
         });
         var start = ScreenKit.Button(canvas, StartButtonName, "START", ScreenKit.Bottom, new Vector2(0f, -150f),
             new Vector2(300f, 100f), Palette.ButtonGo, loading.PressStart);
-        loading.startButton = start.Object;
+        loading.StartButton = start.Object;
     }
 }

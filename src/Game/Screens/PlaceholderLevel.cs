@@ -17,9 +17,9 @@ internal sealed class PlaceholderLevel : Component
 {
     public const int CashValue = 10;
 
-    public AnimationController? trans;
-    public float transTime = 1f;
-    public bool tutorial;
+    public AnimationController? Transition;
+    public float TransTime = 1f;
+    public bool Tutorial;
     public int CashItems = 3;
 
     public bool Ended { get; private set; }
@@ -39,7 +39,7 @@ internal sealed class PlaceholderLevel : Component
             StoredRanges.Add(store, StoredKeys.Score, CashValue);
         }
 
-        Run(WipeTo(tutorial ? World.Scenes.ActiveBuildIndex + 1 : SceneIndex.Success));
+        Run(WipeTo(Tutorial ? World.Scenes.ActiveBuildIndex + 1 : SceneIndex.Success));
     }
 
     public void Lose()
@@ -55,8 +55,8 @@ internal sealed class PlaceholderLevel : Component
 
     private IEnumerable<Wait> WipeTo(int buildIndex)
     {
-        trans?.SetTrigger(TriggerNames.Wipe);
-        yield return Wait.Seconds(transTime);
+        Transition?.SetTrigger(TriggerNames.Wipe);
+        yield return Wait.Seconds(TransTime);
         World.Scenes.Load(buildIndex);
     }
 }

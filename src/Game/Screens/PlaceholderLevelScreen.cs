@@ -32,14 +32,14 @@ internal static class PlaceholderLevelScreen
             size: new Vector2(120f, 60f));
         var menu = world.CreateObject("MenuCntr").Add<ProgressionController>(m =>
         {
-            m.trans = trans;
-            m.inGame = true;
-            m.roomNo = roomNo;
+            m.Transition = trans;
+            m.InGame = true;
+            m.RoomNumber = roomNo;
         });
         var level = world.CreateObject("PlaceholderLevel").Add<PlaceholderLevel>(l =>
         {
-            l.trans = trans;
-            l.tutorial = tutorial;
+            l.Transition = trans;
+            l.Tutorial = tutorial;
             l.CashItems = tutorial ? 0 : 3;
         });
         ScreenKit.Label(canvas, "Note", "This heist is still being planned.", ScreenKit.Top, new Vector2(0f, 100f), 26f);

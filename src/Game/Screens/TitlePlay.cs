@@ -11,17 +11,17 @@ namespace BankShot.Game.Screens;
 /// </summary>
 internal sealed class TitlePlay : Component
 {
-    public ProgressionController? menu;
+    public ProgressionController? Menu;
 
     public void Play()
     {
         var recorded = World.Store.GetInt(StoredKeys.SceneNo, 0);
-        if (recorded < SceneIndex.TutorialMap || !World.Scenes.Table.TryGet(recorded, out _) || menu is null)
+        if (recorded < SceneIndex.TutorialMap || !World.Scenes.Table.TryGet(recorded, out _) || Menu is null)
         {
-            menu?.Next();
+            Menu?.Next();
             return;
         }
         var shown = LevelNumbers.OfScene(recorded);
-        menu.GoTo(shown >= LevelNumbers.Tutorial ? LevelEntry.PrepareMap(World, shown) : recorded);
+        Menu.GoTo(shown >= LevelNumbers.Tutorial ? LevelEntry.PrepareMap(World, shown) : recorded);
     }
 }

@@ -13,7 +13,7 @@ namespace BankShot.Game.Services;
 /// <summary>
 /// Owns the game's ads for the whole run: the banner (hidden on the loading and title screens), the
 /// interstitial, the splash interstitial and the rewarded ad, each kept loaded; pays a watched rewarded
-/// ad 0.8 s after the SDK reports it, by <see cref="rewardType"/>; and offers the app-open ad when the
+/// ad 0.8 s after the SDK reports it, by <see cref="RewardType"/>; and offers the app-open ad when the
 /// player comes back, unless the game itself had sent them away (<see cref="InterstitialDue"/>).
 /// </summary>
 internal sealed class AdManager : Component
@@ -22,10 +22,10 @@ internal sealed class AdManager : Component
     public const string ObjectName = "AdsManager";
 
     public BannerAd? BannerView;
-    public RewardedAd? rewardedAd;
-    public InterstitialAd? interstitial;
+    public RewardedAd? RewardedAd;
+    public InterstitialAd? Interstitial;
     public InterstitialAd? SplashAd;
-    public string rewardType = string.Empty;
+    public string RewardType = string.Empty;
     public bool InterstitialDue;
 
     private readonly AdRetry _interstitialRetry = new();
@@ -135,7 +135,7 @@ internal sealed class AdManager : Component
     public void RequestInterstitial()
     {
         CancelInvoke(_requestInterstitial!);
-        interstitial?.Destroy();
+        Interstitial?.Destroy();
         var ad = Sdk.CreateInterstitial(GameSettings.Get(World.Settings, GameSettings.InterstitialUnitKey));
         ad.Loaded += () =>
         {
@@ -162,18 +162,18 @@ internal sealed class AdManager : Component
         ad.FailedToShow += error =>
         {
             Log($"interstitial failed to show ({error}); asking for another");
-            if (ad == interstitial && !ad.IsLoaded)
+            if (ad == Interstitial && !ad.IsLoaded)
             {
                 RequestInterstitial();
             }
         };
-        interstitial = ad;
+        Interstitial = ad;
         ad.Load(AdRequest.WithKeyword(Keyword));
     }
 
     public void ShowInterstitial()
     {
-        if (interstitial is { IsLoaded: true } ad)
+        if (Interstitial is { IsLoaded: true } ad)
         {
             ad.Show();
         }
@@ -191,7 +191,7 @@ internal sealed class AdManager : Component
         ad.FailedToLoad += error =>
         {
             // Only the ad in hand is retried; a handle replaced since has its own load.
-            if (ad != rewardedAd)
+            if (ad != RewardedAd)
             {
                 return;
             }
@@ -215,12 +215,12 @@ internal sealed class AdManager : Component
         ad.FailedToShow += error =>
         {
             Log($"rewarded failed to show ({error}); asking for another");
-            if (ad == rewardedAd && !ad.IsLoaded)
+            if (ad == RewardedAd && !ad.IsLoaded)
             {
                 RequestReward();
             }
         };
-        rewardedAd = ad;
+        RewardedAd = ad;
         ad.Load(AdRequest.Plain);
     }
 
@@ -274,12 +274,12 @@ internal sealed class AdManager : Component
         RequestSplash();
     }
 
-    /// <summary>Pays the reward that <see cref="rewardType"/> names now; nothing when its screen is gone.</summary>
+    /// <summary>Pays the reward that <see cref="RewardType"/> names now; nothing when its screen is gone.</summary>
     public void GiveRewward()
     {
-        if (!Services.Payouts.Pay(rewardType))
+        if (!Services.Payouts.Pay(RewardType))
         {
-            Log($"reward '{rewardType}' had nobody to pay");
+            Log($"reward '{RewardType}' had nobody to pay");
         }
     }
 

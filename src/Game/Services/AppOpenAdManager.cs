@@ -15,7 +15,7 @@ internal sealed class AppOpenAdManager
 {
     public const double ExpiryHours = 4.0;
 
-    public AppOpenAd? ad;
+    public AppOpenAd? Ad;
     public bool IsShowingAd;
     public DateTimeOffset LoadTime;
 
@@ -31,11 +31,11 @@ internal sealed class AppOpenAdManager
     public static AppOpenAdManager Of(World world) => GameContext.Of(world).Shared(static () => new AppOpenAdManager());
 
     /// <summary>The app-open ad unit of the build's settings.</summary>
-    public string AD_UNIT_ID => _services is { } services
+    public string AdUnitId => _services is { } services
         ? GameSettings.Get(services.World.Settings, GameSettings.AppOpenUnitKey)
         : GameSettings.Defaults[GameSettings.AppOpenUnitKey];
 
-    public bool IsAdAvailable => ad is not null && _services is not null
+    public bool IsAdAvailable => Ad is not null && _services is not null
                                  && (_services.UtcNow() - LoadTime).TotalHours < ExpiryHours;
 
     /// <summary>
@@ -52,7 +52,7 @@ internal sealed class AppOpenAdManager
 
         _services = services;
         _binding++;
-        ad = null;
+        Ad = null;
         IsShowingAd = false;
         _showRequested = false;
         LoadTime = default;
@@ -66,7 +66,7 @@ internal sealed class AppOpenAdManager
         }
 
         var binding = _binding;
-        services.Ads.LoadAppOpenAd(AD_UNIT_ID, AdOrientation.LandscapeLeft, AdRequest.Plain, (loaded, error) =>
+        services.Ads.LoadAppOpenAd(AdUnitId, AdOrientation.LandscapeLeft, AdRequest.Plain, (loaded, error) =>
         {
             if (binding != _binding)
             {
@@ -79,7 +79,7 @@ internal sealed class AppOpenAdManager
                 return;
             }
 
-            ad = loaded;
+            Ad = loaded;
             LoadTime = services.UtcNow();
         });
     }
@@ -92,7 +92,7 @@ internal sealed class AppOpenAdManager
             return;
         }
 
-        var shown = ad!;
+        var shown = Ad!;
         _showRequested = true;
         shown.Presented += () =>
         {
@@ -104,7 +104,7 @@ internal sealed class AppOpenAdManager
         {
             Log("app-open ad dismissed");
             _showRequested = false;
-            ad = null;
+            Ad = null;
             IsShowingAd = false;
             LoadAd();
         };
@@ -112,7 +112,7 @@ internal sealed class AppOpenAdManager
         {
             Log($"app-open ad failed to present: {error.Message}");
             _showRequested = false;
-            ad = null;
+            Ad = null;
             LoadAd();
         };
         shown.ImpressionRecorded += () => Log("app-open ad impression recorded");

@@ -1,6 +1,6 @@
 namespace BankShot.Game.Services;
 
-/// <summary>What a watched rewarded ad pays for; written into <c>adsmanager.rewardType</c> before it shows.</summary>
+/// <summary>What a watched rewarded ad pays for; written into <c>adsmanager.RewardType</c> before it shows.</summary>
 internal static class RewardTypes
 {
     public const string SkipLevel = "skiplevelF";

@@ -79,10 +79,10 @@ internal sealed class TutorialBoard
             var box = Boxes[b];
             boxes[b] = boxObjects[b].Add<TutorialStepTrigger>(s =>
             {
-                s.rot = box.Rot;
-                s.circle2 = circles[box.Circle2];
-                s.circle3 = circles[box.Circle3];
-                s.circle4 = circles[box.Circle4];
+                s.Turns = box.Rot;
+                s.Circle2 = circles[box.Circle2];
+                s.Circle3 = circles[box.Circle3];
+                s.Circle4 = circles[box.Circle4];
             });
         }
 
@@ -101,9 +101,9 @@ internal sealed class TutorialBoard
         for (var b = 0; b < Boxes.Length; b++)
         {
             var box = Boxes[b];
-            SnapBoxes[b].finger2 = fingers[box.Circle2];
-            SnapBoxes[b].finger3 = fingers[box.Circle3];
-            SnapBoxes[b].finger4 = fingers[box.Circle4];
+            SnapBoxes[b].Finger2 = fingers[box.Circle2];
+            SnapBoxes[b].Finger3 = fingers[box.Circle3];
+            SnapBoxes[b].Finger4 = fingers[box.Circle4];
         }
     }
 

@@ -24,11 +24,11 @@ internal class TutorialGuide : Component
     public const float RotateReflectorTextDelay = 0.2f;
     public const float ReflectorHighlightDelay = 1f;
 
-    public SceneObject? orbit;
+    public SceneObject? Orbit;
     public bool OrbitLessonShown;
     public SceneObject? MoveText;
-    public SceneObject? rotateText;
-    public SceneObject? aimText;
+    public SceneObject? RotateText;
+    public SceneObject? AimText;
     public SceneObject? ShootText;
     public SceneObject? ReflectText;
     public SceneObject? AimReflectorText;
@@ -36,27 +36,27 @@ internal class TutorialGuide : Component
     public SceneObject? ShootReflectorText;
     public SceneObject? ShootButtonCircle;
     public SceneObject? InitialCircle;
-    public SceneObject? initialCircle2;
+    public SceneObject? InitialCircle2;
     public SceneObject?[] AllCircles = [];
     public SceneObject?[] AllFingers = [];
-    public SceneObject? rotateCircle;
+    public SceneObject? RotateCircle;
     public SceneObject? RotateReflectorLesson;
     public SceneObject? FirstOfficer;
     public SceneObject? SecondOfficer;
-    public SceneObject? robber;
-    public bool once = true;
+    public SceneObject? Robber;
+    public bool FirstTime = true;
     public bool Ronce;
     public SceneObject? ReflectorPiece;
     public SceneObject? GoodText;
-    public int rotateNo;
-    public SceneObject? circle1;
-    public SceneObject? finger1;
+    public int RotateNumber;
+    public SceneObject? Circle1;
+    public SceneObject? Finger1;
 
     protected override void OnInit() => GameContext.Of(World).Claim(this);
 
     protected override void OnStart()
     {
-        Hide(MoveText, rotateText, aimText, ShootText, ReflectText, GoodText, orbit, rotateCircle, RotateReflectorLesson, FirstOfficer, SecondOfficer,
+        Hide(MoveText, RotateText, AimText, ShootText, ReflectText, GoodText, Orbit, RotateCircle, RotateReflectorLesson, FirstOfficer, SecondOfficer,
             ReflectorPiece, ShootButtonCircle, AimReflectorText, RotateReflectorText, ShootReflectorText);
         for (var i = 0; i < AllCircles.Length; i++)
         {
@@ -91,11 +91,11 @@ internal class TutorialGuide : Component
     }
 
     /// <summary>Started on the player's gun with the first shot: the second officer and the reflector come in.</summary>
-    public virtual IEnumerable<Wait> shootActive()
+    public virtual IEnumerable<Wait> ShootActive()
     {
         yield return Wait.Seconds(SecondRoundDelay);
         TapTargets.SetOwn(InitialCircle, true);
-        TapTargets.SetOwn(initialCircle2, true);
+        TapTargets.SetOwn(InitialCircle2, true);
         SecondOfficer?.SetActive(true);
         ReflectorPiece?.SetActive(true);
         yield return Wait.Seconds(AimAgainDelay);
@@ -105,14 +105,14 @@ internal class TutorialGuide : Component
     private IEnumerable<Wait> moveActive()
     {
         yield return Wait.Seconds(OrbitHintDelay);
-        orbit?.SetActive(true);
+        Orbit?.SetActive(true);
         yield return Wait.Seconds(MoveHintDelay);
         foreach (var circle in AllCircles)
         {
             TapTargets.Set(circle, true);
         }
         // The boxes see the robber only once he has a body; kinematic, because the snap points move him.
-        var body = robber is null ? null : robber.Get<RigidBody>() ?? robber.Add<RigidBody>();
+        var body = Robber is null ? null : Robber.Get<RigidBody>() ?? Robber.Add<RigidBody>();
         MoveText?.SetActive(true);
         if (body is not null)
         {
@@ -121,8 +121,8 @@ internal class TutorialGuide : Component
             body.IsKinematic = true;
         }
         yield return Wait.Seconds(FirstCircleDelay);
-        circle1?.SetActive(true);
-        finger1?.SetActive(true);
+        Circle1?.SetActive(true);
+        Finger1?.SetActive(true);
     }
 
     private static void Hide(params SceneObject?[] objects)

@@ -35,20 +35,20 @@ internal static class TutorialScene
         kit.Finish();
 
         var turn = BoardPieces.TapTurn(robber.Root, character: true);
-        turn.isTut = true;
+        turn.InTutorial = true;
         var board = TutorialBoard.Build(world);
         Camera(world);
 
         var menu = world.CreateObject("MenuCntr").Add<ProgressionController>(m =>
         {
-            m.trans = kit.Trans;
-            m.inGame = true;
+            m.Transition = kit.Trans;
+            m.InGame = true;
         });
         // R and the pause menu's restart and level list; the coaching's steps are not taken back.
         menu.Object.Add<LevelPlay>(p =>
         {
-            p.level = LevelNumbers.Tutorial;
-            p.trans = kit.Trans;
+            p.Level = LevelNumbers.Tutorial;
+            p.Transition = kit.Trans;
         });
         if (kit.ReplayButton.Get<UiButton>() is { } replay)
         {
@@ -69,11 +69,11 @@ internal static class TutorialScene
 
         world.CreateObject(GuideName).Add<TutorialGuide>(t =>
         {
-            t.orbit = TutorialCoaching.Reminder(canvas, "orbit", TutorialCoaching.Orbit, TutorialCoaching.OrbitReminderAt);
+            t.Orbit = TutorialCoaching.Reminder(canvas, "orbit", TutorialCoaching.Orbit, TutorialCoaching.OrbitReminderAt);
             t.OrbitLessonShown = true;
             t.MoveText = TutorialCoaching.Reminder(canvas, "moveText", TutorialCoaching.Move, TutorialCoaching.MoveReminderAt);
-            t.rotateText = TutorialCoaching.Instruction(canvas, "rotateText", TutorialCoaching.Rotate);
-            t.aimText = TutorialCoaching.Instruction(canvas, "aimText", TutorialCoaching.AimPrompt);
+            t.RotateText = TutorialCoaching.Instruction(canvas, "rotateText", TutorialCoaching.Rotate);
+            t.AimText = TutorialCoaching.Instruction(canvas, "aimText", TutorialCoaching.AimPrompt);
             t.ShootText = TutorialCoaching.Instruction(canvas, "shootText", TutorialCoaching.Shoot);
             t.ReflectText = TutorialCoaching.Instruction(canvas, "reflectText", TutorialCoaching.Reflect);
             t.AimReflectorText = TutorialCoaching.Instruction(canvas, "aimReflctorText", TutorialCoaching.AimAgain);
@@ -81,18 +81,18 @@ internal static class TutorialScene
             t.ShootReflectorText = TutorialCoaching.Instruction(canvas, "shootReflectorText", TutorialCoaching.ShootReflector);
             t.ShootButtonCircle = TutorialCoaching.ButtonRing(canvas, kit.Fire.Object);
             t.InitialCircle = board.Cells[0];
-            t.initialCircle2 = board.Cells[4];
+            t.InitialCircle2 = board.Cells[4];
             t.AllCircles = Present(board.Circles);
             t.AllFingers = Present(fingers);
-            t.rotateCircle = TutorialCoaching.TurnHighlight(canvas, "rotateCircle", robber.Root.Transform);
+            t.RotateCircle = TutorialCoaching.TurnHighlight(canvas, "rotateCircle", robber.Root.Transform);
             t.RotateReflectorLesson = TutorialCoaching.TurnHighlight(canvas, "rotateREfMod", reflector.Transform);
             t.FirstOfficer = FirstOfficer.Root;
             t.SecondOfficer = SecondOfficer.Root;
-            t.robber = robber.Root;
+            t.Robber = robber.Root;
             t.ReflectorPiece = reflector;
             t.GoodText = TutorialCoaching.Instruction(canvas, "goodText", TutorialCoaching.Good);
-            t.circle1 = board.Circles[1];
-            t.finger1 = fingers[1];
+            t.Circle1 = board.Circles[1];
+            t.Finger1 = fingers[1];
         });
     }
 
@@ -100,13 +100,13 @@ internal static class TutorialScene
     private static SceneObject Reflector(World world)
     {
         var reflector = BoardPieces.Reflector(world, TutorialLayout.Reflector, 0f, TutorialLayout.ReflectorPaneYaw, ReflectorName);
-        BoardPieces.TapTurn(reflector).isTut = true;
+        BoardPieces.TapTurn(reflector).InTutorial = true;
         var pane = BoardPieces.MirrorOf(reflector);
         pane.Add<PieceTurner>(r =>
         {
             r.TurnedTransform = reflector.Transform;
             r.Yaxis = true;
-            r.isTut = true;
+            r.InTutorial = true;
         });
         return reflector;
     }
@@ -118,15 +118,15 @@ internal static class TutorialScene
         var camera = PieceFactory.Camera(world, TutorialLayout.CameraTarget, TutorialLayout.CameraDistance, TutorialLayout.CameraPitch);
         camera.Object.Add<OrbitCamera>(c =>
         {
-            c.target = target.Transform;
-            c.distance = TutorialLayout.CameraDistance;
-            c.minDistance = TutorialLayout.CameraDistance * 0.7f;
-            c.maxDistance = TutorialLayout.CameraDistance * 1.3f;
-            c.newXValue = 0f;
-            c.canDrag = true;
+            c.Target = target.Transform;
+            c.Distance = TutorialLayout.CameraDistance;
+            c.MinDistance = TutorialLayout.CameraDistance * 0.7f;
+            c.MaxDistance = TutorialLayout.CameraDistance * 1.3f;
+            c.NewXValue = 0f;
+            c.CanDrag = true;
             LevelCamera.MouseLimits(c, PieceFactory.WallSize.Y, TutorialLayout.CameraPitch);
         });
-        camera.Object.Add<OrbitReset>(r => r.orbit = camera.Object.Get<OrbitCamera>());
+        camera.Object.Add<OrbitReset>(r => r.Orbit = camera.Object.Get<OrbitCamera>());
         var floor = PieceFactory.Floor(world, TutorialLayout.CameraTarget,
             TutorialLayout.FloorColumns, TutorialLayout.FloorRows);
         // The floor is scenery: its collider would sit level with the tiles and take their taps.

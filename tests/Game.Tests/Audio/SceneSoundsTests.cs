@@ -66,7 +66,7 @@ public class SceneSoundsTests
         });
         Assert.Same(first, GameContext.Of(host.World).Live<SharedSounds>());
         Assert.Single(host.World.FindAll<SharedSounds>());
-        Assert.Same(SoundBank.Claps, first!.claps);
+        Assert.Same(SoundBank.Claps, first!.Claps);
         Assert.NotNull(first.Speaker);
     }
 }

@@ -19,7 +19,7 @@ public class BoardPreviewTests
     }
 
     private static int IndexOf(BoardPreview p, LevelScene scene, Cell cell) =>
-        Array.FindIndex(p.points, x => x.Object == scene.SnapPointAt(Ground.Floor, cell));
+        Array.FindIndex(p.Points, x => x.Object == scene.SnapPointAt(Ground.Floor, cell));
 
     [Fact]
     public void Cells_a_tap_would_move_the_robber_onto_glow_once_play_starts_and_sighted_cells_are_red_from_the_first_frame()
@@ -37,7 +37,7 @@ public class BoardPreviewTests
         host.Frame();
         Assert.True(preview.Glows(beside));
         Assert.False(preview.Glows(exit));
-        Assert.Equal(BoardPreview.ThreatTint, preview.tiles[exit]!.Material.Color);
+        Assert.Equal(BoardPreview.ThreatTint, preview.Tiles[exit]!.Material.Color);
 
         // The robber moves off: the cell he left now glows (a tap would call him back), the one he stands on does not.
         host.Tap(scene.SnapPointAt(Ground.Floor, new Cell(2, 1))!);
@@ -76,8 +76,8 @@ public class BoardPreviewTests
     public void A_walking_officers_next_cell_is_marked_while_he_patrols()
     {
         var (host, preview, _) = Open(8);
-        var beat = preview.beats.Single()!;
-        var mark = preview.nextMarks.Single()!;
+        var beat = preview.Beats.Single()!;
+        var mark = preview.NextMarks.Single()!;
         Assert.True(host.RunUntil(() => GameContext.Of(host.World).Live<LevelController>()!.GateOpen, 6));
         for (var leg = 0; leg < 3; leg++)
         {

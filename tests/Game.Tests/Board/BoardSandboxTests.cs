@@ -56,7 +56,7 @@ public class BoardSandboxTests
         Assert.True(Vector3.Distance(Vector3.UnitX, robber.Transform.Forward) < 1e-4f);
         Walk(h, (2, 0), (3, 0));
         On((3, 0), robber);
-        Assert.False(GameContext.Of(h.World).Live<LevelController>()!.isDead);
+        Assert.False(GameContext.Of(h.World).Live<LevelController>()!.IsDead);
     }
 
     [Fact]
@@ -86,7 +86,7 @@ public class BoardSandboxTests
         h.RunFor(MoveTime);
         On(HostageCells[1], hostage);
         Walk(h, (1, 0), (2, 0));
-        Assert.True(h.RunUntil(() => GameContext.Of(h.World).Live<LevelController>()!.isDead, 5));
+        Assert.True(h.RunUntil(() => GameContext.Of(h.World).Live<LevelController>()!.IsDead, 5));
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public class BoardSandboxTests
         var h = Open();
         Walk(h, (1, 0), (2, 0));
         h.RunFor(3);
-        Assert.False(GameContext.Of(h.World).Live<LevelController>()!.isDead);
+        Assert.False(GameContext.Of(h.World).Live<LevelController>()!.IsDead);
     }
 
     [Fact]
@@ -121,7 +121,7 @@ public class BoardSandboxTests
         var beat = h.World.FindFirst<PatrolSnapPoint>()!;
         Assert.True(beat.IsPatrolling);
         Walk(h, (1, 0), (2, 0), (3, 0), (4, 0), (4, 1));
-        Assert.True(h.RunUntil(() => GameContext.Of(h.World).Live<LevelController>()!.isDead, 10));
+        Assert.True(h.RunUntil(() => GameContext.Of(h.World).Live<LevelController>()!.IsDead, 10));
     }
 
     [Fact]
@@ -133,7 +133,7 @@ public class BoardSandboxTests
         // Wait at (3, 0) while the walking officer is on his beat's far side, then step on to (4, 0).
         Walk(h, (4, 0));
         h.PressButton(PieceFactory.ShootButtonName);
-        Assert.True(h.RunUntil(() => fire.fire || GameContext.Of(h.World).Live<LevelController>()!.isDead, 1));
+        Assert.True(h.RunUntil(() => fire.fire || GameContext.Of(h.World).Live<LevelController>()!.IsDead, 1));
         Assert.Equal(1, GameContext.Of(h.World).Live<OfficerRegistry>()!.SightedOfficer);
 
         // One tap turns the mirror a quarter: the sight now leaves it the other way and the control is disarmed.
@@ -151,8 +151,8 @@ public class BoardSandboxTests
         var before = camera.Transform.Position;
         h.Drag(new Vector2(200, 600), new Vector2(320, 560));
         Assert.NotEqual(before, camera.Transform.Position);
-        Assert.InRange(camera.Pitch, camera.yMinLimit, camera.yMaxLimit);
+        Assert.InRange(camera.Pitch, camera.YMinLimit, camera.YMaxLimit);
         var eye = BoardCentre;
-        Assert.InRange(Vector3.Distance(eye, camera.Transform.Position), camera.minDistance - 1e-3f, camera.maxDistance + 1e-3f);
+        Assert.InRange(Vector3.Distance(eye, camera.Transform.Position), camera.MinDistance - 1e-3f, camera.MaxDistance + 1e-3f);
     }
 }

@@ -44,7 +44,7 @@ public class GridBuilderTests
                 g.Columns = 3;
                 g.Rows = 2;
                 g.CellSpacing = 2f;
-                g.gridOrigin = new Vector3(1, 0, 0);
+                g.GridOrigin = new Vector3(1, 0, 0);
             });
         });
 

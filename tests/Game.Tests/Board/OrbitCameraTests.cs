@@ -24,9 +24,9 @@ public class OrbitCameraTests
             cam.Add<Camera>(c => c.Depth = 1);
             orbit = cam.Add<OrbitCamera>(o =>
             {
-                o.target = target.Transform;
-                o.canDrag = canDrag;
-                o.yOffset = 0.5f;
+                o.Target = target.Transform;
+                o.CanDrag = canDrag;
+                o.YOffset = 0.5f;
                 set?.Invoke(o);
             });
         });
@@ -35,7 +35,7 @@ public class OrbitCameraTests
 
     /// <summary>The camera's gate opens 0.3 s later than the pieces'.</summary>
     private static void OpenCameraGate(BoardLevel level) =>
-        level.Host.RunUntilTime(BoardLevel.Step + OrbitCamera.SettleTime + level.Gm.startGameBoolTime + 2 * BoardLevel.Step);
+        level.Host.RunUntilTime(BoardLevel.Step + OrbitCamera.SettleTime + level.Gm.GateDelay + 2 * BoardLevel.Step);
 
     private static Vector3 OrbitPoint(float pitch, float yaw, float distance) =>
         Vector3.Transform(new Vector3(0, 0, -distance), Euler.ToQuaternion(pitch, yaw, 0)) + Centre + new Vector3(0, 0.5f, 0);
@@ -45,7 +45,7 @@ public class OrbitCameraTests
     {
         var (level, orbit) = Orbit();
         var start = orbit.Transform.Position;
-        level.Host.RunUntilTime(BoardLevel.Step + OrbitCamera.SettleTime + level.Gm.startGameBoolTime - 0.05);
+        level.Host.RunUntilTime(BoardLevel.Step + OrbitCamera.SettleTime + level.Gm.GateDelay - 0.05);
         Assert.Equal(start, orbit.Transform.Position);
         Assert.False(orbit.GateOpen);
         OpenCameraGate(level);
@@ -95,14 +95,14 @@ public class OrbitCameraTests
         var (level, orbit) = Orbit();
         OpenCameraGate(level);
         level.Host.Scroll(5); // out: already at the maximum
-        Assert.Equal(1.5f, orbit.distance);
+        Assert.Equal(1.5f, orbit.Distance);
         level.Host.Scroll(-2); // in by 20 % of the radius
-        Assert.Equal(1.2f, orbit.distance, 4);
+        Assert.Equal(1.2f, orbit.Distance, 4);
         for (var i = 0; i < 20; i++)
         {
             level.Host.Scroll(-3);
         }
-        Assert.Equal(0.5f, orbit.distance);
+        Assert.Equal(0.5f, orbit.Distance);
         var eye = Centre + new Vector3(0, 0.5f, 0);
         Assert.Equal(0.5f, Vector3.Distance(eye, orbit.Transform.Position), 3);
     }
@@ -128,7 +128,7 @@ public class OrbitCameraTests
     [Fact]
     public void With_camera_speed_zero_it_turns_but_stays_put()
     {
-        var (level, orbit) = Orbit(o => o.cameraSpeed = 0);
+        var (level, orbit) = Orbit(o => o.CameraSpeed = 0);
         var start = orbit.Transform.Position;
         OpenCameraGate(level);
         level.Host.Drag(new Vector2(500, 360), new Vector2(520, 380), frames: 4);

@@ -91,7 +91,7 @@ public class PatrolTests
     {
         var (level, beat, _) = Patrol(2);
         level.Host.RunUntilTime(wonAt);
-        level.Gm.win = true;
+        level.Gm.Win = true;
         level.Host.RunUntilTime(12);
         Assert.Equal(legs, beat.LegsStarted);
         Assert.False(beat.IsPatrolling);
@@ -120,7 +120,7 @@ public class PatrolTests
         var late = Piece(level.World, Cell(0, 0), 90f, 0f, "late officer", "police_walk", "police", width: 0.1f);
         level.Host.RunFor(5);
         Assert.Equal(0, beat.LegsStarted);
-        Assert.False(level.World.FindFirst<PatrolStart>()!.once);
-        Assert.True(beat.isPolice); // the beat's points still keep him centred
+        Assert.False(level.World.FindFirst<PatrolStart>()!.FirstTime);
+        Assert.True(beat.IsPolice); // the beat's points still keep him centred
     }
 }

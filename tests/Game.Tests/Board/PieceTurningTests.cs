@@ -50,7 +50,7 @@ public class PieceTurningTests
             r.Xaxis = x;
             r.Yaxis = y;
             r.Zaxis = z;
-            r.actors = actors;
+            r.Actors = actors;
         });
         level.OpenGates();
         level.Aim();
@@ -91,7 +91,7 @@ public class PieceTurningTests
         var (level, turn, piece) = Turner(r =>
         {
             r.Yaxis = true;
-            r.actors = true;
+            r.Actors = true;
         }, yaw: 30f);
         level.OpenGates();
         level.Aim();
@@ -101,7 +101,7 @@ public class PieceTurningTests
         var sound = Assert.Single(level.SoundsOf("rotateSound"));
         Assert.Equal(tap, sound.Time, 4);
         Assert.Equal(1f, sound.Volume);
-        Assert.True(turn.rot);
+        Assert.True(turn.Turns);
 
         level.Host.RunUntilTime(tap + 0.1);
         var yawMid = Euler.FromQuaternion(piece.Transform.Rotation).Y;
@@ -114,7 +114,7 @@ public class PieceTurningTests
         Assert.Single(level.SoundsOf("rotateSound"));
 
         level.Host.RunUntilTime(tap + 1.1);
-        Assert.False(turn.rot);
+        Assert.False(turn.Turns);
         Assert.Equal(Euler.ToQuaternion(0, 120, 0), piece.Transform.Rotation);
     }
 
@@ -126,7 +126,7 @@ public class PieceTurningTests
         var (level, _, piece) = Turner(r =>
         {
             r.Yaxis = true;
-            r.actors = true;
+            r.Actors = true;
             r.IsHostage = IsHostage;
         });
         level.OpenGates();
@@ -142,11 +142,11 @@ public class PieceTurningTests
         var (level, _, piece) = Turner(r =>
         {
             r.Yaxis = true;
-            r.actors = true;
+            r.Actors = true;
         });
         level.OpenGates();
         level.Aim();
-        level.Gm.win = true;
+        level.Gm.Win = true;
         level.Tap(piece);
         Assert.True(level.SightCleared);
         Assert.True(level.Fire.aim && level.Fire.fire && level.Fire.ShotFired);
@@ -160,7 +160,7 @@ public class PieceTurningTests
             r.Yaxis = true;
             r.TurnsBySelf = true;
         }, yaw: 90f, more: null);
-        var gate = level.Gm.startGameBoolTime + BoardLevel.Step; // the gate started in the first frame
+        var gate = level.Gm.GateDelay + BoardLevel.Step; // the gate started in the first frame
         var turns = new List<(float start, float end)>();
         var was = false;
         var begun = 0f;
@@ -201,13 +201,13 @@ public class PieceTurningTests
         circle.Add<BoxCollider>();
         return w.CreateObject("tutorial").Add<TutorialGuide>(t =>
         {
-            t.rotateText = Obj("rotateText", true);
-            t.rotateCircle = Obj("rotateCircle", true);
+            t.RotateText = Obj("rotateText", true);
+            t.RotateCircle = Obj("rotateCircle", true);
             t.RotateReflectorLesson = Obj("rotateREfMod", true);
             t.FirstOfficer = Obj("cop1", false);
-            t.aimText = Obj("aimText", false);
+            t.AimText = Obj("aimText", false);
             t.ShootButtonCircle = Obj("shootButtoCircle", false);
-            t.initialCircle2 = circle;
+            t.InitialCircle2 = circle;
         });
     }
 
@@ -219,8 +219,8 @@ public class PieceTurningTests
         var (level, turn, piece) = Turner(r =>
         {
             r.Yaxis = true;
-            r.actors = true;
-            r.isTut = true;
+            r.Actors = true;
+            r.InTutorial = true;
         }, more: w =>
         {
             guide = Guide(w);
@@ -229,40 +229,40 @@ public class PieceTurningTests
             {
                 r.TurnedTransform = other.Transform;
                 r.Yaxis = true;
-                r.actors = true;
-                r.isTut = true;
+                r.Actors = true;
+                r.InTutorial = true;
             });
         });
         level.OpenGates();
         // The guide hides its prompts when it starts; the rotation step would show these two.
-        guide.rotateText!.SetActive(true);
-        guide.rotateCircle!.SetActive(true);
+        guide.RotateText!.SetActive(true);
+        guide.RotateCircle!.SetActive(true);
 
         // Before the rotation step: no turn, but the aim is reset all the same.
         level.Aim();
         level.Tap(piece);
         Assert.True(level.SightCleared);
-        Assert.False(turn.rot);
-        Assert.True(guide.rotateText!.ActiveSelf);
+        Assert.False(turn.Turns);
+        Assert.True(guide.RotateText!.ActiveSelf);
 
         guide.Ronce = true;
         level.Aim();
         var tap = level.Tap(piece);
-        Assert.True(turn.rot);
+        Assert.True(turn.Turns);
         Assert.False(level.PlayerSight.Aimed);
-        Assert.False(guide.rotateText.ActiveSelf);
-        Assert.False(guide.rotateCircle!.ActiveSelf);
-        Assert.False(guide.initialCircle2!.Get<BoxCollider>()!.Enabled);
-        Assert.True(guide.initialCircle2.ActiveSelf);
+        Assert.False(guide.RotateText.ActiveSelf);
+        Assert.False(guide.RotateCircle!.ActiveSelf);
+        Assert.False(guide.InitialCircle2!.Get<BoxCollider>()!.Enabled);
+        Assert.True(guide.InitialCircle2.ActiveSelf);
 
         level.Host.RunUntilTime(tap + 2.9);
         Assert.False(guide.FirstOfficer!.ActiveSelf);
         level.Host.RunUntilTime(tap + 3.05);
         Assert.True(guide.FirstOfficer.ActiveSelf);
-        Assert.Equal(1, guide.rotateNo);
-        Assert.False(guide.aimText!.ActiveSelf);
+        Assert.Equal(1, guide.RotateNumber);
+        Assert.False(guide.AimText!.ActiveSelf);
         level.Host.RunUntilTime(tap + 3.55);
-        Assert.True(guide.aimText.ActiveSelf);
+        Assert.True(guide.AimText.ActiveSelf);
         Assert.True(guide.ShootButtonCircle!.ActiveSelf);
 
         // The second piece runs its own first step, but the officer is revealed only once.
@@ -270,13 +270,13 @@ public class PieceTurningTests
         level.Tap(second.Object);
         level.Host.RunFor(4);
         Assert.False(guide.FirstOfficer.ActiveSelf);
-        Assert.Equal(1, guide.rotateNo);
+        Assert.Equal(1, guide.RotateNumber);
 
         // Later taps on the first piece turn it without repeating its step.
-        guide.aimText.SetActive(false);
+        guide.AimText.SetActive(false);
         level.Tap(piece);
         level.Host.RunFor(4);
-        Assert.False(guide.aimText.ActiveSelf);
+        Assert.False(guide.AimText.ActiveSelf);
     }
 
     [Theory]
@@ -289,7 +289,7 @@ public class PieceTurningTests
         var (level, _, piece) = Turner(r =>
         {
             r.Yaxis = true;
-            r.isTut = true;
+            r.InTutorial = true;
         }, more: w => guide = Guide(w));
         level.OpenGates();
         // The guide hides its prompts when it starts; the reflector hint is up by now in a real run.

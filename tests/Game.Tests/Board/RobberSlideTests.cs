@@ -301,7 +301,7 @@ public class RobberSlideTests
         var (level, grid, robber) = OneRobber(1, 0, -90f);
         level.OpenGates();
         level.Aim();
-        level.Gm.win = true;
+        level.Gm.Win = true;
         level.Tap(grid[0, 0].Object);
         Assert.True(level.SightCleared);
         Assert.True(level.Fire.aim && level.Fire.fire && level.Fire.ShotFired);
@@ -315,7 +315,7 @@ public class RobberSlideTests
         level.Host.Frame();
         AssertOn(Cell(0, 0), robber, 0.5f);
         Assert.True(grid[0, 0].IsRobber);
-        Assert.False(grid[0, 0].pause);
+        Assert.False(grid[0, 0].Pause);
         Assert.False(grid[0, 0].Transform.GetChild(0).Object.ActiveSelf); // the marker hides at start
     }
 }

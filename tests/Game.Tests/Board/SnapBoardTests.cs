@@ -132,7 +132,7 @@ public class SnapBoardTests
         });
         level.OpenGates();
         level.Aim();
-        level.Gm.isDead = true;
+        level.Gm.IsDead = true;
         level.Tap(target.Object);
         level.Host.RunFor(1.5);
         Assert.True(level.Fire.aim && level.Fire.fire && level.Fire.ShotFired);

@@ -73,8 +73,8 @@ public sealed class FullFlowTests : IDisposable
 
         var expected = new[]
         {
-            AnalyticsText.Outcome(Authentication.EVENT_LEVEL_FAIL, "ZelkFail1"),
-            AnalyticsText.Outcome(Authentication.EVENT_LEVEL_SUCCESS, "ZelkSuccess2"),
+            AnalyticsText.Outcome(Authentication.EventLevelFail, "ZelkFail1"),
+            AnalyticsText.Outcome(Authentication.EventLevelSuccess, "ZelkSuccess2"),
         };
         Assert.Equal(expected, AnalyticsText.DescribeAll(rig.Events));
         Assert.Equal(new[] { "Zelk_fail", "Zelk_success" }, EventNamesInFile(writer.FilePath!));

@@ -74,7 +74,7 @@ public class HintTests
 
         Assert.Equal(-1, rig.ShownCircle());
         Assert.False(rig.Hint.HintPopup!.ActiveSelf);
-        Assert.False(rig.Hint.hintClose!.ActiveSelf);
+        Assert.False(rig.Hint.HintClose!.ActiveSelf);
         Assert.NotNull(rig.Host.FindButton(HintPieces.HintButtonName));
         for (var i = 0; i < Cells.Length; i++)
         {
@@ -94,7 +94,7 @@ public class HintTests
 
         rig.Host.PressButton(HintPieces.NoThanksButtonName).Frame();
         Assert.False(rig.Hint.HintPopup.ActiveSelf);
-        Assert.False(rig.Hint.hint);
+        Assert.False(rig.Hint.Hint);
     }
 
     [Fact]
@@ -108,7 +108,7 @@ public class HintTests
         rig.Host.RunFor(2);
 
         Assert.False(rig.Headless.Screen.IsShowing);
-        Assert.False(rig.Hint.hint);
+        Assert.False(rig.Hint.Hint);
         Assert.True(rig.Hint.HintPopup!.ActiveSelf);
         Assert.Equal(-1, rig.ShownCircle());
         Assert.True(rig.BoardOpen);
@@ -123,16 +123,16 @@ public class HintTests
 
         rig.Host.PressButton(HintPieces.WatchButtonName).Frame();
         Assert.True(rig.Headless.Screen.IsShowing);
-        Assert.Equal(RewardTypes.Hint, GameContext.Of(rig.Host.World).Live<AdManager>()!.rewardType);
+        Assert.Equal(RewardTypes.Hint, GameContext.Of(rig.Host.World).Live<AdManager>()!.RewardType);
         rig.Headless.Screen.WatchToEnd();
         rig.Headless.Screen.PressClose();
         rig.Host.Frame();
         var paidAt = rig.Host.Time;
-        Assert.True(rig.Host.RunUntil(() => rig.Hint.hint, 2));
+        Assert.True(rig.Host.RunUntil(() => rig.Hint.Hint, 2));
 
         Assert.InRange(rig.Host.Time - paidAt, 0.8 - 0.05, 0.8 + 0.05);
         Assert.False(rig.Hint.HintPopup!.ActiveSelf);
-        Assert.True(rig.Hint.hintClose!.ActiveSelf);
+        Assert.True(rig.Hint.HintClose!.ActiveSelf);
         Assert.True(rig.BoardClosed);
         Assert.Equal(0, rig.ShownCircle());
     }
@@ -142,7 +142,7 @@ public class HintTests
     {
         var rig = new Rig();
         var start = rig.Host.Time;
-        rig.Hint.Hint_pressed();
+        rig.Hint.HintPressed();
         rig.Host.Frame();
 
         var seen = new List<int>();
@@ -161,16 +161,16 @@ public class HintTests
     public void Closing_mid_cycle_opens_the_board_and_hides_the_circles_at_once_and_no_circle_comes_back()
     {
         var rig = new Rig();
-        rig.Hint.Hint_pressed();
+        rig.Hint.HintPressed();
         rig.Host.RunFor(2.0);
         Assert.Equal(1, rig.ShownCircle());
 
         rig.Host.PressButton(HintPieces.CloseButtonName).Frame();
 
-        Assert.False(rig.Hint.hint);
+        Assert.False(rig.Hint.Hint);
         Assert.True(rig.BoardOpen);
         Assert.Equal(-1, rig.ShownCircle());
-        Assert.False(rig.Hint.hintClose!.ActiveSelf);
+        Assert.False(rig.Hint.HintClose!.ActiveSelf);
         for (var i = 0; i < 60 * 4; i++)
         {
             rig.Host.Frame();
@@ -183,11 +183,11 @@ public class HintTests
     public void Paid_twice_plays_one_cycle_started_over_from_the_first_circle()
     {
         var rig = new Rig();
-        rig.Hint.Hint_pressed();
+        rig.Hint.HintPressed();
         rig.Host.RunFor(2.0);
         Assert.Equal(1, rig.ShownCircle());
 
-        rig.Hint.Hint_pressed();
+        rig.Hint.HintPressed();
         var again = rig.Host.Time;
         rig.Host.Frame();
         Assert.Equal(0, rig.ShownCircle());
@@ -205,7 +205,7 @@ public class HintTests
         }
         Assert.Equal([0, 1, 2, 0], order);
 
-        rig.Hint.Hint_closed();
+        rig.Hint.HintClosed();
         rig.Host.RunFor(3);
         Assert.Equal(-1, rig.ShownCircle());
         Assert.True(rig.BoardOpen);

@@ -68,13 +68,13 @@ public class LevelHintTests
         play.Do(play.Shipped.Actions.Take(done));
         play.SettleOn(steps[done]);
 
-        play.Hint.Hint_pressed();
+        play.Hint.HintPressed();
         play.Host.Frame();
 
         var rest = play.Shipped.Actions.Skip(done).ToList();
         Assert.Equal(play.CellsOf(rest), play.RingCells());
         Assert.Equal(0, Array.FindIndex(play.Hint.HostageMoveCircles, r => r!.ActiveSelf));
-        Assert.StartsWith($"STEP 1 OF {rest.Count}: ", play.Hint.hintCaption!.Text);
+        Assert.StartsWith($"STEP 1 OF {rest.Count}: ", play.Hint.HintCaption!.Text);
     }
 
     [Theory]
@@ -90,13 +90,13 @@ public class LevelHintTests
         play.SettleOn(PlanSteps.After(play.Level, start, new PlanAction(PlanActionKind.MoveRobber, detour, 0)));
         var position = LiveBoard.Read(play.Scene)!;
 
-        play.Hint.Hint_pressed();
+        play.Hint.HintPressed();
         play.Host.Frame();
 
         var plan = PositionSolver.Solve(play.Level, position, play.Shipped).Plan!;
         Assert.Equal(play.CellsOf(plan.Actions), play.RingCells());
         Assert.NotEqual(play.Shipped.Actions.Select(a => (a.Kind, a.Target)), plan.Actions.Select(a => (a.Kind, a.Target)));
-        play.Hint.Hint_closed();
+        play.Hint.HintClosed();
         var replay = PlanReplay.Run(play.Host, plan);
         Assert.True(replay.Won, replay.Outcome + string.Join("; ", replay.Log) + plan);
     }
@@ -115,16 +115,16 @@ public class LevelHintTests
         play.Do(play.Shipped.Actions.Take(done));
         play.SettleOn(steps[done]);
         play.Host.RunFor(10);
-        Assert.False(GameContext.Of(play.Host.World).Live<LevelController>()!.isDead);
+        Assert.False(GameContext.Of(play.Host.World).Live<LevelController>()!.IsDead);
         var position = LiveBoard.Read(play.Scene)!;
 
-        play.Hint.Hint_pressed();
+        play.Hint.HintPressed();
         play.Host.Frame();
 
         var plan = PositionSolver.Solve(play.Level, position, play.Shipped).Plan!;
         Assert.Equal(play.CellsOf(plan.Actions), play.RingCells());
         Assert.True(plan.Actions[0].Time >= position.Time);
-        play.Hint.Hint_closed();
+        play.Hint.HintClosed();
         var replay = PlanReplay.Run(play.Host, plan);
         Assert.True(replay.Won, replay.Outcome);
     }
@@ -139,19 +139,19 @@ public class LevelHintTests
         play.Do([new PlanAction(PlanActionKind.MoveRobber, left, LevelRules.StartGateSeconds + LevelRules.InputMarginSeconds)]);
         play.SettleOn(PlanSteps.After(play.Level, BoardPosition.Start(play.Level), new PlanAction(PlanActionKind.MoveRobber, left, 0)));
 
-        play.Hint.Hint_pressed();
+        play.Hint.HintPressed();
         play.Host.Frame();
 
-        Assert.True(play.Hint.hintNoWin!.ActiveSelf);
-        Assert.Equal(LevelHintPlanner.NoWinText, play.Hint.hintNoWinText!.Text);
+        Assert.True(play.Hint.HintNoWin!.ActiveSelf);
+        Assert.Equal(LevelHintPlanner.NoWinText, play.Hint.HintNoWinText!.Text);
         Assert.Empty(play.Hint.HostageMoveCircles);
-        Assert.False(GameContext.Of(play.Host.World).Live<LevelController>()!.isDead);
+        Assert.False(GameContext.Of(play.Host.World).Live<LevelController>()!.IsDead);
 
         play.Host.PressButton(HintPieces.RestartButtonName);
         play.Host.RunFor(0.5);
         var again = LiveBoard.Read(play.Host.World.FindFirst<LevelScene>()!)!;
         Assert.True(again.SameBoard(BoardPosition.Start(play.Level)));
-        Assert.False(LevelHint.In(play.Host.World)!.hintNoWin!.ActiveSelf);
+        Assert.False(LevelHint.In(play.Host.World)!.HintNoWin!.ActiveSelf);
     }
 
     [Fact]

@@ -169,9 +169,9 @@ public class RatingTests
         var rig = new Rig();
 
         rig.Rate.MarkSecondAdsSeen();
-        rig.Rate.rate();
-        rig.Rate.close();
-        rig.Rate.finishlevel();
+        rig.Rate.Rate();
+        rig.Rate.Close();
+        rig.Rate.FinishLevel();
 
         Assert.Equal(1, rig.Host.World.Store.GetInt(StoredKeys.SecondAds, 0));
         Assert.False(rig.PanelShown);

@@ -222,7 +222,7 @@ public class PlayerSightTests
             yield break;
         }
 
-        public override IEnumerable<Wait> shootActive()
+        public override IEnumerable<Wait> ShootActive()
         {
             Shoot++;
             yield break;

@@ -35,7 +35,7 @@ public class PoliceSightTests
 
         var sight = r.Officer(officer).Sight;
         Assert.Same(PoliceSightTable.RowFor(officer), sight.Rules);
-        var line = sight._laser!;
+        var line = sight.Laser!;
         Assert.Equal(PoliceSight.SightPoints, line.PointCount);
         for (var i = 1; i < PoliceSight.SightPoints; i++)
         {
@@ -49,17 +49,17 @@ public class PoliceSightTests
         var r = TestLevel.Build((kit, _) => kit.AddOfficer(new Vector3(0, 0, 6), 180f));
         var officer = r.Officer(0);
         Assert.True(officer.Sight.Done);
-        Assert.Equal(0, officer.Sight._laser!.PointCount);
+        Assert.Equal(0, officer.Sight.Laser!.PointCount);
         Assert.Equal(GameColors.Lit, r.Robber.Model.Get<MeshRenderer>()!.Material.Emission);
-        Assert.Equal(0, r.Kit.Robbers.robberIdx);
+        Assert.Equal(0, r.Kit.Robbers.RobberIndex);
         PlayerSightTests.Near(-Vector3.UnitZ, r.Kit.Robbers.RobberPush);
         var fired = r.World.Clock.Now;
 
-        var landed = Clock.When(r.Host, () => r.Game.isDead);
+        var landed = Clock.When(r.Host, () => r.Game.IsDead);
         Assert.Equal(Clock.FrameAt(fired + 3.0 / 16) + Clock.Frame, landed, Tolerance);
         Assert.False(r.Game.GateOpen);
         Assert.False(r.Robber.Body.IsKinematic);
-        Assert.Equal(0, r.Gun._laser!.PointCount);
+        Assert.Equal(0, r.Gun.Laser!.PointCount);
         r.Host.Frames(3);
         Assert.True(r.Robber.Body.Velocity.Z > 0, "pushed back towards the officer");
 
@@ -89,8 +89,8 @@ public class PoliceSightTests
         });
         r.Host.RunFor(1);
         Assert.False(r.Officer(0).Sight.Done);
-        Assert.False(r.Game.isDead);
-        Assert.True(r.Officer(0).Sight._laser!.GetPoint(3).Z > 2f);
+        Assert.False(r.Game.IsDead);
+        Assert.True(r.Officer(0).Sight.Laser!.GetPoint(3).Z > 2f);
     }
 
     [Fact]
@@ -117,7 +117,7 @@ public class PoliceSightTests
             TestLevel.Staircase(w, 3);
             kit.AddOfficer(Vector3.Zero, 0f);
         }, robberAt: new Vector3(-6, 0, -6));
-        var end = r.Officer(0).Sight._laser!.GetPoint(3);
+        var end = r.Officer(0).Sight.Laser!.GetPoint(3);
         var last = TestLevel.StairCell(2);
         Assert.Equal(SightRules.DefaultMiss, PlayerSightTests.Flat(end - last).Length(), 0.2f);
     }
@@ -128,10 +128,10 @@ public class PoliceSightTests
     public void Frozen_once_the_level_is_won_or_lost(bool won, bool dead)
     {
         var r = TestLevel.Build((kit, _) => kit.AddOfficer(new Vector3(0, 0, 6), 90f));
-        var line = r.Officer(0).Sight._laser!;
+        var line = r.Officer(0).Sight.Laser!;
         var before = line.Points.ToArray();
-        r.Game.win = won;
-        r.Game.isDead = dead;
+        r.Game.Win = won;
+        r.Game.IsDead = dead;
         r.Robber.Root.Transform.Position = new Vector3(6, 0, 6);
         r.Host.Frames(30);
         Assert.False(r.Officer(0).Sight.Done);
@@ -171,6 +171,6 @@ public class PoliceSightTests
         var r = TestLevel.Build((kit, _) => kit.AddOfficer(new Vector3(0, 0, 6), 180f, selfTurning: true));
         r.Host.RunFor(1);
         Assert.Null(r.Officer(0).SightObject.Get<Polyline>());
-        Assert.False(r.Game.isDead);
+        Assert.False(r.Game.IsDead);
     }
 }

@@ -49,7 +49,7 @@ public class SandboxTests
         Shoot(host);
         Assert.Equal(1, GameContext.Of(host.World).Live<OfficerRegistry>()!.SightedOfficer);
         Assert.Equal([false, false, true], GameContext.Of(host.World).Live<OfficerRegistry>()!.OfficerStanding);
-        Assert.False(GameContext.Of(host.World).Live<LevelController>()!.isDead);
+        Assert.False(GameContext.Of(host.World).Live<LevelController>()!.IsDead);
     }
 
     [Theory]
@@ -67,7 +67,7 @@ public class SandboxTests
         {
             Key(host, Engine.Input.Key.Up);
         }
-        Assert.True(host.RunUntil(() => GameContext.Of(host.World).Live<LevelController>()!.isDead, 1));
+        Assert.True(host.RunUntil(() => GameContext.Of(host.World).Live<LevelController>()!.IsDead, 1));
         Assert.True(host.RunUntil(() => host.World.Scenes.ActiveBuildIndex == FailPlaceholderScene.BuildIndex, 5));
 
         host.PressButton(FailPlaceholderScene.BackButtonName);

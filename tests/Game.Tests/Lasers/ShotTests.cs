@@ -120,7 +120,7 @@ public class ShotTests
         Assert.True(officer.Gun.Get<BoxCollider>()!.Enabled);
         Assert.True(r.Gun.ShotLineObject!.IsDestroyed);
         Assert.Empty(r.Gun.PathPoints);
-        Assert.Equal(0, r.Gun._laser!.PointCount);
+        Assert.Equal(0, r.Gun.Laser!.PointCount);
 
         var fall = Clock.When(r.Host, () => r.Host.Sounds.Any(s => s.Clip == SoundBank.FallSoundName));
         Assert.Equal(Clock.FrameAt(kill + PlayerSight.FallSoundDelay), fall, Tolerance);
@@ -197,7 +197,7 @@ public class ShotTests
             Assert.Equal(TestLevel.DefaultBuildIndex, r.World.Scenes.ActiveBuildIndex);
             return;
         }
-        Assert.Equal(Clock.FrameAt(kill + 3), Clock.When(r.Host, () => r.Gun.trans!.WasTriggered(TriggerNames.Wipe)), Tolerance);
+        Assert.Equal(Clock.FrameAt(kill + 3), Clock.When(r.Host, () => r.Gun.Transition!.WasTriggered(TriggerNames.Wipe)), Tolerance);
         Assert.Equal(Clock.FrameAt(kill + 4), Clock.When(r.Host, () => r.World.Scenes.HasPendingLoad), Tolerance);
         r.Host.Frame();
         Assert.Equal(TestLevel.DefaultBuildIndex + 1, r.World.Scenes.ActiveBuildIndex);

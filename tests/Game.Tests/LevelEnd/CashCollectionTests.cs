@@ -95,12 +95,12 @@ public class CashCollectionTests
             {
                 row[i] = w.CreateObject("Row" + i);
             }
-            anim = w.CreateObject("Row").Add<CashRowReveal>(a => a.cash = row);
+            anim = w.CreateObject("Row").Add<CashRowReveal>(a => a.Cash = row);
         }));
         host.Load(5).RunFor(1);
         Assert.All(row, r => Assert.False(r.ActiveSelf));
 
-        anim.isTwoX = true;
+        anim.IsTwoX = true;
         var times = new FirstTimes { Zero = host.World.Clock.Now };
         for (var i = 0; i < items; i++)
         {
@@ -119,7 +119,7 @@ public class CashCollectionTests
             var at = (items - 1 - i) * CashRowReveal.RevealGap;
             Assert.InRange(times["shown " + i], at, at + 1.5 / 60);
         }
-        Assert.True(anim.isTwoX);
+        Assert.True(anim.IsTwoX);
     }
 
     private static int Pings(LevelEndRig rig)

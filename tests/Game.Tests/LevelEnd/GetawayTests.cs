@@ -80,7 +80,7 @@ public class GetawayTests
     public void A_robber_dead_on_entry_gets_no_getaway_and_no_success_screen()
     {
         var rig = LevelEndRig.WithCutScene(3);
-        rig.Game.isDead = true;
+        rig.Game.IsDead = true;
         rig.Host.Frame();
         rig.Enter(rig.Robber);
 

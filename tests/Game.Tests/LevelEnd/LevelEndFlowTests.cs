@@ -34,7 +34,7 @@ public class LevelEndFlowTests
         rig.RunFor(1);
         robber.Transform.Position = Exit;
         rig.Host.Frame();
-        Assert.True(GameContext.Of(rig.World).Live<LevelController>()!.win);
+        Assert.True(GameContext.Of(rig.World).Live<LevelController>()!.Win);
         Assert.True(GameContext.Of(rig.World).Live<GetawayCutScene>()!.Entered);
 
         Assert.True(rig.Host.RunUntil(() => rig.Active == SceneIndex.Success, 10));

@@ -137,10 +137,10 @@ internal sealed class LevelEndRig
         {
             Pickup = trigger.Add<CashCollection>(c =>
             {
-                c.cash = Cash;
+                c.Cash = Cash;
                 c.Collector = Collector;
                 c.Animator = CollectorAnim;
-                c.target = Target;
+                c.Target = Target;
             });
             return;
         }
@@ -149,12 +149,12 @@ internal sealed class LevelEndRig
             c.MainCamera = MainCam;
             c.GetawayCamera = CutCam;
             c.ClearedAtGetaway = [Officer];
-            c.trans = Trans;
+            c.Transition = Trans;
             c.ShakingHostageAnimation = Hostage;
-            c.cash = Cash;
+            c.Cash = Cash;
             c.Collector = Collector;
             c.Animator = CollectorAnim;
-            c.target = Target;
+            c.Target = Target;
             c.LevelCanvas = Canvas;
         });
     }

@@ -105,7 +105,7 @@ public class BackKeyTests
         var rig = new GameRig(Levels).Load(8);
         rig.Frames(2);
         rig.Host.PressKey(Key.Escape);
-        var focus = rig.World.FindFirst<PauseMenu>()!.focus!;
+        var focus = rig.World.FindFirst<PauseMenu>()!.Focus!;
         Assert.Equal(PauseMenuPanel.ResumeName, focus.Current!.Object.Name);
         Assert.False(focus.Current.Focused); // the ring waits for the keyboard
 

@@ -117,7 +117,7 @@ public class PauseMenuTests
     {
         var host = LevelHost.Open(1);
         host.RunFor(1);
-        host.World.FindFirst<Transitions>()!.trans!.SetTrigger(BankShot.Game.Common.TriggerNames.Wipe);
+        host.World.FindFirst<Transitions>()!.Transition!.SetTrigger(BankShot.Game.Common.TriggerNames.Wipe);
         host.PressKey(Key.Escape);
         Assert.False(host.World.FreezeRequested);
         Assert.False(Menu(host).IsOpen);

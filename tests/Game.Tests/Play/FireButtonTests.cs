@@ -22,8 +22,8 @@ public class FireButtonTests
 
     private static void Caption(TestLevel r, string text, Rgba color)
     {
-        Assert.Equal(text, r.Fire.text!.Text);
-        Assert.Equal(color, r.Fire.text.Color);
+        Assert.Equal(text, r.Fire.Text!.Text);
+        Assert.Equal(color, r.Fire.Text.Color);
         Assert.Equal(color, r.Fire.Get<UiImage>()!.Color);
     }
 
@@ -47,12 +47,12 @@ public class FireButtonTests
 
         r.Fire.Aim();
         Assert.Equal(2, AimSounds(r));
-        Assert.True(r.Gun.shoot);
+        Assert.True(r.Gun.Shoot);
         Assert.False(r.Fire.aim || r.Fire.fire);
         Assert.Equal(GameColors.FiredAt, r.Officer(0).Model.Get<MeshRenderer>()!.Material.Emission);
         r.Host.Frame();
         Caption(r, FireButton.GotchaCaption, GameColors.Blue);
-        Assert.False(r.Gun.shoot);
+        Assert.False(r.Gun.Shoot);
         r.Host.Frame();
         Caption(r, FireButton.AimCaption, GameColors.Green);
 
@@ -88,12 +88,12 @@ public class FireButtonTests
     public void Presses_before_the_gate_opens_do_nothing()
     {
         var r = OneOfficerAhead();
-        r.Gun._laser!.PointCount = 0;
+        r.Gun.Laser!.PointCount = 0;
         r.Host.RunFor(1);
         r.Fire.Aim();
         r.Host.Frame();
         Assert.False(r.Fire.aim || r.Fire.ShotFired || r.Fire.fire);
-        Assert.Equal(0, r.Gun._laser.PointCount);
+        Assert.Equal(0, r.Gun.Laser.PointCount);
         Assert.Equal(0, AimSounds(r));
     }
 
@@ -124,7 +124,7 @@ public class FireButtonTests
         var r = OneOfficerAhead().Press();
         r.Police.SightedOfficer = ActorRegistry.NotFound;
         r.Fire.Aim();
-        Assert.True(r.Gun.shoot);
+        Assert.True(r.Gun.Shoot);
     }
 
     [Fact]
@@ -137,7 +137,7 @@ public class FireButtonTests
             guide = obj.Add<TutorialGuide>(t =>
             {
                 t.ShootButtonCircle = obj.CreateChild("circle");
-                t.aimText = obj.CreateChild("aim text");
+                t.AimText = obj.CreateChild("aim text");
                 t.ShootReflectorText = obj.CreateChild("reflector shoot text");
             });
         });
@@ -146,15 +146,15 @@ public class FireButtonTests
         r.Host.RunFor(4.1);
         r.Press().Host.Frame();
         Assert.True(guide.ShootButtonCircle.ActiveSelf);
-        Assert.False(guide.aimText!.ActiveSelf);
+        Assert.False(guide.AimText!.ActiveSelf);
         var armed = r.World.Clock.Now;
         Assert.Equal(Clock.FrameAt(armed + FireButton.ShootHintDelay), Clock.When(r.Host, () => guide.ShootReflectorText.ActiveSelf), 1e-4);
 
         AimReset.Full(r.World);
         guide.ShootButtonCircle.SetActive(false);
-        guide.aimText.SetActive(true);
+        guide.AimText.SetActive(true);
         r.Press().Host.Frames(40);
         Assert.True(r.Fire.fire);
-        Assert.True(guide.aimText.ActiveSelf);
+        Assert.True(guide.AimText.ActiveSelf);
     }
 }

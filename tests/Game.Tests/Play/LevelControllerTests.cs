@@ -22,8 +22,8 @@ public class LevelControllerTests
         Assert.True(g.ReadTheBoard!.ActiveSelf);
         Assert.False(g.ShootButton!.ActiveSelf);
         Assert.False(g.BeginText!.ActiveSelf);
-        Assert.False(g.winText!.ActiveSelf);
-        Assert.False(g.replayButton!.ActiveSelf);
+        Assert.False(g.WinText!.ActiveSelf);
+        Assert.False(g.ReplayButton!.ActiveSelf);
         Assert.False(g.RetryButton!.ActiveSelf);
 
         Assert.Equal(Clock.FrameAt(t0 + 4), Clock.When(r.Host, () => g.GateOpen), Tolerance);
@@ -51,7 +51,7 @@ public class LevelControllerTests
             kit.Game.MarkersLeadInDue = MarkersLeadInDue;
         });
         var t0 = r.World.Clock.Now;
-        var m = r.Game.markers;
+        var m = r.Game.Markers;
         Assert.Equal(2, m.Length);
         Assert.Equal(Clock.FrameAt(t0 + first), Clock.When(r.Host, () => m[0].ActiveSelf), Tolerance);
         Assert.Equal(Clock.FrameAt(t0 + first + 1), Clock.When(r.Host, () => !m[0].ActiveSelf), Tolerance);
@@ -64,7 +64,7 @@ public class LevelControllerTests
     {
         var r = TestLevel.Build();
         r.Host.RunFor(0.5);
-        r.Game.isDead = true;
+        r.Game.IsDead = true;
         r.Host.Frame();
         var d = r.World.Clock.Now;
         var gun = r.Robber.Gun;
@@ -83,7 +83,7 @@ public class LevelControllerTests
         r.Host.Frames(10);
         Assert.Equal(deaths + 10, r.Robber.Anim.TriggersSet.Count(t => t == TriggerNames.Death));
 
-        Assert.Equal(Clock.FrameAt(d + 3.5), Clock.When(r.Host, () => r.Game.trans!.WasTriggered(TriggerNames.Wipe)), Tolerance);
+        Assert.Equal(Clock.FrameAt(d + 3.5), Clock.When(r.Host, () => r.Game.Transition!.WasTriggered(TriggerNames.Wipe)), Tolerance);
         Assert.Equal(Clock.FrameAt(d + 4.5), Clock.When(r.Host, () => r.World.Scenes.HasPendingLoad), Tolerance);
         r.Host.Frame();
         Assert.Equal(LevelController.FailSceneIndex, r.World.Scenes.ActiveBuildIndex);
@@ -93,7 +93,7 @@ public class LevelControllerTests
     public void A_long_death_drops_the_gun_and_plays_the_sounds_once()
     {
         var r = TestLevel.Build();
-        r.Game.isDead = true;
+        r.Game.IsDead = true;
         r.Host.RunFor(3);
         Assert.Equal(1, Count<BoxCollider>(r.Robber.Gun));
         Assert.Equal(1, Count<RigidBody>(r.Robber.Gun));
@@ -106,7 +106,7 @@ public class LevelControllerTests
     {
         var r = TestLevel.Build((_, w) => Scenes.Pieces.PieceFactory.Floor(w, Vector3.Zero, 5, 5));
         var gun = r.Robber.Gun;
-        r.Game.isDead = true;
+        r.Game.IsDead = true;
         r.Host.RunFor(3);
         // Resting on the slab under the tiles, no higher than the gun is long.
         var rest = gun.Transform.Position.Y + Scenes.Pieces.PieceFactory.TileThickness;
@@ -124,11 +124,11 @@ public class LevelControllerTests
             guide = Guide(w);
         }, isTut: true);
         r.Host.RunFor(2);
-        Assert.All(r.Game.markers, m => Assert.False(m.ActiveSelf));
+        Assert.All(r.Game.Markers, m => Assert.False(m.ActiveSelf));
 
-        r.Game.isDead = true;
+        r.Game.IsDead = true;
         r.Host.Frame();
-        Assert.True(r.Game.replayButton!.ActiveSelf);
+        Assert.True(r.Game.ReplayButton!.ActiveSelf);
         Assert.False(guide!.MoveText!.ActiveSelf);
         Assert.False(guide.ShootReflectorText!.ActiveSelf);
         guide.AllCircles[0]!.SetActive(true);
@@ -138,7 +138,7 @@ public class LevelControllerTests
 
         r.Host.RunFor(6);
         Assert.Equal(TestLevel.DefaultBuildIndex, r.World.Scenes.ActiveBuildIndex);
-        Assert.False(r.Game.trans!.WasTriggered(TriggerNames.Wipe));
+        Assert.False(r.Game.Transition!.WasTriggered(TriggerNames.Wipe));
     }
 
     [Theory]
@@ -149,9 +149,9 @@ public class LevelControllerTests
         SceneObject? point = null;
         var r = TestLevel.Build(before: kit => point = kit.World.CreateObject("win point"));
         point!.Transform.Position = new Vector3(offset, 0, 0);
-        r.Game.winPoint = point;
+        r.Game.WinPoint = point;
         r.Host.Frame();
-        Assert.Equal(wins, r.Game.win);
+        Assert.Equal(wins, r.Game.Win);
     }
 
     [Fact]
@@ -159,9 +159,9 @@ public class LevelControllerTests
     {
         SceneObject? point = null;
         var r = TestLevel.Build(before: kit => point = kit.World.CreateObject("win point"));
-        r.Game.winPoint = point;
+        r.Game.WinPoint = point;
         r.Host.Frames(120);
-        Assert.True(r.Game.win);
+        Assert.True(r.Game.Win);
         Assert.InRange(r.Host.LogLines.Count(l => l.Text.Contains("win point")), 1, 2);
     }
 
@@ -171,7 +171,7 @@ public class LevelControllerTests
         var r = TestLevel.Build();
         r.Host.RunFor(4.2);
         Assert.True(r.Game.ShootButton!.ActiveSelf);
-        r.Game.win = true;
+        r.Game.Win = true;
         r.Host.Frame();
         Assert.False(r.Game.ShootButton.ActiveSelf);
         r.Game.ShootButton.SetActive(true);
@@ -183,10 +183,10 @@ public class LevelControllerTests
     public void The_start_flag_rising_after_a_death_still_runs_the_start_block_once()
     {
         var r = TestLevel.Build();
-        r.Game.isDead = true;
+        r.Game.IsDead = true;
         r.Game.GateOpen = true;
         r.Host.Frame();
-        Assert.False(r.Game.once);
+        Assert.False(r.Game.FirstTime);
         Assert.False(r.Game.ShootButton!.ActiveSelf);
         Assert.False(r.Game.ReadTheBoard!.ActiveSelf);
     }

@@ -24,8 +24,8 @@ public class RegistryTests
         Assert.Equal(ActorRegistry.NotFound, ActorRegistry.IndexOf([], a));
 
         r.Police.Officers = list;
-        r.Kit.Robbers.robbers = list;
-        r.Kit.Hostages.hostages = list;
+        r.Kit.Robbers.Robbers = list;
+        r.Kit.Hostages.Hostages = list;
         Assert.Equal(1, r.Police.PoliceIndexFinder(a));
         Assert.Equal(1, r.Kit.Robbers.RobberIndexFinder(a));
         Assert.Equal(1, r.Kit.Hostages.HostageIndexFinder(a));
@@ -72,10 +72,10 @@ public class RegistryTests
             });
         });
         r.Host.Frames(5);
-        Assert.False(r.Game.win);
+        Assert.False(r.Game.Win);
         walker!.Transform.Position = new Vector3(10, 0.5f, 10);
         r.Host.Frames(5);
-        Assert.Equal(wins, r.Game.win);
+        Assert.Equal(wins, r.Game.Win);
     }
 
     [Fact]
@@ -96,8 +96,8 @@ public class RegistryTests
             cop.Add<PatrolContact>();
         });
         Assert.Equal(Vector3.Zero, r.Kit.Robbers.RobberPush);
-        Assert.True(r.Host.RunUntil(() => r.Game.isDead, 3));
-        Assert.Equal(0, r.Kit.Robbers.robberIdx);
+        Assert.True(r.Host.RunUntil(() => r.Game.IsDead, 3));
+        Assert.Equal(0, r.Kit.Robbers.RobberIndex);
         Assert.False(r.Robber.Body.IsKinematic);
         Assert.True(r.Robber.Body.UseGravity);
     }

@@ -120,7 +120,7 @@ public class LoadingTests
 
         host.RunFor(seconds);
 
-        Assert.Equal(fill, bar.mask!.FillAmount, 4);
+        Assert.Equal(fill, bar.Mask!.FillAmount, 4);
     }
 
     [Fact]
@@ -128,12 +128,12 @@ public class LoadingTests
     {
         var (host, bar) = Bar(200, 99.5f);
         host.RunFor(1);
-        var current = bar.current;
+        var current = bar.Current;
 
         host.RunFor(3);
 
         Assert.Equal(99, current);
-        Assert.Equal(current, bar.current);
+        Assert.Equal(current, bar.Current);
     }
 
     private static (HeadlessHost Host, LoadingBar Bar) Bar(int maximum, float startNumber)
@@ -146,9 +146,9 @@ public class LoadingTests
             var mask = canvas.CreateChild("Fill").Add<UiImage>(i => i.FillAmount = 0f);
             bar = canvas.Add<LoadingBar>(p =>
             {
-                p.maximum = maximum;
+                p.Maximum = maximum;
                 p.StartSeconds = startNumber;
-                p.mask = mask;
+                p.Mask = mask;
             });
         });
         var host = new HeadlessHost(table);

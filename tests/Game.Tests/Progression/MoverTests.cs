@@ -16,7 +16,7 @@ public class MoverTests
     [Fact]
     public void Move_map_waits_at_a_then_eases_onto_b_without_overshoot()
     {
-        var (host, car) = Scene(m => m.lerpDuration = 2f);
+        var (host, car) = Scene(m => m.LerpDuration = 2f);
         var xs = new List<float>();
 
         host.RunUntilTime(1.5 - 1e-3);
@@ -42,7 +42,7 @@ public class MoverTests
     [InlineData(-1f)]
     public void Move_map_without_a_duration_jumps_onto_b_after_the_wait(float duration)
     {
-        var (host, car) = Scene(m => m.lerpDuration = duration);
+        var (host, car) = Scene(m => m.LerpDuration = duration);
 
         host.RunUntilTime(1.5 - 1e-3);
         Assert.Equal(A, car.Transform.Position);
@@ -85,7 +85,7 @@ public class MoverTests
             parked.Add<MapPlacer>(m =>
             {
                 m.StartMarker = spot;
-                m.nextButton = button;
+                m.NextButton = button;
             });
         });
         var host = new HeadlessHost(table);

@@ -49,7 +49,7 @@ public class ProgressionTests
         rig.Store.SetInt(StoredKeys.Room, 4);
         rig.Store.SetInt(StoredKeys.LevelScore, 30);
         rig.Load(scene).Frames(2);
-        Assert.True(rig.Ads.interstitial!.IsLoaded);
+        Assert.True(rig.Ads.Interstitial!.IsLoaded);
 
         rig.Press(button);
         Assert.Equal(0, rig.LevelScore);
@@ -107,7 +107,7 @@ public class ProgressionTests
 
         Assert.False(rig.Screen.IsShowing);
         Assert.Equal((SceneIndex.Fail, 20), (rig.Active, rig.LevelScore));
-        Assert.Equal(RewardTypes.SkipLevel, rig.Ads.rewardType);
+        Assert.Equal(RewardTypes.SkipLevel, rig.Ads.RewardType);
     }
 
     [Fact]
@@ -140,13 +140,13 @@ public class ProgressionTests
         var rig = new GameRig();
         rig.Store.SetInt(StoredKeys.Room, room);
         rig.Load(scene).Frames(2);
-        var known = GameContext.Of(rig.World).Live<ProgressionController>()!.room;
+        var known = GameContext.Of(rig.World).Live<ProgressionController>()!.Room;
 
         rig.Host.Pause();
         Assert.Equal(paused, rig.Room);
         rig.Host.Resume();
         Assert.Equal(resumed, rig.Room);
-        Assert.Equal(known, GameContext.Of(rig.World).Live<ProgressionController>()!.room);
+        Assert.Equal(known, GameContext.Of(rig.World).Live<ProgressionController>()!.Room);
     }
 
     [Theory]
@@ -209,7 +209,7 @@ public class ProgressionTests
         GameContext.Of(rig.World).Live<ProgressionController>()!.NextLevelSuccess();
         rig.RunUntilScene(11);
         rig.Frames(1);
-        Assert.Equal(5, GameContext.Of(rig.World).Live<ProgressionController>()!.room);
+        Assert.Equal(5, GameContext.Of(rig.World).Live<ProgressionController>()!.Room);
         rig.Host.Resume();
 
         Assert.Equal(5, rig.Room);

@@ -124,7 +124,7 @@ public class AdsManagerTests
         var rig = new GameRig();
         var log = RegisterCounters(rig);
         rig.Load(SceneIndex.Fail).Frames(2);
-        rig.Ads.rewardType = rewardType;
+        rig.Ads.RewardType = rewardType;
 
         var earned = Earn(rig);
         rig.Host.RunUntilTime(earned + AdManager.RewardDelay - 2 * Frame);
@@ -134,7 +134,7 @@ public class AdsManagerTests
 
         var skipped = rig.Triggered(FailScreen.SkipButtonName, TriggerNames.Down);
         Assert.Equal(paid, skipped ? "skip" : log.Count == 1 ? log[0] : null);
-        Assert.Equal(rewardType, rig.Ads.rewardType);
+        Assert.Equal(rewardType, rig.Ads.RewardType);
     }
 
     [Fact]
@@ -144,15 +144,15 @@ public class AdsManagerTests
         var log = RegisterCounters(rig);
         rig.Load(9).Frames(2);
 
-        rig.Ads.rewardType = RewardTypes.TwoX;
+        rig.Ads.RewardType = RewardTypes.TwoX;
         var first = Earn(rig);
         rig.Screen.PressClose();
         rig.Frames(2);
         var second = Earn(rig);
         Assert.True(second - first < AdManager.RewardDelay);
-        rig.Ads.rewardType = RewardTypes.Hint;
+        rig.Ads.RewardType = RewardTypes.Hint;
         rig.Host.RunUntilTime(first + AdManager.RewardDelay + Frame);
-        rig.Ads.rewardType = RewardTypes.TwoX;
+        rig.Ads.RewardType = RewardTypes.TwoX;
         rig.Host.RunUntilTime(second + AdManager.RewardDelay + Frame);
 
         Assert.Equal(new[] { "hint", "2x" }, log);
@@ -168,7 +168,7 @@ public class AdsManagerTests
         rig.Store.SetInt(StoredKeys.SceneNo, 9);
         rig.Load(scene).Frames(2);
         var loads = rig.World.Scenes.LoadCount;
-        rig.Ads.rewardType = rewardType;
+        rig.Ads.RewardType = rewardType;
 
         Earn(rig);
         rig.RunFor(4);
@@ -198,7 +198,7 @@ public class AdsManagerTests
 
         rig.Network.SetFill(format, true);
         rig.RunFor(16.5);
-        var loaded = format == AdFormat.Interstitial ? rig.Ads.interstitial!.IsLoaded : rig.Ads.rewardedAd!.IsLoaded;
+        var loaded = format == AdFormat.Interstitial ? rig.Ads.Interstitial!.IsLoaded : rig.Ads.RewardedAd!.IsLoaded;
         Assert.True(loaded);
         Assert.Equal(0, format == AdFormat.Interstitial ? rig.Ads.InterstitialFailures : rig.Ads.RewardedFailures);
     }
@@ -218,12 +218,12 @@ public class AdsManagerTests
         }
         else
         {
-            rig.Ads.rewardedAd!.Show();
+            rig.Ads.RewardedAd!.Show();
         }
         rig.Frames(3);
 
         Assert.Equal(before + 1, rig.Network.LoadCount(format));
-        Assert.True(format == AdFormat.Interstitial ? rig.Ads.interstitial!.IsLoaded : rig.Ads.rewardedAd!.IsLoaded);
+        Assert.True(format == AdFormat.Interstitial ? rig.Ads.Interstitial!.IsLoaded : rig.Ads.RewardedAd!.IsLoaded);
     }
 
     [Fact]
@@ -248,8 +248,8 @@ public class AdsManagerTests
     /// <summary>Shows the loaded rewarded ad and watches it to the end; returns when the reward was reported.</summary>
     private static double Earn(GameRig rig)
     {
-        Assert.True(rig.Host.RunUntil(() => rig.Ads.rewardedAd!.IsLoaded, 1));
-        rig.Ads.rewardedAd!.Show();
+        Assert.True(rig.Host.RunUntil(() => rig.Ads.RewardedAd!.IsLoaded, 1));
+        rig.Ads.RewardedAd!.Show();
         rig.Frames(1);
         rig.Screen.WatchToEnd();
         rig.Frames(1);

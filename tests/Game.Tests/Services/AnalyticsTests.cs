@@ -134,7 +134,7 @@ public class AnalyticsTests
             case "select": auth.OnSelectLevel("pick"); break;
             case "failed": auth.OnLevelFailed("pick"); break;
             case "complete": auth.OnLevelComplete(null!); break;
-            case "setPro": auth.setPro(); break;
+            case "setPro": auth.SetPro(); break;
             default: throw new ArgumentOutOfRangeException(nameof(operation), operation, null);
         }
     }

@@ -51,7 +51,7 @@ public class AppOpenAdTests
 
         rig.Screen.PressClose();
         rig.Frames(2);
-        Assert.Null(Manager(rig).ad);
+        Assert.Null(Manager(rig).Ad);
         Assert.False(Manager(rig).IsShowingAd);
         Assert.Equal(1, rig.Network.PendingLoadCount);
 
@@ -95,7 +95,7 @@ public class AppOpenAdTests
             Assert.False(rig.Screen.IsShowing);
         }
 
-        Assert.Null(Manager(rig).ad);
+        Assert.Null(Manager(rig).Ad);
         Assert.Equal(1, rig.Network.LoadCount(AdFormat.AppOpen));
         Assert.Contains(rig.Host.LogLines, l => l.Text.Contains("app-open ad failed to load"));
     }
@@ -111,7 +111,7 @@ public class AppOpenAdTests
 
         Assert.False(rig.Screen.IsShowing);
         Assert.Equal(2, rig.Network.LoadCount(AdFormat.AppOpen));
-        Assert.NotNull(Manager(rig).ad);
-        Assert.Equal(GameSettings.Defaults[GameSettings.AppOpenUnitKey], Manager(rig).AD_UNIT_ID);
+        Assert.NotNull(Manager(rig).Ad);
+        Assert.Equal(GameSettings.Defaults[GameSettings.AppOpenUnitKey], Manager(rig).AdUnitId);
     }
 }

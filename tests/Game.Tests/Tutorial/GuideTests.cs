@@ -28,9 +28,9 @@ public class GuideTests
         Assert.All(Enumerable.Range(0, 4), i => Assert.False(f.Open(i)));
 
         f.Host.RunUntilTime(0.5 - 1e-3);
-        Assert.False(f.Shown(f.Guide.orbit));
+        Assert.False(f.Shown(f.Guide.Orbit));
         f.Host.RunUntilTime(0.5 + 1e-3);
-        Assert.True(f.Shown(f.Guide.orbit));
+        Assert.True(f.Shown(f.Guide.Orbit));
 
         f.Host.RunUntilTime(4.0 - 1e-3);
         Assert.False(f.Open(0));
@@ -86,7 +86,7 @@ public class GuideTests
         }
         Assert.All(open, c => Assert.True(f.Open(c), $"cell {c} open"));
         Assert.All(closed, c => Assert.False(f.Open(c), $"cell {c} closed"));
-        Assert.Equal(Math.Min(entries, 2), f.Box.once);
+        Assert.Equal(Math.Min(entries, 2), f.Box.FirstTime);
         Assert.False(f.Guide.InitialCircle!.Get<BoxCollider>()!.Enabled);
         Assert.False(f.Shown(f.BoxParent.Transform.GetChild(0).Object));
         Assert.False(f.Shown(f.BoxParent.Transform.GetChild(2).Object));
@@ -118,7 +118,7 @@ public class GuideTests
 
         Assert.True(f.Shown(f.Circles[1]) && f.Shown(f.Fingers[1]));
         Assert.False(f.Shown(f.Circles[2]));
-        Assert.Equal(0, f.Box.once);
+        Assert.Equal(0, f.Box.FirstTime);
         Assert.True(f.Guide.InitialCircle!.Get<BoxCollider>()!.Enabled);
         Assert.True(f.Shown(f.BoxParent.Transform.GetChild(2).Object));
     }
@@ -126,7 +126,7 @@ public class GuideTests
     [Fact]
     public void Locks_only_circles_that_are_placed_on_the_board()
     {
-        var f = new GuideFixture(b => b.circle4 = null);
+        var f = new GuideFixture(b => b.Circle4 = null);
         f.Host.RunUntilTime(4.3);
 
         f.RobberIn();
@@ -139,7 +139,7 @@ public class GuideTests
     [Fact]
     public void Rot_box_second_entry_praises_then_starts_the_rotation_lesson_and_stops_listening()
     {
-        var f = new GuideFixture(b => b.rot = true);
+        var f = new GuideFixture(b => b.Turns = true);
         var g = f.Guide;
         f.Host.RunUntilTime(4.3);
         f.RobberIn();
@@ -153,20 +153,20 @@ public class GuideTests
 
         f.Host.RunUntilTime(entered + 0.3 + 0.02);
         Assert.True(f.Shown(g.GoodText));
-        Assert.False(g.initialCircle2!.Get<BoxCollider>()!.Enabled);
+        Assert.False(g.InitialCircle2!.Get<BoxCollider>()!.Enabled);
         Assert.False(g.Ronce);
 
         f.Host.RunUntilTime(entered + 1.8 + 0.02);
         Assert.False(f.Shown(g.GoodText));
-        Assert.False(f.Shown(g.rotateText));
+        Assert.False(f.Shown(g.RotateText));
 
         f.Host.RunUntilTime(entered + 1.9 + 0.02);
         Assert.True(g.Ronce);
-        Assert.True(f.Shown(g.rotateText) && f.Shown(g.rotateCircle));
+        Assert.True(f.Shown(g.RotateText) && f.Shown(g.RotateCircle));
         var box = f.Box.Get<BoxCollider>()!;
         Assert.False(box.IsTrigger);
         Assert.False(box.Enabled);
-        Assert.Equal(1, f.Box.once);
+        Assert.Equal(1, f.Box.FirstTime);
 
         // A box that no longer listens: a later visit shows nothing and changes no cell.
         var openBefore = Enumerable.Range(0, 4).Select(f.Open).ToArray();
@@ -175,14 +175,14 @@ public class GuideTests
         f.Host.RunFor(0.5);
         Assert.All(f.Circles, c => Assert.False(f.Shown(c)));
         Assert.Equal(openBefore, Enumerable.Range(0, 4).Select(f.Open).ToArray());
-        Assert.Equal(1, f.Box.once);
+        Assert.Equal(1, f.Box.FirstTime);
     }
 
     [Fact]
     public void Rot_box_when_the_guide_says_no_more_only_clears_the_circles()
     {
-        var f = new GuideFixture(b => b.rot = true);
-        f.Guide.once = false;
+        var f = new GuideFixture(b => b.Turns = true);
+        f.Guide.FirstTime = false;
         f.Host.RunUntilTime(4.3);
         f.RobberIn();
         f.RobberOut();
@@ -191,7 +191,7 @@ public class GuideTests
         f.Host.RunFor(2.5);
 
         Assert.All(f.Circles, c => Assert.False(f.Shown(c)));
-        Assert.False(f.Shown(f.Guide.GoodText) || f.Shown(f.Guide.rotateText));
+        Assert.False(f.Shown(f.Guide.GoodText) || f.Shown(f.Guide.RotateText));
         Assert.False(f.Guide.Ronce);
         Assert.True(f.Box.Get<BoxCollider>()!.Enabled);
     }
@@ -208,14 +208,14 @@ public class GuideTests
         second.Add<TutorialGuide>(t =>
         {
             t.MoveText = lateText;
-            t.orbit = f.Guide.orbit;
+            t.Orbit = f.Guide.Orbit;
         });
         f.Host.RunFor(0.5);
 
         Assert.Same(first, GameContext.Of(f.World).Live<TutorialGuide>());
         Assert.False(second.IsLive);
         Assert.True(lateText.ActiveSelf);
-        Assert.True(f.Shown(f.Guide.orbit));
+        Assert.True(f.Shown(f.Guide.Orbit));
     }
 
     [Fact]
@@ -238,15 +238,15 @@ public class GuideTests
         var runner = f.World.CreateObject("Gun").Add<Probe>();
         f.Host.Frame();
         TapTargets.SetOwn(g.InitialCircle, false);
-        TapTargets.SetOwn(g.initialCircle2, false);
+        TapTargets.SetOwn(g.InitialCircle2, false);
         var start = f.Host.Time;
 
-        runner.Run(g.shootActive());
+        runner.Run(g.ShootActive());
         f.Host.RunUntilTime(start + 1.5 - 0.02);
         Assert.False(f.Shown(g.SecondOfficer) || f.Shown(g.ReflectorPiece));
         f.Host.RunUntilTime(start + 1.5 + 0.02);
         Assert.True(f.Shown(g.SecondOfficer) && f.Shown(g.ReflectorPiece));
-        Assert.True(g.InitialCircle!.Get<BoxCollider>()!.Enabled && g.initialCircle2!.Get<BoxCollider>()!.Enabled);
+        Assert.True(g.InitialCircle!.Get<BoxCollider>()!.Enabled && g.InitialCircle2!.Get<BoxCollider>()!.Enabled);
         Assert.False(f.Shown(g.AimReflectorText));
         f.Host.RunUntilTime(start + 2.5 + 0.02);
         Assert.True(f.Shown(g.AimReflectorText));

@@ -16,13 +16,13 @@ public class TutorialDeathTests
         // The cell north of the robber opens again with the second round; the officer looks along its row.
         rig.Until(() => rig.Cell(4).Get<Engine.Physics.BoxCollider>()!.Enabled, "the cell next to him open");
         rig.Tap(rig.Cell(4));
-        rig.Until(() => rig.Game.isDead, "the robber's death");
+        rig.Until(() => rig.Game.IsDead, "the robber's death");
 
         rig.Host.Frame();
-        Assert.True(TutorialRig.Shown(rig.Game.replayButton));
+        Assert.True(TutorialRig.Shown(rig.Game.ReplayButton));
         foreach (var prompt in new[]
         {
-            g.MoveText, g.rotateText, g.aimText, g.ShootText, g.ReflectText, g.GoodText, g.orbit, g.rotateCircle,
+            g.MoveText, g.RotateText, g.AimText, g.ShootText, g.ReflectText, g.GoodText, g.Orbit, g.RotateCircle,
             g.RotateReflectorLesson, g.ReflectorPiece, g.ShootButtonCircle, g.AimReflectorText, g.RotateReflectorText, g.ShootReflectorText,
         })
         {
@@ -39,13 +39,13 @@ public class TutorialDeathTests
         Assert.Equal(SceneIndex.TutorialLevel, rig.Active);
         Assert.Equal(loads, rig.World.Scenes.LoadCount);
 
-        var replay = rig.Game.replayButton!.Get<UiButton>()!;
+        var replay = rig.Game.ReplayButton!.Get<UiButton>()!;
         rig.Host.PressButton(replay.Object.Name);
         rig.Until(() => rig.World.Scenes.LoadCount > loads, "the replay");
         Assert.Equal(SceneIndex.TutorialLevel, rig.Active);
         Assert.NotSame(g, rig.Guide);
-        Assert.False(rig.Game.isDead);
-        rig.Until(() => TutorialRig.Shown(rig.Guide.circle1), "the first ring of the new try");
+        Assert.False(rig.Game.IsDead);
+        rig.Until(() => TutorialRig.Shown(rig.Guide.Circle1), "the first ring of the new try");
         Assert.Equal(0, rig.RobberCell());
     }
 }

@@ -14,9 +14,9 @@ public class TutorialPlayTests
         var g = rig.Guide;
 
         // Opening: the orbit hint, then the first ring and the move text.
-        rig.Until(() => TutorialRig.Shown(g.circle1), "the first ring");
-        Assert.True(TutorialRig.Shown(g.orbit) && TutorialRig.Shown(g.MoveText));
-        Assert.Empty(rig.Game.markers);
+        rig.Until(() => TutorialRig.Shown(g.Circle1), "the first ring");
+        Assert.True(TutorialRig.Shown(g.Orbit) && TutorialRig.Shown(g.MoveText));
+        Assert.Empty(rig.Game.Markers);
 
         // The walk: every step lights exactly one ring, the next cell of the route.
         for (var step = 1; step <= 5; step++)
@@ -28,12 +28,12 @@ public class TutorialPlayTests
 
         // The rotation lesson: praise, then the turn prompt on the robber.
         rig.Until(() => TutorialRig.Shown(g.GoodText), "the praise");
-        rig.Until(() => TutorialRig.Shown(g.rotateText) && TutorialRig.Shown(g.rotateCircle), "the turn prompt");
+        rig.Until(() => TutorialRig.Shown(g.RotateText) && TutorialRig.Shown(g.RotateCircle), "the turn prompt");
         Assert.Empty(rig.Highlighted().Circles);
         rig.Tap(rig.Robber);
-        Assert.False(TutorialRig.Shown(g.rotateText));
+        Assert.False(TutorialRig.Shown(g.RotateText));
         rig.Until(() => TutorialRig.Shown(g.FirstOfficer), "the first officer");
-        rig.Until(() => TutorialRig.Shown(g.aimText) && TutorialRig.Shown(g.ShootButtonCircle), "the aim prompt");
+        rig.Until(() => TutorialRig.Shown(g.AimText) && TutorialRig.Shown(g.ShootButtonCircle), "the aim prompt");
 
         // The first shot, straight ahead.
         rig.Press();
@@ -41,7 +41,7 @@ public class TutorialPlayTests
         Assert.Equal(0, GameContext.Of(rig.World).Live<OfficerRegistry>()!.SightedOfficer);
         rig.Until(() => TutorialRig.Shown(g.ShootReflectorText), "the fire prompt");
         Assert.True(TutorialRig.Shown(g.ShootButtonCircle));
-        Assert.False(TutorialRig.Shown(g.aimText));
+        Assert.False(TutorialRig.Shown(g.AimText));
         rig.Press();
         Assert.False(TutorialRig.Shown(g.ShootReflectorText));
         rig.Until(() => !g.FirstOfficer!.Get<RigidBody>()!.IsKinematic, "the first officer's death");
@@ -80,7 +80,7 @@ public class TutorialPlayTests
         var game = rig.Game;
         rig.Until(() => rig.Active == SceneIndex.WellDone, "scene 4", 6);
         Assert.InRange(rig.Host.Time - kill, 4.0 - 0.05, 4.0 + 0.05);
-        Assert.False(game.isDead);
+        Assert.False(game.IsDead);
         Assert.False(TutorialRig.Shown(g.ShootText) || TutorialRig.Shown(g.ReflectText));
     }
 
@@ -96,7 +96,7 @@ public class TutorialPlayTests
 
         // The first shot's path ran where the reflector now stands: it must not come back on screen.
         rig.Press();
-        Assert.Equal(0, rig.Gun._laser!.PointCount);
+        Assert.Equal(0, rig.Gun.Laser!.PointCount);
         Assert.True(rig.Fire.PressHeld);
         Assert.False(rig.Fire.aim);
 

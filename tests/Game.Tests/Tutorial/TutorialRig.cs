@@ -52,7 +52,7 @@ internal sealed class TutorialRig
 
     public PlayerSight Gun => GameContext.Of(World).Live<PlayerSight>()!;
 
-    public SceneObject Robber => Guide.robber!;
+    public SceneObject Robber => Guide.Robber!;
 
     public SceneObject Cell(int routeIndex) => World.FindObject($"cell {routeIndex}", includeHidden: true)!;
 
@@ -112,7 +112,7 @@ internal sealed class TutorialRig
     /// <summary>Follows the coaching up to the second officer's entrance: the walk, the turn, the first shot.</summary>
     public void PlayToSecondRound()
     {
-        Until(() => Shown(Guide.circle1), "the first ring");
+        Until(() => Shown(Guide.Circle1), "the first ring");
         for (var step = 1; step < TutorialLayout.Route.Length; step++)
         {
             Until(() => Highlighted().Circles.Length == 1, $"ring {step}");
@@ -120,7 +120,7 @@ internal sealed class TutorialRig
         }
         Until(() => Guide.Ronce, "the turn prompt");
         Tap(Robber);
-        Until(() => Shown(Guide.aimText), "the aim prompt");
+        Until(() => Shown(Guide.AimText), "the aim prompt");
         Press();
         Until(() => Fire.fire, "the sight on the first officer");
         Press();

@@ -31,8 +31,8 @@ public class TutorialSceneTests
             Assert.Same(circle.Transform, finger.FollowTarget);
             Assert.Equal(Vector2.Zero, XZ(finger.FollowOffset));
         }
-        Assert.Same(g.AllCircles[0], g.circle1);
-        Assert.Same(g.AllFingers[0], g.finger1);
+        Assert.Same(g.AllCircles[0], g.Circle1);
+        Assert.Same(g.AllFingers[0], g.Finger1);
 
         foreach (var box in rig.World.FindAll<TutorialStepTrigger>(includeHidden: true))
         {
@@ -47,7 +47,7 @@ public class TutorialSceneTests
     public void At_every_step_the_finger_points_at_the_lit_cell_and_only_that_cell_moves_the_robber()
     {
         var rig = new TutorialRig();
-        rig.Until(() => TutorialRig.Shown(rig.Guide.circle1), "the first ring");
+        rig.Until(() => TutorialRig.Shown(rig.Guide.Circle1), "the first ring");
 
         for (var step = 1; step < TutorialLayout.Route.Length; step++)
         {
@@ -75,7 +75,7 @@ public class TutorialSceneTests
         rig.Tap(rig.Robber);
         rig.Host.RunFor(4);
         Assert.False(TutorialRig.Shown(g.FirstOfficer));
-        Assert.Equal(1, g.rotateNo);
+        Assert.Equal(1, g.RotateNumber);
 
         // Facing the wall now: the sight ends on it, which starts the reflector hint early; a later blocked
         // sight does not start it again.

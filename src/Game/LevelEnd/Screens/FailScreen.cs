@@ -33,8 +33,8 @@ internal static class FailScreen
         world.CreateObject("Authentication").Add<Authentication>();
         var menu = world.CreateObject("MenuCntr").Add<ProgressionController>(m =>
         {
-            m.trans = trans;
-            m.isLevelFail = true;
+            m.Transition = trans;
+            m.IsLevelFail = true;
         });
 
         var canvas = ScreenKit.Canvas(world);
@@ -46,7 +46,7 @@ internal static class FailScreen
             menu.RestartLevelFail);
         EndScreenParts.AdTag(skip);
         ScreenMenus.Focus(canvas).Add(replay, 0, 1).Add(skip, 0, 0);
-        menu.skipButton = skip.Object;
+        menu.SkipButton = skip.Object;
         menu.ReplayButton = replay.Object;
     }
 }

@@ -48,7 +48,7 @@ internal static class SuccessScreen
         world.CreateObject("Authentication").Add<Authentication>();
         var menu = world.CreateObject("MenuCntr").Add<ProgressionController>(m =>
         {
-            m.trans = trans;
+            m.Transition = trans;
             m.OnSuccessScreen = true;
         });
 
@@ -70,10 +70,10 @@ internal static class SuccessScreen
 
         var score = world.CreateObject("ScoreManager").Add<ScoreManager>(s =>
         {
-            s.text = totalCash;
+            s.Text = totalCash;
             s.Ltext = levelCash;
             s.ShowsWin = true;
-            s.trans = trans;
+            s.Transition = trans;
             s.After2Glow = glow;
             s.CollectorAnimation = prof;
             s.GirlfriendAnimation = partner;
@@ -85,8 +85,8 @@ internal static class SuccessScreen
         EndScreenParts.AdTag(fiveX);
         ScreenMenus.Focus(canvas).Add(next, 0, 1).Add(fiveX, 0, 0);
         score.DoubleCashButton = fiveX.Object;
-        score.nextButton = next.Object;
-        world.CreateObject(CashRowName).Add<CashRowReveal>(a => a.cash = row);
+        score.NextButton = next.Object;
+        world.CreateObject(CashRowName).Add<CashRowReveal>(a => a.Cash = row);
         // A happy player (three heists in) is asked for a rating, once.
         RatePieces.Add(world);
     }

@@ -56,7 +56,7 @@ internal sealed class MoveRecorder : Component, IInputWatcher
             Log.Add(new RecordedInput(frame, RecordedKind.Key, string.Empty, Key.Space, false, false));
         }
         Log.SetStep(frame, World.Clock.DeltaSeconds);
-        if (LevelHint.In(World) is { hint: true })
+        if (LevelHint.In(World) is { Hint: true })
         {
             Log.HintUsed = true;
         }

@@ -35,7 +35,7 @@ internal sealed class UndoRewind : FastForward
     {
         if (world.FindFirst<OrbitCamera>() is { GateOpen: true } orbit)
         {
-            _view = (orbit.Yaw, orbit.Pitch, orbit.distance);
+            _view = (orbit.Yaw, orbit.Pitch, orbit.Distance);
         }
         _log.TruncateTo(_target);
         world.Scenes.Load(_buildIndex);

@@ -19,7 +19,7 @@ internal sealed class MapMover : Component
     public SceneObject? StartMarker;
     public SceneObject? EndMarker;
     public bool OpensAsDoors;
-    public float lerpDuration = 2f;
+    public float LerpDuration = 2f;
 
     protected override void OnStart()
     {
@@ -39,7 +39,7 @@ internal sealed class MapMover : Component
             yield break;
         }
 
-        foreach (var w in Glide.Onto(this, Transform, EndMarker.Transform, lerpDuration))
+        foreach (var w in Glide.Onto(this, Transform, EndMarker.Transform, LerpDuration))
         {
             yield return w;
         }

@@ -7,12 +7,12 @@ internal sealed class MapPlacer : Component
 {
     public SceneObject? StartMarker;
     public SceneObject? EndMarker;
-    public SceneObject? nextButton;
-    public float lerpDuration = 2f;
+    public SceneObject? NextButton;
+    public float LerpDuration = 2f;
 
     protected override void OnStart()
     {
-        nextButton?.SetActive(false);
+        NextButton?.SetActive(false);
         if (StartMarker is not null)
         {
             Transform.Position = StartMarker.Transform.Position;

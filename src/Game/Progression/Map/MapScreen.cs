@@ -37,8 +37,8 @@ internal static class MapScreen
         var control = world.CreateObject("MenuCntr");
         var menu = control.Add<ProgressionController>(m =>
         {
-            m.trans = trans;
-            m.mapScene = true;
+            m.Transition = trans;
+            m.MapScene = true;
         });
 
         var canvas = ScreenKit.Canvas(world);
@@ -57,11 +57,11 @@ internal static class MapScreen
             new Vector2(150f, 40f));
         sign.FollowTarget = parts.Sign.Transform;
         sign.Outline = false;
-        control.Add<FurthestLevel>(f => f.menu = menu);
+        control.Add<FurthestLevel>(f => f.Menu = menu);
         control.Add<RoomSign>(r =>
         {
-            r.menu = menu;
-            r.label = sign;
+            r.Menu = menu;
+            r.Label = sign;
         });
         var go = ScreenKit.Button(canvas, GoButtonName, "GO!", ScreenKit.Bottom, new Vector2(0f, -130f), new Vector2(260f, 96f),
             Palette.ButtonGo, menu.Next);

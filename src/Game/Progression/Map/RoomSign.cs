@@ -7,15 +7,15 @@ namespace BankShot.Game.Progression.Map;
 /// <summary>Writes the map scene's level number on its sign once the progression controller has counted it.</summary>
 internal sealed class RoomSign : Component
 {
-    public ProgressionController? menu;
-    public UiText? label;
+    public ProgressionController? Menu;
+    public UiText? Label;
     public string Prefix = "LEVEL ";
 
     protected override void OnStart()
     {
-        if (menu is not null && label is not null)
+        if (Menu is not null && Label is not null)
         {
-            label.Text = Prefix + menu.room.ToString(CultureInfo.InvariantCulture);
+            Label.Text = Prefix + Menu.Room.ToString(CultureInfo.InvariantCulture);
         }
     }
 }

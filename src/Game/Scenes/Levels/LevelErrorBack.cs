@@ -12,9 +12,9 @@ namespace BankShot.Game.Scenes.Levels;
 /// </summary>
 internal sealed class LevelErrorBack : Component
 {
-    public AnimationController? trans;
-    public float transTime = 1f;
-    public int mapScene;
+    public AnimationController? Transition;
+    public float TransTime = 1f;
+    public int MapScene;
 
     private bool _leaving;
 
@@ -36,8 +36,8 @@ internal sealed class LevelErrorBack : Component
 
     private IEnumerable<Wait> Leave()
     {
-        trans?.SetTrigger(TriggerNames.Wipe);
-        yield return Wait.Seconds(transTime);
-        World.Scenes.Load(World.Scenes.Table.TryGet(mapScene, out _) ? mapScene : Progression.SceneIndex.Loading);
+        Transition?.SetTrigger(TriggerNames.Wipe);
+        yield return Wait.Seconds(TransTime);
+        World.Scenes.Load(World.Scenes.Table.TryGet(MapScene, out _) ? MapScene : Progression.SceneIndex.Loading);
     }
 }

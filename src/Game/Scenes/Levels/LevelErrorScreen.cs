@@ -29,11 +29,11 @@ internal static class LevelErrorScreen
         }
         var trans = TransitionOverlay.Create(world);
         ScreenKit.MainCamera(world, new Vector3(0f, 3f, -7f), new Vector3(0f, 1.2f, 0f), Palette.Dusk);
-        world.CreateObject("MenuCntr").Add<ProgressionController>(m => m.trans = trans);
+        world.CreateObject("MenuCntr").Add<ProgressionController>(m => m.Transition = trans);
         var back = world.CreateObject("LevelErrorBack").Add<LevelErrorBack>(b =>
         {
-            b.trans = trans;
-            b.mapScene = SceneIndex.MapOf(number);
+            b.Transition = trans;
+            b.MapScene = SceneIndex.MapOf(number);
         });
 
         var canvas = ScreenKit.Canvas(world);

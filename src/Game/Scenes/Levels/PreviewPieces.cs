@@ -73,16 +73,16 @@ internal static class PreviewPieces
         }
         b.World.CreateObject("board preview").Add<BoardPreview>(p =>
         {
-            p.rows = level.Rows;
-            p.columns = level.Columns;
-            p.points = points.ToArray();
-            p.tiles = tiles.ToArray();
-            p.cells = cells.ToArray();
-            p.robberBoard = robberBoard.ToArray();
-            p.sights = sights.ToArray();
-            p.turners = turners.ToArray();
-            p.beats = beats;
-            p.nextMarks = marks;
+            p.Rows = level.Rows;
+            p.Columns = level.Columns;
+            p.Points = points.ToArray();
+            p.Tiles = tiles.ToArray();
+            p.Cells = cells.ToArray();
+            p.RobberBoard = robberBoard.ToArray();
+            p.Sights = sights.ToArray();
+            p.Turners = turners.ToArray();
+            p.Beats = beats;
+            p.NextMarks = marks;
         });
     }
 
@@ -107,8 +107,8 @@ internal static class PreviewPieces
         });
         canvas.Add<GateCountdown>(g =>
         {
-            g.bar = bar;
-            g.notYet = notYet;
+            g.Bar = bar;
+            g.NotYet = notYet;
         });
     }
 }

@@ -23,7 +23,7 @@ internal static class ReplayView
             return;
         }
         settled = true;
-        if (orbit.maxDistance > world.FindFirst<LevelScene>()?.Level?.Camera.Distance * CameraDefaults.MaxDistanceShare * 1.01f)
+        if (orbit.MaxDistance > world.FindFirst<LevelScene>()?.Level?.Camera.Distance * CameraDefaults.MaxDistanceShare * 1.01f)
         {
             world.Input.SubmitScroll(ZoomOutNotches);
         }
