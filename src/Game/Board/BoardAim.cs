@@ -33,7 +33,7 @@ internal static class BoardAim
         {
             return;
         }
-        FireControl.aim = false;
-        FireControl.fire = false;
+        FireControl.AimArmed = false;
+        FireControl.FireArmed = false;
     }
 }

@@ -28,7 +28,7 @@ public abstract class BoardSnapPoint : Component
     public SharedSounds? Sounds;
 
     /// <summary>Status only: set when a move onto this snap point begins, cleared when its turn ends.</summary>
-    public bool rot;
+    public bool Turning;
 
     /// <summary>Status only: true at start and after every completed move onto this snap point.</summary>
     public bool Pause;
@@ -269,7 +269,7 @@ public abstract class BoardSnapPoint : Component
             var obj = m.Piece!;
             var endPos = m.End;
             var timeElapsed = 0f;
-            rot = true;
+            Turning = true;
             var piece = obj.Transform;
             MoveDirection = BoardMath.FlatDirection(piece.Position, endPos ?? ThisPosition);
             epsilon = BoardMath.Epsilon(MoveDirection, piece.Forward);
@@ -345,7 +345,7 @@ public abstract class BoardSnapPoint : Component
             }
             yield return Wait.Frame;
             piece.Rotation = totRot;
-            rot = false;
+            Turning = false;
             if (_rules.TurnSounds == TurnSounds.RotateAtStartMoveAtEnd)
             {
                 BoardSound.Play(Sounds, Sounds?.MoveSound, BoardSound.Loud);

@@ -86,7 +86,7 @@ public sealed class PieceTurner : Component
         else if (Yaxis && !Actors)
         {
             TurnedTransform.Rotation = BoardMath.TurnAboutOwnAxis(TurnedTransform.Rotation, new Vector3(0f, 1f, 0f), -QuarterTurn);
-            if (InTutorial && FireButton.InScene(World) is { aim: true, fire: false })
+            if (InTutorial && FireButton.InScene(World) is { AimArmed: true, FireArmed: false })
             {
                 GameContext.Of(World).Live<TutorialGuide>()?.RotateReflectorLesson?.SetActive(false);
             }

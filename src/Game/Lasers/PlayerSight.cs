@@ -83,7 +83,7 @@ public sealed partial class PlayerSight : Component
     protected override void OnStep()
     {
         _count = 0;
-        if (FireControl is { aim: true })
+        if (FireControl is { AimArmed: true })
         {
             CastSight(Muzzle, Transform.Right);
         }
@@ -127,8 +127,8 @@ public sealed partial class PlayerSight : Component
     {
         if (FireControl is not null)
         {
-            FireControl.aim = false;
-            FireControl.fire = true;
+            FireControl.AimArmed = false;
+            FireControl.FireArmed = true;
         }
         SightedPath = Laser!.Points.ToArray();
         officer.GetInChildren<MeshRenderer>()?.Material.SetColor(Material.EmissionProperty, GameColors.Lit);

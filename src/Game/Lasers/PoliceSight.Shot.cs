@@ -78,8 +78,8 @@ public sealed partial class PoliceSight
         }
         if (FireButton.InScene(World) is { } FireControl)
         {
-            FireControl.aim = false;
-            FireControl.fire = false;
+            FireControl.AimArmed = false;
+            FireControl.FireArmed = false;
         }
     }
 }

@@ -36,8 +36,8 @@ internal static class AimReset
         {
             return;
         }
-        FireControl.aim = false;
-        FireControl.fire = false;
+        FireControl.AimArmed = false;
+        FireControl.FireArmed = false;
         FireControl.ShotFired = false;
     }
 

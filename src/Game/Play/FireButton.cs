@@ -22,8 +22,8 @@ public sealed class FireButton : Component
     public const float AimVolume = 0.2f;
     public const float ShootHintDelay = 0.5f;
 
-    public bool aim;
-    public bool fire;
+    public bool AimArmed;
+    public bool FireArmed;
     public bool InTutorial;
     public bool ShotFired;
     public PlayerSight? AimSight;
@@ -82,7 +82,7 @@ public sealed class FireButton : Component
             return;
         }
         var gun = GameContext.Of(World).Live<PlayerSight>();
-        var locked = ShotFired && !aim && !fire;
+        var locked = ShotFired && !AimArmed && !FireArmed;
         // While locked the gun casts nothing: a line of 20 points would show the last shot's old path,
         // straight through whatever has come onto the board since. Hold the press instead.
         if (locked)
@@ -98,7 +98,7 @@ public sealed class FireButton : Component
         {
             tut?.ShootButtonCircle?.SetActive(false);
         }
-        if (!aim && AimSight?.Speaker is { } source)
+        if (!AimArmed && AimSight?.Speaker is { } source)
         {
             source.Clip = GameContext.Of(World).Live<SharedSounds>()?.AimSound;
             source.Volume = AimVolume;
@@ -106,14 +106,14 @@ public sealed class FireButton : Component
         }
         if (!ShotFired)
         {
-            aim = true;
+            AimArmed = true;
             ShotFired = true;
             _heldPress = false;
         }
-        if (fire)
+        if (FireArmed)
         {
-            aim = false;
-            fire = false;
+            AimArmed = false;
+            FireArmed = false;
             if (gun is not null)
             {
                 gun.Shoot = true;
@@ -129,10 +129,10 @@ public sealed class FireButton : Component
     /// </summary>
     public void FreeAfterShot()
     {
-        var held = _heldPress && ShotFired && !aim;
+        var held = _heldPress && ShotFired && !AimArmed;
         _heldPress = false;
-        aim = false;
-        fire = false;
+        AimArmed = false;
+        FireArmed = false;
         ShotFired = false;
         if (held && GameContext.Of(World).Live<LevelController>() is not { Win: true } and not { IsDead: true })
         {

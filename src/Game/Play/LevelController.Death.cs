@@ -17,8 +17,8 @@ public sealed partial class LevelController
         ShootButton?.SetActive(false);
         if (FireControl is not null)
         {
-            FireControl.aim = false;
-            FireControl.fire = false;
+            FireControl.AimArmed = false;
+            FireControl.FireArmed = false;
         }
         DelayPlayerDeath();
         var tut = InTutorial ? GameContext.Of(World).Live<TutorialGuide>() : null;

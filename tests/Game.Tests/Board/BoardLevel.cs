@@ -105,8 +105,8 @@ internal sealed class BoardLevel
     /// <summary>Arms the fire control and draws a sight, as if the player had aimed.</summary>
     public void Aim()
     {
-        Fire.aim = true;
-        Fire.fire = true;
+        Fire.AimArmed = true;
+        Fire.FireArmed = true;
         Fire.ShotFired = true;
         PlayerSight.Aimed = true;
         PlayerSight.PathPoints.Add(Vector3.One);

@@ -71,7 +71,7 @@ public class BoardSandboxTests
         Assert.True(Vector3.Distance(Vector3.UnitZ, reflector.Transform.Forward) < 1e-4f);
 
         h.PressButton(PieceFactory.ShootButtonName);
-        Assert.True(h.RunUntil(() => fire.fire, 1));
+        Assert.True(h.RunUntil(() => fire.FireArmed, 1));
         Assert.Equal(0, GameContext.Of(h.World).Live<OfficerRegistry>()!.SightedOfficer);
         h.PressButton(PieceFactory.ShootButtonName);
         Assert.True(h.RunUntil(() => !GameContext.Of(h.World).Live<OfficerRegistry>()!.OfficerStanding[0], 5));
@@ -133,7 +133,7 @@ public class BoardSandboxTests
         // Wait at (3, 0) while the walking officer is on his beat's far side, then step on to (4, 0).
         Walk(h, (4, 0));
         h.PressButton(PieceFactory.ShootButtonName);
-        Assert.True(h.RunUntil(() => fire.fire || GameContext.Of(h.World).Live<LevelController>()!.IsDead, 1));
+        Assert.True(h.RunUntil(() => fire.FireArmed || GameContext.Of(h.World).Live<LevelController>()!.IsDead, 1));
         Assert.Equal(1, GameContext.Of(h.World).Live<OfficerRegistry>()!.SightedOfficer);
 
         // One tap turns the mirror a quarter: the sight now leaves it the other way and the control is disarmed.

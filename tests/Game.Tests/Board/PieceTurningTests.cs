@@ -58,7 +58,7 @@ public class PieceTurningTests
         Near(forward, Fwd(piece));
         Assert.Empty(level.Host.Sounds);
         Assert.False(level.SightCleared);
-        Assert.True(level.Fire.aim && level.Fire.fire && level.Fire.ShotFired);
+        Assert.True(level.Fire.AimArmed && level.Fire.FireArmed && level.Fire.ShotFired);
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public class PieceTurningTests
         level.Aim();
         var tap = level.Tap(piece);
         Assert.True(level.SightCleared);
-        Assert.False(level.Fire.aim || level.Fire.fire || level.Fire.ShotFired);
+        Assert.False(level.Fire.AimArmed || level.Fire.FireArmed || level.Fire.ShotFired);
         var sound = Assert.Single(level.SoundsOf("rotateSound"));
         Assert.Equal(tap, sound.Time, 4);
         Assert.Equal(1f, sound.Volume);
@@ -133,7 +133,7 @@ public class PieceTurningTests
         level.Aim();
         level.Tap(piece);
         Assert.Equal(sightCleared, level.SightCleared);
-        Assert.False(level.Fire.aim || level.Fire.fire || level.Fire.ShotFired);
+        Assert.False(level.Fire.AimArmed || level.Fire.FireArmed || level.Fire.ShotFired);
     }
 
     [Fact]
@@ -149,7 +149,7 @@ public class PieceTurningTests
         level.Gm.Win = true;
         level.Tap(piece);
         Assert.True(level.SightCleared);
-        Assert.True(level.Fire.aim && level.Fire.fire && level.Fire.ShotFired);
+        Assert.True(level.Fire.AimArmed && level.Fire.FireArmed && level.Fire.ShotFired);
     }
 
     [Fact]
@@ -294,8 +294,8 @@ public class PieceTurningTests
         level.OpenGates();
         // The guide hides its prompts when it starts; the reflector hint is up by now in a real run.
         guide.RotateReflectorLesson!.SetActive(true);
-        level.Fire.aim = aim;
-        level.Fire.fire = fire;
+        level.Fire.AimArmed = aim;
+        level.Fire.FireArmed = fire;
         level.Tap(piece);
         Near(-Vector3.UnitX, Fwd(piece));
         Assert.Equal(hintStays, guide.RotateReflectorLesson!.ActiveSelf);

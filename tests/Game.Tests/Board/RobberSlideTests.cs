@@ -248,7 +248,7 @@ public class RobberSlideTests
 
         // The aim reset happens in the tap's frame.
         Assert.True(level.SightCleared);
-        Assert.False(level.Fire.aim || level.Fire.fire || level.Fire.ShotFired);
+        Assert.False(level.Fire.AimArmed || level.Fire.FireArmed || level.Fire.ShotFired);
         var move = Assert.Single(level.SoundsOf("moveSound"));
         Assert.InRange(move.Time, tap + 0.01f, tap + 0.01f + Frame + 1e-4f);
         Assert.Equal(1f, move.Volume); // asked for 2: full volume
@@ -273,7 +273,7 @@ public class RobberSlideTests
         var start = robber.Transform.Rotation;
         var tap = level.Tap(grid[0, 0].Object);
         Assert.True(level.SightCleared);
-        Assert.True(grid[0, 0].rot);
+        Assert.True(grid[0, 0].Turning);
 
         level.Host.RunUntilTime(tap + 0.55);
         AssertOn(Cell(1, 0), robber); // still waiting for the turn
@@ -286,7 +286,7 @@ public class RobberSlideTests
         Assert.True(MathF.Abs(Quaternion.Dot(target, robber.Transform.Rotation)) > 0.99999f);
 
         level.Host.RunUntilTime(tap + 1.2 + 2 * Frame);
-        Assert.False(grid[0, 0].rot);
+        Assert.False(grid[0, 0].Turning);
         Assert.Equal(target, robber.Transform.Rotation);
         Assert.True(grid[0, 0].IsMoving);
         level.Host.RunUntilTime(tap + 1.6 + 2 * Frame);
@@ -304,7 +304,7 @@ public class RobberSlideTests
         level.Gm.Win = true;
         level.Tap(grid[0, 0].Object);
         Assert.True(level.SightCleared);
-        Assert.True(level.Fire.aim && level.Fire.fire && level.Fire.ShotFired);
+        Assert.True(level.Fire.AimArmed && level.Fire.FireArmed && level.Fire.ShotFired);
     }
 
     [Fact]

@@ -73,7 +73,7 @@ public class SnapBoardTests
         var tap = level.Tap(target.Object);
 
         Assert.Equal(sightCleared, level.SightCleared);
-        Assert.Equal(aimCleared, !level.Fire.aim && !level.Fire.fire);
+        Assert.Equal(aimCleared, !level.Fire.AimArmed && !level.Fire.FireArmed);
         Assert.Equal(afterShootCleared, !level.Fire.ShotFired);
 
         // The piece stays put until its slide starts, then leaves within a few frames.
@@ -135,7 +135,7 @@ public class SnapBoardTests
         level.Gm.IsDead = true;
         level.Tap(target.Object);
         level.Host.RunFor(1.5);
-        Assert.True(level.Fire.aim && level.Fire.fire && level.Fire.ShotFired);
+        Assert.True(level.Fire.AimArmed && level.Fire.FireArmed && level.Fire.ShotFired);
         Assert.False(level.SightCleared);
     }
 

@@ -34,8 +34,8 @@ public class PlayerSightTests
             Near(OfficerFront(6), points[i]);
         }
         Assert.Equal(2, r.Gun.PathPoints.Count);
-        Assert.False(r.Fire.aim);
-        Assert.True(r.Fire.fire);
+        Assert.False(r.Fire.AimArmed);
+        Assert.True(r.Fire.FireArmed);
         Assert.True(r.Gun.Aimed);
         Assert.Equal(0, r.Police.SightedOfficer);
         Near(Vector3.UnitZ, r.Police.OfficerPush);
@@ -52,8 +52,8 @@ public class PlayerSightTests
         {
             Near(new Vector3(0, PieceFactory.GunHeight, 5), points[i]);
         }
-        Assert.True(r.Fire.aim);
-        Assert.False(r.Fire.fire);
+        Assert.True(r.Fire.AimArmed);
+        Assert.False(r.Fire.FireArmed);
         Assert.False(r.Gun.Aimed);
         Assert.Empty(r.Gun.PathPoints);
     }
@@ -68,7 +68,7 @@ public class PlayerSightTests
         {
             Near(end, p);
         }
-        Assert.True(r.Fire.aim);
+        Assert.True(r.Fire.AimArmed);
     }
 
     public static TheoryData<string> IgnoredBlockers => new() { "trigger on hit", "solid on another layer" };
@@ -91,7 +91,7 @@ public class PlayerSightTests
             kit.AddOfficer(new Vector3(0, 0, 6), 0f);
         }).Press();
 
-        Assert.True(r.Fire.fire);
+        Assert.True(r.Fire.FireArmed);
         Near(OfficerFront(6), r.SightPoints()[1]);
     }
 
@@ -107,7 +107,7 @@ public class PlayerSightTests
             kit.AddOfficer(TestLevel.StairCell(mirrors - 1) + 2 * TestLevel.StairOut(mirrors - 1), YawOf(TestLevel.StairOut(mirrors - 1)));
         }).Press();
 
-        Assert.True(r.Fire.fire);
+        Assert.True(r.Fire.FireArmed);
         var path = r.Gun.PathPoints;
         Assert.Equal(mirrors + 2, path.Count);
         Assert.Equal(Muzzle, path[0]);
@@ -130,7 +130,7 @@ public class PlayerSightTests
             kit.AddOfficer(officerAt, YawOf(TestLevel.StairOut(mirrors - 1)));
         }).Press();
 
-        Assert.True(r.Fire.fire);
+        Assert.True(r.Fire.FireArmed);
         var points = r.SightPoints();
         Assert.True(Flat(points[19] - officerAt).Length() < ChainSlack + PieceFactory.PersonRadius);
         // The nineteenth mirror's hit was overwritten: the path runs from the eighteenth straight to him.
@@ -148,8 +148,8 @@ public class PlayerSightTests
             kit.AddOfficer(TestLevel.StairCell(mirrors - 1) + 2 * TestLevel.StairOut(mirrors - 1), YawOf(TestLevel.StairOut(mirrors - 1)));
         }).Press();
 
-        Assert.False(r.Fire.fire);
-        Assert.True(r.Fire.aim);
+        Assert.False(r.Fire.FireArmed);
+        Assert.True(r.Fire.AimArmed);
         Assert.True(Flat(r.SightPoints()[19] - TestLevel.StairCell(19)).Length() < ChainSlack);
     }
 
@@ -193,7 +193,7 @@ public class PlayerSightTests
     public void Arming_again_without_a_reset_appends_to_the_path()
     {
         var r = TestLevel.Build((kit, _) => kit.AddOfficer(new Vector3(0, 0, 6), 0f)).Press();
-        r.Fire.aim = true;
+        r.Fire.AimArmed = true;
         r.Host.Frame();
 
         // The same two points again: nothing new survives the repeat removal.
@@ -241,7 +241,7 @@ public class PlayerSightTests
             kit.AddOfficer(new Vector3(-6, 0, 0), -90f);
         }, isTut: true).Press();
         r.Host.Frames(10);
-        Assert.True(r.Fire.aim);
+        Assert.True(r.Fire.AimArmed);
         Assert.Equal(0, hints!.Shoot);
         Assert.Equal(1, hints.Reflector);
 
@@ -250,7 +250,7 @@ public class PlayerSightTests
             AimReset.Full(r.World);
             r.Robber.Root.Transform.Rotation = Euler.Yaw(yaw);
             r.Press();
-            Assert.True(r.Fire.fire);
+            Assert.True(r.Fire.FireArmed);
             r.Fire.Aim();
             r.Host.Frames(5);
             Assert.Equal(1, hints.Shoot);

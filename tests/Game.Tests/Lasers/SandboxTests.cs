@@ -23,7 +23,7 @@ public class SandboxTests
     {
         host.PressButton(PieceFactory.ShootButtonName);
         host.Frames(2);
-        Assert.True(GameContext.Of(host.World).Live<FireButton>()!.fire);
+        Assert.True(GameContext.Of(host.World).Live<FireButton>()!.FireArmed);
         host.PressButton(PieceFactory.ShootButtonName);
         host.RunFor(3.5);
     }
@@ -41,8 +41,8 @@ public class SandboxTests
         host.RunFor(1.2);
         host.PressButton(PieceFactory.ShootButtonName);
         host.Frames(2);
-        Assert.False(GameContext.Of(host.World).Live<FireButton>()!.fire);
-        Assert.True(GameContext.Of(host.World).Live<FireButton>()!.aim);
+        Assert.False(GameContext.Of(host.World).Live<FireButton>()!.FireArmed);
+        Assert.True(GameContext.Of(host.World).Live<FireButton>()!.AimArmed);
 
         Key(host, Engine.Input.Key.Left);
         Key(host, Engine.Input.Key.Left);

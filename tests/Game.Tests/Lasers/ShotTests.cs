@@ -40,7 +40,7 @@ public class ShotTests
             }
         }, isTut: isTut);
         r.Press();
-        Assert.True(r.Fire.fire);
+        Assert.True(r.Fire.FireArmed);
         Assert.Equal(target, r.Police.SightedOfficer);
         return r;
     }
@@ -127,7 +127,7 @@ public class ShotTests
 
         Assert.True(r.Fire.ShotFired);
         Assert.Equal(Clock.FrameAt(kill + PlayerSight.HideOfficerDelay), Clock.When(r.Host, () => !officer.Root.ActiveSelf), Tolerance);
-        Assert.False(r.Fire.aim || r.Fire.fire || r.Fire.ShotFired);
+        Assert.False(r.Fire.AimArmed || r.Fire.FireArmed || r.Fire.ShotFired);
     }
 
     [Fact]

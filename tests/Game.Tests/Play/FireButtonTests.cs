@@ -42,13 +42,13 @@ public class FireButtonTests
         Assert.Equal(FireButton.AimVolume, aim.Volume);
         Assert.Equal(r.Gun.Object.Name, aim.Source);
         Assert.True(r.Fire.ShotFired);
-        Assert.True(r.Fire.fire);
+        Assert.True(r.Fire.FireArmed);
         Caption(r, FireButton.FireCaption, GameColors.Red);
 
         r.Fire.Aim();
         Assert.Equal(2, AimSounds(r));
         Assert.True(r.Gun.Shoot);
-        Assert.False(r.Fire.aim || r.Fire.fire);
+        Assert.False(r.Fire.AimArmed || r.Fire.FireArmed);
         Assert.Equal(GameColors.FiredAt, r.Officer(0).Model.Get<MeshRenderer>()!.Material.Emission);
         r.Host.Frame();
         Caption(r, FireButton.GotchaCaption, GameColors.Blue);
@@ -58,7 +58,7 @@ public class FireButtonTests
 
         // Until something resets it, a press only replays the sound and redraws the sight.
         r.Fire.Aim();
-        Assert.False(r.Fire.aim);
+        Assert.False(r.Fire.AimArmed);
         Assert.Equal(3, AimSounds(r));
     }
 
@@ -73,7 +73,7 @@ public class FireButtonTests
         r.Host.RunFor(3.1);
         TapSpace(r);
         Assert.Equal(1, AimSounds(r));
-        Assert.True(r.Fire.fire);
+        Assert.True(r.Fire.FireArmed);
     }
 
     private static void TapSpace(TestLevel r)
@@ -92,7 +92,7 @@ public class FireButtonTests
         r.Host.RunFor(1);
         r.Fire.Aim();
         r.Host.Frame();
-        Assert.False(r.Fire.aim || r.Fire.ShotFired || r.Fire.fire);
+        Assert.False(r.Fire.AimArmed || r.Fire.ShotFired || r.Fire.FireArmed);
         Assert.Equal(0, r.Gun.Laser.PointCount);
         Assert.Equal(0, AimSounds(r));
     }
@@ -101,10 +101,10 @@ public class FireButtonTests
     public void A_press_while_aiming_changes_nothing_and_is_silent()
     {
         var r = TestLevel.Build((_, w) => PieceFactory.Wall(w, new Vector3(0, 0, 6))).Press();
-        Assert.True(r.Fire.aim);
+        Assert.True(r.Fire.AimArmed);
         var sounds = AimSounds(r);
         r.Fire.Aim();
-        Assert.True(r.Fire.aim && r.Fire.ShotFired && !r.Fire.fire);
+        Assert.True(r.Fire.AimArmed && r.Fire.ShotFired && !r.Fire.FireArmed);
         Assert.Equal(sounds, AimSounds(r));
     }
 
@@ -154,7 +154,7 @@ public class FireButtonTests
         guide.ShootButtonCircle.SetActive(false);
         guide.AimText.SetActive(true);
         r.Press().Host.Frames(40);
-        Assert.True(r.Fire.fire);
+        Assert.True(r.Fire.FireArmed);
         Assert.True(guide.AimText.ActiveSelf);
     }
 }

@@ -98,7 +98,7 @@ public class LevelControllerTests
         Assert.Equal(1, Count<BoxCollider>(r.Robber.Gun));
         Assert.Equal(1, Count<RigidBody>(r.Robber.Gun));
         Assert.Single(r.Host.Sounds, s => s.Clip == SoundBank.RobberDeathName);
-        Assert.False(r.Fire.aim || r.Fire.fire);
+        Assert.False(r.Fire.AimArmed || r.Fire.FireArmed);
     }
 
     [Fact]

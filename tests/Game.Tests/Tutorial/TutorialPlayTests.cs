@@ -37,7 +37,7 @@ public class TutorialPlayTests
 
         // The first shot, straight ahead.
         rig.Press();
-        rig.Until(() => rig.Fire.fire, "the sight on the first officer");
+        rig.Until(() => rig.Fire.FireArmed, "the sight on the first officer");
         Assert.Equal(0, GameContext.Of(rig.World).Live<OfficerRegistry>()!.SightedOfficer);
         rig.Until(() => TutorialRig.Shown(g.ShootReflectorText), "the fire prompt");
         Assert.True(TutorialRig.Shown(g.ShootButtonCircle));
@@ -59,13 +59,13 @@ public class TutorialPlayTests
         rig.Press();
         rig.Until(() => TutorialRig.Shown(g.RotateReflectorText), "the blocked-sight prompt");
         Assert.False(TutorialRig.Shown(g.AimReflectorText));
-        Assert.False(rig.Fire.fire);
+        Assert.False(rig.Fire.FireArmed);
         rig.Until(() => TutorialRig.Shown(g.RotateReflectorLesson), "the reflector highlight");
 
         // Turn the reflector while aiming: the sight bounces onto the second officer.
         rig.Tap(rig.Reflector);
         Assert.False(TutorialRig.Shown(g.RotateReflectorLesson));
-        rig.Until(() => rig.Fire.fire, "the sight on the second officer");
+        rig.Until(() => rig.Fire.FireArmed, "the sight on the second officer");
         Assert.Equal(1, GameContext.Of(rig.World).Live<OfficerRegistry>()!.SightedOfficer);
         Assert.Equal(3, rig.Gun.PathPoints.Count);
 
@@ -98,10 +98,10 @@ public class TutorialPlayTests
         rig.Press();
         Assert.Equal(0, rig.Gun.Laser!.PointCount);
         Assert.True(rig.Fire.PressHeld);
-        Assert.False(rig.Fire.aim);
+        Assert.False(rig.Fire.AimArmed);
 
         // Once the lock lifts the held press aims, the sight meets the reflector, and the coaching goes on.
-        rig.Until(() => rig.Fire.aim, "the held press aiming");
+        rig.Until(() => rig.Fire.AimArmed, "the held press aiming");
         rig.Until(() => TutorialRig.Shown(g.RotateReflectorText), "the blocked-sight prompt", 3);
         Assert.False(rig.Fire.PressHeld);
     }

@@ -122,7 +122,7 @@ internal sealed class TutorialRig
         Tap(Robber);
         Until(() => Shown(Guide.AimText), "the aim prompt");
         Press();
-        Until(() => Fire.fire, "the sight on the first officer");
+        Until(() => Fire.FireArmed, "the sight on the first officer");
         Press();
         Until(() => Shown(Guide.SecondOfficer), "the second round");
     }

@@ -87,7 +87,7 @@ public class TutorialSceneTests
         g.AimReflectorText!.SetActive(true);
         g.RotateReflectorLesson!.SetActive(false);
         rig.Host.RunFor(2);
-        Assert.True(rig.Fire.aim);
+        Assert.True(rig.Fire.AimArmed);
         Assert.True(TutorialRig.Shown(g.AimReflectorText));
         Assert.False(TutorialRig.Shown(g.RotateReflectorLesson));
     }

@@ -62,7 +62,7 @@ public static class AimingBenchmarkScene
             }
         }
         var sights = host.World.FindAll<PoliceSight>();
-        if (!FireControl.aim || FireControl.fire || mirrorHits != Mirrors || sights.Count != Officers || sights.Exists(s => s.Done || s.Laser is null))
+        if (!FireControl.AimArmed || FireControl.FireArmed || mirrorHits != Mirrors || sights.Count != Officers || sights.Exists(s => s.Done || s.Laser is null))
         {
             throw new InvalidOperationException("The benchmark level is not doing what it should: the sight must bounce off four mirrors and every officer must be watching.");
         }

@@ -81,7 +81,7 @@ internal sealed class MoveRecorder : Component, IInputWatcher
         }
         // As the button's press will read it: a press with no aim up begins one, a press on FIRE shoots.
         var beginsAim = !FireControl.ShotFired;
-        var fires = FireControl.fire;
+        var fires = FireControl.FireArmed;
         var kind = World.RoutingTaps ? RecordedKind.Press : RecordedKind.Mark;
         Log.Add(new RecordedInput(SceneFrame, kind, ObjectKeys.Of(button.Object), default, beginsAim, fires));
     }
