@@ -18,6 +18,7 @@ public sealed class MoveLog
     private readonly List<RecordedInput> _inputs = new(64);
     private double[] _steps = new double[InitialFrames];
     private bool _restartAsked;
+    private bool _restartKeepsHint;
 
     /// <summary>The record of <paramref name="world"/>'s game.</summary>
     public static MoveLog Of(World world) => ByWorld.GetValue(world, static _ => new MoveLog());
@@ -39,8 +40,14 @@ public sealed class MoveLog
     /// <summary>How the last won level went, for the success screen; null when the last level was not won.</summary>
     public LevelResult? LastResult { get; set; }
 
+    /// <summary>The store's cash as the level started (what a restart puts back).</summary>
+    public StoredCash StartCash { get; private set; }
+
     /// <summary>The frame of the last entry an undo rewinds to (the frame is played up to its start); null if none.</summary>
-    public int? LastUndoPoint
+    public int? LastUndoPoint => LastUndoEntry?.Frame;
+
+    /// <summary>The last entry an undo rewinds to just before; null if none.</summary>
+    public RecordedInput? LastUndoEntry
     {
         get
         {
@@ -48,26 +55,40 @@ public sealed class MoveLog
             {
                 if (_inputs[i].UndoPoint)
                 {
-                    return _inputs[i].Frame;
+                    return _inputs[i];
                 }
             }
             return null;
         }
     }
 
-    /// <summary>A new visit to level scene <paramref name="buildIndex"/>: an empty record, the hint not yet used.</summary>
-    public void Begin(int buildIndex)
+    /// <summary>
+    /// A new visit to level scene <paramref name="buildIndex"/>: an empty record, the hint not yet used, and the
+    /// store's cash as the level starts.
+    /// </summary>
+    public void Begin(int buildIndex, StoredCash cash)
     {
         BuildIndex = buildIndex;
         HintUsed = false;
         LastResult = null;
+        StartCash = cash;
         Clear();
     }
 
-    /// <summary>The level's restart: the next start of its scene begins an empty record but keeps the hint's mark.</summary>
-    public void AskRestart() => _restartAsked = true;
+    /// <summary>
+    /// The level's restart: the next start of its scene begins an empty record and keeps the hint's mark, unless
+    /// <paramref name="keepHint"/> is false (the hint's own restart, which has always let the next try earn stars).
+    /// </summary>
+    public void AskRestart(bool keepHint = true)
+    {
+        _restartAsked = true;
+        _restartKeepsHint = keepHint;
+    }
 
-    /// <summary>True once after <see cref="AskRestart"/>; the record is then emptied for the restarted scene.</summary>
+    /// <summary>
+    /// True once after <see cref="AskRestart"/>; the record is then emptied for the restarted scene (whoever starts
+    /// it puts <see cref="StartCash"/> back).
+    /// </summary>
     public bool TakeRestart(int buildIndex)
     {
         if (!_restartAsked)
@@ -79,6 +100,7 @@ public sealed class MoveLog
         {
             return false;
         }
+        HintUsed &= _restartKeepsHint;
         Clear();
         return true;
     }

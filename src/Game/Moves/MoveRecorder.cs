@@ -30,9 +30,17 @@ public sealed class MoveRecorder : Component, IInputWatcher
     {
         _firstFrame = World.Clock.Frame;
         var index = World.Scenes.ActiveBuildIndex;
-        if (!World.FastForwarding && !Log.TakeRestart(index))
+        if (!World.FastForwarding)
         {
-            Log.Begin(index);
+            if (Log.TakeRestart(index))
+            {
+                // Cash the attempt took is not the restarted level's: it is taken again, and counted once.
+                Log.StartCash.PutBack(World.Store);
+            }
+            else
+            {
+                Log.Begin(index, StoredCash.Read(World.Store));
+            }
         }
         World.InputWatcher = this;
     }
@@ -54,7 +62,7 @@ public sealed class MoveRecorder : Component, IInputWatcher
         var frame = SceneFrame;
         if (World.Input.WasKeyPressed(Key.Space))
         {
-            Log.Add(new RecordedInput(frame, RecordedKind.Key, string.Empty, Key.Space, false, false));
+            Log.Add(new RecordedInput(frame, RecordedKind.Key, string.Empty, Key.Space, false, false, StoredCash.Read(World.Store)));
         }
         Log.SetStep(frame, World.Clock.DeltaSeconds);
         if (Hostage_move_hint.In(World) is { hint: true })
@@ -70,7 +78,7 @@ public sealed class MoveRecorder : Component, IInputWatcher
             return;
         }
         var acts = Acts(target);
-        Log.Add(new RecordedInput(SceneFrame, RecordedKind.Tap, ObjectKeys.Of(target), default, acts, acts));
+        Log.Add(new RecordedInput(SceneFrame, RecordedKind.Tap, ObjectKeys.Of(target), default, acts, acts, StoredCash.Read(World.Store)));
     }
 
     public void Pressing(UiButton button)
@@ -84,7 +92,7 @@ public sealed class MoveRecorder : Component, IInputWatcher
         var beginsAim = !fb.afterShoot;
         var fires = fb.fire;
         var kind = World.RoutingTaps ? RecordedKind.Press : RecordedKind.Mark;
-        Log.Add(new RecordedInput(SceneFrame, kind, ObjectKeys.Of(button.Object), default, beginsAim, fires));
+        Log.Add(new RecordedInput(SceneFrame, kind, ObjectKeys.Of(button.Object), default, beginsAim, fires, StoredCash.Read(World.Store)));
     }
 
     /// <summary>Whether a tap on <paramref name="target"/> now moves or turns something (what the hover lights up).</summary>

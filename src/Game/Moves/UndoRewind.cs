@@ -7,25 +7,28 @@ namespace BankShot.Game.Moves;
 /// <summary>
 /// An undo: the level scene reloaded and its record played back through the frame loop, frame by frame with the
 /// recorded time steps and inputs, up to the start of the frame of the action taken back. Everything the
-/// clock drives (self-turning and walking officers, slides, sights) comes out as it was at that moment.
-/// The camera keeps the view the player had turned to.
+/// clock drives (self-turning and walking officers, slides, sights) comes out as it was at that moment, and the
+/// store's cash is put back as it was then. The camera keeps the view the player had turned to.
 /// </summary>
 public sealed class UndoRewind : FastForward
 {
     private readonly MoveLog _log;
     private readonly int _buildIndex;
     private readonly int _target;
+    private readonly StoredCash _cash;
     private (float Yaw, float Pitch, float Distance)? _view;
     private int _next;
     private int _frame = -1;
     private int _cursor;
 
     /// <param name="target">The frame of the action taken back: frames before it are played, it is not.</param>
-    public UndoRewind(MoveLog log, int buildIndex, int target)
+    /// <param name="cash">The store's cash as that action came.</param>
+    public UndoRewind(MoveLog log, int buildIndex, int target, StoredCash cash)
     {
         _log = log;
         _buildIndex = buildIndex;
         _target = target;
+        _cash = cash;
     }
 
     /// <summary>Entries that could not be played back (their object was not found); 0 when the rewind is exact.</summary>
@@ -92,6 +95,7 @@ public sealed class UndoRewind : FastForward
 
     public override void End(World world)
     {
+        _cash.PutBack(world.Store);
         if (_view is { } v && world.FindFirst<camera_move_new>() is { startGamebool: true } orbit)
         {
             orbit.TakeView(v.Yaw, v.Pitch, v.Distance);

@@ -114,6 +114,8 @@ public class Hostage_move_hint : Component
     {
         Hint_closed();
         World.Store.SetInt(StoredKeys.LevelScore, 0);
+        // A restart like the level's own, so the cash this attempt took is put back, not counted again.
+        Moves.MoveLog.Of(World).AskRestart(keepHint: false);
         Singleton.Live(MenuCntr.instance, World)?.Resart();
     }
 
