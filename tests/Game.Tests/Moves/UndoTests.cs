@@ -165,8 +165,8 @@ public sealed class UndoTests
         Assert.Equal(0, rig.Log.Moves);
         Assert.False(rig.Play.CanUndo);
         Assert.Equal(store, rig.World.Store.Snapshot());
+        // The restarted scene has played its first frame, as a level just opened has.
         var fresh = new PlayRig(Walking);
-        fresh.Host.Frame();
         Assert.Equal(fresh.Dump, rig.Dump);
     }
 

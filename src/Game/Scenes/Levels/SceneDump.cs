@@ -9,8 +9,11 @@ namespace BankShot.Game.Scenes;
 
 /// <summary>
 /// The active scene as text, one line per object in creation order: its path, whether it is shown, layer,
-/// tag, world pose, and its components (with collider shapes and label texts). Two builds of one level
-/// must give the same text.
+/// tag, world pose, and its components (with collider shapes and label texts). Then what the clock drives and
+/// the store keeps: the scene's clock, the stored cash, every routine and delayed call of the scene with when it
+/// is due, and every officer's phase (down or not, a self-turner's next half turn, a walker's legs). Times count
+/// from the scene's start, so two builds of one level give the same text, and an undo gives the text of a game
+/// that played up to that moment.
 /// </summary>
 public static class SceneDump
 {
@@ -41,8 +44,69 @@ public static class SceneDump
             }
             sb.Append('\n');
         }
+        AppendTimeAndCash(sb, world, scene);
         return sb.ToString();
     }
+
+    private static void AppendTimeAndCash(StringBuilder sb, World world, Engine.Scene.Scene scene)
+    {
+        var clock = world.Clock;
+        var start = world.FindFirst<LevelScene>()?.StartTime ?? 0;
+        sb.Append("clock | scene time ").Append(F(clock.Now - start))
+            .Append(" | scene frame ").Append(world.FindFirst<Moves.MoveRecorder>()?.SceneFrame.ToString(CultureInfo.InvariantCulture) ?? "-")
+            .Append(" | scale ").Append(F(clock.TimeScale)).Append(clock.IsFrozen ? " | held" : "").Append('\n');
+        var cash = Moves.StoredCash.Read(world.Store);
+        sb.Append("cash | score ").Append(Stored(cash.Score)).Append(" | levelScore ").Append(Stored(cash.LevelScore)).Append('\n');
+        foreach (var (owner, at, _) in world.Routines.Waiting())
+        {
+            if (owner.Object.Scene == scene)
+            {
+                sb.Append("routine | ").Append(Path(owner.Transform)).Append(' ').Append(owner.GetType().Name)
+                    .Append(" | ").Append(at == 0 ? "next frame" : "at " + F(at - start)).Append('\n');
+            }
+        }
+        foreach (var (owner, at, period) in world.Invokes.Waiting())
+        {
+            if (owner.Object.Scene == scene)
+            {
+                sb.Append("call | ").Append(Path(owner.Transform)).Append(' ').Append(owner.GetType().Name)
+                    .Append(" | at ").Append(F(at - start)).Append(period > 0 ? " every " + F(period) : "").Append('\n');
+            }
+        }
+        AppendOfficers(sb, world);
+    }
+
+    private static void AppendOfficers(StringBuilder sb, World world)
+    {
+        if (world.FindFirst<LevelScene>() is not { } level)
+        {
+            return;
+        }
+        var health = Core.Singleton.Live(Core.policeManager.instance, world)?.polhealth ?? [];
+        for (var i = 0; i < level.Officers.Count; i++)
+        {
+            var officer = level.Officers[i];
+            sb.Append("officer ").Append(i.ToString(CultureInfo.InvariantCulture)).Append(" | ")
+                .Append(i < health.Length && !health[i] ? "down" : "standing");
+            if (officer.GetInChildren<Board.NewRot>(includeHidden: true) is { policeRot: true } turner)
+            {
+                sb.Append(" | half turn ").Append(turner.SecondsToNextSelfTurn is { } next ? "in " + F(next) : "none")
+                    .Append(turner.PRrot ? " | turning" : "");
+            }
+            sb.Append('\n');
+        }
+        foreach (var walker in world.FindAll<Board.snappoint_police_walk>(includeHidden: true))
+        {
+            if (walker.IsPatrolling)
+            {
+                sb.Append("beat | ").Append(Path(walker.Transform)).Append(" | legs ")
+                    .Append(walker.LegsStarted.ToString(CultureInfo.InvariantCulture))
+                    .Append(" | next ").Append(walker.NextPoint?.Name ?? "-").Append('\n');
+            }
+        }
+    }
+
+    private static string Stored(int? value) => value?.ToString(CultureInfo.InvariantCulture) ?? "none";
 
     private static string Detail(Component c) => c switch
     {
@@ -69,4 +133,7 @@ public static class SceneDump
     private static string Path(Transform t) => t.Parent is { } p ? Path(p) + "/" + t.Object.Name : t.Object.Name;
 
     private static string F(float v) => v.ToString("0.####", CultureInfo.InvariantCulture);
+
+    // Times to the millisecond: a frame is about 17 of them.
+    private static string F(double seconds) => seconds.ToString("0.000", CultureInfo.InvariantCulture);
 }
