@@ -5,8 +5,9 @@ namespace BankShot.Game.Moves;
 
 /// <summary>
 /// The record of the level attempt being played, kept by the game (not the scene) so that it outlives the reloads
-/// of an undo and a restart: every frame's time step since the scene started and every tap, press and key of the
-/// player, each in its frame. Played back through the frame loop it rebuilds the level exactly as it was.
+/// of an undo and a restart: every frame's time step since the scene started, every tap, press and key of the
+/// player, each in its frame, and the level's position at every action taken while the pieces were at rest
+/// (<see cref="LevelPosition"/>). Played back through the frame loop it rebuilds the level exactly as it was.
 /// </summary>
 public sealed class MoveLog
 {
@@ -16,6 +17,7 @@ public sealed class MoveLog
     private static readonly ConditionalWeakTable<World, MoveLog> ByWorld = new();
 
     private readonly List<RecordedInput> _inputs = new(64);
+    private readonly List<LevelPosition> _positions = new(64);
     private double[] _steps = new double[InitialFrames];
     private bool _restartAsked;
     private bool _restartKeepsHint;
@@ -30,6 +32,9 @@ public sealed class MoveLog
     public int Frames { get; private set; }
 
     public IReadOnlyList<RecordedInput> Inputs => _inputs;
+
+    /// <summary>The positions recorded at actions, in frame order.</summary>
+    public IReadOnlyList<LevelPosition> Positions => _positions;
 
     /// <summary>The player's actions that count against the par: moves and turns that did something, shots fired.</summary>
     public int Moves { get; private set; }
@@ -131,10 +136,35 @@ public sealed class MoveLog
         }
     }
 
+    /// <summary>The position at an action of this frame or later than any recorded so far.</summary>
+    public void Add(LevelPosition position)
+    {
+        ArgumentNullException.ThrowIfNull(position);
+        if (_positions.Count > 0 && _positions[^1].Frame >= position.Frame)
+        {
+            return; // a second action in one frame: the position before the first stands
+        }
+        _positions.Add(position);
+    }
+
+    /// <summary>The position recorded last at or before <paramref name="frame"/>; null if none.</summary>
+    public LevelPosition? PositionAtOrBefore(int frame)
+    {
+        for (var i = _positions.Count - 1; i >= 0; i--)
+        {
+            if (_positions[i].Frame <= frame)
+            {
+                return _positions[i];
+            }
+        }
+        return null;
+    }
+
     /// <summary>Keeps frames 0 to <paramref name="frame"/> - 1 and what happened in them; drops the rest.</summary>
     public void TruncateTo(int frame)
     {
         _inputs.RemoveAll(i => i.Frame >= frame);
+        _positions.RemoveAll(p => p.Frame >= frame);
         Frames = Math.Min(Frames, Math.Max(0, frame));
         Moves = 0;
         foreach (var i in _inputs)
@@ -149,6 +179,7 @@ public sealed class MoveLog
     private void Clear()
     {
         _inputs.Clear();
+        _positions.Clear();
         Frames = 0;
         Moves = 0;
     }

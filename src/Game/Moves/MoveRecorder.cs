@@ -5,6 +5,7 @@ using BankShot.Engine.UI;
 using BankShot.Game.Board;
 using BankShot.Game.Core;
 using BankShot.Game.Navigation;
+using BankShot.Game.Scenes;
 using BankShot.Game.Scenes.Pieces;
 
 namespace BankShot.Game.Moves;
@@ -13,12 +14,14 @@ namespace BankShot.Game.Moves;
 /// Writes the level's <see cref="MoveLog"/> while the player plays: each frame's time step, every tap that reaches
 /// an object, every click and Space press of AIM/FIRE. A tap that moves or turns a piece and the press that begins
 /// an aim are points an undo can rewind to; the taps that act and the shots fired are the actions counted against
-/// the par. Nothing is written while a rewind plays the record back.
+/// the par; at each of those points the level's position is recorded too, when its pieces are at rest. Nothing is
+/// written while a rewind plays the record back.
 /// </summary>
 public sealed class MoveRecorder : Component, IInputWatcher
 {
     private long _firstFrame;
     private MoveLog? _log;
+    private LevelScene? _scene;
 
     // Looked up once: the recorder writes to it every frame.
     private MoveLog Log => _log ??= MoveLog.Of(World);
@@ -78,6 +81,10 @@ public sealed class MoveRecorder : Component, IInputWatcher
             return;
         }
         var acts = Acts(target);
+        if (acts)
+        {
+            RecordPosition();
+        }
         Log.Add(new RecordedInput(SceneFrame, RecordedKind.Tap, ObjectKeys.Of(target), default, acts, acts, StoredCash.Read(World.Store)));
     }
 
@@ -92,7 +99,21 @@ public sealed class MoveRecorder : Component, IInputWatcher
         var beginsAim = !fb.afterShoot;
         var fires = fb.fire;
         var kind = World.RoutingTaps ? RecordedKind.Press : RecordedKind.Mark;
+        if (beginsAim)
+        {
+            RecordPosition();
+        }
         Log.Add(new RecordedInput(SceneFrame, kind, ObjectKeys.Of(button.Object), default, beginsAim, fires, StoredCash.Read(World.Store)));
+    }
+
+    /// <summary>The level's position as an action comes, before it acts, when the pieces are at rest.</summary>
+    private void RecordPosition()
+    {
+        var scene = _scene is { IsLive: true } live ? live : _scene = World.FindFirst<LevelScene>();
+        if (scene is not null && LevelPosition.Read(scene, SceneFrame) is { } position)
+        {
+            Log.Add(position);
+        }
     }
 
     /// <summary>Whether a tap on <paramref name="target"/> now moves or turns something (what the hover lights up).</summary>

@@ -20,6 +20,7 @@ public sealed class UndoRewind : FastForward
     private int _next;
     private int _frame = -1;
     private int _cursor;
+    private LevelPosition? _expected;
 
     /// <param name="target">The frame of the action taken back: frames before it are played, it is not.</param>
     /// <param name="cash">The store's cash as that action came.</param>
@@ -31,6 +32,9 @@ public sealed class UndoRewind : FastForward
         _cash = cash;
     }
 
+    /// <summary>The rebuilt level's pieces do not stand as the position recorded at the action taken back says.</summary>
+    public bool Differs { get; private set; }
+
     /// <summary>Entries that could not be played back (their object was not found); 0 when the rewind is exact.</summary>
     public int Missed { get; private set; }
 
@@ -40,6 +44,7 @@ public sealed class UndoRewind : FastForward
         {
             _view = (orbit.Yaw, orbit.Pitch, orbit.distance);
         }
+        _expected = _log.PositionAtOrBefore(_target) is { } p && p.Frame == _target ? p : null;
         _log.TruncateTo(_target);
         world.Scenes.Load(_buildIndex);
     }
@@ -103,6 +108,12 @@ public sealed class UndoRewind : FastForward
         if (Missed > 0)
         {
             world.Log.Warn($"undo: {Missed} recorded inputs found nothing to act on; the board may differ from before");
+        }
+        // The position recorded as the action came is what the rebuilt level must show.
+        if (_expected is { } expected && LevelPosition.Read(world, _target) is var rebuilt && rebuilt?.SameLayout(expected) != true)
+        {
+            Differs = true;
+            world.Log.Warn($"undo: the rebuilt level shows {rebuilt?.LayoutKey() ?? "pieces in motion"}, the action came at {expected.LayoutKey()}");
         }
     }
 }
