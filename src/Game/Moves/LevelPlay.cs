@@ -130,7 +130,7 @@ public sealed class LevelPlay : Component, ILevelActions
         {
             return;
         }
-        Log.AskRestart();
+        Log.AskRestart(World.Scenes.ActiveBuildIndex);
         World.Scenes.Load(World.Scenes.ActiveBuildIndex);
     }
 

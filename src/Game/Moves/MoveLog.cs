@@ -19,7 +19,7 @@ public sealed class MoveLog
     private readonly List<RecordedInput> _inputs = new(64);
     private readonly List<LevelPosition> _positions = new(64);
     private double[] _steps = new double[InitialFrames];
-    private bool _restartAsked;
+    private int? _restartAsked;
     private bool _restartKeepsHint;
 
     /// <summary>The record of <paramref name="world"/>'s game.</summary>
@@ -81,12 +81,13 @@ public sealed class MoveLog
     }
 
     /// <summary>
-    /// The level's restart: the next start of its scene begins an empty record and keeps the hint's mark, unless
-    /// <paramref name="keepHint"/> is false (the hint's own restart, which has always let the next try earn stars).
+    /// The restart of level scene <paramref name="buildIndex"/>: the next start of that scene begins an empty record
+    /// and keeps the hint's mark, unless <paramref name="keepHint"/> is false (the hint's own restart, which has
+    /// always let the next try earn stars). A scene the record is not of (the tutorial) takes nothing from it.
     /// </summary>
-    public void AskRestart(bool keepHint = true)
+    public void AskRestart(int buildIndex, bool keepHint = true)
     {
-        _restartAsked = true;
+        _restartAsked = buildIndex;
         _restartKeepsHint = keepHint;
     }
 
@@ -96,12 +97,9 @@ public sealed class MoveLog
     /// </summary>
     public bool TakeRestart(int buildIndex)
     {
-        if (!_restartAsked)
-        {
-            return false;
-        }
-        _restartAsked = false;
-        if (buildIndex != BuildIndex)
+        var asked = _restartAsked;
+        _restartAsked = null;
+        if (asked != buildIndex || buildIndex != BuildIndex)
         {
             return false;
         }

@@ -115,7 +115,7 @@ public class Hostage_move_hint : Component
         Hint_closed();
         World.Store.SetInt(StoredKeys.LevelScore, 0);
         // A restart like the level's own, so the cash this attempt took is put back, not counted again.
-        Moves.MoveLog.Of(World).AskRestart(keepHint: false);
+        Moves.MoveLog.Of(World).AskRestart(World.Scenes.ActiveBuildIndex, keepHint: false);
         Singleton.Live(MenuCntr.instance, World)?.Resart();
     }
 
