@@ -1,4 +1,4 @@
-using BankShot.Game.Moves;
+using BankShot.Game.Play.Moves;
 
 namespace BankShot.Game.Tests.Moves;
 

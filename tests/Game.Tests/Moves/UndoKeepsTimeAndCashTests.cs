@@ -1,8 +1,8 @@
 using BankShot.Engine.Input;
-using BankShot.Game.Core;
-using BankShot.Game.Moves;
+using BankShot.Game.Storage;
+using BankShot.Game.Play.Moves;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Levels;
 
 namespace BankShot.Game.Tests.Moves;
 

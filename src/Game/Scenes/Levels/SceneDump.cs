@@ -5,7 +5,7 @@ using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
 
-namespace BankShot.Game.Scenes;
+namespace BankShot.Game.Scenes.Levels;
 
 /// <summary>
 /// The active scene as text, one line per object in creation order: its path, whether it is shown, layer,
@@ -53,9 +53,9 @@ public static class SceneDump
         var clock = world.Clock;
         var start = world.FindFirst<LevelScene>()?.StartTime ?? 0;
         sb.Append("clock | scene time ").Append(F(clock.Now - start))
-            .Append(" | scene frame ").Append(world.FindFirst<Moves.MoveRecorder>()?.SceneFrame.ToString(CultureInfo.InvariantCulture) ?? "-")
+            .Append(" | scene frame ").Append(world.FindFirst<Play.Moves.MoveRecorder>()?.SceneFrame.ToString(CultureInfo.InvariantCulture) ?? "-")
             .Append(" | scale ").Append(F(clock.TimeScale)).Append(clock.IsFrozen ? " | held" : "").Append('\n');
-        var cash = Moves.StoredCash.Read(world.Store);
+        var cash = Play.Moves.StoredCash.Read(world.Store);
         sb.Append("cash | score ").Append(Stored(cash.Score)).Append(" | levelScore ").Append(Stored(cash.LevelScore)).Append('\n');
         foreach (var (owner, at, _) in world.Routines.Waiting())
         {
@@ -82,7 +82,7 @@ public static class SceneDump
         {
             return;
         }
-        var health = Core.Singleton.Live(Core.policeManager.instance, world)?.polhealth ?? [];
+        var health = Common.Singleton.Live(Play.policeManager.instance, world)?.polhealth ?? [];
         for (var i = 0; i < level.Officers.Count; i++)
         {
             var officer = level.Officers[i];
@@ -122,7 +122,7 @@ public static class SceneDump
     {
         for (var a = t; a is not null; a = a.Parent)
         {
-            if (a.Object.Get<Core.Effects>() is not null)
+            if (a.Object.Get<Play.Feedback.Effects>() is not null)
             {
                 return true;
             }
