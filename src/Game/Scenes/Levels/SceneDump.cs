@@ -11,7 +11,7 @@ namespace BankShot.Game.Scenes.Levels;
 /// The active scene as text, one line per object in creation order: its path, whether it is shown, layer,
 /// tag, world pose, and its components (with collider shapes and label texts). Then what the clock drives and
 /// the store keeps: the scene's clock, the stored cash, every routine and delayed call of the scene with when it
-/// is due, and every officer's phase (down or not, a self-turner's next half turn, a walker's legs). Times count
+/// is due, and every officer's phase (down or not, a self-turner's half turn under way, a walker's legs and next point). Times count
 /// from the scene's start, so two builds of one level give the same text, and an undo gives the text of a game
 /// that played up to that moment.
 /// </summary>
@@ -88,10 +88,10 @@ public static class SceneDump
             var officer = level.Officers[i];
             sb.Append("officer ").Append(i.ToString(CultureInfo.InvariantCulture)).Append(" | ")
                 .Append(i < health.Length && !health[i] ? "down" : "standing");
+            // A self-turner's schedule is his repeated call (above); here, whether a half turn is under way.
             if (officer.GetInChildren<Board.NewRot>(includeHidden: true) is { policeRot: true } turner)
             {
-                sb.Append(" | half turn ").Append(turner.SecondsToNextSelfTurn is { } next ? "in " + F(next) : "none")
-                    .Append(turner.PRrot ? " | turning" : "");
+                sb.Append(turner.PRrot ? " | half turn under way" : " | between half turns");
             }
             sb.Append('\n');
         }
