@@ -26,7 +26,7 @@ public static class LiveBoard
         }
         var world = scene.World;
         var alive = new bool[level.Officers.Count];
-        var registry = Singleton.Live(policeManager.instance, world);
+        var registry = Singleton.Live(OfficerRegistry.instance, world);
         for (var i = 0; i < alive.Length; i++)
         {
             alive[i] = registry is null || i >= registry.polhealth.Length || registry.polhealth[i];

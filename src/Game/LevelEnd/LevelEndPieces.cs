@@ -15,7 +15,7 @@ namespace BankShot.Game.LevelEnd;
 
 /// <summary>
 /// The level's end, for the level builder: <see cref="AddLevelEnd"/> makes the getaway at the exit (its
-/// trigger with <see cref="cutScene"/>, the camera that frames the van, the loot, the collector by the
+/// trigger with <see cref="GetawayCutScene"/>, the camera that frames the van, the loot, the collector by the
 /// van's back door) and one <see cref="CashCollection"/> pickup per cash cell of the board. Call it once
 /// the robber, officers, camera, hostage and user interface exist, so their objects can be handed in.
 /// </summary>
@@ -87,7 +87,7 @@ public static class LevelEndPieces
             hide.AddRange(p.cash);
         }
 
-        var cut = trigger.Add<cutScene>(c =>
+        var cut = trigger.Add<GetawayCutScene>(c =>
         {
             c.mainCam = setup.MainCamera;
             c.cutCam3 = cutCam;

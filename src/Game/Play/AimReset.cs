@@ -12,7 +12,7 @@ public static class AimReset
     /// <summary>Clears the player's sight: empty path, nothing drawn, not armed.</summary>
     public static void ClearSight()
     {
-        if (Laser.instance is not { IsLive: true } l)
+        if (PlayerSight.instance is not { IsLive: true } l)
         {
             return;
         }
@@ -27,7 +27,7 @@ public static class AimReset
     /// <summary>Returns the scene's fire control to Idle, unless the level is already won or lost.</summary>
     public static void Disarm(World world)
     {
-        if (GameManage.instance is { IsLive: true } gm && (gm.win || gm.isDead))
+        if (LevelController.instance is { IsLive: true } gm && (gm.win || gm.isDead))
         {
             return;
         }

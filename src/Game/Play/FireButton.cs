@@ -29,9 +29,9 @@ public sealed class FireButton : Component
     public bool fire;
     public bool isTut;
     public bool afterShoot;
-    public Laser? la;
+    public PlayerSight? la;
     private int one = 1;
-    public Laser? laser;
+    public PlayerSight? laser;
     public UiText? text;
     public bool startGamebool;
     public SceneObject[] robbers = [];
@@ -63,7 +63,7 @@ public sealed class FireButton : Component
         else if (laser is { preFire: true })
         {
             Paint(GameColors.Red, FireCaption);
-            if (isTut && one == 1 && Singleton.Live(tutorial.instance, World) is { } tut)
+            if (isTut && one == 1 && Singleton.Live(TutorialGuide.instance, World) is { } tut)
             {
                 tut.shootButtoCircle?.SetActive(true);
                 tut.aimText?.SetActive(false);
@@ -84,7 +84,7 @@ public sealed class FireButton : Component
         {
             return;
         }
-        var gun = Singleton.Live(Laser.instance, World);
+        var gun = Singleton.Live(PlayerSight.instance, World);
         var locked = afterShoot && !aim && !fire;
         // While locked the gun casts nothing: a line of 20 points would show the last shot's old path,
         // straight through whatever has come onto the board since. Hold the press instead.
@@ -94,16 +94,16 @@ public sealed class FireButton : Component
         }
         else if (gun?._laser is { } sight)
         {
-            sight.PointCount = Laser.SightPoints;
+            sight.PointCount = PlayerSight.SightPoints;
         }
-        var tut = Singleton.Live(tutorial.instance, World);
+        var tut = Singleton.Live(TutorialGuide.instance, World);
         if (isTut)
         {
             tut?.shootButtoCircle?.SetActive(false);
         }
         if (!aim && la?.audi is { } source)
         {
-            source.Clip = Singleton.Live(gameSoundManager.instance, World)?.aimSound;
+            source.Clip = Singleton.Live(SharedSounds.instance, World)?.aimSound;
             source.Volume = AimVolume;
             source.Play();
         }
@@ -137,7 +137,7 @@ public sealed class FireButton : Component
         aim = false;
         fire = false;
         afterShoot = false;
-        if (held && Singleton.Live(GameManage.instance, World) is not { win: true } and not { isDead: true })
+        if (held && Singleton.Live(LevelController.instance, World) is not { win: true } and not { isDead: true })
         {
             Aim();
         }
@@ -150,7 +150,7 @@ public sealed class FireButton : Component
 
     private void GreyOutTarget()
     {
-        var reg = Singleton.Live(policeManager.instance, World);
+        var reg = Singleton.Live(OfficerRegistry.instance, World);
         if (reg is null || !reg.IsRegistered(reg.policeIdx))
         {
             return;
@@ -178,7 +178,7 @@ public sealed class FireButton : Component
     private IEnumerable<Wait> shootRed()
     {
         yield return Wait.Seconds(ShootHintDelay);
-        if (Singleton.Live(tutorial.instance, World) is { } tut)
+        if (Singleton.Live(TutorialGuide.instance, World) is { } tut)
         {
             tut.shootReflectorText?.SetActive(true);
         }

@@ -9,15 +9,15 @@ namespace BankShot.Game.Play;
 public static class StartGate
 {
     /// <summary>The delay when a scene has no level controller.</summary>
-    public const float DefaultDelay = GameManage.DefaultStartGameBoolTime;
+    public const float DefaultDelay = LevelController.DefaultStartGameBoolTime;
 
     /// <summary>The gate as a timed routine; the delay is read when the routine starts.</summary>
     public static IEnumerable<Wait> StartGame(Action open)
     {
-        var delay = GameManage.instance is { IsLive: true } gm ? gm.startGameBoolTime : DefaultDelay;
+        var delay = LevelController.instance is { IsLive: true } gm ? gm.startGameBoolTime : DefaultDelay;
         yield return Wait.Seconds(delay);
         open();
-        if (GameManage.instance is { IsLive: true } now)
+        if (LevelController.instance is { IsLive: true } now)
         {
             now.startGamebool = true;
         }

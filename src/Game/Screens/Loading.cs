@@ -75,7 +75,7 @@ public sealed class Loading : Component
         var scene = OpenableOrTitle(World.Store.GetInt(StoredKeys.SceneNo, SceneIndex.Title));
         if (start == 0)
         {
-            Singleton.Live(adsmanager.instance, World)?.ShowSplash();
+            Singleton.Live(AdManager.instance, World)?.ShowSplash();
             World.Store.SetInt(StoredKeys.Start, 1);
         }
 

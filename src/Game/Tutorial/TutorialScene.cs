@@ -40,7 +40,7 @@ public static class TutorialScene
         var board = TutorialBoard.Build(world);
         Camera(world);
 
-        var menu = world.CreateObject("MenuCntr").Add<MenuCntr>(m =>
+        var menu = world.CreateObject("MenuCntr").Add<ProgressionController>(m =>
         {
             m.trans = kit.Trans;
             m.inGame = true;
@@ -68,7 +68,7 @@ public static class TutorialScene
         }
         board.GiveFingers(fingers);
 
-        world.CreateObject(GuideName).Add<tutorial>(t =>
+        world.CreateObject(GuideName).Add<TutorialGuide>(t =>
         {
             t.orbit = TutorialCoaching.Reminder(canvas, "orbit", TutorialCoaching.Orbit, TutorialCoaching.OrbitReminderAt);
             t.camOrbit = true;
@@ -103,7 +103,7 @@ public static class TutorialScene
         var reflector = BoardPieces.Reflector(world, TutorialLayout.Reflector, 0f, TutorialLayout.ReflectorPaneYaw, ReflectorName);
         BoardPieces.TapTurn(reflector).isTut = true;
         var pane = BoardPieces.MirrorOf(reflector);
-        pane.Add<NewRot>(r =>
+        pane.Add<PieceTurner>(r =>
         {
             r.tm = reflector.Transform;
             r.Yaxis = true;
@@ -117,7 +117,7 @@ public static class TutorialScene
         var target = world.CreateObject(CameraTargetName);
         target.Transform.Position = TutorialLayout.CameraTarget;
         var camera = PieceFactory.Camera(world, TutorialLayout.CameraTarget, TutorialLayout.CameraDistance, TutorialLayout.CameraPitch);
-        camera.Object.Add<camera_move_new>(c =>
+        camera.Object.Add<OrbitCamera>(c =>
         {
             c.target = target.Transform;
             c.distance = TutorialLayout.CameraDistance;
@@ -127,7 +127,7 @@ public static class TutorialScene
             c.canDrag = true;
             LevelCamera.MouseLimits(c, PieceFactory.WallSize.Y, TutorialLayout.CameraPitch);
         });
-        camera.Object.Add<OrbitReset>(r => r.orbit = camera.Object.Get<camera_move_new>());
+        camera.Object.Add<OrbitReset>(r => r.orbit = camera.Object.Get<OrbitCamera>());
         var floor = PieceFactory.Floor(world, TutorialLayout.CameraTarget,
             TutorialLayout.FloorColumns, TutorialLayout.FloorRows);
         // The floor is scenery: its collider would sit level with the tiles and take their taps.

@@ -131,11 +131,11 @@ public class FireButtonTests
     [Fact]
     public void The_tutorial_fire_hints_run_only_the_first_time()
     {
-        tutorial? guide = null;
+        TutorialGuide? guide = null;
         var r = OneOfficerAhead(isTut: true, more: (_, w) =>
         {
             var obj = w.CreateObject("tutorial");
-            guide = obj.Add<tutorial>(t =>
+            guide = obj.Add<TutorialGuide>(t =>
             {
                 t.shootButtoCircle = obj.CreateChild("circle");
                 t.aimText = obj.CreateChild("aim text");

@@ -49,7 +49,7 @@ internal sealed class GameRig
 
     public int Active => World.Scenes.ActiveBuildIndex;
 
-    public adsmanager Ads => adsmanager.instance!;
+    public AdManager Ads => AdManager.instance!;
 
     public int Room => Store.GetInt(StoredKeys.Room, 0);
 

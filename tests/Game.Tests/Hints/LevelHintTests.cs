@@ -35,7 +35,7 @@ public class LevelHintTests
 
         public LevelScene Scene => Host.World.FindFirst<LevelScene>()!;
 
-        public Hostage_move_hint Hint => Hostage_move_hint.In(Host.World)!;
+        public LevelHint Hint => LevelHint.In(Host.World)!;
 
         public void Do(IEnumerable<PlanAction> actions) =>
             Assert.Null(PlanReplay.Play(Host, new LevelPlan(actions.ToList(), 0)));
@@ -115,7 +115,7 @@ public class LevelHintTests
         play.Do(play.Shipped.Actions.Take(done));
         play.SettleOn(steps[done]);
         play.Host.RunFor(10);
-        Assert.False(GameManage.instance!.isDead);
+        Assert.False(LevelController.instance!.isDead);
         var position = LiveBoard.Read(play.Scene)!;
 
         play.Hint.Hint_pressed();
@@ -145,13 +145,13 @@ public class LevelHintTests
         Assert.True(play.Hint.hintNoWin!.ActiveSelf);
         Assert.Equal(LevelHintPlanner.NoWinText, play.Hint.hintNoWinText!.Text);
         Assert.Empty(play.Hint.hosMoveCicle);
-        Assert.False(GameManage.instance!.isDead);
+        Assert.False(LevelController.instance!.isDead);
 
         play.Host.PressButton(HintPieces.RestartButtonName);
         play.Host.RunFor(0.5);
         var again = LiveBoard.Read(play.Host.World.FindFirst<LevelScene>()!)!;
         Assert.True(again.SameBoard(BoardPosition.Start(play.Level)));
-        Assert.False(Hostage_move_hint.In(play.Host.World)!.hintNoWin!.ActiveSelf);
+        Assert.False(LevelHint.In(play.Host.World)!.hintNoWin!.ActiveSelf);
     }
 
     [Fact]
@@ -159,7 +159,7 @@ public class LevelHintTests
     {
         var play = new Play(1);
         play.Do(play.Shipped.Actions.Take(1));
-        Assert.True(play.Host.RunUntil(() => !policeManager.instance!.polhealth[0], 3));
+        Assert.True(play.Host.RunUntil(() => !OfficerRegistry.instance!.polhealth[0], 3));
         var killedAt = play.Host.World.Clock.Now - play.Scene.StartTime!.Value;
         play.Host.RunFor(0.5);
 

@@ -28,7 +28,7 @@ public class PlayerSightTests
         var r = TestLevel.Build((kit, _) => kit.AddOfficer(new Vector3(0, 0, 6), 0f)).Press();
 
         var points = r.SightPoints();
-        Assert.Equal(Laser.SightPoints, points.Length);
+        Assert.Equal(PlayerSight.SightPoints, points.Length);
         Assert.Equal(Muzzle, points[0]);
         for (var i = 1; i < points.Length; i++)
         {
@@ -64,7 +64,7 @@ public class PlayerSightTests
     {
         var r = TestLevel.Build((kit, _) => kit.AddOfficer(new Vector3(0, 0, SightCaster.RayLength + 10), 0f)).Press();
 
-        var end = Muzzle + Vector3.UnitZ * Laser.MissLength;
+        var end = Muzzle + Vector3.UnitZ * PlayerSight.MissLength;
         foreach (var p in r.SightPoints()[1..])
         {
             Near(end, p);
@@ -162,7 +162,7 @@ public class PlayerSightTests
 
         var last = TestLevel.StairCell(mirrors - 1);
         var end = r.SightPoints()[19];
-        Assert.Equal(Laser.MissLength, Flat(end - last).Length(), ChainSlack);
+        Assert.Equal(PlayerSight.MissLength, Flat(end - last).Length(), ChainSlack);
         Assert.True(Vector3.Dot(Flat(end - last), TestLevel.StairOut(mirrors - 1)) > 19f);
     }
 
@@ -212,7 +212,7 @@ public class PlayerSightTests
     }
 
     /// <summary>Counts the hints the gun starts on it.</summary>
-    private sealed class HintCounter : tutorial
+    private sealed class HintCounter : TutorialGuide
     {
         public int Reflector;
         public int Shoot;

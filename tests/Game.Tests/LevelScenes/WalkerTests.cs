@@ -32,7 +32,7 @@ public class WalkerTests
         robber.Position = officer.Position - officer.Forward * 0.6f;
         host.RunFor(0.2);
 
-        Assert.True(GameManage.instance!.isDead);
+        Assert.True(LevelController.instance!.isDead);
     }
 
     private static Vector3 Cell_(LevelData level, string name)

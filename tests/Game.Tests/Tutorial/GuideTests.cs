@@ -2,7 +2,7 @@ using System.Numerics;
 using BankShot.Engine.Physics;
 using BankShot.Game.Board;
 using BankShot.Game.Navigation;
-using TutorialGuide = BankShot.Game.Tutorial.tutorial;
+using BankShot.Game.Tutorial;
 
 namespace BankShot.Game.Tests.TutorialLevel;
 

@@ -11,7 +11,6 @@ using BankShot.Game.Screens;
 using BankShot.Game.Services;
 using BankShot.Game.Storage;
 using BankShot.Game.Tutorial;
-using TutorialGuide = BankShot.Game.Tutorial.tutorial;
 
 namespace BankShot.Game.Tests.TutorialLevel;
 
@@ -47,11 +46,11 @@ internal sealed class TutorialRig
 
     public TutorialGuide Guide => TutorialGuide.instance!;
 
-    public GameManage Game => GameManage.instance!;
+    public LevelController Game => LevelController.instance!;
 
     public FireButton Fire => FireButton.InScene(World)!;
 
-    public Laser Gun => Laser.instance!;
+    public PlayerSight Gun => PlayerSight.instance!;
 
     public SceneObject Robber => Guide.robber!;
 
@@ -107,7 +106,7 @@ internal sealed class TutorialRig
     {
         var cell = LitCell();
         Tap(Cell(cell));
-        Until(() => RobberCell() == cell && !Cell(cell).Get<Game.Board.Snappoint>()!.IsMoving, $"the robber on cell {cell}");
+        Until(() => RobberCell() == cell && !Cell(cell).Get<Game.Board.RobberSnapPoint>()!.IsMoving, $"the robber on cell {cell}");
     }
 
     /// <summary>Follows the coaching up to the second officer's entrance: the walk, the turn, the first shot.</summary>

@@ -30,7 +30,7 @@ public static class FailScreen
         SceneSounds.Effects(world);
         SceneSounds.FailJingle(world);
         world.CreateObject("Authentication").Add<Authentication>();
-        var menu = world.CreateObject("MenuCntr").Add<MenuCntr>(m =>
+        var menu = world.CreateObject("MenuCntr").Add<ProgressionController>(m =>
         {
             m.trans = trans;
             m.isLevelFail = true;

@@ -45,7 +45,7 @@ public static class SuccessScreen
         SceneSounds.Effects(world);
         SceneSounds.SuccessJingle(world);
         world.CreateObject("Authentication").Add<Authentication>();
-        var menu = world.CreateObject("MenuCntr").Add<MenuCntr>(m =>
+        var menu = world.CreateObject("MenuCntr").Add<ProgressionController>(m =>
         {
             m.trans = trans;
             m.isLevelSuccess = true;
@@ -85,7 +85,7 @@ public static class SuccessScreen
         ScreenMenus.Focus(canvas).Add(next, 0, 1).Add(fiveX, 0, 0);
         score.fiveXButton = fiveX.Object;
         score.nextButton = next.Object;
-        world.CreateObject(CashRowName).Add<levelSuccessCashAnim>(a => a.cash = row);
+        world.CreateObject(CashRowName).Add<CashRowReveal>(a => a.cash = row);
         // A happy player (three heists in) is asked for a rating, once.
         RatePieces.Add(world);
     }

@@ -35,7 +35,7 @@ public sealed class GateCountdown : Component
 
     protected override void OnStep()
     {
-        var gm = Singleton.Live(GameManage.instance, World);
+        var gm = Singleton.Live(LevelController.instance, World);
         var waiting = gm is { startGamebool: false, isDead: false, win: false };
         if (bar is not null)
         {

@@ -67,7 +67,7 @@ public sealed record LevelPosition
         var turns = new float?[officers.Count];
         for (var i = 0; i < officers.Count; i++)
         {
-            var turner = officers[i].GetInChildren<NewRot>(includeHidden: true);
+            var turner = officers[i].GetInChildren<PieceTurner>(includeHidden: true);
             facings[i] = LiveBoard.FacingOf((turner?.tm ?? officers[i].Transform).Rotation);
             turns[i] = turner is { policeRot: true } ? turner.SecondsToNextSelfTurn : null;
         }
@@ -78,7 +78,7 @@ public sealed record LevelPosition
             Board = board,
             OfficerFacings = facings,
             SelfTurnsIn = turns,
-            BeatLegs = world.FindAll<snappoint_police_walk>(includeHidden: true).Where(w => w.IsPatrolling).Select(w => w.LegsStarted).ToArray(),
+            BeatLegs = world.FindAll<PatrolSnapPoint>(includeHidden: true).Where(w => w.IsPatrolling).Select(w => w.LegsStarted).ToArray(),
             CashTaken = taken,
             Cash = StoredCash.Read(world.Store),
         };

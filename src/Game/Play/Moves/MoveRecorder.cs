@@ -68,7 +68,7 @@ public sealed class MoveRecorder : Component, IInputWatcher
             Log.Add(new RecordedInput(frame, RecordedKind.Key, string.Empty, Key.Space, false, false, StoredCash.Read(World.Store)));
         }
         Log.SetStep(frame, World.Clock.DeltaSeconds);
-        if (Hostage_move_hint.In(World) is { hint: true })
+        if (LevelHint.In(World) is { hint: true })
         {
             Log.HintUsed = true;
         }
@@ -122,7 +122,7 @@ public sealed class MoveRecorder : Component, IInputWatcher
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is BoardSnapPoint { IsLive: true, WouldTakeTap: true } or NewRot { IsLive: true, AcceptsTaps: true })
+            if (components[i] is BoardSnapPoint { IsLive: true, WouldTakeTap: true } or PieceTurner { IsLive: true, AcceptsTaps: true })
             {
                 return true;
             }

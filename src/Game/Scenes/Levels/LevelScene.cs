@@ -50,7 +50,7 @@ public sealed class LevelScene : Component
     /// <summary>Notes each kill as it happens: the next shot and a walking officer's body both wait on it.</summary>
     protected override void OnStep()
     {
-        if (StartTime is not { } t0 || Common.Singleton.Live(policeManager.instance, World) is not { } registry)
+        if (StartTime is not { } t0 || Common.Singleton.Live(OfficerRegistry.instance, World) is not { } registry)
         {
             return;
         }

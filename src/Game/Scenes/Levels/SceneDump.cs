@@ -24,6 +24,24 @@ public static class SceneDump
         {
             return string.Empty;
         }
+        AppendObjects(sb, scene);
+        AppendTimeAndCash(sb, world, scene);
+        return sb.ToString();
+    }
+
+    /// <summary>The object lines alone (what dumps recorded before the clock and the store were added hold).</summary>
+    public static string ObjectsOf(World world)
+    {
+        var sb = new StringBuilder();
+        if (world.Scenes.Active is { } scene)
+        {
+            AppendObjects(sb, scene);
+        }
+        return sb.ToString();
+    }
+
+    private static void AppendObjects(StringBuilder sb, Engine.Scene.Scene scene)
+    {
         foreach (var obj in scene.AllObjects)
         {
             // The effects are for the eye only: when a puff shows is no part of the scene's state.
@@ -44,8 +62,6 @@ public static class SceneDump
             }
             sb.Append('\n');
         }
-        AppendTimeAndCash(sb, world, scene);
-        return sb.ToString();
     }
 
     private static void AppendTimeAndCash(StringBuilder sb, World world, Engine.Scene.Scene scene)
@@ -82,20 +98,20 @@ public static class SceneDump
         {
             return;
         }
-        var health = Common.Singleton.Live(Play.policeManager.instance, world)?.polhealth ?? [];
+        var health = Common.Singleton.Live(Play.OfficerRegistry.instance, world)?.polhealth ?? [];
         for (var i = 0; i < level.Officers.Count; i++)
         {
             var officer = level.Officers[i];
             sb.Append("officer ").Append(i.ToString(CultureInfo.InvariantCulture)).Append(" | ")
                 .Append(i < health.Length && !health[i] ? "down" : "standing");
             // A self-turner's schedule is his repeated call (above); here, whether a half turn is under way.
-            if (officer.GetInChildren<Board.NewRot>(includeHidden: true) is { policeRot: true } turner)
+            if (officer.GetInChildren<Board.PieceTurner>(includeHidden: true) is { policeRot: true } turner)
             {
                 sb.Append(turner.PRrot ? " | half turn under way" : " | between half turns");
             }
             sb.Append('\n');
         }
-        foreach (var walker in world.FindAll<Board.snappoint_police_walk>(includeHidden: true))
+        foreach (var walker in world.FindAll<Board.PatrolSnapPoint>(includeHidden: true))
         {
             if (walker.IsPatrolling)
             {
