@@ -59,6 +59,31 @@ public sealed class UndoKeepsTimeAndCashTests
         Assert.Equal((10, 10), (rig.World.Store.GetInt(StoredKeys.Score), rig.World.Store.GetInt(StoredKeys.LevelScore)));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the hint's no-win panel restarts the level too
+    public void A_restart_after_the_pickup_puts_back_the_cash_stored_as_the_level_started(bool fromTheHint)
+    {
+        var rig = new PlayRig(CashHalfway);
+        var start = StoredCash.Read(rig.World.Store);
+        rig.TakeSteps(rig.FirstStepOf(rig.Plan.ActionCount - 1));
+        rig.Host.RunFor(1);
+        Assert.Equal(10, rig.World.Store.GetInt(StoredKeys.LevelScore));
+
+        if (fromTheHint)
+        {
+            rig.World.FindFirst<Game.Hints.LevelHint>(includeHidden: true)!.Restart();
+        }
+        else
+        {
+            rig.Play.Restart();
+        }
+        rig.Host.Frames(2);
+
+        Assert.Equal(0, rig.Log.Moves);
+        Assert.Equal(start, StoredCash.Read(rig.World.Store));
+    }
+
     [Fact]
     public void Undo_after_space_sped_up_the_opening_wipe_returns_to_the_moment_before_the_action()
     {
