@@ -96,7 +96,7 @@ public sealed partial class LevelBuilder
         }
         foreach (var pickup in b.Cash)
         {
-            if (pickup.proffesorCollect is { } collector)
+            if (pickup.Collector is { } collector)
             {
                 hide.Add(collector);
             }

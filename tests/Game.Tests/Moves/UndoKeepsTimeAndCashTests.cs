@@ -90,7 +90,7 @@ public sealed class UndoKeepsTimeAndCashTests
         var rig = new PlayRig(UndoTests.SelfTurning);
         rig.Host.PressKey(Key.Space);
         Assert.Equal(1, rig.World.FindFirst<SpeedUp>()!.SpedUp);
-        Assert.True(rig.Host.RunUntil(() => rig.Game.startGamebool, 10));
+        Assert.True(rig.Host.RunUntil(() => rig.Game.GateOpen, 10));
         rig.Host.RunFor(1);
         rig.RunToStep(0);
         var before = LevelTime(rig);

@@ -44,7 +44,6 @@ public sealed class UndoTests
         Assert.True(played.Play.CanUndo);
         played.Play.Undo();
         played.Host.Frame();
-        // Read before the reference is built: the level's singletons follow the game built last.
         var (dump, time) = (played.Dump, played.World.Clock.Now - SceneStart(played));
 
         var reference = new PlayRig(level);
@@ -68,7 +67,6 @@ public sealed class UndoTests
         played.Host.RunFor(1);
         played.Play.Undo();
         played.Host.Frame();
-        // Each game runs on its own: the level's singletons follow the game built last.
         var dumps = new List<string>();
         for (var frame = 0; frame <= 5 * 60; frame++)
         {
@@ -199,8 +197,7 @@ public sealed class UndoTests
         Assert.Equal(0, rig.Log.Moves);
         Assert.False(rig.Play.CanUndo);
         Assert.Equal(store, rig.World.Store.Snapshot());
-        // The restarted scene has played its first frame, as a level just opened has (read first: the level's
-        // singletons follow the game built last).
+        // The restarted scene has played its first frame, as a level just opened has.
         var restarted = rig.Dump;
         var fresh = new PlayRig(Walking);
         Assert.Equal(fresh.Dump, restarted);

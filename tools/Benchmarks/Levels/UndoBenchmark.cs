@@ -131,7 +131,7 @@ public sealed class UndoBenchmark : IBenchmark
     private static (double Undo, double Restart) AfterIdling(SceneTable table, int number)
     {
         var host = new HeadlessHost(table).Load(SceneIndex.LevelOf(number));
-        if (!host.RunUntil(() => Singleton.Live(LevelController.instance, host.World) is { startGamebool: true }, 30))
+        if (!host.RunUntil(() => GameContext.Of(host.World).Live<LevelController>() is { GateOpen: true }, 30))
         {
             throw new InvalidOperationException($"level {number}: the gate never opened");
         }

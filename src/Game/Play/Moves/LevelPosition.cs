@@ -68,8 +68,8 @@ public sealed record LevelPosition
         for (var i = 0; i < officers.Count; i++)
         {
             var turner = officers[i].GetInChildren<PieceTurner>(includeHidden: true);
-            facings[i] = LiveBoard.FacingOf((turner?.tm ?? officers[i].Transform).Rotation);
-            turns[i] = turner is { policeRot: true } ? turner.SecondsToNextSelfTurn : null;
+            facings[i] = LiveBoard.FacingOf((turner?.TurnedTransform ?? officers[i].Transform).Rotation);
+            turns[i] = turner is { TurnsBySelf: true } ? turner.SecondsToNextSelfTurn : null;
         }
         return new LevelPosition
         {

@@ -98,16 +98,16 @@ public static class SceneDump
         {
             return;
         }
-        var health = Common.Singleton.Live(Play.OfficerRegistry.instance, world)?.polhealth ?? [];
+        var health = Common.GameContext.Of(world).Live<Play.OfficerRegistry>()?.OfficerStanding ?? [];
         for (var i = 0; i < level.Officers.Count; i++)
         {
             var officer = level.Officers[i];
             sb.Append("officer ").Append(i.ToString(CultureInfo.InvariantCulture)).Append(" | ")
                 .Append(i < health.Length && !health[i] ? "down" : "standing");
             // A self-turner's schedule is his repeated call (above); here, whether a half turn is under way.
-            if (officer.GetInChildren<Board.PieceTurner>(includeHidden: true) is { policeRot: true } turner)
+            if (officer.GetInChildren<Board.PieceTurner>(includeHidden: true) is { TurnsBySelf: true } turner)
             {
-                sb.Append(turner.PRrot ? " | half turn under way" : " | between half turns");
+                sb.Append(turner.SelfTurnRunning ? " | half turn under way" : " | between half turns");
             }
             sb.Append('\n');
         }

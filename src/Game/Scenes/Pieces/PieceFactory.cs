@@ -74,8 +74,8 @@ public static partial class PieceFactory
         var body = root.Add<RigidBody>(b => Standing(b));
         var turn = root.Add<PieceTurner>(r =>
         {
-            r.tm = root.Transform;
-            r.policeRot = selfTurning;
+            r.TurnedTransform = root.Transform;
+            r.TurnsBySelf = selfTurning;
         });
 
         var model = root.CreateChild("model");
