@@ -16,7 +16,7 @@ namespace BankShot.Game.Play.Moves;
 /// legs), the cash taken and the cash stored. Read in the frame of the action, before it acted; the move log keeps
 /// one for every such action.
 /// </summary>
-public sealed record LevelPosition
+internal sealed record LevelPosition
 {
     /// <summary>The scene frame of the action (an undo of it goes back to this frame's start).</summary>
     public required int Frame { get; init; }
@@ -56,7 +56,7 @@ public sealed record LevelPosition
             {
                 continue;
             }
-            if (Array.Exists(pickup.cash, c => c is { ActiveSelf: true }))
+            if (Array.Exists(pickup.Cash, c => c is { ActiveSelf: true }))
             {
                 return null; // cash in flight
             }
