@@ -35,7 +35,7 @@ public class ShotTests
                 {
                     TestLevel.Staircase(w, mirrors);
                     var outDir = TestLevel.StairOut(mirrors - 1);
-                    kit.AddOfficer(TestLevel.StairCell(mirrors - 1) + 2 * outDir, PlayerSightTests.YawOf(outDir), selfTurning);
+                    kit.AddOfficer(TestLevel.StairCell(mirrors - 1) + 2 * outDir, AimingTests.YawOf(outDir), selfTurning);
                 }
             }
         }, isTut: isTut);
@@ -82,7 +82,7 @@ public class ShotTests
                 var head = path[i] + (path[i + 1] - path[i]) * t;
                 for (var j = i + 1; j < n; j++)
                 {
-                    PlayerSightTests.Near(head, line.GetPoint(j), 1e-3f);
+                    AimingTests.Near(head, line.GetPoint(j), 1e-3f);
                 }
             }
             Assert.Equal(path[i + 1], line.GetPoint(n - 1));

@@ -11,7 +11,7 @@ using BankShot.Game.Tutorial;
 
 namespace BankShot.Game.Tests.Play;
 
-public class FireButtonTests
+public class AimAndFireControlTests
 {
     private static TestLevel OneOfficerAhead(bool isTut = false, Action<LevelKit, Engine.Hosting.World>? more = null) =>
         TestLevel.Build((kit, w) =>

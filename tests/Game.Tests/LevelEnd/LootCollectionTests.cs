@@ -6,7 +6,7 @@ using BankShot.Game.LevelEnd;
 
 namespace BankShot.Game.Tests.LevelEnd;
 
-public class CashCollectionTests
+public class LootCollectionTests
 {
     private const double FineStep = 1.0 / 500.0;
     private const double Slack = 0.01;

@@ -9,7 +9,7 @@ using BankShot.Game.Tests.LevelScenes;
 
 namespace BankShot.Game.Tests.Board;
 
-public class BoardPreviewTests
+public class TapAndSightPreviewTests
 {
     private static (Engine.Hosting.HeadlessHost Host, BoardPreview Preview, LevelScene Scene) Open(int number)
     {

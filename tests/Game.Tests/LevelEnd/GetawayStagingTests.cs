@@ -12,7 +12,7 @@ using BankShot.Game.Storage;
 
 namespace BankShot.Game.Tests.LevelEnd;
 
-public class LevelEndPiecesTests
+public class GetawayStagingTests
 {
     private static readonly Vector3 Exit = new(4f, 0f, 6f);
 

@@ -6,7 +6,7 @@ using static BankShot.Game.Tests.Board.BoardLevel;
 
 namespace BankShot.Game.Tests.Board;
 
-public class TapHoverTests
+public class PointerHighlightTests
 {
     private static void PointAt(BoardLevel level, SceneObject obj)
     {

@@ -6,7 +6,7 @@ using BankShot.Game.Tests.EndToEnd;
 
 namespace BankShot.Game.Tests.Play;
 
-public class StoredRangesTests
+public class StoredValueRangeTests
 {
     [Theory]
     [InlineData(StoredKeys.Room, int.MaxValue, StoredRanges.MaxRoom)]

@@ -6,7 +6,7 @@ using static BankShot.Game.Tests.Board.BoardLevel;
 
 namespace BankShot.Game.Tests.Board;
 
-public class OrbitCameraTests
+public class ViewOrbitTests
 {
     private static readonly Vector3 Centre = new(1, 0, 2);
 

@@ -8,7 +8,7 @@ using BankShot.Game.Tests.Fixtures;
 
 namespace BankShot.Game.Tests.Lasers;
 
-public class PoliceSightTests
+public class PoliceLineOfSightTests
 {
     private const double Tolerance = 1e-4;
 
@@ -52,7 +52,7 @@ public class PoliceSightTests
         Assert.Equal(0, officer.Sight.Laser!.PointCount);
         Assert.Equal(GameColors.Lit, r.Robber.Model.Get<MeshRenderer>()!.Material.Emission);
         Assert.Equal(0, r.Kit.Robbers.RobberIndex);
-        PlayerSightTests.Near(-Vector3.UnitZ, r.Kit.Robbers.RobberPush);
+        AimingTests.Near(-Vector3.UnitZ, r.Kit.Robbers.RobberPush);
         var fired = r.World.Clock.Now;
 
         var landed = Clock.When(r.Host, () => r.Game.IsDead);
@@ -105,8 +105,8 @@ public class PoliceSightTests
         Assert.True(sight.Done);
         // The third mirror's point gave way to the robber: the shot runs from the second mirror straight to him.
         Assert.Equal(4, sight.PathPoints.Count);
-        Assert.True(PlayerSightTests.Flat(sight.PathPoints[2] - TestLevel.StairCell(1)).Length() < 0.2f);
-        Assert.True(PlayerSightTests.Flat(sight.PathPoints[3] - r.Robber.Root.Transform.Position).Length() < 0.6f);
+        Assert.True(AimingTests.Flat(sight.PathPoints[2] - TestLevel.StairCell(1)).Length() < 0.2f);
+        Assert.True(AimingTests.Flat(sight.PathPoints[3] - r.Robber.Root.Transform.Position).Length() < 0.6f);
     }
 
     [Fact]
@@ -119,7 +119,7 @@ public class PoliceSightTests
         }, robberAt: new Vector3(-6, 0, -6));
         var end = r.Officer(0).Sight.Laser!.GetPoint(3);
         var last = TestLevel.StairCell(2);
-        Assert.Equal(SightRules.DefaultMiss, PlayerSightTests.Flat(end - last).Length(), 0.2f);
+        Assert.Equal(SightRules.DefaultMiss, AimingTests.Flat(end - last).Length(), 0.2f);
     }
 
     [Theory]

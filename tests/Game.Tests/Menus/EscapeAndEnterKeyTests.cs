@@ -7,7 +7,7 @@ using BankShot.Game.Tests.EndToEnd;
 
 namespace BankShot.Game.Tests.Menus;
 
-public class BackKeyTests
+public class EscapeAndEnterKeyTests
 {
     private const int Levels = 2;
 

@@ -5,7 +5,7 @@ using BankShot.Game.Tests.Fixtures;
 
 namespace BankShot.Game.Tests.Audio;
 
-public class SceneSoundsTests
+public class ScreenSoundsTests
 {
     private const double Tolerance = 1e-4;
 

@@ -9,7 +9,7 @@ using BankShot.Game.Tutorial;
 
 namespace BankShot.Game.Tests.Play;
 
-public class LevelControllerTests
+public class LevelOpeningAndDeathTests
 {
     private const double Tolerance = 1e-4;
 

@@ -12,7 +12,7 @@ using BankShot.Game.Scenes.Pieces;
 
 namespace BankShot.Game.Tests.LevelScenes;
 
-public class LevelUiTests
+public class LevelScreenTests
 {
     /// <summary>After the start gate, the pointer resting over a cell or piece lights it when a click there would act.</summary>
     [Theory]

@@ -11,7 +11,7 @@ using BankShot.Game.Tutorial;
 
 namespace BankShot.Game.Tests.Lasers;
 
-public class PlayerSightTests
+public class AimingTests
 {
     /// <summary>A beam leaves each pane a hair off its middle; over a long chain that adds up to this much.</summary>
     private const float ChainSlack = 0.4f;

@@ -13,7 +13,7 @@ using BankShot.Game.Tests.LevelScenes;
 namespace BankShot.Game.Tests.Hints;
 
 /// <summary>Hints in the shipped levels, asked for in the middle of play: worked out from the board as it stands.</summary>
-public class LevelHintTests
+public class HintFromTheBoardTests
 {
     private sealed class Play
     {
