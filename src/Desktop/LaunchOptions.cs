@@ -60,8 +60,11 @@ public sealed record LaunchOptions
     /// <summary>The frame of each level a tour saves.</summary>
     public int TourFrame => Frames ?? DefaultScreenshotFrames;
 
-    /// <summary>Automated runs step a fixed clock, so a screenshot shows the same moment on any machine.</summary>
-    public bool FixedClock => ScreenshotPath is not null || TourDirectory is not null;
+    /// <summary>
+    /// Automated runs take one game step per drawn frame, whatever the real time: a screenshot shows the same
+    /// moment on any machine, and a benchmark's every frame carries a step.
+    /// </summary>
+    public bool FixedClock => ScreenshotPath is not null || TourDirectory is not null || BenchmarkFrames is not null;
 
     public static bool TryParse(IReadOnlyList<string> given, out LaunchOptions options, out string error)
     {
