@@ -48,7 +48,7 @@ public sealed class Snappoint : BoardSnapPoint
         }
     }
 
-    public override bool WouldTakeTap => startGamebool && !move && HasPieceBeside();
+    public override bool WouldTakeTap => startGamebool && !move && CouldTakePiece();
 
     protected override void OnTapped()
     {

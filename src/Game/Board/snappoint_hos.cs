@@ -16,6 +16,7 @@ public sealed class snappoint_hos : FreeTapSnapPoint
         MoveVolume = null,
         TurnSounds = TurnSounds.RotateAtStartMoveAtEnd,
         TurnLead = 0.6f,
+        CrowdedCaption = "MORE THAN ONE HOSTAGE COULD SLIDE HERE",
     };
 
     public snappoint_hos()
