@@ -5,4 +5,7 @@ namespace BankShot.Game.Levels.Solver;
 public sealed record SolveResult(LevelPlan? Plan, int StatesExplored, string? Reason)
 {
     public bool Solved => Plan is not null;
+
+    /// <summary>No plan because the search stopped at its bound, not because none exists: nothing is proven.</summary>
+    public bool GaveUp { get; init; }
 }
