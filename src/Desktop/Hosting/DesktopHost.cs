@@ -3,6 +3,7 @@ using BankShot.Desktop.Audio;
 using BankShot.Desktop.Rendering;
 using BankShot.Engine.Hosting;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Replay;
 using BankShot.Game.Services;
 using Raylib_cs;
 

@@ -1,9 +1,11 @@
 using BankShot.Desktop.Hosting;
 using BankShot.Desktop.Tests.Support;
 using BankShot.Engine.Hosting;
-using BankShot.Game.Core;
-using BankShot.Game.Navigation;
+using BankShot.Game.Common;
+using BankShot.Game.Play;
+using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Levels;
 using BankShot.Game.Scenes.Replay;
 
 namespace BankShot.Desktop.Tests.Hosting;

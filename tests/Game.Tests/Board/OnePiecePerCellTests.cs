@@ -1,8 +1,11 @@
 using BankShot.Engine.Scene;
 using BankShot.Game.Board;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Levels.Model;
+using BankShot.Game.Play;
+using BankShot.Game.Play.Feedback;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Levels;
 using BankShot.Game.Scenes.Pieces;
 using BankShot.Game.Scenes.Replay;
 using BankShot.Game.Tests.LevelScenes;

@@ -1,13 +1,14 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
+using BankShot.Game.Hints;
 using BankShot.Game.Levels.Format;
-using BankShot.Game.Levels.Hints;
 using BankShot.Game.Levels.Model;
+using BankShot.Game.Levels.Positions;
 using BankShot.Game.Levels.Solver;
-using BankShot.Game.Navigation;
+using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Levels;
 using BankShot.Game.Scenes.Replay;
-using BankShot.Game.Scenes.Tutorial;
 using BankShot.Game.Services;
 using BankShot.Game.Tests.LevelScenes;
 using BankShot.Sdk.Ads;
