@@ -216,12 +216,12 @@ public abstract class BoardSnapPoint : Component
     /// <summary>Whether a tap now would slide a piece here: the same rays a tap casts.</summary>
     protected bool CouldTakePiece()
     {
-        if (_arriving || HoldsPiece())
+        // The neighbours first: most cells have no piece beside them, and then the upward ray is not cast.
+        if (_arriving || OnlyPieceBeside(out _) is null)
         {
             return false;
         }
-        OnlyPieceBeside(out var count);
-        return count == 1;
+        return !HoldsPiece();
     }
 
     /// <summary>
