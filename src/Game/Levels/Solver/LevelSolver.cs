@@ -18,7 +18,8 @@ public static class LevelSolver
         }
         if (options.Start is { } start && model.StartProblem(start) is { } problem)
         {
-            return new SolveResult(null, 0, problem);
+            // A position the model cannot start from proves nothing about the board.
+            return new SolveResult(null, 0, problem) { GaveUp = true };
         }
         var schedule = new OfficerSchedule(model, options.Disabled);
         return new LevelSearch(model, schedule, options).Run();

@@ -6,6 +6,9 @@ public sealed record SolveResult(LevelPlan? Plan, int StatesExplored, string? Re
 {
     public bool Solved => Plan is not null;
 
-    /// <summary>No plan because the search stopped at its bound, not because none exists: nothing is proven.</summary>
+    /// <summary>
+    /// No plan, and nothing proven either: the search stopped at its bound, the board is too large for the
+    /// solver, or the position given is not one it can start from.
+    /// </summary>
     public bool GaveUp { get; init; }
 }
