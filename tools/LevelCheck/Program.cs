@@ -5,16 +5,36 @@ using BankShot.Game.Scenes;
 using BankShot.LevelCheck;
 
 // Every level file: parsed, built, solved and replayed. Exit 1 when any level fails a check.
-if (args.Length > 1 || args is ["-h" or "--help"])
+// --threats SEEDS: instead, random walks of the robber that check the threat preview.
+const string Usage = "usage: dotnet run --project tools/LevelCheck [-- [FOLDER] [--threats SEEDS]]   (default: the shipped levels)";
+var rest = args.ToList();
+int? threatSeeds = null;
+var threats = rest.IndexOf("--threats");
+if (threats >= 0)
 {
-    Console.WriteLine("usage: dotnet run --project tools/LevelCheck [-- FOLDER]   (default: the shipped levels)");
-    return args.Length > 1 ? 2 : 0;
+    if (threats + 1 >= rest.Count || !int.TryParse(rest[threats + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var seeds) || seeds < 1)
+    {
+        Console.Error.WriteLine("--threats needs a number of walks per level, from 1 up");
+        Console.Error.WriteLine(Usage);
+        return 2;
+    }
+    threatSeeds = seeds;
+    rest.RemoveRange(threats, 2);
 }
-var catalog = LevelCatalog.Load(args.Length == 1 ? args[0] : null);
+if (rest.Count > 1 || rest is ["-h" or "--help"])
+{
+    Console.WriteLine(Usage);
+    return rest.Count > 1 ? 2 : 0;
+}
+var catalog = LevelCatalog.Load(rest.Count == 1 ? rest[0] : null);
 if (catalog.Count == 0)
 {
     Console.Error.WriteLine($"no level files in {catalog.Directory}");
     return 1;
+}
+if (threatSeeds is { } walks)
+{
+    return ThreatCheck.Run(catalog, walks);
 }
 var builder = new LevelBuilder(catalog);
 var clock = Stopwatch.StartNew();
