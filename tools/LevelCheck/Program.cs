@@ -5,36 +5,45 @@ using BankShot.Game.Scenes;
 using BankShot.LevelCheck;
 
 // Every level file: parsed, built, solved and replayed. Exit 1 when any level fails a check.
-// --threats SEEDS: instead, random walks of the robber that check the threat preview.
-const string Usage = "usage: dotnet run --project tools/LevelCheck [-- [FOLDER] [--threats SEEDS]]   (default: the shipped levels)";
-var rest = args.ToList();
-int? threatSeeds = null;
-var threats = rest.IndexOf("--threats");
-if (threats >= 0)
+// With --dumps: every level's shipped plan replayed, its scene dump kept (write) or checked (compare) frame by frame.
+if (args is ["--dumps", "write" or "compare", _, ..] && args.Length <= 4)
 {
-    if (threats + 1 >= rest.Count || !int.TryParse(rest[threats + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var seeds) || seeds < 1)
+    return DumpCommand.Run(args[1] == "write", args[2], args.Length == 4 ? args[3] : null);
+}
+if (args is ["--dumps", "fingerprint", var recording] && recording.EndsWith(PlanDumps.Extension, StringComparison.Ordinal))
+{
+    Console.WriteLine(PlanDumps.RecordedFingerprint(recording, RenameMap.Shipped()));
+    return 0;
+}
+if (args is ["--dumps", "fingerprint", _])
+{
+    var found = LevelCatalog.Load().Entries.Single(e => e.FileName == args[2]);
+    Console.WriteLine(PlanDumps.Fingerprint(new LevelBuilder(LevelCatalog.Load()), found, RenameMap.Shipped()));
+    return 0;
+}
+// With --threats SEEDS: that many random walks of the robber on every level, each checking the threat preview.
+if (args is ["--threats", var walks, ..] && args.Length <= 3)
+{
+    if (!int.TryParse(walks, NumberStyles.None, CultureInfo.InvariantCulture, out var seeds) || seeds < 1)
     {
-        Console.Error.WriteLine("--threats needs a number of walks per level, from 1 up");
-        Console.Error.WriteLine(Usage);
+        Console.Error.WriteLine($"--threats {walks}: give the number of walks per level, from 1 up");
         return 2;
     }
-    threatSeeds = seeds;
-    rest.RemoveRange(threats, 2);
+    return ThreatCheck.Run(LevelCatalog.Load(args.Length == 3 ? args[2] : null), seeds);
 }
-if (rest.Count > 1 || rest is ["-h" or "--help"])
+if (args.Length > 1 || args is ["-h" or "--help"])
 {
-    Console.WriteLine(Usage);
-    return rest.Count > 1 ? 2 : 0;
+    Console.WriteLine("usage: dotnet run --project tools/LevelCheck [-- FOLDER]   (default: the shipped levels)");
+    Console.WriteLine("       dotnet run --project tools/LevelCheck -- --dumps write|compare DIR [FOLDER]");
+    Console.WriteLine("       dotnet run --project tools/LevelCheck -- --dumps fingerprint FILE.level|RECORDING.dumps.gz");
+    Console.WriteLine("       dotnet run --project tools/LevelCheck -- --threats SEEDS [FOLDER]");
+    return args.Length > 1 ? 2 : 0;
 }
-var catalog = LevelCatalog.Load(rest.Count == 1 ? rest[0] : null);
+var catalog = LevelCatalog.Load(args.Length == 1 ? args[0] : null);
 if (catalog.Count == 0)
 {
     Console.Error.WriteLine($"no level files in {catalog.Directory}");
     return 1;
-}
-if (threatSeeds is { } walks)
-{
-    return ThreatCheck.Run(catalog, walks);
 }
 var builder = new LevelBuilder(catalog);
 var clock = Stopwatch.StartNew();

@@ -61,10 +61,10 @@ public sealed class BoardPreview : Component
 
     /// <summary>The officers' sights, and the turner of each one who turns by himself (else null).</summary>
     public PoliceSight?[] sights = [];
-    public NewRot?[] turners = [];
+    public PieceTurner?[] turners = [];
 
     /// <summary>The beat points that run a patrol, and the mark each moves onto its officer's next cell.</summary>
-    public snappoint_police_walk?[] beats = [];
+    public PatrolSnapPoint?[] beats = [];
     public SceneObject?[] nextMarks = [];
 
     /// <summary>
@@ -101,9 +101,9 @@ public sealed class BoardPreview : Component
         {
             return;
         }
-        var gm = Singleton.Live(GameManage.instance, World);
+        var gm = GameContext.Of(World).Live<LevelController>();
         var over = gm is { win: true } or { isDead: true };
-        var playing = gm is { startGamebool: true } && !over;
+        var playing = gm is { GateOpen: true } && !over;
         Array.Clear(_marks);
         if (!over)
         {
@@ -161,7 +161,7 @@ public sealed class BoardPreview : Component
             if (sights[i] is { IsLive: true, Done: true, ShotOnTheWay: true } fired)
             {
                 // The robber is in this sight and the shot is on its way: the line is gone, the danger is not.
-                SightCells.Mark(fired.newPos, rows, columns, _marks, Full);
+                SightCells.Mark(fired.SightedPath, rows, columns, _marks, Full);
             }
             if (!Casting(sights[i]) || sights[i] is not { } sight)
             {
@@ -171,16 +171,16 @@ public sealed class BoardPreview : Component
             {
                 SightCells.Mark(line.Points, rows, columns, _marks, Full);
             }
-            if (turners[i] is { } turner && turner.tm is { } turned)
+            if (turners[i] is { } turner && turner.TurnedTransform is { } turned)
             {
-                if (turner.PRrot)
+                if (turner.SelfTurnRunning)
                 {
                     // Turning now: his sight is folded away until he faces the way he is turning to.
                     MarkPose(sight, turner.Transform.Position, Vector3.Zero, turner.TargetRotation * Quaternion.Inverse(turned.Rotation));
                 }
                 // The frame his turn falls due the count has already wrapped round: the turn starts later in
                 // that frame (delayed calls run after the steps).
-                else if (turner.SecondsToNextSelfTurn is <= TurnWarning or >= NewRot.SelfTurnPeriod - TurnDueSlack)
+                else if (turner.SecondsToNextSelfTurn is <= TurnWarning or >= PieceTurner.SelfTurnPeriod - TurnDueSlack)
                 {
                     MarkPose(sight, turner.Transform.Position, Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
                 }
@@ -201,7 +201,7 @@ public sealed class BoardPreview : Component
     /// A walking officer's leg under way (until he stands on its cell) and the next one in the second before it
     /// starts: the turn he makes first in steps, then his sight from points along the slide.
     /// </summary>
-    private void MarkLegs(snappoint_police_walk beat, SceneObject walker, int index)
+    private void MarkLegs(PatrolSnapPoint beat, SceneObject walker, int index)
     {
         if (_beatSights[index] is not { IsLive: true } sight)
         {

@@ -18,11 +18,11 @@ public abstract class FreeTapSnapPoint : BoardSnapPoint
         LookUp();
     }
 
-    public override bool WouldTakeTap => startGamebool && CouldTakePiece();
+    public override bool WouldTakeTap => GateOpen && CouldTakePiece();
 
     protected override void OnTapped()
     {
-        if (!startGamebool)
+        if (!GateOpen)
         {
             return;
         }

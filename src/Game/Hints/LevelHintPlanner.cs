@@ -36,13 +36,13 @@ public sealed class LevelHintPlanner : HintPlanner
     }
 
     public override bool BoardAtRest(World world) =>
-        Singleton.Live(GameManage.instance, world) is { isDead: true } || LiveBoard.AtRest(_scene);
+        GameContext.Of(world).Live<LevelController>() is { isDead: true } || LiveBoard.AtRest(_scene);
 
     public override void Prepare(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         _early = null;
-        if (Singleton.Live(GameManage.instance, world) is { isDead: true } || !BoardAtRest(world)
+        if (GameContext.Of(world).Live<LevelController>() is { isDead: true } || !BoardAtRest(world)
             || _scene.Level is not { } level || LiveBoard.Read(_scene) is not { } position)
         {
             return;
@@ -57,7 +57,7 @@ public sealed class LevelHintPlanner : HintPlanner
         ArgumentNullException.ThrowIfNull(world);
         var early = _early;
         _early = null;
-        if (Singleton.Live(GameManage.instance, world) is { isDead: true })
+        if (GameContext.Of(world).Live<LevelController>() is { isDead: true })
         {
             return Task.FromResult(HintAnswer.Lost(DownText));
         }

@@ -1,5 +1,4 @@
 using BankShot.Desktop.Hosting;
-using BankShot.Desktop.Tests.Support;
 using BankShot.Engine.Hosting;
 using BankShot.Game.Common;
 using BankShot.Game.Play;
@@ -15,7 +14,6 @@ namespace BankShot.Desktop.Tests.Hosting;
 /// at the same steps ends in the same scene. Levels with walkers and self-turning officers, whose sights
 /// sweep by the clock.
 /// </summary>
-[Collection(InProcessGame.Name)]
 public sealed class WindowClockTests
 {
     /// <summary>Drawn frames' real times: one rate, or jitter from a seed.</summary>
@@ -74,7 +72,7 @@ public sealed class WindowClockTests
             }
             host.Loop.Step(host.Step);
             pump.Step(host.World, (float)host.Step);
-            if (Singleton.Live(GameManage.instance, host.World) is { } gm)
+            if (GameContext.Of(host.World).Live<LevelController>() is { } gm)
             {
                 won |= gm.win;
                 dead |= gm.isDead;

@@ -105,7 +105,7 @@ public class OnePiecePerCellTests
     {
         var host = LevelHost.Open(level);
         var scene = host.World.FindFirst<LevelScene>()!;
-        host.RunUntil(() => GameManage.instance!.startGamebool, 10);
+        host.RunUntil(() => GameContext.Of(host.World).Live<LevelController>()!.GateOpen, 10);
         var tag = ground == Ground.HostageCell ? Tags.Hostage : Tags.Reflector;
         var pieces = host.World.FindAll<Engine.Physics.Collider>().Select(c => c.Object).Where(o => o.CompareTag(tag)).Distinct().ToArray();
         var before = pieces.Select(p => p.Transform.Position).ToArray();

@@ -55,14 +55,14 @@ public class HonestHintTests
         Assert.False(PlanReplay.Run(LevelHost.Open(1, folder.Catalog), tampered).Won);
 
         var host = LevelHost.Open(1, folder.Catalog);
-        var hint = Hostage_move_hint.In(host.World)!;
+        var hint = LevelHint.In(host.World)!;
         hint.Hint_pressed();
         host.Frame();
 
         var level = LevelParser.ParseFile(path);
         var served = PositionSolver.Solve(level, BoardPosition.Start(level), tampered).Plan!;
         Assert.NotEqual(tampered.Actions, served.Actions);
-        var rings = hint.hosMoveCicle.Select(r => (r!.Transform.Position.X, r.Transform.Position.Z));
+        var rings = hint.HostageMoveCircles.Select(r => (r!.Transform.Position.X, r.Transform.Position.Z));
         Assert.Equal(served.Actions.Select(a => level.World(a.Target)).Select(w => (w.X, w.Z)), rings);
         hint.Hint_closed();
         var replay = PlanReplay.Run(host, served);
@@ -102,27 +102,27 @@ public class HonestHintTests
         var host = LevelHost.Open(12);
         var world = host.World;
         world.Settings.Set(GameSettings.HintStatesKey, "1");
-        var hint = Hostage_move_hint.In(world)!;
+        var hint = LevelHint.In(world)!;
         hint.Hint_pressed();
         host.Frame();
         Assert.Equal(LevelHintPlanner.TooManyText, hint.hintCaption!.Text);
         Assert.True(hint.hintCaption.Object.ActiveSelf);
         Assert.False(hint.hintNoWin!.ActiveSelf);
-        Assert.DoesNotContain(hint.hosMoveCicle, r => r is { IsDestroyed: false, ActiveSelf: true });
+        Assert.DoesNotContain(hint.HostageMoveCircles, r => r is { IsDestroyed: false, ActiveSelf: true });
         hint.Hint_closed();
 
         world.Settings.Set(GameSettings.HintStatesKey, "");
         host.PressButton(HintPieces.HintButtonName).Frame();
-        Assert.False(hint.hint_pop!.ActiveSelf);
+        Assert.False(hint.HintPopup!.ActiveSelf);
         Assert.False(GameServices.Of(world).Ads.Screen.IsShowing);
         Assert.True(hint.hint);
-        Assert.NotEmpty(hint.hosMoveCicle);
+        Assert.NotEmpty(hint.HostageMoveCircles);
         Assert.StartsWith("STEP 1 OF ", hint.hintCaption.Text);
 
         // The credit is spent: the hint after that is paid for again.
         hint.Hint_closed();
         host.PressButton(HintPieces.HintButtonName).Frame();
-        Assert.True(hint.hint_pop.ActiveSelf);
+        Assert.True(hint.HintPopup.ActiveSelf);
     }
 
     /// <summary>A planner whose search the test finishes when it likes.</summary>
@@ -147,7 +147,7 @@ public class HonestHintTests
         var headless = HeadlessServices.Install(world);
         headless.Network.SetFill(AdFormat.Rewarded, true);
         host.Load(SceneIndex.LevelOf(12)).RunFor(1);
-        var hint = Hostage_move_hint.In(world)!;
+        var hint = LevelHint.In(world)!;
         var planner = new HeldPlanner();
         hint.Planner = planner;
 
@@ -159,7 +159,7 @@ public class HonestHintTests
         headless.Screen.PressClose();
         Assert.True(host.RunUntil(() => hint.hint, 2));
         host.RunFor(1);
-        Assert.Equal(Hostage_move_hint.WorkingCaption, hint.hintCaption!.Text);
+        Assert.Equal(LevelHint.WorkingCaption, hint.hintCaption!.Text);
 
         var level = LevelHost.Parse(12);
         var plan = LevelBuilder.ShippedPlan(LevelHost.Shipped[12]!.Path, out _)!;

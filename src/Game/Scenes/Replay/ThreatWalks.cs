@@ -24,12 +24,12 @@ public static class ThreatWalks
         var world = host.World;
         var watch = ThreatWatch.Attach(world);
         caught = false;
-        if (world.FindFirst<LevelScene>() is not { Level: { } level } scene || Singleton.Live(GameManage.instance, world) is not { } gm)
+        if (world.FindFirst<LevelScene>() is not { Level: { } level } scene || GameContext.Of(world).Live<LevelController>() is not { } gm)
         {
             return "no level scene is running";
         }
         var random = new Random(seed);
-        host.RunUntil(() => gm.startGamebool, 10);
+        host.RunUntil(() => gm.GateOpen, 10);
         var cells = level.CellsOf(Ground.Floor).ToList();
         var end = world.Clock.Now + seconds;
         while (!watch.Caught && !gm.win && world.Clock.Now < end)

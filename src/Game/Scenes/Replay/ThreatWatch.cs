@@ -48,7 +48,7 @@ public sealed class ThreatWatch : Component
 
     protected override void OnStep()
     {
-        if (_caught || _preview is not { } preview || _scene?.Robber is not { } robber || Singleton.Live(GameManage.instance, World) is not { } gm)
+        if (_caught || _preview is not { } preview || _scene?.Robber is not { } robber || GameContext.Of(World).Live<LevelController>() is not { } gm)
         {
             return;
         }
