@@ -33,8 +33,12 @@ public sealed class BoardPreview : Component
     // Turns closer than this to a half turn (in radians) are swept both ways round.
     private const float AboutTurn = 170f * MathF.PI / 180f;
 
-    /// <summary>The slide of a leg is previewed from this many points along it (its end included).</summary>
-    public const int SlideSamples = 4;
+    /// <summary>
+    /// The slide of a leg is previewed from this many points along it (its end included). His sight runs along
+    /// his way, so a slide only carries it along its own line, which the cast from the leg's start already covers;
+    /// the end is cast as well, in case something stands between.
+    /// </summary>
+    public const int SlideSamples = 1;
 
     /// <summary>How far a previewed sight reaches when it meets nothing (a missed sight's usual length).</summary>
     public const float PreviewMiss = 12f;
@@ -80,6 +84,9 @@ public sealed class BoardPreview : Component
     private bool _wasPlaying;
     private readonly Vector3[] _cast = new Vector3[PoliceSight.SightPoints + 1];
     private PoliceSight?[] _beatSights = [];
+    private byte[][] _legMarks = [];
+    private SceneObject?[] _keptLeg = [];
+    private SceneObject?[] _keptNext = [];
 
     /// <summary>This frame's threat on a cell (0 none, <see cref="Faint"/>, <see cref="Full"/>; for tests and tools).</summary>
     public byte ThreatAt(int row, int column) => _marks.Length == 0 ? (byte)0 : _marks[row * columns + column];
@@ -92,6 +99,13 @@ public sealed class BoardPreview : Component
         _marks = new byte[Math.Max(0, rows * columns)];
         _takesTap = new bool[points.Length];
         _beatSights = new PoliceSight?[beats.Length];
+        _legMarks = new byte[beats.Length][];
+        for (var i = 0; i < beats.Length; i++)
+        {
+            _legMarks[i] = new byte[_marks.Length];
+        }
+        _keptLeg = new SceneObject?[beats.Length];
+        _keptNext = new SceneObject?[beats.Length];
     }
 
     protected override void OnStep()
@@ -176,13 +190,13 @@ public sealed class BoardPreview : Component
                 if (turner.SelfTurnRunning)
                 {
                     // Turning now: his sight is folded away until he faces the way he is turning to.
-                    MarkPose(sight, turner.Transform.Position, Vector3.Zero, turner.TargetRotation * Quaternion.Inverse(turned.Rotation));
+                    MarkPose(_marks, sight, turner.Transform.Position, Vector3.Zero, turner.TargetRotation * Quaternion.Inverse(turned.Rotation));
                 }
                 // The frame his turn falls due the count has already wrapped round: the turn starts later in
                 // that frame (delayed calls run after the steps).
                 else if (turner.SecondsToNextSelfTurn is <= TurnWarning or >= PieceTurner.SelfTurnPeriod - TurnDueSlack)
                 {
-                    MarkPose(sight, turner.Transform.Position, Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
+                    MarkPose(_marks, sight, turner.Transform.Position, Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
                 }
             }
         }
@@ -199,7 +213,8 @@ public sealed class BoardPreview : Component
 
     /// <summary>
     /// A walking officer's leg under way (until he stands on its cell) and the next one in the second before it
-    /// starts: the turn he makes first in steps, then his sight from points along the slide.
+    /// starts: the turn he makes first in steps, then his sight from the end of the slide. The casts are kept
+    /// per officer and made again when his legs change, else a quarter of the frames, like the tap checks.
     /// </summary>
     private void MarkLegs(PatrolSnapPoint beat, SceneObject walker, int index)
     {
@@ -212,16 +227,32 @@ public sealed class BoardPreview : Component
             return;
         }
         var body = walker.Transform;
-        var from = body.Position;
-        var turn = Quaternion.Identity;
-        if (beat.LegPoint is { } leg && !VecMath.SamePoint(Flat(from), Flat(leg.Transform.Position)))
+        var leg = beat.LegPoint is { } l && !VecMath.SamePoint(Flat(body.Position), Flat(l.Transform.Position)) ? l : null;
+        var next = beat.SecondsToNextLeg <= LegWarning ? beat.NextPoint : null;
+        var kept = _legMarks[index];
+        if (leg != _keptLeg[index] || next != _keptNext[index] || index % TapCheckStride == _tapCheckTurn)
         {
-            turn = MarkLeg(sight!, body, from, leg.Transform.Position, turn);
-            from = leg.Transform.Position;
+            _keptLeg[index] = leg;
+            _keptNext[index] = next;
+            Array.Clear(kept);
+            var from = body.Position;
+            var turn = Quaternion.Identity;
+            if (leg is not null)
+            {
+                turn = MarkLeg(kept, sight!, body, from, leg.Transform.Position, turn);
+                from = leg.Transform.Position;
+            }
+            if (next is not null)
+            {
+                MarkLeg(kept, sight!, body, from, next.Transform.Position, turn);
+            }
         }
-        if (beat.SecondsToNextLeg <= LegWarning && beat.NextPoint is { } next)
+        for (var c = 0; c < kept.Length; c++)
         {
-            MarkLeg(sight!, body, from, next.Transform.Position, turn);
+            if (kept[c] > _marks[c])
+            {
+                _marks[c] = kept[c];
+            }
         }
     }
 
@@ -229,7 +260,7 @@ public sealed class BoardPreview : Component
     /// One leg from <paramref name="start"/> to <paramref name="end"/>, the officer having turned by
     /// <paramref name="turned"/> since now: the turn onto the leg's way, then the slide. Returns his turn at its end.
     /// </summary>
-    private Quaternion MarkLeg(PoliceSight sight, Transform body, Vector3 start, Vector3 end, Quaternion turned)
+    private Quaternion MarkLeg(byte[] into, PoliceSight sight, Transform body, Vector3 start, Vector3 end, Quaternion turned)
     {
         var way = Flat(end - start);
         if (way.LengthSquared() < 1e-6f)
@@ -247,21 +278,21 @@ public sealed class BoardPreview : Component
         var bothWays = MathF.Abs(angle) > AboutTurn;
         for (var k = 1; k <= steps; k++)
         {
-            MarkPose(sight, body.Position, shift, Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle * k / steps) * turned);
+            MarkPose(into, sight, body.Position, shift, Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle * k / steps) * turned);
             if (bothWays)
             {
-                MarkPose(sight, body.Position, shift, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle * k / steps) * turned);
+                MarkPose(into, sight, body.Position, shift, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle * k / steps) * turned);
             }
         }
         // He kills by walking into the robber too: the cells of his way.
         _cast[0] = start;
         _cast[1] = end;
-        SightCells.Mark(_cast.AsSpan(0, 2), rows, columns, _marks, Faint);
+        SightCells.Mark(_cast.AsSpan(0, 2), rows, columns, into, Faint);
         var after = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle) * turned;
         for (var k = 1; k <= SlideSamples; k++)
         {
             var at = Vector3.Lerp(start, end, (float)k / SlideSamples);
-            MarkPose(sight, body.Position, new Vector3(at.X - body.Position.X, 0f, at.Z - body.Position.Z), after);
+            MarkPose(into, sight, body.Position, new Vector3(at.X - body.Position.X, 0f, at.Z - body.Position.Z), after);
         }
         return after;
     }
@@ -272,10 +303,10 @@ public sealed class BoardPreview : Component
     /// Marks faintly where the sight will run once its officer has turned by <paramref name="turn"/> about
     /// <paramref name="pivot"/> and stepped by <paramref name="shift"/>: the same cast, from the moved muzzle.
     /// </summary>
-    private void MarkPose(PoliceSight sight, Vector3 pivot, Vector3 shift, Quaternion turn)
+    private void MarkPose(byte[] into, PoliceSight sight, Vector3 pivot, Vector3 shift, Quaternion turn)
     {
         var count = CastPose(sight, pivot, shift, turn);
-        SightCells.Mark(_cast.AsSpan(0, count), rows, columns, _marks, Faint);
+        SightCells.Mark(_cast.AsSpan(0, count), rows, columns, into, Faint);
     }
 
     private int CastPose(PoliceSight sight, Vector3 pivot, Vector3 shift, Quaternion turn)
