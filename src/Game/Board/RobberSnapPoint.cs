@@ -48,7 +48,7 @@ public sealed class RobberSnapPoint : BoardSnapPoint
         }
     }
 
-    public override bool WouldTakeTap => GateOpen && !Move && HasPieceBeside();
+    public override bool WouldTakeTap => GateOpen && !Move && CouldTakePiece();
 
     protected override void OnTapped()
     {
