@@ -27,7 +27,7 @@ public sealed class StressBenchmark : IBenchmark
             var clock = Stopwatch.StartNew();
             var (result, peak) = PeakMemory.Of(() => LevelSolver.Solve(level));
             var ms = clock.Elapsed.TotalMilliseconds;
-            var answer = result.Solved ? $"par {result.Plan!.ActionCount}" : result.Reason!.StartsWith("the search gave up", StringComparison.Ordinal) ? "gave up" : "no win";
+            var answer = result.Outcome switch { SolveOutcome.Won => $"par {result.Plan!.ActionCount}", SolveOutcome.GaveUp => "gave up", _ => "no win" };
             var name = $"{Path.GetFileNameWithoutExtension(file)}: {answer}, {result.StatesExplored} states";
             // A board the search gives up on is reported, not held to the target: it marks where the solver stops.
             var held = answer != "gave up";

@@ -14,7 +14,7 @@ public static class LevelSolver
         var model = new BoardModel(level);
         if (!model.SolverFits)
         {
-            return new SolveResult(null, 0, $"the board is larger than the solver holds ({CellSet.Capacity} cells)");
+            return new SolveResult(null, 0, $"the board is larger than the solver holds ({CellSet.Capacity} cells)", GaveUp: true);
         }
         if (options.Start is { } start && model.StartProblem(start) is { } problem)
         {
