@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
 using BankShot.LevelCheck;
 

@@ -1,7 +1,7 @@
 using BankShot.Engine.Audio;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 
 namespace BankShot.Game.Audio;
 

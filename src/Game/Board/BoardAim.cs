@@ -1,5 +1,6 @@
 using BankShot.Engine.Hosting;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
+using BankShot.Game.Play;
 
 namespace BankShot.Game.Board;
 

@@ -2,8 +2,9 @@ using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Lasers;
+using BankShot.Game.Play;
 
 namespace BankShot.Game.Board;
 

@@ -2,7 +2,8 @@ using System.Numerics;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
 using BankShot.Game.Audio;
-using BankShot.Game.Core;
+using BankShot.Game.Play;
+using BankShot.Game.Play.Feedback;
 
 namespace BankShot.Game.Board;
 

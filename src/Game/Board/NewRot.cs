@@ -3,9 +3,11 @@ using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
 using BankShot.Game.Audio;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Lasers;
 using BankShot.Game.Navigation;
+using BankShot.Game.Play;
+using BankShot.Game.Tutorial;
 
 namespace BankShot.Game.Board;
 

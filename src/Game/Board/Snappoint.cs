@@ -1,4 +1,4 @@
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 
 namespace BankShot.Game.Board;
 

@@ -4,7 +4,7 @@ using BankShot.Engine.Physics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
-using BankShot.Game.Core;
+using BankShot.Game.Play;
 
 namespace BankShot.Game.Board;
 

@@ -1,6 +1,7 @@
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
+using BankShot.Game.Play;
 
 namespace BankShot.Game.Board;
 

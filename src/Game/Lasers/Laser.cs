@@ -5,8 +5,10 @@ using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
 using BankShot.Game.Audio;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Navigation;
+using BankShot.Game.Play;
+using BankShot.Game.Tutorial;
 
 namespace BankShot.Game.Lasers;
 

@@ -3,7 +3,8 @@ using BankShot.Engine.Platform;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
 using BankShot.Game.Audio;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
+using BankShot.Game.Storage;
 
 namespace BankShot.Game.LevelEnd;
 

@@ -5,8 +5,9 @@ using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
 using BankShot.Engine.UI;
 using BankShot.Game.Audio;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Services;
+using BankShot.Game.Storage;
 
 namespace BankShot.Game.LevelEnd;
 

@@ -5,8 +5,9 @@ using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
 using BankShot.Engine.UI;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Lasers;
+using BankShot.Game.Play;
 
 namespace BankShot.Game.LevelEnd;
 

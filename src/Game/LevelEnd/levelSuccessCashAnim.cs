@@ -1,6 +1,6 @@
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 
 namespace BankShot.Game.LevelEnd;
 

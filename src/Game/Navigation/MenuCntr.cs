@@ -4,8 +4,10 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
 using BankShot.Engine.UI;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
+using BankShot.Game.Progression;
 using BankShot.Game.Services;
+using BankShot.Game.Storage;
 
 namespace BankShot.Game.Navigation;
 

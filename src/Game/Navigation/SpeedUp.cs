@@ -1,7 +1,7 @@
 using BankShot.Engine.Animation;
 using BankShot.Engine.Input;
 using BankShot.Engine.Scene;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.LevelEnd;
 
 namespace BankShot.Game.Navigation;

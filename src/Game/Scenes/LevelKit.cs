@@ -5,9 +5,9 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
 using BankShot.Game.Audio;
-using BankShot.Game.Core;
+using BankShot.Game.Navigation;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes.Pieces;
-using BankShot.Game.Scenes.Screens;
 
 namespace BankShot.Game.Scenes;
 

@@ -1,8 +1,10 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Navigation;
+using BankShot.Game.Progression;
+using BankShot.Game.Storage;
 using BankShot.Sdk.Ads;
 
 #pragma warning disable CS8981 // the game's own lower-case class name

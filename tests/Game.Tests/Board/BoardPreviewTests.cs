@@ -1,8 +1,9 @@
 using System.Numerics;
 using BankShot.Game.Board;
-using BankShot.Game.Core;
 using BankShot.Game.Levels.Model;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Levels;
 using BankShot.Game.Tests.LevelScenes;
 
 namespace BankShot.Game.Tests.Board;

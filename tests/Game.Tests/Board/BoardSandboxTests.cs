@@ -3,9 +3,9 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Game.Board;
-using BankShot.Game.Core;
-using BankShot.Game.Scenes.Pieces;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Pieces;
 using static BankShot.Game.Scenes.BoardSandbox.BoardSandboxScene;
 
 namespace BankShot.Game.Tests.Board;

@@ -3,6 +3,7 @@ using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
 using BankShot.Game.Board;
 using BankShot.Game.Navigation;
+using BankShot.Game.Tutorial;
 using static BankShot.Game.Tests.Board.BoardLevel;
 
 namespace BankShot.Game.Tests.Board;

@@ -2,11 +2,13 @@ using System.Numerics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.UI;
 using BankShot.Game.Audio;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.Pieces;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Pieces;
 using BankShot.Game.Tests.Fixtures;
+using BankShot.Game.Tutorial;
 
 namespace BankShot.Game.Tests.Core;
 

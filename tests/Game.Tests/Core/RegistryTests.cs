@@ -2,7 +2,8 @@ using System.Numerics;
 using BankShot.Engine.Animation;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
+using BankShot.Game.Play;
 using BankShot.Game.Tests.Fixtures;
 
 namespace BankShot.Game.Tests.Core;

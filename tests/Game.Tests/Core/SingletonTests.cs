@@ -1,8 +1,8 @@
 using BankShot.Engine.Audio;
 using BankShot.Engine.Scene;
 using BankShot.Game.Audio;
-using BankShot.Game.Core;
 using BankShot.Game.Lasers;
+using BankShot.Game.Play;
 using BankShot.Game.Tests.Fixtures;
 
 namespace BankShot.Game.Tests.Core;

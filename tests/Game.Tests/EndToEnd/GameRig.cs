@@ -2,9 +2,9 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Platform;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
-using BankShot.Game.Core;
 using BankShot.Game.Scenes;
 using BankShot.Game.Services;
+using BankShot.Game.Storage;
 using BankShot.Sdk.Ads;
 using BankShot.Sdk.Analytics;
 

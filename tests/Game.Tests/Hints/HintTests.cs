@@ -2,8 +2,8 @@ using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
+using BankShot.Game.Hints;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.Tutorial;
 using BankShot.Game.Services;
 using BankShot.Sdk.Ads;
 

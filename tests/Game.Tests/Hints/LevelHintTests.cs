@@ -1,12 +1,13 @@
 using BankShot.Engine.Hosting;
-using BankShot.Game.Core;
-using BankShot.Game.Levels.Hints;
+using BankShot.Game.Hints;
 using BankShot.Game.Levels.Model;
+using BankShot.Game.Levels.Positions;
 using BankShot.Game.Levels.Solver;
 using BankShot.Game.Navigation;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Levels;
 using BankShot.Game.Scenes.Replay;
-using BankShot.Game.Scenes.Tutorial;
 using BankShot.Game.Tests.LevelScenes;
 
 namespace BankShot.Game.Tests.Hints;

@@ -1,10 +1,10 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
-using BankShot.Game.Core;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.Tutorial;
+using BankShot.Game.RatingPrompt;
 using BankShot.Game.Services;
+using BankShot.Game.Storage;
 
 namespace BankShot.Game.Tests.Hints;
 

@@ -2,11 +2,13 @@ using System.Numerics;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Lasers;
 using BankShot.Game.Navigation;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes.Pieces;
 using BankShot.Game.Tests.Fixtures;
+using BankShot.Game.Tutorial;
 
 namespace BankShot.Game.Tests.Lasers;
 

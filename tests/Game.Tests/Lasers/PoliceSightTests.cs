@@ -1,7 +1,8 @@
 using System.Numerics;
 using BankShot.Engine.Rendering;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Lasers;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes.Pieces;
 using BankShot.Game.Tests.Fixtures;
 

@@ -1,6 +1,6 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Input;
-using BankShot.Game.Core;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes.Pieces;
 using BankShot.Game.Scenes.Sandbox;
 using BankShot.Game.Tests.Fixtures;

@@ -1,7 +1,7 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 using BankShot.Game.Audio;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.LevelEnd;
 
 namespace BankShot.Game.Tests.LevelEnd;

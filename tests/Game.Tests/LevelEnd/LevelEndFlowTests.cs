@@ -1,13 +1,15 @@
 using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.UI;
-using BankShot.Game.Core;
 using BankShot.Game.LevelEnd;
+using BankShot.Game.LevelEnd.Screens;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.EndScreens;
-using BankShot.Game.Scenes.Pieces;
+using BankShot.Game.Play;
+using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
-using MapScreen = BankShot.Game.Scenes.Screens.MapScreen;
+using BankShot.Game.Scenes.Pieces;
+using BankShot.Game.Storage;
+using MapScreen = BankShot.Game.Progression.Map.MapScreen;
 
 namespace BankShot.Game.Tests.LevelEnd;
 

@@ -4,9 +4,11 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.LevelEnd;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes.Pieces;
+using BankShot.Game.Storage;
 
 namespace BankShot.Game.Tests.LevelEnd;
 

@@ -7,8 +7,10 @@ using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
 using BankShot.Game.Audio;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.LevelEnd;
+using BankShot.Game.Play;
+using BankShot.Game.Storage;
 
 namespace BankShot.Game.Tests.LevelEnd;
 

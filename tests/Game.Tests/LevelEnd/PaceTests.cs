@@ -1,10 +1,12 @@
 using System.Numerics;
 using BankShot.Engine.Input;
-using BankShot.Game.Core;
 using BankShot.Game.LevelEnd;
 using BankShot.Game.Levels.Solver;
 using BankShot.Game.Navigation;
+using BankShot.Game.Play;
+using BankShot.Game.Play.Feedback;
 using BankShot.Game.Scenes.Replay;
+using BankShot.Game.Storage;
 using BankShot.Game.Tests.LevelScenes;
 
 namespace BankShot.Game.Tests.LevelEnd;

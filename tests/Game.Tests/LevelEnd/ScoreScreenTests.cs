@@ -1,9 +1,11 @@
 using BankShot.Engine.Scene;
 using BankShot.Game.Audio;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.LevelEnd;
+using BankShot.Game.LevelEnd.Screens;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.EndScreens;
+using BankShot.Game.Progression;
+using BankShot.Game.Storage;
 using BankShot.Sdk.Ads;
 
 namespace BankShot.Game.Tests.LevelEnd;

@@ -1,8 +1,11 @@
 using BankShot.Engine.UI;
-using BankShot.Game.Core;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Navigation;
+using BankShot.Game.Play;
+using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Levels;
+using BankShot.Game.Storage;
 using BankShot.Game.Tests.Levels;
 
 namespace BankShot.Game.Tests.LevelScenes;

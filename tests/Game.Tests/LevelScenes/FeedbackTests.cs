@@ -1,7 +1,9 @@
-using BankShot.Game.Core;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Levels.Solver;
+using BankShot.Game.Play;
+using BankShot.Game.Play.Feedback;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Levels;
 using BankShot.Game.Scenes.Replay;
 
 namespace BankShot.Game.Tests.LevelScenes;

@@ -3,14 +3,19 @@ using BankShot.Engine.Animation;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
 using BankShot.Game.Board;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
+using BankShot.Game.Hints;
 using BankShot.Game.Lasers;
 using BankShot.Game.Levels.Format;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Levels.Solver;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.Replay;
+using BankShot.Game.Play;
+using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Levels;
+using BankShot.Game.Scenes.Replay;
+using BankShot.Game.Storage;
 
 namespace BankShot.Game.Tests.LevelScenes;
 

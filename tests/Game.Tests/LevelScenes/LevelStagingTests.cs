@@ -3,8 +3,9 @@ using BankShot.Engine.Rendering;
 using BankShot.Game.LevelEnd;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Levels.Solver;
-using BankShot.Game.Scenes.Replay;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Levels;
+using BankShot.Game.Scenes.Replay;
 
 namespace BankShot.Game.Tests.LevelScenes;
 

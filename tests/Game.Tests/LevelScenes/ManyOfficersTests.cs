@@ -1,7 +1,7 @@
-using BankShot.Game.Core;
 using BankShot.Game.Lasers;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Levels.Solver;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes.Replay;
 using BankShot.Game.Tests.Levels;
 

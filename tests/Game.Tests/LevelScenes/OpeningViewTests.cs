@@ -2,9 +2,9 @@ using System.Numerics;
 using BankShot.Engine.Input;
 using BankShot.Engine.Rendering;
 using BankShot.Game.Board;
-using BankShot.Game.Core;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Levels;
 using BankShot.Game.Scenes.Replay;
 
 namespace BankShot.Game.Tests.LevelScenes;

@@ -1,5 +1,5 @@
-using BankShot.Game.Core;
 using BankShot.Game.Levels.Solver;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes.Replay;
 using Xunit.Abstractions;
 

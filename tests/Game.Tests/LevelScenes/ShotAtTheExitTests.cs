@@ -1,7 +1,10 @@
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.LevelEnd;
 using BankShot.Game.Levels.Model;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Levels;
+using BankShot.Game.Storage;
 
 namespace BankShot.Game.Tests.LevelScenes;
 

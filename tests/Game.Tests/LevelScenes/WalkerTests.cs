@@ -1,7 +1,8 @@
 using System.Numerics;
-using BankShot.Game.Core;
 using BankShot.Game.Levels.Model;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Levels;
 
 namespace BankShot.Game.Tests.LevelScenes;
 

@@ -1,8 +1,9 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Input;
-using BankShot.Game.Moves;
 using BankShot.Game.Navigation;
+using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Levels;
 
 namespace BankShot.Game.Tests.Moves;
 

@@ -1,9 +1,10 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
-using BankShot.Game.Core;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.Screens;
+using BankShot.Game.Progression;
+using BankShot.Game.Screens;
+using BankShot.Game.Storage;
 using BankShot.Game.Tests.EndToEnd;
 using BankShot.Sdk.Ads;
 

@@ -3,8 +3,9 @@ using BankShot.Engine.Animation;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Navigation;
+using BankShot.Game.Progression.Map;
 
 namespace BankShot.Game.Tests.Navigation;
 

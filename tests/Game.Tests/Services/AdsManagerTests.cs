@@ -1,7 +1,9 @@
-using BankShot.Game.Core;
+using BankShot.Game.Common;
+using BankShot.Game.LevelEnd.Screens;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.EndScreens;
+using BankShot.Game.Progression;
 using BankShot.Game.Services;
+using BankShot.Game.Storage;
 using BankShot.Game.Tests.EndToEnd;
 using BankShot.Sdk.Ads;
 

@@ -2,9 +2,10 @@ using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Navigation;
-using TutorialGuide = BankShot.Game.Navigation.tutorial;
+using BankShot.Game.Tutorial;
+using TutorialGuide = BankShot.Game.Tutorial.tutorial;
 
 namespace BankShot.Game.Tests.TutorialLevel;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using BankShot.Engine.Physics;
+using BankShot.Game.Board;
 using BankShot.Game.Navigation;
-using TutorialGuide = BankShot.Game.Navigation.tutorial;
+using TutorialGuide = BankShot.Game.Tutorial.tutorial;
 
 namespace BankShot.Game.Tests.TutorialLevel;
 

@@ -1,6 +1,7 @@
 using BankShot.Engine.Physics;
-using BankShot.Game.Core;
 using BankShot.Game.Navigation;
+using BankShot.Game.Play;
+using BankShot.Game.Progression;
 
 namespace BankShot.Game.Tests.TutorialLevel;
 

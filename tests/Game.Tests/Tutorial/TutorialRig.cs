@@ -1,15 +1,17 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Platform;
 using BankShot.Engine.Scene;
-using BankShot.Game.Core;
 using BankShot.Game.Lasers;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.Pieces;
-using BankShot.Game.Scenes.Screens;
-using BankShot.Game.Scenes.Tutorial;
+using BankShot.Game.Play;
+using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Pieces;
+using BankShot.Game.Screens;
 using BankShot.Game.Services;
-using TutorialGuide = BankShot.Game.Navigation.tutorial;
+using BankShot.Game.Storage;
+using BankShot.Game.Tutorial;
+using TutorialGuide = BankShot.Game.Tutorial.tutorial;
 
 namespace BankShot.Game.Tests.TutorialLevel;
 

@@ -2,8 +2,10 @@ using System.Numerics;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.UI;
+using BankShot.Game.Board;
+using BankShot.Game.Hints;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.Tutorial;
+using BankShot.Game.Tutorial;
 
 namespace BankShot.Game.Tests.TutorialLevel;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
-using BankShot.Game.Core;
 using BankShot.Game.Lasers;
-using BankShot.Game.Scenes.Pieces;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Pieces;
 
 namespace BankShot.Benchmarks.Aiming;
 

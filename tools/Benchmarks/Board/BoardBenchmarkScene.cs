@@ -6,8 +6,9 @@ using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Game.Audio;
 using BankShot.Game.Board;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Lasers;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes.Pieces;
 
 namespace BankShot.Benchmarks.Board;

@@ -2,10 +2,10 @@ using System.Numerics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Game.Board;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Levels.Model;
 
-namespace BankShot.Game.Scenes;
+namespace BankShot.Game.Scenes.Levels;
 
 /// <summary>
 /// The orbit camera, framed on the board from the level's camera lines: it starts where the orbit will hold

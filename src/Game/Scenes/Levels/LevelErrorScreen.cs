@@ -2,9 +2,10 @@ using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.UI;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.Screens;
+using BankShot.Game.Progression;
+using BankShot.Game.Screens;
 
-namespace BankShot.Game.Scenes;
+namespace BankShot.Game.Scenes.Levels;
 
 /// <summary>
 /// What a broken level shows instead of its board: what is wrong, where (file:line:column), and a button

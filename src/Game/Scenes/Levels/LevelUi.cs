@@ -3,7 +3,7 @@ using BankShot.Engine.UI;
 using BankShot.Game.Navigation;
 using BankShot.Game.Scenes.Pieces;
 
-namespace BankShot.Game.Scenes;
+namespace BankShot.Game.Scenes.Levels;
 
 /// <summary>
 /// The level's own labels on top of the kit's prompts and shoot button: the level number (written by the

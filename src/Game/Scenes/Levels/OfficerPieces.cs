@@ -1,6 +1,6 @@
 using BankShot.Game.Levels.Model;
 
-namespace BankShot.Game.Scenes;
+namespace BankShot.Game.Scenes.Levels;
 
 /// <summary>The officers, in the level's registry order: officer i carries sight class i + 1.</summary>
 internal static class OfficerPieces

@@ -3,12 +3,12 @@ using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
 using BankShot.Game.Board;
-using BankShot.Game.Core;
 using BankShot.Game.Lasers;
 using BankShot.Game.Levels.Model;
+using BankShot.Game.Play.Feedback;
 using BankShot.Game.Scenes.Pieces;
 
-namespace BankShot.Game.Scenes;
+namespace BankShot.Game.Scenes.Levels;
 
 /// <summary>
 /// The board's previews, wired once when the level is built: the glow and threat tints on the tiles

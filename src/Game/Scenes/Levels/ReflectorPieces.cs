@@ -3,7 +3,7 @@ using BankShot.Game.Board;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Scenes.Pieces;
 
-namespace BankShot.Game.Scenes;
+namespace BankShot.Game.Scenes.Levels;
 
 /// <summary>
 /// Reflectors on their board: a sled the board slides, carrying a mirror pane. A turnable one flips when

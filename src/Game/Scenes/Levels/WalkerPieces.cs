@@ -3,11 +3,12 @@ using BankShot.Engine.Physics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Game.Board;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Levels.Model;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes.Pieces;
 
-namespace BankShot.Game.Scenes;
+namespace BankShot.Game.Scenes.Levels;
 
 /// <summary>
 /// A walking officer and his beat. The beat's rays see only the "police_walk" layer and move what they meet,

@@ -2,8 +2,8 @@ using BankShot.Engine.Animation;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
 using BankShot.Game.Board;
-using BankShot.Game.Core;
 using BankShot.Game.Lasers;
+using BankShot.Game.Play;
 
 namespace BankShot.Game.Scenes.Pieces;
 

@@ -1,6 +1,7 @@
 using BankShot.Engine.Hosting;
 using BankShot.Game.Board;
 using BankShot.Game.Levels.Model;
+using BankShot.Game.Scenes.Levels;
 
 namespace BankShot.Game.Scenes.Replay;
 

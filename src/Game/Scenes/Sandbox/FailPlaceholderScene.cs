@@ -1,6 +1,6 @@
 using System.Numerics;
 using BankShot.Engine.Hosting;
-using BankShot.Game.Core;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes.Pieces;
 
 namespace BankShot.Game.Scenes.Sandbox;

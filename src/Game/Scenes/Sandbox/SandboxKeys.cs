@@ -1,6 +1,6 @@
 using BankShot.Engine.Input;
 using BankShot.Engine.Scene;
-using BankShot.Game.Core;
+using BankShot.Game.Play;
 
 namespace BankShot.Game.Scenes.Sandbox;
 
