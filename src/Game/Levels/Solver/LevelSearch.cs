@@ -23,6 +23,7 @@ internal sealed class LevelSearch
     private int _nodeCount;
     private readonly SolverOptions _options;
     private readonly FixedSights _sights;
+    private readonly int[] _slidesToExit;
     private int _boundAlive = -1;
     private int[] _bound = [];
 
@@ -35,6 +36,7 @@ internal sealed class LevelSearch
         GateTick = Ticks(LevelRules.StartGateSeconds + LevelRules.InputMarginSeconds);
         StartTick = options.Start is { } from ? Ticks(from.Time) : 0;
         LastTick = StartTick + Ticks(LevelRules.SolverHorizonSeconds);
+        _slidesToExit = model.Robber.DistancesTo(model.ExitRobber);
         _sights = new FixedSights(model, schedule, model.LayoutOf(options.Start ?? SolverStart.Of(model.Level)), options.Disabled);
         Shot = new bool[model.Officers.Length];
     }
@@ -82,11 +84,11 @@ internal sealed class LevelSearch
             var when = _options.Start is null ? "at the start" : "now";
             return new SolveResult(null, 0, $"the robber stands in a police sight {when}");
         }
-        if (Model.Robber.DistancesTo(Model.ExitRobber)[start.Robber] == int.MaxValue)
+        if (_slidesToExit[start.Robber] == int.MaxValue)
         {
             return new SolveResult(null, 0, "the exit cannot be reached: no path of robber's floor cells leads there");
         }
-        if (Refutation(start) is { } refuted)
+        if (!_options.Exhaustive && Refutation(start) is { } refuted)
         {
             return new SolveResult(null, 0, refuted);
         }
@@ -159,6 +161,11 @@ internal sealed class LevelSearch
     /// <summary>The fewest actions that can still bring the robber to the exit (int.MaxValue: none can); never more than a plan needs.</summary>
     private int ActionsLeft(in SearchNode node)
     {
+        if (_options.Exhaustive)
+        {
+            // The check against which the bound is tested keeps to the plain slides.
+            return _slidesToExit[node.Robber];
+        }
         var alive = Model.Codec.AliveMask(node.Layout);
         if (alive != _boundAlive)
         {
