@@ -36,7 +36,7 @@ internal sealed class FixedSights
             }
         }
         // An officer is never shot when every cell a shot at him could leave from is closed for good.
-        var shooters = fixedOfficers.ToDictionary(o => o, o => (disabled & Mechanic.Shooting) != 0 ? [] : ShooterCells(o, (disabled & Mechanic.BankShot) == 0));
+        var shooters = fixedOfficers.ToDictionary(o => o, o => (disabled & Mechanic.Shooting) != 0 ? [] : ShooterCells(model, model.IndexOf(model.Officers[o].Cell), (disabled & Mechanic.BankShot) == 0));
         var closed = default(CellSet);
         var neverShot = new List<int>();
         for (var changed = true; changed;)
@@ -208,49 +208,48 @@ internal sealed class FixedSights
     }
 
     /// <summary>
-    /// Every robber's cell from which some layout's player sight could reach the officer: beams are followed back from
-    /// him, both ways at movable mirrors (and straight on over a reflector's board), over hostage cells and other
-    /// officers as if they were gone, with no limit on the rays.
+    /// Every robber's cell from which some layout's player sight could reach an officer on the target cell: beams
+    /// are followed back from him, both ways at movable mirrors (and straight on over a reflector's board), over
+    /// hostage cells and other officers as if they were gone, with no limit on the rays.
     /// </summary>
-    private List<int> ShooterCells(int officer, bool bounces)
+    public static List<int> ShooterCells(BoardModel model, int target, bool bounces)
     {
-        var target = _model.IndexOf(_model.Officers[officer].Cell);
         var seen = new HashSet<(int, Facing)>();
         var stack = new Stack<(int Cell, Facing Travel)>();
         var cells = new List<int>();
         foreach (var facing in BoardModel.TapOrder)
         {
             // A beam that reaches him travelling this way left the cell behind him on that side.
-            stack.Push((_model.Step(target, facing.Opposite()), facing));
+            stack.Push((model.Step(target, facing.Opposite()), facing));
         }
         while (stack.Count > 0)
         {
             var (cell, travel) = stack.Pop();
-            if (cell < 0 || cell == target || _model.Grounds[cell] == Ground.Wall || !seen.Add((cell, travel)))
+            if (cell < 0 || cell == target || model.Grounds[cell] == Ground.Wall || !seen.Add((cell, travel)))
             {
                 continue;
             }
-            if (_model.Robber.IndexOfCell[cell] >= 0)
+            if (model.Robber.IndexOfCell[cell] >= 0)
             {
                 cells.Add(cell);
             }
-            void Arrived(Facing arrival) => stack.Push((_model.Step(cell, arrival.Opposite()), arrival));
-            if (_model.FixedMirror[cell] >= 0)
+            void Arrived(Facing arrival) => stack.Push((model.Step(cell, arrival.Opposite()), arrival));
+            if (model.FixedMirror[cell] >= 0)
             {
                 if (bounces)
                 {
-                    Arrived(((Diagonal)_model.FixedMirror[cell]).Reflect(travel));
+                    Arrived(((Diagonal)model.FixedMirror[cell]).Reflect(travel));
                 }
                 continue;
             }
-            if (_model.MovableMirror[cell])
+            if (model.MovableMirror[cell])
             {
                 if (bounces)
                 {
                     Arrived(Diagonal.Slash.Reflect(travel));
                     Arrived(Diagonal.Backslash.Reflect(travel));
                 }
-                if (_model.TurnableMirrorOfCell[cell] < 0)
+                if (model.TurnableMirrorOfCell[cell] < 0)
                 {
                     Arrived(travel);
                 }

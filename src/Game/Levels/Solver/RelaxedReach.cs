@@ -1,0 +1,160 @@
+using BankShot.Game.Levels.Model;
+
+namespace BankShot.Game.Levels.Solver;
+
+/// <summary>
+/// A search that gives the robber more than the game does, so that where it cannot reach the exit nothing can:
+/// every piece is wherever suits him at every moment, so only the danger that every layout shares counts (police
+/// sights up to the first cell whose content can change, the part of a sweep every layout's sweep reaches, walking
+/// officers' bodies); he shoots, at once and with no cooldown, every officer some layout's sight could reach from
+/// his cell; and he never turns before a slide. Its states are his cell, who is alive and the clock, with no
+/// layout in them, so it stays small where the full search must try every layout of many turnable pieces.
+/// </summary>
+internal sealed class RelaxedReach
+{
+    private readonly BoardModel _model;
+    private readonly OfficerSchedule _schedule;
+    private readonly DangerModel _danger;
+    private readonly byte[] _content;
+    private readonly UInt128 _allAlive;
+    private readonly int[] _shootable;
+    private readonly int _gateTick;
+    private readonly int _lastTick;
+    private readonly int _slide;
+
+    public RelaxedReach(BoardModel model, OfficerSchedule schedule, Mechanic disabled, int gateTick, int lastTick)
+    {
+        _model = model;
+        _schedule = schedule;
+        _danger = new DangerModel(model, schedule);
+        _gateTick = gateTick;
+        _lastTick = lastTick;
+        _slide = LevelSearch.Ticks(LevelRules.RobberMoveSeconds(false));
+        var codec = model.Codec;
+        _allAlive = UInt128.Zero;
+        for (var o = 0; o < model.Officers.Length; o++)
+        {
+            _allAlive = codec.WithAlive(_allAlive, o);
+        }
+        // Every officer who stands still blocks sights here even when dead, and every cell that can change stops them.
+        _content = SightContent.Build(model, model.LayoutOf(SolverStart.Of(model.Level)) | _allAlive);
+        for (var cell = 0; cell < _content.Length; cell++)
+        {
+            if (model.MovableMirror[cell] || model.Grounds[cell] == Ground.HostageCell)
+            {
+                _content[cell] = SightContent.Block;
+            }
+        }
+        // Per robber's board cell: the officers some layout's shot from there could reach, as a mask.
+        _shootable = new int[model.Robber.Count];
+        if ((disabled & Mechanic.Shooting) == 0)
+        {
+            var bounces = (disabled & Mechanic.BankShot) == 0;
+            for (var o = 0; o < model.Officers.Length; o++)
+            {
+                var officer = model.Officers[o];
+                var cells = officer.Kind == OfficerKind.Walking && schedule.Timed(o) ? officer.Patrol : [officer.Cell];
+                foreach (var at in cells)
+                {
+                    foreach (var shooter in FixedSights.ShooterCells(model, model.IndexOf(at), bounces))
+                    {
+                        _shootable[model.Robber.IndexOfCell[shooter]] |= 1 << o;
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>Whether the robber could reach the exit from his cell (a robber's board index) at the tick, these officers alive.</summary>
+    public bool ExitReachable(int robber, int tick, int alive)
+    {
+        var known = new Dictionary<(int Robber, int Alive, long Phase), List<(int Tick, int End)>>();
+        var queue = new PriorityQueue<(int Robber, int Alive, int Tick, int End), int>();
+        bool Push(int cell, int living, int at)
+        {
+            if (cell == _model.ExitRobber)
+            {
+                return true;
+            }
+            // Shots cost nothing here and only take danger away, so he takes every one his cell offers.
+            living &= ~_shootable[cell];
+            var end = SafeUntil(cell, living, at);
+            if (end <= at)
+            {
+                return false;
+            }
+            var phase = end >= _lastTick ? long.MaxValue : _schedule.Phase(living, end);
+            if (!known.TryGetValue((cell, living, phase), out var list))
+            {
+                known.Add((cell, living, phase), list = []);
+            }
+            foreach (var (t, e) in list)
+            {
+                if (e - t >= end - at && e <= end)
+                {
+                    return false;
+                }
+            }
+            list.Add((at, end));
+            queue.Enqueue((cell, living, at, end), at);
+            return false;
+        }
+        if (Push(robber, alive, tick))
+        {
+            return true;
+        }
+        while (queue.TryDequeue(out var node, out _))
+        {
+            var first = Math.Max(node.Tick, _gateTick);
+            var last = Math.Min(node.End, Math.Max(first, _schedule.PhaseStart(node.Alive)) + _schedule.PhasePeriod(node.Alive));
+            var layout = Layout(node.Alive);
+            foreach (var direction in BoardModel.TapOrder)
+            {
+                var to = _model.Robber.NeighbourOf(node.Robber, direction);
+                if (to < 0)
+                {
+                    continue;
+                }
+                var edge = _model.Edges.Edge(node.Robber, direction);
+                var cell = _model.Robber.Cells[node.Robber];
+                for (var start = first; start < last && start + _slide <= _lastTick;)
+                {
+                    var conflict = _danger.FirstUnsafe(layout, _content, start, start + _slide, cell, edge);
+                    if (conflict < start + _slide)
+                    {
+                        start = Math.Max(start + 1, conflict + 1);
+                        continue;
+                    }
+                    if (Push(to, node.Alive, start + _slide))
+                    {
+                        return true;
+                    }
+                    // Later starts that arrive within the same safe stretch add nothing.
+                    var until = SafeUntil(to, node.Alive & ~_shootable[to], start + _slide);
+                    start = Math.Max(start + 1, until - _slide + 1);
+                }
+            }
+        }
+        return false;
+    }
+
+    private UInt128 Layout(int alive)
+    {
+        var layout = _allAlive;
+        for (var o = 0; o < _model.Officers.Length; o++)
+        {
+            if ((alive & (1 << o)) == 0)
+            {
+                layout = _model.Codec.Kill(layout, o);
+            }
+        }
+        return layout;
+    }
+
+    private int SafeUntil(int robber, int alive, int tick)
+    {
+        var limit = Math.Min(_lastTick, Math.Max(tick, _schedule.PhaseStart(alive)) + _schedule.PhasePeriod(alive));
+        var unsafeAt = _danger.FirstUnsafe(Layout(alive), _content, tick, limit, _model.Robber.Cells[robber]);
+        return unsafeAt >= limit ? _lastTick : unsafeAt;
+    }
+}
