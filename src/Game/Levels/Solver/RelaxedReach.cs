@@ -7,7 +7,7 @@ namespace BankShot.Game.Levels.Solver;
 /// every piece is wherever suits him at every moment, so only the danger that every layout shares counts (police
 /// sights up to the first cell whose content can change, the part of a sweep every layout's sweep reaches, walking
 /// officers' bodies); he shoots, at once and with no cooldown, every officer some layout's sight could reach from
-/// his cell; and he never turns before a slide. Its states are his cell, who is alive and the clock, with no
+/// his cell; and a robber a tap can turn faces wherever suits him. Its states are his cell and facing, who is alive and the clock, with no
 /// layout in them, so it stays small where the full search must try every layout of many turnable pieces.
 /// </summary>
 internal sealed class RelaxedReach
@@ -21,6 +21,8 @@ internal sealed class RelaxedReach
     private readonly int _gateTick;
     private readonly int _lastTick;
     private readonly int _slide;
+    private readonly int _turnAndSlide;
+    private readonly bool _facingCounts;
 
     public RelaxedReach(BoardModel model, OfficerSchedule schedule, Mechanic disabled, int gateTick, int lastTick)
     {
@@ -30,6 +32,9 @@ internal sealed class RelaxedReach
         _gateTick = gateTick;
         _lastTick = lastTick;
         _slide = LevelSearch.Ticks(LevelRules.RobberMoveSeconds(false));
+        _turnAndSlide = LevelSearch.Ticks(LevelRules.RobberMoveSeconds(true));
+        // Where a tap turns him, he may have turned while he waited; otherwise a slide another way turns him first.
+        _facingCounts = !model.Level.Robber.TapTurns || (disabled & Mechanic.RobberTurning) != 0;
         var codec = model.Codec;
         _allAlive = UInt128.Zero;
         for (var o = 0; o < model.Officers.Length; o++)
@@ -66,12 +71,13 @@ internal sealed class RelaxedReach
     }
 
     /// <summary>Whether the robber could reach the exit from his cell (a robber's board index) at the tick, these officers alive.</summary>
-    public bool ExitReachable(int robber, int tick, int alive)
+    public bool ExitReachable(int robber, Facing facing, int tick, int alive)
     {
-        var known = new Dictionary<(int Robber, int Alive, long Phase), List<(int Tick, int End)>>();
-        var queue = new PriorityQueue<(int Robber, int Alive, int Tick, int End), int>();
-        bool Push(int cell, int living, int at)
+        var known = new Dictionary<(int Robber, Facing Facing, int Alive, long Phase), List<(int Tick, int End)>>();
+        var queue = new PriorityQueue<(int Robber, Facing Facing, int Alive, int Tick, int End), int>();
+        bool Push(int cell, Facing looking, int living, int at)
         {
+            looking = _facingCounts ? looking : Facing.North;
             if (cell == _model.ExitRobber)
             {
                 return true;
@@ -84,9 +90,9 @@ internal sealed class RelaxedReach
                 return false;
             }
             var phase = end >= _lastTick ? long.MaxValue : _schedule.Phase(living, end);
-            if (!known.TryGetValue((cell, living, phase), out var list))
+            if (!known.TryGetValue((cell, looking, living, phase), out var list))
             {
-                known.Add((cell, living, phase), list = []);
+                known.Add((cell, looking, living, phase), list = []);
             }
             foreach (var (t, e) in list)
             {
@@ -96,10 +102,10 @@ internal sealed class RelaxedReach
                 }
             }
             list.Add((at, end));
-            queue.Enqueue((cell, living, at, end), at);
+            queue.Enqueue((cell, looking, living, at, end), at);
             return false;
         }
-        if (Push(robber, alive, tick))
+        if (Push(robber, facing, alive, tick))
         {
             return true;
         }
@@ -116,22 +122,23 @@ internal sealed class RelaxedReach
                     continue;
                 }
                 var edge = _model.Edges.Edge(node.Robber, direction);
+                var duration = _facingCounts && direction != node.Facing ? _turnAndSlide : _slide;
                 var cell = _model.Robber.Cells[node.Robber];
-                for (var start = first; start < last && start + _slide <= _lastTick;)
+                for (var start = first; start < last && start + duration <= _lastTick;)
                 {
-                    var conflict = _danger.FirstUnsafe(layout, _content, start, start + _slide, cell, edge);
-                    if (conflict < start + _slide)
+                    var conflict = _danger.FirstUnsafe(layout, _content, start, start + duration, cell, edge);
+                    if (conflict < start + duration)
                     {
                         start = Math.Max(start + 1, conflict + 1);
                         continue;
                     }
-                    if (Push(to, node.Alive, start + _slide))
+                    if (Push(to, direction, node.Alive, start + duration))
                     {
                         return true;
                     }
                     // Later starts that arrive within the same safe stretch add nothing.
-                    var until = SafeUntil(to, node.Alive & ~_shootable[to], start + _slide);
-                    start = Math.Max(start + 1, until - _slide + 1);
+                    var until = SafeUntil(to, node.Alive & ~_shootable[to], start + duration);
+                    start = Math.Max(start + 1, until - duration + 1);
                 }
             }
         }
