@@ -25,9 +25,6 @@ internal sealed class DangerModel
     private readonly SweepBounds?[] _bounds;
     private readonly bool[] _walking;
     private readonly int[] _nextChange;
-    private readonly int[] _movableCells;
-    private byte[]? _movableOf;
-    private ulong? _movable;
 
     public DangerModel(BoardModel model, OfficerSchedule schedule)
     {
@@ -42,7 +39,6 @@ internal sealed class DangerModel
         _bounds = new SweepBounds?[schedule.Poses.Length];
         _walking = model.Officers.Select(o => o.Kind == OfficerKind.Walking).ToArray();
         _nextChange = new int[model.Officers.Length];
-        _movableCells = Enumerable.Range(0, model.CellCount).Where(c => model.MovableMirror[c]).ToArray();
     }
 
     /// <summary>Straight sights traced (cache misses) and sweeps traced, for the benchmarks.</summary>
@@ -155,29 +151,6 @@ internal sealed class DangerModel
 
     private static bool Reaches(SweepReach sweep, int cell, int edge) => edge >= 0 ? sweep.HasEdge(edge) : sweep.Cells.Has(cell);
 
-    /// <summary>What stands on every movable-mirror cell (none, or a mirror of either diagonal), two bits a cell; null past 32 cells.</summary>
-    private ulong? Movable(byte[] content)
-    {
-        if (ReferenceEquals(content, _movableOf))
-        {
-            return _movable;
-        }
-        ulong? key = null;
-        if (_movableCells.Length <= 32)
-        {
-            var packed = 0UL;
-            for (var i = 0; i < _movableCells.Length; i++)
-            {
-                var c = SweepReach.Mirror(content[_movableCells[i]]);
-                packed |= (ulong)(c == SightContent.Pass ? 0 : c - SightContent.SlashMirror + 1) << (2 * i);
-            }
-            key = packed;
-        }
-        _movableOf = content;
-        _movable = key;
-        return key;
-    }
-
     private SweepReach Bundle(int id, int cell, Diagonal diagonal, Crossing[] crossings, byte[] content)
     {
         var key = (id, cell, diagonal);
@@ -185,14 +158,13 @@ internal sealed class DangerModel
         {
             _bundles.Add(key, cache = new SweepCache());
         }
-        var movable = Movable(content);
-        if (cache.Find(content, movable) is { } known)
+        if (cache.Find(content) is { } known)
         {
             return known;
         }
         SweepTraces++;
         var reach = SweepTracer.Bundle(_model, content, cell, diagonal, crossings);
-        cache.Add(reach, movable);
+        cache.Add(reach);
         return reach;
     }
 }

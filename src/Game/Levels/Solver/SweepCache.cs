@@ -1,63 +1,91 @@
 namespace BankShot.Game.Levels.Solver;
 
 /// <summary>
-/// The sweeps of one pose traced so far, the most recently used first; bounded, the oldest go first. A sweep depends
-/// only on the few movable-mirror cells it met, so one entry serves many layouts; the layouts already asked about
-/// are also kept by the state of every movable-mirror cell, which answers a repeated question without the scan.
+/// The bundles of one sweep's rays off one mirror traced so far. A bundle depends only on the movable-mirror cells
+/// its rays met, and many bundles met the same cells with other things on them: bundles are grouped by the cells
+/// they met, and within a group found by what stood on those cells, so a question costs a look-up per group
+/// rather than a comparison per bundle. Any bundle whose cells hold the same as the layout's is the layout's
+/// (the trace would meet the same cells the same way). Bounded: past the capacity the cache starts afresh.
 /// </summary>
 internal sealed class SweepCache
 {
-    private const int Capacity = 2048;
-    private const int ExactCapacity = 8192;
+    private const int Capacity = 1 << 14;
 
-    private readonly List<SweepReach> _known = new();
-    private readonly Dictionary<ulong, SweepReach> _exact = new();
+    /// <summary>Cells met packed two bits a cell fit one word up to this many.</summary>
+    private const int MaxKeyedCells = 32;
 
-    /// <param name="content">The layout's cells.</param>
-    /// <param name="movable">The state of every movable-mirror cell packed in a word, or null when they do not fit one.</param>
-    public SweepReach? Find(byte[] content, ulong? movable)
+    private readonly List<Group> _groups = new();
+    private readonly List<SweepReach> _unkeyed = new();
+    private int _count;
+
+    public SweepReach? Find(byte[] content)
     {
-        if (movable is { } key && _exact.TryGetValue(key, out var exact))
+        foreach (var group in _groups)
         {
-            return exact;
+            if (group.Known.TryGetValue(Key(group.Cells, content), out var reach))
+            {
+                return reach;
+            }
         }
-        for (var i = 0; i < _known.Count; i++)
+        foreach (var reach in _unkeyed)
         {
-            var reach = _known[i];
             if (reach.Matches(content))
             {
-                if (i > 0)
-                {
-                    _known.RemoveAt(i);
-                    _known.Insert(0, reach);
-                }
-                Remember(movable, reach);
                 return reach;
             }
         }
         return null;
     }
 
-    public void Add(SweepReach reach, ulong? movable)
+    public void Add(SweepReach reach)
     {
-        if (_known.Count == Capacity)
+        if (_count == Capacity)
         {
-            _known.RemoveAt(_known.Count - 1);
+            _groups.Clear();
+            _unkeyed.Clear();
+            _count = 0;
         }
-        _known.Insert(0, reach);
-        Remember(movable, reach);
-    }
-
-    private void Remember(ulong? movable, SweepReach reach)
-    {
-        if (movable is not { } key)
+        _count++;
+        if (reach.ReadCells.Length > MaxKeyedCells)
         {
+            _unkeyed.Add(reach);
             return;
         }
-        if (_exact.Count == ExactCapacity)
+        var group = _groups.Find(g => g.Cells.AsSpan().SequenceEqual(reach.ReadCells));
+        if (group is null)
         {
-            _exact.Clear();
+            _groups.Add(group = new Group(reach.ReadCells));
         }
-        _exact[key] = reach;
+        group.Known[Pack(reach.ReadContent)] = reach;
+    }
+
+    private static ulong Key(int[] cells, byte[] content)
+    {
+        var key = 0UL;
+        for (var i = 0; i < cells.Length; i++)
+        {
+            key |= Code(SweepReach.Mirror(content[cells[i]])) << (2 * i);
+        }
+        return key;
+    }
+
+    private static ulong Pack(byte[] met)
+    {
+        var key = 0UL;
+        for (var i = 0; i < met.Length; i++)
+        {
+            key |= Code(met[i]) << (2 * i);
+        }
+        return key;
+    }
+
+    /// <summary>None, or a mirror of one diagonal or the other.</summary>
+    private static ulong Code(byte mirror) => mirror == SightContent.Pass ? 0UL : (ulong)(mirror - SightContent.SlashMirror + 1);
+
+    private sealed class Group(int[] cells)
+    {
+        public int[] Cells { get; } = cells;
+
+        public Dictionary<ulong, SweepReach> Known { get; } = new();
     }
 }
