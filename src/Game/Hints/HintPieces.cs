@@ -72,7 +72,7 @@ public static class HintPieces
     /// the board objects whose own box colliders are switched off while the hint plays (snap points,
     /// tappable pieces), so the board cannot be played under the hint.
     /// </summary>
-    public static Hostage_move_hint Add(World world, IReadOnlyList<Vector3> cellsInOrder, IReadOnlyList<SceneObject> activeColliders,
+    public static LevelHint Add(World world, IReadOnlyList<Vector3> cellsInOrder, IReadOnlyList<SceneObject> activeColliders,
         HintPlanner? planner = null)
     {
         ArgumentNullException.ThrowIfNull(cellsInOrder);
@@ -101,11 +101,11 @@ public static class HintPieces
         var noWinText = ScreenKit.Label(noWin.Object, "HintNoWinText", string.Empty, ScreenKit.Centre, new Vector2(0f, -30f), 28f,
             size: new Vector2(560f, 100f));
 
-        var hint = holder.Add<Hostage_move_hint>(h =>
+        var hint = holder.Add<LevelHint>(h =>
         {
-            h.hosMoveCicle = circles;
+            h.HostageMoveCircles = circles;
             h.ActiveColliders = activeColliders.ToArray();
-            h.hint_pop = popup.Object;
+            h.HintPopup = popup.Object;
             h.Planner = planner;
             h.hintCaption = caption;
             h.hintNoWin = noWin.Object;

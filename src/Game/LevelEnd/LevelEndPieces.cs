@@ -15,7 +15,7 @@ namespace BankShot.Game.LevelEnd;
 
 /// <summary>
 /// The level's end, for the level builder: <see cref="AddLevelEnd"/> makes the getaway at the exit (its
-/// trigger with <see cref="cutScene"/>, the camera that frames the van, the loot, the collector by the
+/// trigger with <see cref="GetawayCutScene"/>, the camera that frames the van, the loot, the collector by the
 /// van's back door) and one <see cref="CashCollection"/> pickup per cash cell of the board. Call it once
 /// the robber, officers, camera, hostage and user interface exist, so their objects can be handed in.
 /// </summary>
@@ -83,24 +83,24 @@ public static class LevelEndPieces
         var hide = new List<SceneObject?>(setup.HideOnCut);
         foreach (var p in pickups)
         {
-            hide.Add(p.proffesorCollect);
+            hide.Add(p.Collector);
             hide.AddRange(p.cash);
         }
 
-        var cut = trigger.Add<cutScene>(c =>
+        var cut = trigger.Add<GetawayCutScene>(c =>
         {
             c.mainCam = setup.MainCamera;
             c.cutCam3 = cutCam;
-            c.objToDisapesr = hide.ToArray();
+            c.ClearedAtGetaway = hide.ToArray();
             c.trans = setup.Transition;
             c.clearObj = setup.ClearObj;
-            c.clearObj1 = setup.ClearObj1;
-            c.shaking_hostage_anim = setup.Hostage;
+            c.ClearedFirst = setup.ClearObj1;
+            c.ShakingHostageAnimation = setup.Hostage;
             c.cash = loot;
-            c.proffesorCollect = collector;
+            c.Collector = collector;
             c.anim = collector.Get<AnimationController>();
             c.target = target;
-            c.cl = canvas;
+            c.LevelCanvas = canvas;
         });
 
         return new LevelEndSet(cut, trigger, cutCam, van, collector, target, loot, pickups);
@@ -136,7 +136,7 @@ public static class LevelEndPieces
         return trigger.Add<CashCollection>(c =>
         {
             c.cash = [item];
-            c.proffesorCollect = collector;
+            c.Collector = collector;
             c.anim = collector.Get<AnimationController>();
             c.target = target;
         });

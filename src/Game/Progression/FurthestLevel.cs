@@ -6,7 +6,7 @@ namespace BankShot.Game.Progression;
 /// <summary>Notes a map scene's level as reached once its progression controller has counted it (the level list's locks).</summary>
 public sealed class FurthestLevel : Component
 {
-    public MenuCntr? menu;
+    public ProgressionController? menu;
 
     protected override void OnStart()
     {

@@ -36,14 +36,14 @@ public static class RatePieces
     private static readonly Vector2 BackdropSize = new(8000f, 8000f);
     private static readonly Rgba Backdrop = new(0.04f, 0.05f, 0.09f, 0.72f);
 
-    public static readonly RateUsSprite FilledStar = new(StarIcon, new Rgba(1f, 0.8f, 0.2f));
-    public static readonly RateUsSprite EmptyStar = new(StarIcon, new Rgba(0.45f, 0.47f, 0.52f));
+    public static readonly RatingStarLook FilledStar = new(StarIcon, new Rgba(1f, 0.8f, 0.2f));
+    public static readonly RatingStarLook EmptyStar = new(StarIcon, new Rgba(0.45f, 0.47f, 0.52f));
 
     /// <summary>
     /// Adds the popup to the success screen. <paramref name="levelWon"/> is the level just won (1 for the first
     /// after the tutorial); leave it out to read it from the stored level number.
     /// </summary>
-    public static RateUs Add(World world, int? levelWon = null)
+    public static RatingPopup Add(World world, int? levelWon = null)
     {
         var canvas = ScreenKit.Canvas(world, CanvasName, SortOrder);
         // A dimmed backdrop over the whole screen so the score panels do not show through, the card on it;
@@ -56,17 +56,17 @@ public static class RatePieces
         var feedback = ScreenKit.Label(canvas, FeedbackName, Feedback, ScreenKit.Centre, new Vector2(0f, 0f), 36f);
 
         var host = world.CreateObject("RateUs");
-        var panels = host.Add<HideShowButtons>(h =>
+        var panels = host.Add<RatingPanel>(h =>
         {
             h.RatUsPanel = backdrop.Object;
             h.feedback = feedback.Object;
         });
-        var rate = host.Add<RateUs>(r =>
+        var rate = host.Add<RatingPopup>(r =>
         {
             r.filledStar = FilledStar;
             r.emptyStar = EmptyStar;
         });
-        var stars = new SceneObject[RateUs.StarCount];
+        var stars = new SceneObject[RatingPopup.StarCount];
         for (var i = 0; i < stars.Length; i++)
         {
             var n = i;
@@ -90,10 +90,10 @@ public static class RatePieces
 
         var rtbutton = ScreenKit.Button(canvas, RateUsButtonName, "RATE US", new Vector2(1f, 0f), new Vector2(-120f, 60f),
             new Vector2(200f, 70f), Palette.ButtonBlue, panels.RateUsPress);
-        rtbutton.Bind(rate.clg);
+        rtbutton.Bind(rate.HideRateButton);
         rate.rtbutton = rtbutton.Object;
 
-        host.Add<RateUsPrompt>(p => p.levelWon = levelWon ?? LevelWon(world));
+        host.Add<RatingAutoOpen>(p => p.levelWon = levelWon ?? LevelWon(world));
         return rate;
     }
 

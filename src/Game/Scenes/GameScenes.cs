@@ -115,7 +115,7 @@ public static class GameScenes
     /// </summary>
     public static Action<World> Prepared(Action<World> build, BackMode back) => world =>
     {
-        adsmanager.EnsureIn(world);
+        AdManager.EnsureIn(world);
         build(world);
         Authentication.EnsureIn(world);
         ScreenMenus.Add(world, back);

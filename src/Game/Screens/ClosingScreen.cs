@@ -28,7 +28,7 @@ public static class ClosingScreen
         ScreenKit.MainCamera(world, CityDiorama.CameraPosition, CityDiorama.CameraTarget, Palette.Dusk);
         CityDiorama.Build(world, variant, withVan: false);
 
-        world.CreateObject("MenuCntr").Add<MenuCntr>(m =>
+        world.CreateObject("MenuCntr").Add<ProgressionController>(m =>
         {
             m.trans = trans;
             m.mapScene = true;

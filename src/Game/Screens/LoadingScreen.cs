@@ -45,7 +45,7 @@ public static class LoadingScreen
         var fill = ScreenKit.Panel(bar.Object, "LoadingFill", ScreenKit.Bottom, new Vector2(0f, -150f), BarSize - new Vector2(8f, 8f),
             Palette.ButtonGo);
         fill.FillAmount = 0f;
-        bar.Object.Add<progressBar>(p =>
+        bar.Object.Add<LoadingBar>(p =>
         {
             p.maximum = BarSeconds;
             p.startNumber = 0f;
@@ -60,7 +60,7 @@ public static class LoadingScreen
             l.LoadingBar = bar.Object;
         });
         var start = ScreenKit.Button(canvas, StartButtonName, "START", ScreenKit.Bottom, new Vector2(0f, -150f),
-            new Vector2(300f, 100f), Palette.ButtonGo, loading.startButtoPress);
+            new Vector2(300f, 100f), Palette.ButtonGo, loading.PressStart);
         loading.startButton = start.Object;
     }
 }

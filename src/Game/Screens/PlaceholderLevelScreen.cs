@@ -29,7 +29,7 @@ public static class PlaceholderLevelScreen
         ScreenKit.Label(canvas, "LevelCaption", "LEVEL", ScreenKit.Top, new Vector2(-40f, 50f), 36f, Palette.Gold);
         var roomNo = ScreenKit.Label(canvas, RoomLabelName, string.Empty, ScreenKit.Top, new Vector2(60f, 50f), 44f,
             size: new Vector2(120f, 60f));
-        var menu = world.CreateObject("MenuCntr").Add<MenuCntr>(m =>
+        var menu = world.CreateObject("MenuCntr").Add<ProgressionController>(m =>
         {
             m.trans = trans;
             m.inGame = true;

@@ -12,7 +12,7 @@ namespace BankShot.Game.Screens;
 /// </summary>
 public sealed class TitlePlay : Component
 {
-    public MenuCntr? menu;
+    public ProgressionController? menu;
 
     public void Play()
     {

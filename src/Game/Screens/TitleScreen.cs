@@ -30,7 +30,7 @@ public static class TitleScreen
             yaw: -100f);
 
         var control = world.CreateObject("MenuCntr");
-        var menu = control.Add<MenuCntr>(m => m.trans = trans);
+        var menu = control.Add<ProgressionController>(m => m.trans = trans);
         var play = control.Add<TitlePlay>(p => p.menu = menu);
         var canvas = ScreenKit.Canvas(world);
         ScreenKit.Label(canvas, "GameName", "BANKSHOT", ScreenKit.Top, new Vector2(0f, 120f), 110f, Palette.Gold);

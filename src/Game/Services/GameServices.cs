@@ -24,7 +24,7 @@ public sealed class GameServices : IDisposable
         Ads = ads ?? throw new ArgumentNullException(nameof(ads));
         UtcNow = utcNow ?? throw new ArgumentNullException(nameof(utcNow));
         _network = network;
-        Payouts.Register(RewardTypes.SkipLevel, () => MenuCntr.SkipTargetIn(world));
+        Payouts.Register(RewardTypes.SkipLevel, () => ProgressionController.SkipTargetIn(world));
         Player = PlayerSettings.From(world.Settings, world.Log);
         Player.ApplyTo(world.Mix);
         Player.Changed += () => Player.ApplyTo(world.Mix);

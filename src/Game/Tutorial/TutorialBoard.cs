@@ -35,7 +35,7 @@ public sealed class TutorialBoard
 
     public const string BoxName = "tutorial box";
 
-    private TutorialBoard(SceneObject[] cells, SceneObject?[] circles, snapBox1[] boxes)
+    private TutorialBoard(SceneObject[] cells, SceneObject?[] circles, TutorialStepTrigger[] boxes)
     {
         Cells = cells;
         Circles = circles;
@@ -48,7 +48,7 @@ public sealed class TutorialBoard
     /// <summary>The highlight ring of each route cell (none on the start cell).</summary>
     public SceneObject?[] Circles { get; }
 
-    public snapBox1[] SnapBoxes { get; }
+    public TutorialStepTrigger[] SnapBoxes { get; }
 
     public static TutorialBoard Build(World world)
     {
@@ -74,11 +74,11 @@ public sealed class TutorialBoard
             circles[i] = Highlights.Make(world, $"circle {i}", Highlights.Glow, route[i], cells[i]);
         }
 
-        var boxes = new snapBox1[Boxes.Length];
+        var boxes = new TutorialStepTrigger[Boxes.Length];
         for (var b = 0; b < Boxes.Length; b++)
         {
             var box = Boxes[b];
-            boxes[b] = boxObjects[b].Add<snapBox1>(s =>
+            boxes[b] = boxObjects[b].Add<TutorialStepTrigger>(s =>
             {
                 s.rot = box.Rot;
                 s.circle2 = circles[box.Circle2];

@@ -79,7 +79,7 @@ internal sealed class EndScreenRig
 
     private Action<World> Prepared(Action<World> build) => w =>
     {
-        adsmanager.EnsureIn(w);
+        AdManager.EnsureIn(w);
         Before?.Invoke(w);
         build(w);
     };

@@ -137,15 +137,15 @@ public class LoadingTests
         Assert.Equal(current, bar.current);
     }
 
-    private static (HeadlessHost Host, progressBar Bar) Bar(int maximum, float startNumber)
+    private static (HeadlessHost Host, LoadingBar Bar) Bar(int maximum, float startNumber)
     {
-        progressBar? bar = null;
+        LoadingBar? bar = null;
         var table = new SceneTable().Add(0, "bar", w =>
         {
             var canvas = w.CreateObject("Canvas");
             canvas.Add<UiCanvas>();
             var mask = canvas.CreateChild("Fill").Add<UiImage>(i => i.FillAmount = 0f);
-            bar = canvas.Add<progressBar>(p =>
+            bar = canvas.Add<LoadingBar>(p =>
             {
                 p.maximum = maximum;
                 p.startNumber = startNumber;

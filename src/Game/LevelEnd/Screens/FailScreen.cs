@@ -30,7 +30,7 @@ public static class FailScreen
         SceneSounds.Effects(world);
         SceneSounds.FailJingle(world);
         world.CreateObject("Authentication").Add<Authentication>();
-        var menu = world.CreateObject("MenuCntr").Add<MenuCntr>(m =>
+        var menu = world.CreateObject("MenuCntr").Add<ProgressionController>(m =>
         {
             m.trans = trans;
             m.isLevelFail = true;
@@ -46,6 +46,6 @@ public static class FailScreen
         EndScreenParts.AdTag(skip);
         ScreenMenus.Focus(canvas).Add(replay, 0, 1).Add(skip, 0, 0);
         menu.skipButton = skip.Object;
-        menu.replayBtton = replay.Object;
+        menu.ReplayButton = replay.Object;
     }
 }

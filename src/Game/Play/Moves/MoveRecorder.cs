@@ -57,7 +57,7 @@ public sealed class MoveRecorder : Component, IInputWatcher
             Log.Add(new RecordedInput(frame, RecordedKind.Key, string.Empty, Key.Space, false, false));
         }
         Log.SetStep(frame, World.Clock.DeltaSeconds);
-        if (Hostage_move_hint.In(World) is { hint: true })
+        if (LevelHint.In(World) is { hint: true })
         {
             Log.HintUsed = true;
         }
@@ -76,13 +76,13 @@ public sealed class MoveRecorder : Component, IInputWatcher
     public void Pressing(UiButton button)
     {
         if (World.FastForwarding || !IsLive || button.Object.Name != PieceFactory.ShootButtonName
-            || FireButton.InScene(World) is not { startGamebool: true } fb)
+            || FireButton.InScene(World) is not { GateOpen: true } FireControl)
         {
             return;
         }
         // As the button's press will read it: a press with no aim up begins one, a press on FIRE shoots.
-        var beginsAim = !fb.afterShoot;
-        var fires = fb.fire;
+        var beginsAim = !FireControl.ShotFired;
+        var fires = FireControl.fire;
         var kind = World.RoutingTaps ? RecordedKind.Press : RecordedKind.Mark;
         Log.Add(new RecordedInput(SceneFrame, kind, ObjectKeys.Of(button.Object), default, beginsAim, fires));
     }
@@ -93,7 +93,7 @@ public sealed class MoveRecorder : Component, IInputWatcher
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is BoardSnapPoint { IsLive: true, WouldTakeTap: true } or NewRot { IsLive: true, AcceptsTaps: true })
+            if (components[i] is BoardSnapPoint { IsLive: true, WouldTakeTap: true } or PieceTurner { IsLive: true, AcceptsTaps: true })
             {
                 return true;
             }

@@ -55,7 +55,7 @@ public static class CityDiorama
             van = ScreenKit.Solid(world, "Van", CityKit.Van(Palette.VanWhite), Vector3.Zero, shadow: true, yaw: side * 90f);
             var from = ScreenKit.Marker(world, "VanStart", new Vector3(-side * 12f, 0f, Lane));
             var to = ScreenKit.Marker(world, "VanStop", new Vector3(bankPos.X - side * 1.8f, 0f, Lane));
-            van.Add<move_map>(m =>
+            van.Add<MapMover>(m =>
             {
                 m.pointA = from;
                 m.pointB = to;
@@ -64,12 +64,12 @@ public static class CityDiorama
 
         var patrolSpot = ScreenKit.Marker(world, "PatrolSpot", new Vector3(-side * 2.6f, 0f, -2.8f));
         var patrol = ScreenKit.Solid(world, "PatrolCar", CityKit.PatrolCar(), Vector3.Zero, shadow: true);
-        patrol.Add<move_rot_map>(m => m.pointA = patrolSpot);
+        patrol.Add<MapPlacer>(m => m.pointA = patrolSpot);
 
         var signFoot = new Vector3(bankPos.X - side * 4.4f, 0f, 2.4f);
         ScreenKit.Solid(world, "SignPost", CityKit.SignPost(SignHeight), signFoot);
         var sign = ScreenKit.Solid(world, "Sign", CityKit.SignBoard(), signFoot + new Vector3(0f, SignHeight, 0f));
-        sign.Add<LokAt>();
+        sign.Add<FaceCamera>();
         return new Parts(sign, van, bank);
     }
 
@@ -116,7 +116,7 @@ public static class CityDiorama
                 Rotation = Quaternion.CreateFromAxisAngle(new Vector3(0f, 1f, 0f), angle * Clips.BackOut(t / DoorOpenSeconds)),
                 Value = t / DoorOpenSeconds,
             }));
-        door.Add<move_map>(m =>
+        door.Add<MapMover>(m =>
         {
             m.pointA = spot;
             m.isMultiDoors = true;
@@ -128,7 +128,7 @@ public static class CityDiorama
         var spot = ScreenKit.Marker(world, "TargetSpot", position);
         var marker = ScreenKit.Solid(world, "TargetMarker", CityKit.TargetMarker(), Vector3.Zero);
         marker.Add<AnimationController>().AddClip(Clips.Bounce(TriggerNames.Move, 1.2f, 0.35f));
-        marker.Add<move_map>(m =>
+        marker.Add<MapMover>(m =>
         {
             m.pointA = spot;
             m.isMultiDoors = true;
@@ -163,7 +163,7 @@ public static class CityDiorama
 
             var tree = ScreenKit.Solid(world, "Tree" + i, district.Greenery(), new Vector3(x, 0.14f, -2.2f - (float)random.NextDouble() * 0.3f),
                 shadow: true);
-            tree.Add<move>();
+            tree.Add<MapDecoration>();
             ScreenKit.Solid(world, "Lamp" + i, district.Furniture(), new Vector3(x + 2.2f, 0.14f, 2.0f));
         }
     }

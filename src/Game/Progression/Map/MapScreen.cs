@@ -35,7 +35,7 @@ public static class MapScreen
         var parts = CityDiorama.Build(world, level, district);
 
         var control = world.CreateObject("MenuCntr");
-        var menu = control.Add<MenuCntr>(m =>
+        var menu = control.Add<ProgressionController>(m =>
         {
             m.trans = trans;
             m.mapScene = true;

@@ -8,7 +8,7 @@ namespace BankShot.Game.Progression.Map;
 /// <summary>Writes the map scene's level number on its sign once the progression controller has counted it.</summary>
 public sealed class RoomSign : Component
 {
-    public MenuCntr? menu;
+    public ProgressionController? menu;
     public UiText? label;
     public string prefix = "LEVEL ";
 

@@ -51,7 +51,7 @@ internal static class ExitPieces
             c.Size = TriggerSize;
             c.Center = new Vector3(0f, TriggerSize.Y / 2f, 0f);
         });
-        trigger.Add<winDetect>(w => w.Player = b.Scene.Robber);
+        trigger.Add<WinArea>(w => w.Player = b.Scene.Robber);
 
         b.Kit.Markers.Insert(0, PieceFactory.Marker(b.Kit.Canvas, winPoint.Transform, "marker exit"));
     }

@@ -25,9 +25,9 @@ internal static class ReflectorPieces
             if (r.Turnable)
             {
                 BoardPieces.TapTurn(pane, BoardPiecesTurnAxis.Y, markHeight: PieceFactory.MirrorPane.Y * 0.75f);
-                reflector.Add<NewRot>(n =>
+                reflector.Add<PieceTurner>(n =>
                 {
-                    n.tm = pane.Transform;
+                    n.TurnedTransform = pane.Transform;
                     n.Yaxis = true;
                 });
             }

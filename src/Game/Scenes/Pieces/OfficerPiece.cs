@@ -11,10 +11,10 @@ namespace BankShot.Game.Scenes.Pieces;
 public sealed record OfficerPiece(
     SceneObject Root,
     RigidBody Body,
-    NewRot Turn,
+    PieceTurner Turn,
     SceneObject Model,
     AnimationController Anim,
-    copAnimMain AimLoop,
+    OfficerAimLoop AimLoop,
     SceneObject Gun,
     SceneObject SightObject,
     PoliceSight Sight,
