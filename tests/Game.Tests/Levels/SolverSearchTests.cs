@@ -40,9 +40,18 @@ public class SolverSearchTests
         "## @^ .. .. .. EX ##",
         "## ## ## ## ## ## ##");
 
+    // The glass pane on D3 stops the sight of the officer on D2, who cannot be shot: it never reaches the exit.
+    private static readonly string GlassOverTheExit = LevelText.With(
+        "## ## ## ## ## ##",
+        "## ## ## Pv ## ##",
+        "## ## ## [] ## ##",
+        "## @> .. EX ## ##",
+        "## ## ## ## ## ##");
+
     public static TheoryData<string, string> Boards => new()
     {
         { "shoot the guard on the way", ShootTheGuardOnTheWay },
+        { "glass over the exit", GlassOverTheExit },
         { "wait for the turn", WaitForTheTurn },
         { "crossing", Crossing },
         { "shoot or run", ShootOrRun },

@@ -1,4 +1,5 @@
 using BankShot.Game.Levels.Model;
+using BankShot.Game.Levels.Pieces;
 
 namespace BankShot.Game.Levels.Solver;
 
@@ -17,10 +18,12 @@ internal sealed class FixedSights
     private readonly CellSet[] _sight;
     private readonly int[] _blocking;
     private readonly Dictionary<int, int[]> _bounds = new();
+    private readonly byte[] _content;
 
     public FixedSights(BoardModel model, OfficerSchedule schedule, UInt128 start, Mechanic disabled)
     {
         _model = model;
+        _content = SightContent.Build(model, start);
         var officers = model.Officers.Length;
         _sight = new CellSet[officers];
         var fixedOfficers = new List<int>();
@@ -36,7 +39,7 @@ internal sealed class FixedSights
             }
         }
         // An officer is never shot when every cell a shot at him could leave from is closed for good.
-        var shooters = fixedOfficers.ToDictionary(o => o, o => (disabled & Mechanic.Shooting) != 0 ? [] : ShooterCells(model, model.IndexOf(model.Officers[o].Cell), (disabled & Mechanic.BankShot) == 0));
+        var shooters = fixedOfficers.ToDictionary(o => o, o => (disabled & Mechanic.Shooting) != 0 ? [] : ShooterCells(model, _content, model.IndexOf(model.Officers[o].Cell), (disabled & Mechanic.BankShot) == 0));
         var closed = default(CellSet);
         var neverShot = new List<int>();
         for (var changed = true; changed;)
@@ -169,19 +172,24 @@ internal sealed class FixedSights
         for (var rays = 1; ;)
         {
             cell = _model.Step(cell, travel);
-            if (cell < 0 || cell == pose.Cell || Changes(cell, officer) || _model.Grounds[cell] == Ground.Wall)
+            if (cell < 0 || cell == pose.Cell || Changes(cell, officer))
             {
                 return covered;
             }
-            if (_model.FixedMirror[cell] >= 0)
+            var c = _content[cell];
+            if (SightContent.IsMirror(c))
             {
                 if (rays == LevelRules.PoliceSightRays)
                 {
                     return covered;
                 }
                 rays++;
-                travel = ((Diagonal)_model.FixedMirror[cell]).Reflect(travel);
+                travel = SightContent.DiagonalOf(c).Reflect(travel);
                 continue;
+            }
+            if (SightContent.Police[c] != SightEffect.Passes)
+            {
+                return covered;
             }
             if (_model.Robber.IndexOfCell[cell] >= 0)
             {
@@ -212,7 +220,7 @@ internal sealed class FixedSights
     /// are followed back from him, both ways at movable mirrors (and straight on over a reflector's board), over
     /// hostage cells and other officers as if they were gone, with no limit on the rays.
     /// </summary>
-    public static List<int> ShooterCells(BoardModel model, int target, bool bounces)
+    public static List<int> ShooterCells(BoardModel model, byte[] content, int target, bool bounces)
     {
         var seen = new HashSet<(int, Facing)>();
         var stack = new Stack<(int Cell, Facing Travel)>();
@@ -225,7 +233,7 @@ internal sealed class FixedSights
         while (stack.Count > 0)
         {
             var (cell, travel) = stack.Pop();
-            if (cell < 0 || cell == target || model.Grounds[cell] == Ground.Wall || !seen.Add((cell, travel)))
+            if (cell < 0 || cell == target || !seen.Add((cell, travel)))
             {
                 continue;
             }
@@ -234,14 +242,6 @@ internal sealed class FixedSights
                 cells.Add(cell);
             }
             void Arrived(Facing arrival) => stack.Push((model.Step(cell, arrival.Opposite()), arrival));
-            if (model.FixedMirror[cell] >= 0)
-            {
-                if (bounces)
-                {
-                    Arrived(((Diagonal)model.FixedMirror[cell]).Reflect(travel));
-                }
-                continue;
-            }
             if (model.MovableMirror[cell])
             {
                 if (bounces)
@@ -255,7 +255,20 @@ internal sealed class FixedSights
                 }
                 continue;
             }
-            Arrived(travel);
+            var c = content[cell];
+            if (SightContent.IsMirror(c))
+            {
+                if (bounces)
+                {
+                    Arrived(SightContent.DiagonalOf(c).Reflect(travel));
+                }
+                continue;
+            }
+            // Hostage cells may be empty and other officers dead: only what never moves stops the shot.
+            if (model.Grounds[cell] == Ground.HostageCell || SightContent.Player[c] != SightEffect.Stops)
+            {
+                Arrived(travel);
+            }
         }
         return cells.Distinct().ToList();
     }

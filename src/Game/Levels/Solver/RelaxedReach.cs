@@ -61,7 +61,7 @@ internal sealed class RelaxedReach
                 var cells = officer.Kind == OfficerKind.Walking && schedule.Timed(o) ? officer.Patrol : [officer.Cell];
                 foreach (var at in cells)
                 {
-                    foreach (var shooter in FixedSights.ShooterCells(model, model.IndexOf(at), bounces))
+                    foreach (var shooter in FixedSights.ShooterCells(model, _content, model.IndexOf(at), bounces))
                     {
                         _shootable[model.Robber.IndexOfCell[shooter]] |= 1 << o;
                     }
