@@ -53,7 +53,7 @@ internal sealed class FixedSights
                 }
                 var with = closed;
                 with.UnionWith(_sight[o]);
-                if (shooters[o].All(with.Has))
+                if (shooters[o].All(s => with.Has(s.Cell)))
                 {
                     neverShot.Add(o);
                     closed = with;
@@ -216,15 +216,15 @@ internal sealed class FixedSights
     }
 
     /// <summary>
-    /// Every robber's cell from which some layout's player sight could reach an officer on the target cell: beams
+    /// Every robber's cell and facing from which some layout's player sight could reach an officer on the target cell: beams
     /// are followed back from him, both ways at movable mirrors (and straight on over a reflector's board), over
     /// hostage cells and other officers as if they were gone, with no limit on the rays.
     /// </summary>
-    public static List<int> ShooterCells(BoardModel model, byte[] content, int target, bool bounces)
+    public static List<(int Cell, Facing Facing)> ShooterCells(BoardModel model, byte[] content, int target, bool bounces)
     {
         var seen = new HashSet<(int, Facing)>();
         var stack = new Stack<(int Cell, Facing Travel)>();
-        var cells = new List<int>();
+        var cells = new List<(int, Facing)>();
         foreach (var facing in BoardModel.TapOrder)
         {
             // A beam that reaches him travelling this way left the cell behind him on that side.
@@ -239,7 +239,8 @@ internal sealed class FixedSights
             }
             if (model.Robber.IndexOfCell[cell] >= 0)
             {
-                cells.Add(cell);
+                // The sight leaves the robber along his facing.
+                cells.Add((cell, travel));
             }
             void Arrived(Facing arrival) => stack.Push((model.Step(cell, arrival.Opposite()), arrival));
             if (model.MovableMirror[cell])
@@ -270,6 +271,6 @@ internal sealed class FixedSights
                 Arrived(travel);
             }
         }
-        return cells.Distinct().ToList();
+        return cells;
     }
 }

@@ -7,7 +7,8 @@ namespace BankShot.Game.Levels.Solver;
 /// every piece is wherever suits him at every moment, so only the danger that every layout shares counts (police
 /// sights up to the first cell whose content can change, the part of a sweep every layout's sweep reaches, walking
 /// officers' bodies); he shoots, at once and with no cooldown, every officer some layout's sight could reach from
-/// his cell; and a robber a tap can turn faces wherever suits him. Its states are his cell and facing, who is alive and the clock, with no
+/// his cell along his facing, as soon as he can stand there for a shot; and a robber a tap can turn faces
+/// wherever suits him. Its states are his cell and facing, who is alive and the clock, with no
 /// layout in them, so it stays small where the full search must try every layout of many turnable pieces.
 /// </summary>
 internal sealed class RelaxedReach
@@ -18,6 +19,8 @@ internal sealed class RelaxedReach
     private readonly byte[] _content;
     private readonly UInt128 _allAlive;
     private readonly int[] _shootable;
+    private readonly int[] _shootableAnyWay;
+    private readonly int _shot;
     private readonly int _gateTick;
     private readonly int _lastTick;
     private readonly int _slide;
@@ -33,6 +36,8 @@ internal sealed class RelaxedReach
         _lastTick = lastTick;
         _slide = LevelSearch.Ticks(LevelRules.RobberMoveSeconds(false));
         _turnAndSlide = LevelSearch.Ticks(LevelRules.RobberMoveSeconds(true));
+        // The shortest shot, from the AIM to its kill (a tick less than the search counts, to be sure).
+        _shot = LevelSearch.Ticks(LevelRules.FireDelaySeconds + LevelRules.ShotFlightSeconds(0));
         // Where a tap turns him, he may have turned while he waited; otherwise a slide another way turns him first.
         _facingCounts = !model.Level.Robber.TapTurns || (disabled & Mechanic.RobberTurning) != 0;
         var codec = model.Codec;
@@ -51,7 +56,8 @@ internal sealed class RelaxedReach
             }
         }
         // Per robber's board cell: the officers some layout's shot from there could reach, as a mask.
-        _shootable = new int[model.Robber.Count];
+        _shootable = new int[4 * model.Robber.Count];
+        _shootableAnyWay = new int[model.Robber.Count];
         if ((disabled & Mechanic.Shooting) == 0)
         {
             var bounces = (disabled & Mechanic.BankShot) == 0;
@@ -61,9 +67,11 @@ internal sealed class RelaxedReach
                 var cells = officer.Kind == OfficerKind.Walking && schedule.Timed(o) ? officer.Patrol : [officer.Cell];
                 foreach (var at in cells)
                 {
-                    foreach (var shooter in FixedSights.ShooterCells(model, _content, model.IndexOf(at), bounces))
+                    foreach (var (shooter, facing) in FixedSights.ShooterCells(model, _content, model.IndexOf(at), bounces))
                     {
-                        _shootable[model.Robber.IndexOfCell[shooter]] |= 1 << o;
+                        var index = model.Robber.IndexOfCell[shooter];
+                        _shootable[4 * index + (int)facing] |= 1 << o;
+                        _shootableAnyWay[index] |= 1 << o;
                     }
                 }
             }
@@ -82,9 +90,7 @@ internal sealed class RelaxedReach
             {
                 return true;
             }
-            // Shots cost nothing here and only take danger away, so he takes every one his cell offers.
-            living &= ~_shootable[cell];
-            var end = SafeUntil(cell, living, at);
+            var end = Arrive(cell, looking, ref living, at);
             if (end <= at)
             {
                 return false;
@@ -137,12 +143,29 @@ internal sealed class RelaxedReach
                         return true;
                     }
                     // Later starts that arrive within the same safe stretch add nothing.
-                    var until = SafeUntil(to, node.Alive & ~_shootable[to], start + duration);
+                    var living = node.Alive;
+                    var until = Arrive(to, _facingCounts ? direction : Facing.North, ref living, start + duration);
                     start = Math.Max(start + 1, until - duration + 1);
                 }
             }
         }
         return false;
+    }
+
+    /// <summary>
+    /// The end of his safe stretch on arrival. Shots cost nothing here and only take danger away, so when the stretch
+    /// is long enough for one he takes every one his sight could make from there at once.
+    /// </summary>
+    private int Arrive(int cell, Facing facing, ref int living, int at)
+    {
+        var end = SafeUntil(cell, living, at);
+        var shootable = living & (_facingCounts ? _shootable[4 * cell + (int)facing] : _shootableAnyWay[cell]);
+        if (shootable != 0 && end - Math.Max(at, _gateTick) >= _shot)
+        {
+            living &= ~shootable;
+            end = SafeUntil(cell, living, at);
+        }
+        return end;
     }
 
     private UInt128 Layout(int alive)
