@@ -6,9 +6,9 @@ namespace BankShot.Game.Levels.Solver;
 /// A search that gives the robber more than the game does, so that where it cannot reach the exit nothing can:
 /// every piece is wherever suits him at every moment, so only the danger that every layout shares counts (police
 /// sights up to the first cell whose content can change, the part of a sweep every layout's sweep reaches, walking
-/// officers' bodies); he shoots, at once and with no cooldown, every officer some layout's sight could reach from
-/// his cell along his facing, as soon as he can stand there for a shot; and a robber a tap can turn faces
-/// wherever suits him. Its states are his cell and facing, who is alive and the clock, with no
+/// officers' bodies); he shoots, one officer at a time as the fire control allows, any officer some layout's sight
+/// could reach from his cell along his facing, as soon as he can stand there for the shot's flight; and a robber a tap can turn
+/// faces wherever suits him. Its states are his cell and facing, who is alive and the clock, with no
 /// layout in them, so it stays small where the full search must try every layout of many turnable pieces.
 /// </summary>
 internal sealed class RelaxedReach
@@ -21,6 +21,7 @@ internal sealed class RelaxedReach
     private readonly int[] _shootable;
     private readonly int[] _shootableAnyWay;
     private readonly int _shot;
+    private readonly int _hide;
     private readonly int _gateTick;
     private readonly int _lastTick;
     private readonly int _slide;
@@ -38,6 +39,8 @@ internal sealed class RelaxedReach
         _turnAndSlide = LevelSearch.Ticks(LevelRules.RobberMoveSeconds(true));
         // The shortest shot, from the AIM to its kill (a tick less than the search counts, to be sure).
         _shot = LevelSearch.Ticks(LevelRules.FireDelaySeconds + LevelRules.ShotFlightSeconds(0));
+        // The next AIM waits for the victim to be hidden (a tick less than the search counts).
+        _hide = LevelSearch.Ticks(LevelRules.OfficerHideSeconds) - 1;
         // Where a tap turns him, he may have turned while he waited; otherwise a slide another way turns him first.
         _facingCounts = !model.Level.Robber.TapTurns || (disabled & Mechanic.RobberTurning) != 0;
         var codec = model.Codec;
@@ -81,37 +84,41 @@ internal sealed class RelaxedReach
     /// <summary>Whether the robber could reach the exit from his cell (a robber's board index) at the tick, these officers alive.</summary>
     public bool ExitReachable(int robber, Facing facing, int tick, int alive)
     {
-        var known = new Dictionary<(int Robber, Facing Facing, int Alive, long Phase), List<(int Tick, int End)>>();
-        var queue = new PriorityQueue<(int Robber, Facing Facing, int Alive, int Tick, int End), int>();
-        bool Push(int cell, Facing looking, int living, int at)
+        const int offset = 4096;
+        var known = new Dictionary<(int Robber, Facing Facing, int Alive, long Phase, int Ready), List<(int Tick, int End)>>();
+        var queue = new PriorityQueue<(int Robber, Facing Facing, int Alive, int Tick, int End, int Ready), int>();
+        // Returns the end of the arrival's safe stretch (the arrival itself when there is none), int.MaxValue on the exit.
+        int Push(int cell, Facing looking, int living, int at, int ready)
         {
             looking = _facingCounts ? looking : Facing.North;
             if (cell == _model.ExitRobber)
             {
-                return true;
+                return int.MaxValue;
             }
-            var end = Arrive(cell, looking, ref living, at);
+            var end = SafeUntil(cell, living, at);
             if (end <= at)
             {
-                return false;
+                return at;
             }
             var phase = end >= _lastTick ? long.MaxValue : _schedule.Phase(living, end);
-            if (!known.TryGetValue((cell, looking, living, phase), out var list))
+            // As in the search, a shot still to wait for counts from the stretch's end.
+            var pending = ready > at ? Math.Clamp(ready - end + offset, 1, 2 * offset - 1) : 0;
+            if (!known.TryGetValue((cell, looking, living, phase, pending), out var list))
             {
-                known.Add((cell, looking, living, phase), list = []);
+                known.Add((cell, looking, living, phase, pending), list = []);
             }
             foreach (var (t, e) in list)
             {
                 if (e - t >= end - at && e <= end)
                 {
-                    return false;
+                    return end;
                 }
             }
             list.Add((at, end));
-            queue.Enqueue((cell, looking, living, at, end), at);
-            return false;
+            queue.Enqueue((cell, looking, living, at, end, ready), at);
+            return end;
         }
-        if (Push(robber, facing, alive, tick))
+        if (Push(robber, facing, alive, tick, 0) == int.MaxValue)
         {
             return true;
         }
@@ -120,6 +127,19 @@ internal sealed class RelaxedReach
             var first = Math.Max(node.Tick, _gateTick);
             var last = Math.Min(node.End, Math.Max(first, _schedule.PhaseStart(node.Alive)) + _schedule.PhasePeriod(node.Alive));
             var layout = Layout(node.Alive);
+            // One shot at a time, the earliest the fire control allows: a later one only arrives later.
+            var aim = Math.Max(first, node.Ready);
+            var shootable = node.Alive & (_facingCounts ? _shootable[4 * node.Robber + (int)node.Facing] : _shootableAnyWay[node.Robber]);
+            if (shootable != 0 && aim + _shot <= node.End && aim + _shot <= _lastTick)
+            {
+                for (var o = 0; o < _model.Officers.Length; o++)
+                {
+                    if ((shootable & (1 << o)) != 0)
+                    {
+                        Push(node.Robber, node.Facing, node.Alive & ~(1 << o), aim + _shot, aim + _shot + _hide);
+                    }
+                }
+            }
             foreach (var direction in BoardModel.TapOrder)
             {
                 var to = _model.Robber.NeighbourOf(node.Robber, direction);
@@ -138,34 +158,17 @@ internal sealed class RelaxedReach
                         start = Math.Max(start + 1, conflict + 1);
                         continue;
                     }
-                    if (Push(to, direction, node.Alive, start + duration))
+                    var until = Push(to, direction, node.Alive, start + duration, node.Ready);
+                    if (until == int.MaxValue)
                     {
                         return true;
                     }
                     // Later starts that arrive within the same safe stretch add nothing.
-                    var living = node.Alive;
-                    var until = Arrive(to, _facingCounts ? direction : Facing.North, ref living, start + duration);
                     start = Math.Max(start + 1, until - duration + 1);
                 }
             }
         }
         return false;
-    }
-
-    /// <summary>
-    /// The end of his safe stretch on arrival. Shots cost nothing here and only take danger away, so when the stretch
-    /// is long enough for one he takes every one his sight could make from there at once.
-    /// </summary>
-    private int Arrive(int cell, Facing facing, ref int living, int at)
-    {
-        var end = SafeUntil(cell, living, at);
-        var shootable = living & (_facingCounts ? _shootable[4 * cell + (int)facing] : _shootableAnyWay[cell]);
-        if (shootable != 0 && end - Math.Max(at, _gateTick) >= _shot)
-        {
-            living &= ~shootable;
-            end = SafeUntil(cell, living, at);
-        }
-        return end;
     }
 
     private UInt128 Layout(int alive)
