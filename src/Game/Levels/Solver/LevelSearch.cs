@@ -93,7 +93,7 @@ internal sealed class LevelSearch
             return new SolveResult(null, 0, refuted);
         }
         if (!_options.Exhaustive
-            && !new RelaxedReach(Model, Schedule, Disabled, GateTick, LastTick).ExitReachable(start.Robber, start.Facing, start.Tick, Model.Codec.AliveMask(start.Layout)))
+            && !new RelaxedReach(Model, Schedule, Disabled, GateTick, LastTick, Danger.SweepBounds).ExitReachable(start.Robber, start.Facing, start.Tick, Model.Codec.AliveMask(start.Layout)))
         {
             var horizon = Schedule.IsTimed ? $" within {LevelRules.SolverHorizonSeconds:0} s" : string.Empty;
             return new SolveResult(null, 0, $"no way to the exit{horizon} keeps the robber out of every police sight, wherever the pieces stand and whoever is shot");

@@ -28,11 +28,12 @@ internal sealed class RelaxedReach
     private readonly int _turnAndSlide;
     private readonly bool _facingCounts;
 
-    public RelaxedReach(BoardModel model, OfficerSchedule schedule, Mechanic disabled, int gateTick, int lastTick)
+    /// <param name="sweepBounds">The search's sweep bounds, shared: a sweep's bounds cost more than most questions.</param>
+    public RelaxedReach(BoardModel model, OfficerSchedule schedule, Mechanic disabled, int gateTick, int lastTick, SweepBounds?[] sweepBounds)
     {
         _model = model;
         _schedule = schedule;
-        _danger = new DangerModel(model, schedule);
+        _danger = new DangerModel(model, schedule, sweepBounds);
         _gateTick = gateTick;
         _lastTick = lastTick;
         _slide = LevelSearch.Ticks(LevelRules.RobberMoveSeconds(false));
