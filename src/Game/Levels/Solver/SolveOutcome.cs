@@ -9,6 +9,6 @@ public enum SolveOutcome
     /// <summary>There is no win from the position: the reason says why.</summary>
     NoWin,
 
-    /// <summary>The board is too big to decide within the solver's bounds on states and memory.</summary>
+    /// <summary>Nothing proven: the search stopped at its bounds on states and memory, the board is larger than the solver holds, or the position is not one it can start from.</summary>
     GaveUp,
 }
