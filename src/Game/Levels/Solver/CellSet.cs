@@ -13,6 +13,8 @@ internal struct CellSet : IEquatable<CellSet>
     private ulong _c;
     private ulong _d;
 
+    public readonly bool IsEmpty => (_a | _b | _c | _d) == 0;
+
     public readonly int Count => BitOperations.PopCount(_a) + BitOperations.PopCount(_b) + BitOperations.PopCount(_c) + BitOperations.PopCount(_d);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -29,6 +31,14 @@ internal struct CellSet : IEquatable<CellSet>
             case 2: _c |= bit; break;
             default: _d |= bit; break;
         }
+    }
+
+    public void UnionWith(in CellSet other)
+    {
+        _a |= other._a;
+        _b |= other._b;
+        _c |= other._c;
+        _d |= other._d;
     }
 
     /// <summary>The cells in increasing order.</summary>

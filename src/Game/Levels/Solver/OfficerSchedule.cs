@@ -139,6 +139,9 @@ internal sealed class OfficerSchedule
     /// <summary>[officer][his folded tick]: the cell a walking officer surely stands on during the tick, else -1.</summary>
     public int[][] RestCell { get; }
 
+    /// <summary>Whether an officer's pose changes over time.</summary>
+    public bool Timed(int officer) => _timed[officer];
+
     /// <summary>The row of an officer's table that holds an absolute tick.</summary>
     public int Fold(int officer, int tick)
     {
