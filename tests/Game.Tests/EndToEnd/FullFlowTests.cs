@@ -99,7 +99,8 @@ public sealed class FullFlowTests : IDisposable
     private static void Settle(GameRig rig)
     {
         rig.Frames(1);
-        Assert.True(GameContext.Of(rig.World).Live<Authentication>()?.DependencyCheck?.Wait(TimeSpan.FromSeconds(5)) ?? true);
+        // Only a guard against a hang: the check runs on the thread pool, which test classes running side by side keep busy.
+        Assert.True(GameContext.Of(rig.World).Live<Authentication>()?.DependencyCheck?.Wait(TimeSpan.FromSeconds(60)) ?? true);
     }
 
     /// <summary>The specified keys as they stand (the level list's and the par's own keys are left out).</summary>

@@ -106,7 +106,8 @@ public class AnalyticsTests
         var headless = HeadlessServices.Install(host.World);
         headless.DependencyOutcome = outcome;
         host.Load(0);
-        Assert.True(auth!.DependencyCheck!.Wait(TimeSpan.FromSeconds(5)));
+        // Only a guard against a hang: the check runs on the thread pool, which test classes running side by side keep busy.
+        Assert.True(auth!.DependencyCheck!.Wait(TimeSpan.FromSeconds(60)));
         return (host, headless, auth);
     }
 
