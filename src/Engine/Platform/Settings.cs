@@ -83,8 +83,14 @@ public sealed class Settings
         var tmp = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             var bytes = JsonSerializer.SerializeToUtf8Bytes(_own, new JsonSerializerOptions { WriteIndented = true });
+            if (bytes.Length > MaxFileBytes)
+            {
+                // Load would set such a file aside: keep the last one that reads.
+                log.Error($"Settings could not be saved to {path}: they take {bytes.Length:N0} bytes, more than the {MaxFileBytes:N0} a settings file may hold; the last saved file is kept.");
+                return false;
+            }
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 fs.Write(bytes);

@@ -31,6 +31,11 @@ public static class GameScenes
         Func<IReadOnlyList<LevelList.LevelListEntry>>? levelList = null)
     {
         var levels = Math.Max(0, levelCount);
+        if (levels > SceneIndex.MaxLevels)
+        {
+            throw new ArgumentOutOfRangeException(nameof(levelCount), levelCount,
+                $"The scene table holds at most {SceneIndex.MaxLevels} levels after the tutorial: more would run into the level list at build index {SceneIndex.LevelList}.");
+        }
         var table = new SceneTable()
             .Add(SceneIndex.Loading, "Loading", Prepared(LoadingScreen.Build, BackMode.None))
             .Add(SceneIndex.Title, "Title", Prepared(TitleScreen.Build, BackMode.QuitPrompt))
