@@ -28,7 +28,8 @@ public sealed record LaunchOptions
           --version              show the game's version
           --help                 show this text
 
-        A flag's value can also follow an equals sign: --frames=5.
+        A flag's value can also follow an equals sign: --frames=5. Only --click and --keys may be given more than
+        once, and one of --scene, --level, --solve and --demo chooses the first scene.
         """;
 
     public const int DefaultScreenshotFrames = 60;
