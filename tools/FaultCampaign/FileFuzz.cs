@@ -4,10 +4,10 @@ using System.Text.RegularExpressions;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Platform;
 using BankShot.Game.Levels.Format;
-using BankShot.Game.Levels.Hints;
-using BankShot.Game.Levels.Model;
-using BankShot.Game.Navigation;
+using BankShot.Game.Levels.Positions;
+using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Levels;
 using BankShot.Game.Scenes.Replay;
 using BankShot.Game.Services;
 

@@ -4,9 +4,13 @@ using System.Numerics;
 using BankShot.Engine.Input;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
-using BankShot.Game.Levels.Hints;
-using BankShot.Game.Moves;
+using BankShot.Game.Hints;
+using BankShot.Game.Levels.Positions;
+using BankShot.Game.Play;
+using BankShot.Game.Play.Moves;
+using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Levels;
 
 namespace BankShot.FaultCampaign;
 
@@ -408,9 +412,9 @@ public sealed class PlayCampaign
     private Dictionary<string, int> StoreNow()
     {
         var values = new Dictionary<string, int>(World.Store.Snapshot());
-        if (values.ContainsKey(Game.Core.StoredKeys.Room))
+        if (values.ContainsKey(Game.Storage.StoredKeys.Room))
         {
-            values[Game.Core.StoredKeys.Room] = Game.Services.GameServices.Of(World).Room.Current(World.Store);
+            values[Game.Storage.StoredKeys.Room] = Game.Services.GameServices.Of(World).Room.Current(World.Store);
         }
         return values;
     }
@@ -441,7 +445,7 @@ public sealed class PlayCampaign
     private int RandomScene()
     {
         var count = _table.Count;
-        return _random.NextDouble() < 0.1 ? Game.Navigation.SceneIndex.LevelList : _random.Next(count);
+        return _random.NextDouble() < 0.1 ? SceneIndex.LevelList : _random.Next(count);
     }
 
     private Vector2 RandomPoint() => new((float)(_random.NextDouble() * World.ScreenSize.X), (float)(_random.NextDouble() * World.ScreenSize.Y));

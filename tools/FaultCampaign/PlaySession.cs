@@ -1,7 +1,7 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Platform;
 using BankShot.Engine.Scene;
-using BankShot.Game.Core;
+using BankShot.Game.Storage;
 using BankShot.Game.Scenes;
 using BankShot.Game.Services;
 using BankShot.Sdk.Ads;

@@ -1,8 +1,7 @@
 using BankShot.Engine.Scene;
-using BankShot.Game.Core;
-using BankShot.Game.Moves;
-using BankShot.Game.Navigation;
-using BankShot.Game.Scenes;
+using BankShot.Game.Progression;
+using BankShot.Game.RatingPrompt;
+using BankShot.Game.Storage;
 
 namespace BankShot.FaultCampaign;
 
@@ -29,7 +28,7 @@ public sealed class StoreRules
             StoredKeys.Room or StoredKeys.LevelScore or StoredKeys.Score or StoredKeys.Start or StoredKeys.Ad
                 or StoredKeys.RateButton or StoredKeys.SecondAds or StoredKeys.SceneNo => StoredRanges.RangeOf(key),
             ProgressKeys.Reached => (0, StoredRanges.MaxRoom),
-            RateUsPrompt.AskedKey => (0, 1),
+            RatingAutoOpen.AskedKey => (0, 1),
             _ when Level(key, ProgressKeys.BestStarsPrefix) => (0, StarRating.Max),
             _ when Level(key, ProgressKeys.BestMovesPrefix) => (1, 100_000),
             _ => null,

@@ -1,9 +1,11 @@
 using BankShot.Engine.Platform;
-using BankShot.Game.Core;
+using BankShot.Game.LevelEnd.Screens;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.EndScreens;
-using BankShot.Game.Scenes.Screens;
+using BankShot.Game.Progression;
+using BankShot.Game.Progression.Map;
 using BankShot.Game.Scenes;
+using BankShot.Game.Screens;
+using BankShot.Game.Storage;
 using BankShot.Game.Tests.EndToEnd;
 
 namespace BankShot.Game.Tests.Navigation;
@@ -71,7 +73,7 @@ public class SceneTableTests
             Assert.Equal(SceneIndex.MaxLevels, catalog.Count);
             Assert.Equal(["397.level", "398.level"], catalog.LeftOut.Select(Path.GetFileName));
             Assert.Contains("leaves out 2, from 397.level on", catalog.LeftOutMessage);
-            Assert.True(GameTable.Create(catalog).TryGet(SceneIndex.LevelList, out var list));
+            Assert.True(Scenes.Levels.GameTable.Create(catalog).TryGet(SceneIndex.LevelList, out var list));
             Assert.Equal("Level list", list.Name);
             Assert.Null(LevelCatalog.Load(ShippedLevelsFolder).LeftOutMessage);
         }

@@ -1,5 +1,6 @@
 using BankShot.Engine.Input;
-using BankShot.Game.Core;
+using BankShot.Game.Progression;
+using BankShot.Game.Storage;
 using BankShot.Game.Navigation;
 using BankShot.Game.Scenes;
 using BankShot.Game.Services;
