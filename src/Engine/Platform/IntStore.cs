@@ -38,6 +38,9 @@ public sealed class IntStore
     }
 
     public string? FilePath => _path;
+
+    /// <summary>True from a save that could not be written until one lands again: the game tells the player.</summary>
+    public bool SaveFailing => _failing;
     public int Count => _values.Count;
 
     public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) ? v : defaultValue;

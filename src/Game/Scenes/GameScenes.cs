@@ -115,12 +115,14 @@ public static class GameScenes
     }
 
     /// <summary>
-    /// A scene of the table: the run's ad manager, the scene itself, its analytics component, and the keys
-    /// every screen answers (<paramref name="back"/>: what Escape does there).
+    /// A scene of the table: the run's ad manager and the line that says when progress cannot be saved, the scene
+    /// itself, its analytics component, and the keys every screen answers (<paramref name="back"/>: what Escape
+    /// does there).
     /// </summary>
     public static Action<World> Prepared(Action<World> build, BackMode back) => world =>
     {
         AdManager.EnsureIn(world);
+        Storage.SaveTrouble.EnsureIn(world);
         build(world);
         Authentication.EnsureIn(world);
         ScreenMenus.Add(world, back);
