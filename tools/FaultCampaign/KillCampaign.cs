@@ -11,7 +11,7 @@ namespace BankShot.FaultCampaign;
 /// </summary>
 public static class KillCampaign
 {
-    private static readonly string[] Kinds = ["store", "settings", "frames"];
+    private static readonly string[] Kinds = ["store", "settings", "frames", "game"];
 
     public static CampaignResult Run(int seed, long cases)
     {
@@ -24,6 +24,11 @@ public static class KillCampaign
             for (long c = 1; c <= cases; c++)
             {
                 var kind = Kinds[(int)((c - 1) % Kinds.Length)];
+                if (kind == "game")
+                {
+                    GameCase(result, c, random, Path.Combine(folder, $"game-{c}"));
+                    continue;
+                }
                 var path = Path.Combine(folder, $"{kind}-{c}.json");
                 Case(result, c, random, kind, path);
             }
@@ -125,6 +130,56 @@ public static class KillCampaign
         }
         var held = numbers[0];
         return held == reported || held == reported + 1 ? null : $"the file holds save {held}, the last that returned was {reported}";
+    }
+
+    /// <summary>
+    /// The program itself, headless in a level until it is killed: whatever instant the kill lands on, the progress
+    /// file left reads strictly, with every key one the game keeps and in its range.
+    /// </summary>
+    private static void GameCase(CampaignResult result, long c, Random random, string home)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "BankShot.dll"));
+        psi.ArgumentList.Add("--headless");
+        psi.ArgumentList.Add("--level");
+        var level = random.Next(2, Game.Scenes.GameEntry.LastLevel + 1);
+        psi.ArgumentList.Add(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        psi.Environment["BANKSHOT_HOME"] = home;
+        using var child = Process.Start(psi)!;
+        child.StandardOutput.ReadToEndAsync();
+        var errors = child.StandardError.ReadToEndAsync();
+        var after = random.Next(300, 2500);
+        Thread.Sleep(after);
+        var action = $"kill -9 of the program playing level {level} headless after {after} ms";
+        if (child.HasExited)
+        {
+            result.Fail(c, action, $"the program stopped by itself (exit {child.ExitCode}): {errors.Result}");
+            return;
+        }
+        child.Kill();
+        child.WaitForExit();
+        result.Count("kills");
+        result.Count("kills of the program");
+        var store = Path.Combine(home, "config", "progress.json");
+        if (!File.Exists(store))
+        {
+            return;
+        }
+        var log = new Log();
+        var read = IntStore.Open(store, log);
+        if (log.Lines.Count > 0)
+        {
+            result.Fail(c, action, $"the game does not read the progress file it left: {log.Lines[0].Text}");
+            return;
+        }
+        var rules = new StoreRules(Game.Scenes.GameEntry.Builder.Catalog, Game.Scenes.GameEntry.Build());
+        foreach (var (key, value) in read.Snapshot())
+        {
+            if (rules.Problem(key, value) is { } problem)
+            {
+                result.Fail(c, action, problem);
+            }
+        }
     }
 
     private static int GameSettingsCount(string path, Log log) =>

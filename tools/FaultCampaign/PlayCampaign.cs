@@ -25,6 +25,8 @@ public sealed class PlayCampaign
     /// <summary>The longest a screen may go without a button that takes a press, a running ad or a scene change.</summary>
     public const double WayOutSeconds = 60;
 
+    private const string RestartButton = "LevelRestart";
+
     private readonly Random _random;
     private readonly CampaignResult _result;
     private readonly SceneTable _table;
@@ -123,6 +125,10 @@ public sealed class PlayCampaign
         var scene = World.Scenes.ActiveBuildIndex;
         var level = World.FindFirst<LevelScene>();
         var capture = level is not null ? CaptureOf(level) : null;
+        if (level is not null)
+        {
+            _result.Count("events in levels");
+        }
         var undoPoint = MoveLog.Of(World).LastUndoPoint;
         var framesBefore = MoveLog.Of(World).Frames;
         string action;
@@ -130,9 +136,13 @@ public sealed class PlayCampaign
         {
             action = TapButton();
         }
-        else if (roll < 0.50)
+        else if (roll < 0.42)
         {
             action = TapObject();
+        }
+        else if (roll < 0.50)
+        {
+            action = TapPlanTarget(level);
         }
         else if (roll < 0.57)
         {
@@ -216,6 +226,7 @@ public sealed class PlayCampaign
         }
         if (log.LastUndoPoint is { } point && point != undoPointBefore && World.Scenes.ActiveBuildIndex == scene)
         {
+            _result.Count("actions in levels");
             _captures[point] = point == framesBefore ? capture : null;
         }
     }
@@ -229,6 +240,12 @@ public sealed class PlayCampaign
             return "no button to press";
         }
         var name = names[_random.Next(names.Count)];
+        // The level's restart button comes up in most presses there, and the restart events cover it: pressed as
+        // often as the others, it would leave a level no actions to take back.
+        if (name == RestartButton && names.Count > 1 && _random.NextDouble() < 0.8)
+        {
+            name = names[_random.Next(names.Count)];
+        }
         var button = Host.FindButton(name)!;
         var rect = button.ScreenRect(World.ScreenSize, Engine.Rendering.Camera.Active(World.Cameras));
         var point = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
@@ -251,9 +268,40 @@ public sealed class PlayCampaign
             Host.Frame();
             return "nothing to tap";
         }
-        var target = candidates[_random.Next(candidates.Count)];
+        // In a level, half the taps go to the board's snap points, where most of its actions are taken.
+        var board = candidates.Where(o => o.Name.StartsWith("snap point", StringComparison.Ordinal)).ToList();
+        var pool = board.Count > 0 && _random.NextDouble() < 0.5 ? board : candidates;
+        var target = pool[_random.Next(pool.Count)];
         Host.Tap(target);
         return $"tap {target.Name}";
+    }
+
+    /// <summary>
+    /// A tap where one of the level's shipped plan actions taps (a piece, a cell, the AIM button): a move a
+    /// player might make, so levels see actions to take back, not only taps that do nothing.
+    /// </summary>
+    private string TapPlanTarget(LevelScene? level)
+    {
+        if (level?.Level is not { } data || GameEntry.Builder.PlanFor(data) is not { Actions.Count: > 0 } plan)
+        {
+            return TapObject();
+        }
+        // Mostly the plan's next action after those taken so far (a legal move, as a player following a hint
+        // makes), else any of its actions.
+        var next = MoveLog.Of(World).Moves;
+        var step = plan.Actions[next < plan.Actions.Count && _random.NextDouble() < 0.7 ? next : _random.Next(plan.Actions.Count)];
+        if (step.Kind == Game.Levels.Solver.PlanActionKind.Shoot)
+        {
+            return TapButton();
+        }
+        if (Game.Scenes.Replay.ReplayTargets.ObjectFor(level, step) is not { } target
+            || Game.Scenes.Replay.TapPoints.Find(World, target) is not { } point)
+        {
+            Host.Frame();
+            return $"no tap for {step.Kind} {step.Target.Name}";
+        }
+        Host.TapScreen(point);
+        return $"tap {target.Name} for {step.Kind} {step.Target.Name}";
     }
 
     private string Undo(LevelScene? level)

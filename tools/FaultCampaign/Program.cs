@@ -8,7 +8,7 @@ var usage = """
 
       play      random play over the whole scene table, invariants checked after every event (--events, default 2000)
       files     level-file and plan-file fuzz (--cases, default 300)
-      kill      kill -9 of a child process while it saves the store, the settings, or runs the frame loop (--cases, default 30)
+      kill      kill -9 of a child process while it saves the store or the settings, runs a frame loop, or plays (--cases, default 30)
       folders   launches of the program on hostile data folders (every kind, --cases rounds, default 1)
       sample    a short run of each, for CI
       all       every campaign at full length (--events and --cases scale them), figures to --write
@@ -79,7 +79,7 @@ switch (args[0])
     case "sample":
         results.Add(PlayCampaign.Run(seed, events ?? 3000));
         results.Add(FileFuzz.Run(seed, cases ?? 150));
-        results.Add(KillCampaign.Run(seed, 9));
+        results.Add(KillCampaign.Run(seed, 12));
         results.Add(Folders(seed, 1));
         break;
     case "all":
