@@ -88,7 +88,8 @@ public static partial class FileFuzz
         {
             result.Fail(c, action, "rejected without a reason");
         }
-        var lines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
+        // Lines as the parser counts them: a lone CR ends a line too.
+        var lines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Replace('\r', '\n').Split('\n');
         foreach (var e in errors)
         {
             var shown = e.ToString();

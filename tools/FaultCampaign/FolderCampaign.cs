@@ -232,21 +232,33 @@ public static class FolderCampaign
         return new Outcome(p.ExitCode, errors.Result, stage, string.IsNullOrEmpty(storeAfter) ? null : storeAfter, config);
     }
 
+    /// <summary>Whether a memory disk can be mounted in a mount namespace of the run's own (root, and a host that lets it).</summary>
     private static bool CanIsolate()
     {
         if (Environment.UserName != "root")
         {
             return false;
         }
+        var probe = Directory.CreateTempSubdirectory("bankshot-mount-").FullName;
         try
         {
-            using var p = Process.Start(new ProcessStartInfo("unshare", ["-m", "true"]) { RedirectStandardError = true, UseShellExecute = false })!;
+            var psi = new ProcessStartInfo("unshare") { RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in new[] { "-m", "sh", "-c", "mount -t tmpfs -o size=64k tmpfs \"$0\" && mount -o remount,ro \"$0\"", probe })
+            {
+                psi.ArgumentList.Add(a);
+            }
+            using var p = Process.Start(psi)!;
+            p.StandardError.ReadToEnd();
             p.WaitForExit(10_000);
             return p.ExitCode == 0;
         }
         catch (System.ComponentModel.Win32Exception)
         {
             return false;
+        }
+        finally
+        {
+            Directory.Delete(probe);
         }
     }
 

@@ -27,6 +27,11 @@ public sealed class PlayCampaign
 
     private const string RestartButton = "LevelRestart";
 
+    /// <summary>Undo faults another helper mends; they are listed with these names, not hidden.</summary>
+    private const string SpaceThenUndo = "Space then undo: the fault campaign issue, mended by another helper";
+
+    private const string CashAgain = "cash counted again at every undo after the pickup: the structure issue";
+
     private readonly Random _random;
     private readonly CampaignResult _result;
     private readonly SceneTable _table;
@@ -56,7 +61,7 @@ public sealed class PlayCampaign
     private Engine.Hosting.World World => _session.World;
 
     /// <summary>What the level was just before an event: the undo of the action that event took must come back to it.</summary>
-    private sealed record Capture(double Clock, Dictionary<string, int> Store, string Board, bool AtRest);
+    private sealed record Capture(long Event, double Clock, Dictionary<string, int> Store, string Board, bool AtRest);
 
     /// <summary>Every event on the console as it is played (to follow a seed up to its finding).</summary>
     public static bool Trace { get; set; }
@@ -131,6 +136,7 @@ public sealed class PlayCampaign
         }
         var undoPoint = MoveLog.Of(World).LastUndoPoint;
         var framesBefore = MoveLog.Of(World).Frames;
+        var loadsBefore = World.Scenes.LoadCount;
         string action;
         if (roll < 0.30)
         {
@@ -208,7 +214,7 @@ public sealed class PlayCampaign
             Relaunch(checkStore: true);
             return "quit and relaunch";
         }
-        NoteAction(scene, capture, undoPoint, framesBefore);
+        NoteAction(scene, capture, undoPoint, framesBefore, loadsBefore);
         return action + $" (on scene {scene})";
     }
 
@@ -216,13 +222,15 @@ public sealed class PlayCampaign
     /// An action the event took in a level is where an undo will come back to: the moment before the event, when the
     /// action landed in its first frame (a tap's press); else that undo is not compared, only counted.
     /// </summary>
-    private void NoteAction(int scene, Capture? capture, int? undoPointBefore, int framesBefore)
+    private void NoteAction(int scene, Capture? capture, int? undoPointBefore, int framesBefore, int loadsBefore)
     {
         var log = MoveLog.Of(World);
-        // An undo or restart the event made by other means (the UNDO button, Backspace) forgets what it took back.
-        foreach (var f in _captures.Keys.Where(f => f >= log.Frames || World.Scenes.ActiveBuildIndex != log.BuildIndex).ToList())
+        // Any load the event made (an undo by Backspace or the UNDO button, a restart, another visit) leaves what
+        // was captured before it unsure: later undos are counted, not compared.
+        if (World.Scenes.LoadCount != loadsBefore)
         {
-            _captures.Remove(f);
+            _captures.Clear();
+            return;
         }
         if (log.LastUndoPoint is { } point && point != undoPointBefore && World.Scenes.ActiveBuildIndex == scene)
         {
@@ -312,13 +320,20 @@ public sealed class PlayCampaign
         // A held game (the pause menu) takes no keys: that Z is no undo.
         if (level is null || World.IsFrozen || play is not { CanUndo: true } || log.LastUndoPoint is not { } point)
         {
+            var loadsBefore = World.Scenes.LoadCount;
             Host.PressKey(Key.Z);
-            NoteAction(scene, null, log.LastUndoPoint, log.Frames);
+            NoteAction(scene, null, log.LastUndoPoint, log.Frames, loadsBefore);
             return $"undo with nothing to take back (on scene {scene})";
         }
         var expected = _captures.GetValueOrDefault(point);
         var loads = World.Scenes.LoadCount;
+        var logged = _session.Log.Lines.Count;
         Host.PressKey(Key.Z);
+        var said = string.Join(" / ", _session.Log.Lines.Skip(logged).Where(l => l.Level >= Engine.Platform.LogLevel.Warning).Select(l => l.Text));
+        if (said.Length > 0)
+        {
+            said = $" (the undo logged: {said})";
+        }
         _result.Count("undos");
         _captures.Remove(point);
         var action = $"undo of the action at frame {point} (on scene {scene})";
@@ -337,16 +352,34 @@ public sealed class PlayCampaign
         var late = now.Clock - expected.Clock;
         if (late < -1e-6 || late > 3 * Host.Step + 1e-6)
         {
-            _result.Fail(_event, action, $"the level's clock reads {F(now.Clock)} s after the undo, {F(expected.Clock)} s at the undone action");
+            var problem = $"the level's clock reads {F(now.Clock)} s after the undo, {F(expected.Clock)} s at the undone action{said}";
+            // The rewind replays a press that sped the opening up, and the speed-up takes it as new.
+            if (World.FindFirst<Game.Navigation.SpeedUp>() is { SpedUp: > 0 })
+            {
+                _result.FailElsewhere(_event, action, problem + " after a press that sped the opening up", SpaceThenUndo);
+            }
+            else
+            {
+                _result.Fail(_event, action, problem);
+            }
         }
         var store = Differences(expected.Store, now.Store);
         if (store.Length > 0)
         {
-            _result.Fail(_event, action, $"the store is not as it was at the undone action: {store}");
+            var problem = $"the store is not as it was at the undone action: {store}";
+            if (CashOnly(expected.Store, now.Store))
+            {
+                _result.FailElsewhere(_event, action, problem, CashAgain);
+            }
+            else
+            {
+                _result.Fail(_event, action, problem);
+            }
         }
         if (expected.AtRest && now.Board != expected.Board)
         {
-            _result.Fail(_event, action, $"the board is not the one play showed before the undone action: {expected.Board} then, {now.Board} now");
+            _result.Fail(_event, action, $"the board is not the one play showed before the undone action (event {expected.Event}): " +
+                $"{expected.Board} then, {now.Board} now{said}");
         }
         return action;
     }
@@ -448,6 +481,7 @@ public sealed class PlayCampaign
     }
 
     private Capture CaptureOf(LevelScene level) => new(
+        _event,
         level.StartTime is { } t0 ? World.Clock.Now - t0 : 0,
         StoreNow(),
         LiveBoard.Read(level) is { } p ? Board(p) : "no board",
@@ -471,6 +505,14 @@ public sealed class PlayCampaign
     private static string Board(BoardPosition p) =>
         $"robber {p.Robber} {p.Facing}; hostages {string.Join(" ", p.Hostages)}; reflectors {string.Join(" ", p.Reflectors)} " +
         $"{string.Join(" ", p.ReflectorDiagonals)}; mirrors {string.Join(" ", p.Mirrors)}; alive {string.Join("", p.OfficersAlive.Select(a => a ? '1' : '0'))}";
+
+    /// <summary>Only the level's cash and the total moved, both up: cash landed again by the rewind.</summary>
+    private static bool CashOnly(IReadOnlyDictionary<string, int> before, IReadOnlyDictionary<string, int> after)
+    {
+        string[] cash = [Game.Storage.StoredKeys.LevelScore, Game.Storage.StoredKeys.Score];
+        var keys = before.Keys.Union(after.Keys).Where(k => before.GetValueOrDefault(k) != after.GetValueOrDefault(k)).ToList();
+        return keys.Count > 0 && keys.All(k => cash.Contains(k) && after.GetValueOrDefault(k) > before.GetValueOrDefault(k));
+    }
 
     private static string Differences(IReadOnlyDictionary<string, int> before, IReadOnlyDictionary<string, int> after)
     {
