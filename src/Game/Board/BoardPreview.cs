@@ -82,9 +82,9 @@ public sealed class BoardPreview : Component
         {
             return;
         }
-        var gm = Singleton.Live(LevelController.instance, World);
+        var gm = GameContext.Of(World).Live<LevelController>();
         var over = gm is { win: true } or { isDead: true };
-        var playing = gm is { startGamebool: true } && !over;
+        var playing = gm is { GateOpen: true } && !over;
         Array.Clear(_marks);
         if (!over)
         {
@@ -147,7 +147,7 @@ public sealed class BoardPreview : Component
             {
                 SightCells.Mark(line.Points, rows, columns, _marks, Full);
             }
-            if (turners[i] is { SecondsToNextSelfTurn: <= TurnWarning } turner && !turner.PRrot)
+            if (turners[i] is { SecondsToNextSelfTurn: <= TurnWarning } turner && !turner.SelfTurnRunning)
             {
                 var count = CastAfterHalfTurn(sight, turner);
                 SightCells.Mark(_cast.AsSpan(0, count), rows, columns, _marks, Faint);

@@ -34,7 +34,7 @@ public sealed class OrbitCamera : Component
     public float maxDistance = 1.5f;
     private float x;
     private float y;
-    public bool startGamebool;
+    public bool GateOpen;
     public bool canDrag;
     public float newXValue = -15f;
     public float yOffset;
@@ -83,14 +83,14 @@ public sealed class OrbitCamera : Component
         }
         yield return Wait.Seconds(SettleTime);
         x = newXValue;
-        Run(StartGate.StartGame(OpenGate));
+        Run(StartGate.StartGame(World, OpenGate));
     }
 
-    private void OpenGate() => startGamebool = true;
+    private void OpenGate() => GateOpen = true;
 
     protected override void OnStep()
     {
-        if (!startGamebool || !canDrag || target is null || Get<Camera>() is null)
+        if (!GateOpen || !canDrag || target is null || Get<Camera>() is null)
         {
             return;
         }
