@@ -103,7 +103,7 @@ public sealed class PlayCampaign
             action = Act();
             if (Trace)
             {
-                Console.Error.WriteLine(action);
+                Console.Error.WriteLine(action + TraceState());
             }
             Check(action);
         }
@@ -126,6 +126,13 @@ public sealed class PlayCampaign
         if (Trace)
         {
             Console.Error.Write($"(roll {roll:0.000}) ");
+        }
+        // A full-screen ad takes every click and key in the window, so none reaches the game: the player waits
+        // (each ad here is watched to its end).
+        if (_session.Ads.Screen.IsShowing && roll < 0.99)
+        {
+            Host.Frames(_random.Next(1, 60));
+            return $"a wait while an ad is up (on scene {World.Scenes.ActiveBuildIndex})";
         }
         var scene = World.Scenes.ActiveBuildIndex;
         var level = World.FindFirst<LevelScene>();
@@ -237,6 +244,19 @@ public sealed class PlayCampaign
             _result.Count("actions in levels");
             _captures[point] = point == framesBefore ? capture : null;
         }
+    }
+
+    /// <summary>For --trace: where a level stands after the event, and what its record holds.</summary>
+    private string TraceState()
+    {
+        if (World.FindFirst<LevelScene>() is not { } level)
+        {
+            return string.Empty;
+        }
+        var log = MoveLog.Of(World);
+        var robber = LiveBoard.Read(level) is { } p ? $"{p.Robber} {p.Facing}" : "-";
+        return $" [robber {robber}; record: {log.Frames} frames, {log.Inputs.Count} inputs, {log.Moves} moves, undo point {log.LastUndoPoint?.ToString(CultureInfo.InvariantCulture) ?? "-"}" +
+            $"{(World.IsFrozen ? "; frozen" : "")}{(World.IsPaused ? "; paused" : "")}{(_session.Ads.Screen.IsShowing ? "; ad up" : "")}]";
     }
 
     private string TapButton()
