@@ -410,7 +410,7 @@ public sealed class PlayCampaign
         var loads = World.Scenes.LoadCount;
         var store = StoreNow();
         Host.PressKey(Key.R);
-        if (level?.Level is not { } data || World.Scenes.LoadCount == loads || World.FindFirst<LevelScene>() is not { } after)
+        if (level?.Level is not { } data || World.Scenes.LoadCount == loads || World.FindFirst<LevelScene>() is not { } rebuilt)
         {
             return $"restart (on scene {scene}, nothing restarted)";
         }
@@ -418,16 +418,19 @@ public sealed class PlayCampaign
         _captures.Clear();
         var action = $"restart (on scene {scene})";
         var opening = Board(BoardPosition.Start(data));
-        if (LiveBoard.Read(after) is not { } now || Board(now) != opening)
+        if (LiveBoard.Read(rebuilt) is not { } now || Board(now) != opening)
         {
-            _result.Fail(_event, action, $"the restarted level is not at its opening: {(LiveBoard.Read(after) is { } p ? Board(p) : "no board")} against {opening}");
+            _result.Fail(_event, action, $"the restarted level is not at its opening: {(LiveBoard.Read(rebuilt) is { } p ? Board(p) : "no board")} against {opening}");
         }
-        if (after.StartTime is { } t0 && World.Clock.Now - t0 > 3 * Host.Step + 1e-6)
+        if (rebuilt.StartTime is { } t0 && World.Clock.Now - t0 > 3 * Host.Step + 1e-6)
         {
             _result.Fail(_event, action, $"the restarted level's clock reads {F(World.Clock.Now - t0)} s");
         }
-        var changed = Differences(store, StoreNow());
-        if (changed.Length > 0)
+        // A restart may take back the cash the attempt picked up (the attempt is played again from its opening);
+        // nothing else of the store moves.
+        var after = StoreNow();
+        var changed = Differences(store, after);
+        if (changed.Length > 0 && !CashOnly(after, store))
         {
             _result.Fail(_event, action, $"the restart changed the store: {changed}");
         }
@@ -526,7 +529,7 @@ public sealed class PlayCampaign
         $"robber {p.Robber} {p.Facing}; hostages {string.Join(" ", p.Hostages)}; reflectors {string.Join(" ", p.Reflectors)} " +
         $"{string.Join(" ", p.ReflectorDiagonals)}; mirrors {string.Join(" ", p.Mirrors)}; alive {string.Join("", p.OfficersAlive.Select(a => a ? '1' : '0'))}";
 
-    /// <summary>Only the level's cash and the total moved, both up: cash landed again by the rewind.</summary>
+    /// <summary>Only the level's cash and the total differ, and only up from <paramref name="before"/> to <paramref name="after"/>.</summary>
     private static bool CashOnly(IReadOnlyDictionary<string, int> before, IReadOnlyDictionary<string, int> after)
     {
         string[] cash = [Game.Storage.StoredKeys.LevelScore, Game.Storage.StoredKeys.Score];
