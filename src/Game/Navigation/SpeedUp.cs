@@ -11,7 +11,7 @@ namespace BankShot.Game.Navigation;
 /// clock runs faster, so the same routines reach the same events in the same order, sooner. The clock is back
 /// to normal as soon as neither runs (the next scene's uncovering done). Without the press nothing changes.
 /// </summary>
-internal sealed class SpeedUp : Component
+public sealed class SpeedUp : Component
 {
     public const float Fast = 4f;
 

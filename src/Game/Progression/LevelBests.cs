@@ -6,7 +6,7 @@ namespace BankShot.Game.Progression;
 /// Each level's best, in the persistent store. Values a damaged or hand-edited store could hold that no win
 /// gives (negative, more than three stars, no actions) read as no best.
 /// </summary>
-internal static class LevelBests
+public static class LevelBests
 {
     /// <summary>The key part for the level file <paramref name="fileName"/> ("01-first-shot.level" gives "01-first-shot").</summary>
     public static string KeyOf(string fileName) => Path.GetFileNameWithoutExtension(fileName);

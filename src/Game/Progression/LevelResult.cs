@@ -4,4 +4,4 @@ namespace BankShot.Game.Progression;
 /// A won level: its number, the actions it took and its par, the stars they earned (0 when the hint was used),
 /// and the best so far after this win.
 /// </summary>
-internal sealed record LevelResult(int Level, int Moves, int? Par, int Stars, bool HintUsed, LevelBest Best);
+public sealed record LevelResult(int Level, int Moves, int? Par, int Stars, bool HintUsed, LevelBest Best);

@@ -4,7 +4,7 @@ namespace BankShot.Game.Progression;
 /// Stored keys of the level list and the par: ours, beside the game's own ("room", "getSceneNo", ...), whose
 /// meanings they leave alone. A level's bests are keyed by its file's name, so adding a level keeps them.
 /// </summary>
-internal static class ProgressKeys
+public static class ProgressKeys
 {
     /// <summary>The highest level number ever reached through a map scene ("room" at its highest).</summary>
     public const string Reached = "reachedRoom";

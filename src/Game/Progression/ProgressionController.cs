@@ -172,7 +172,7 @@ internal sealed class ProgressionController : Component
         yield return Wait.Seconds(TransTime);
         SceneNumber = World.Store.GetInt(StoredKeys.SceneNo, 0);
         Ads()?.ShowInterstitial();
-        LoadScene(SceneNumber + 2);
+        LoadScene(NextMap.After(World, SceneNumber));
     }
 
     private IEnumerable<Wait> TransRestart()
@@ -194,7 +194,7 @@ internal sealed class ProgressionController : Component
         Wipe();
         yield return Wait.Seconds(TransTime);
         SceneNumber = World.Store.GetInt(StoredKeys.SceneNo, 0);
-        LoadScene(SceneNumber + 2);
+        LoadScene(NextMap.After(World, SceneNumber));
     }
 
     private void Wipe() => Transition?.SetTrigger(TriggerNames.Wipe);

@@ -1,7 +1,7 @@
 namespace BankShot.Game.Progression;
 
 /// <summary>Stars for a win: at par (or under) three, up to two over par two, any other win one.</summary>
-internal static class StarRating
+public static class StarRating
 {
     public const int Max = 3;
 

@@ -7,7 +7,7 @@ namespace BankShot.Game.RatingPrompt;
 /// Opens the rating popup by itself, once per player: on the success screen of the third level won (or a
 /// later one, for a player who skipped past it), a moment after the screen has come up.
 /// </summary>
-internal class RatingAutoOpen : Component
+public class RatingAutoOpen : Component
 {
     public const int PromptLevel = 3;
     public const float DefaultDelay = 1.5f;

@@ -1,7 +1,7 @@
 namespace BankShot.Game.Storage;
 
 /// <summary>Keys of the persistent integer store; an absent key reads as the reader's default.</summary>
-internal static class StoredKeys
+public static class StoredKeys
 {
     public const string Room = "room";
     public const string SceneNo = "getSceneNo";

@@ -16,7 +16,7 @@ namespace BankShot.Game.Play.Moves;
 /// legs), the cash taken and the cash stored. Read in the frame of the action, before it acted; the move log keeps
 /// one for every such action.
 /// </summary>
-internal sealed record LevelPosition
+public sealed record LevelPosition
 {
     /// <summary>The scene frame of the action (an undo of it goes back to this frame's start).</summary>
     public required int Frame { get; init; }

@@ -10,7 +10,7 @@ namespace BankShot.Game.Play.Moves;
 /// player, each in its frame, and the level's position at every action taken while the pieces were at rest
 /// (<see cref="LevelPosition"/>). Played back through the frame loop it rebuilds the level exactly as it was.
 /// </summary>
-internal sealed class MoveLog
+public sealed class MoveLog
 {
     // About four and a half minutes at 60 frames a second before the array first grows.
     private const int InitialFrames = 1 << 14;

@@ -10,4 +10,4 @@ namespace BankShot.Game.Play.Moves;
 /// (a tap that moved or turned a piece, a shot fired). <paramref name="Cash"/>: the store's cash as the input came,
 /// before it acted (what an undo to just before it puts back).
 /// </summary>
-internal readonly record struct RecordedInput(int Frame, RecordedKind Kind, string Target, Key Key, bool UndoPoint, bool Counted, StoredCash Cash);
+public readonly record struct RecordedInput(int Frame, RecordedKind Kind, string Target, Key Key, bool UndoPoint, bool Counted, StoredCash Cash);

@@ -1,7 +1,7 @@
 namespace BankShot.Game.Play.Moves;
 
 /// <summary>What one entry of a level's record of play is.</summary>
-internal enum RecordedKind
+public enum RecordedKind
 {
     /// <summary>A tap that reached a collider of an object (its components heard it).</summary>
     Tap,

@@ -7,7 +7,7 @@ namespace BankShot.Game.Play.Moves;
 /// The cash the store holds at one moment of a level: the running total and the level's own take, each null when
 /// the key was not there. An undo or a restart puts it back, so cash taken after that moment is not counted twice.
 /// </summary>
-internal readonly record struct StoredCash(int? Score, int? LevelScore)
+public readonly record struct StoredCash(int? Score, int? LevelScore)
 {
     public static StoredCash Read(IntStore store)
     {
