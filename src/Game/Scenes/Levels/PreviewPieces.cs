@@ -119,6 +119,6 @@ internal static class PreviewPieces
             t.FontSize = 34f;
             t.Color = new Rgba(1f, 0.42f, 0.3f);
         });
-        canvas.Add<TapRefusal>(r => r.label = refusal);
+        canvas.Add<TapRefusal>(r => r.Label = refusal);
     }
 }
