@@ -57,10 +57,14 @@ public sealed class HeadlessHost
         return Frame();
     }
 
+    /// <summary>Called after every frame this host steps (tools that watch a run frame by frame).</summary>
+    public Action<HeadlessHost>? AfterFrame { get; set; }
+
     public HeadlessHost Frame()
     {
         World.Input.SubmitFinger(0, _pointer, _pointerDown);
         Loop.Step(Step);
+        AfterFrame?.Invoke(this);
         return this;
     }
 

@@ -7,20 +7,23 @@ using BankShot.Game.Scenes;
 
 namespace BankShot.Benchmarks.Levels;
 
-/// <summary>Each shipped level's plan replayed with real taps in a headless game: game seconds per wall-clock second.</summary>
+/// <summary>
+/// Each shipped level's plan replayed with real taps in a headless game: game seconds per wall-clock second,
+/// min/median/max over the runs, the median held to the target.
+/// </summary>
 public sealed class ReplayBenchmark : IBenchmark
 {
-    public const double TargetTimesRealTime = 500;
+    public const double TargetTimesRealTime = 1000;
 
     /// <summary>The vault (level 12), the board with the most pieces of the first twelve, is held to more.</summary>
     public const int VaultLevel = 12;
     public const double VaultTargetTimesRealTime = 2000;
-    public const int Runs = 5;
+    public const int Runs = 7;
 
     /// <summary>Replays are short and each new world brings new code to compile: warm up well past the JIT's second tier.</summary>
     public static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(4);
 
-    public string Description => $"replay each level's plan headless (best of {Runs}, after a warm-up): game time over wall time";
+    public string Description => $"replay each level's plan headless ({Runs} runs each, after a warm-up): game time over wall time";
 
     public IReadOnlyList<Measurement> Run()
     {
@@ -36,9 +39,10 @@ public sealed class ReplayBenchmark : IBenchmark
         }
         var rows = new List<Measurement>();
         double gameTotal = 0, wallTotal = 0;
+        var medians = new List<double>();
         foreach (var (number, level, plan) in plans)
         {
-            var best = 0.0;
+            var speeds = new double[Runs];
             for (var i = 0; i < Runs; i++)
             {
                 var (game, wall, won) = Replay(table, number, plan);
@@ -46,16 +50,17 @@ public sealed class ReplayBenchmark : IBenchmark
                 {
                     throw new InvalidOperationException($"{level.FileName}: the replay did not win");
                 }
-                if (game / wall > best)
-                {
-                    best = game / wall;
-                }
+                speeds[i] = game / wall;
                 gameTotal += game;
                 wallTotal += wall;
             }
             var target = number == VaultLevel ? VaultTargetTimesRealTime : TargetTimesRealTime;
-            rows.Add(new($"{ShippedLevels.Short(level)}", best, "x real time", target, LowerIsBetter: false));
+            var row = Measurement.Spread($"{ShippedLevels.Short(level)}", speeds, "x real time", target, lowerIsBetter: false);
+            medians.Add(row.Value);
+            rows.Add(row);
         }
+        rows.Add(Measurement.Spread("levels' medians", medians, "x real time"));
+        rows.Add(new("slowest level's median", medians.Min(), "x real time", TargetTimesRealTime, LowerIsBetter: false) { LoadAverage = Load.OneMinute() });
         if (plans.FirstOrDefault(p => p.Number == VaultLevel) is { Plan: not null } vault)
         {
             Replay(table, vault.Number, vault.Plan, out var host);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Physics;
+using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
 
@@ -10,11 +11,12 @@ namespace BankShot.Game.Scenes;
 /// <summary>
 /// The active scene as text, one line per object in creation order: its path, whether it is shown, layer,
 /// tag, world pose, and its components (with collider shapes and label texts). Two builds of one level
-/// must give the same text.
+/// must give the same text. With <c>looks</c> it also records what the player sees: each renderer's colours and
+/// highlight, each line's points, widths and colours.
 /// </summary>
 public static class SceneDump
 {
-    public static string Of(World world)
+    public static string Of(World world, bool looks = false)
     {
         var sb = new StringBuilder();
         if (world.Scenes.Active is not { } scene)
@@ -38,6 +40,10 @@ public static class SceneDump
             foreach (var c in obj.Components)
             {
                 sb.Append(' ').Append(c.GetType().Name).Append(Detail(c));
+                if (looks)
+                {
+                    Looks(sb, c);
+                }
             }
             sb.Append('\n');
         }
@@ -53,6 +59,29 @@ public static class SceneDump
         UiButton button => $"(\"{button.Caption}\")",
         _ => string.Empty,
     };
+
+    private static void Looks(StringBuilder sb, Component c)
+    {
+        switch (c)
+        {
+            case MeshRenderer r:
+                sb.Append("[c ").Append(C(r.Material.Color)).Append(" e ").Append(C(r.Material.Emission))
+                    .Append(r.Highlighted ? " lit" : "").Append(r.Enabled ? "" : " off").Append(']');
+                break;
+            case Polyline line:
+                sb.Append("[w ").Append(F(line.StartWidth)).Append(' ').Append(F(line.EndWidth))
+                    .Append(" c ").Append(C(line.StartColor)).Append(' ').Append(C(line.EndColor))
+                    .Append(" m ").Append(C(line.Material.Color)).Append(line.Enabled ? "" : " off").Append(" p");
+                foreach (var p in line.Points)
+                {
+                    sb.Append(' ').Append(F(p.X)).Append(',').Append(F(p.Y)).Append(',').Append(F(p.Z));
+                }
+                sb.Append(']');
+                break;
+        }
+    }
+
+    private static string C(Rgba c) => $"{F(c.R)},{F(c.G)},{F(c.B)},{F(c.A)}";
 
     private static bool InEffects(Transform t)
     {
