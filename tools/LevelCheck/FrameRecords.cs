@@ -43,9 +43,11 @@ public static class FrameRecords
                 continue;
             }
             var before = File.ReadAllLines(path);
-            var now = ReplayDumps.Record(table, entry.Number, plan, rename);
-            var difference = ReplayDumps.FirstDifference(before, now);
-            Console.WriteLine($"{entry.FileName}: {(difference is null ? $"the same, {now.Count - 1} frames" : difference)}");
+            var now = ReplayDumps.Record(table, entry.Number, plan, watched: true, rename);
+            var difference = ReplayDumps.FirstDifference(before, now) is { } seen ? $"watched, {seen}"
+                : ReplayDumps.FirstDifference(before, ReplayDumps.Record(table, entry.Number, plan, watched: false, rename)) is { } unseen
+                    ? $"unwatched, {unseen}" : null;
+            Console.WriteLine($"{entry.FileName}: {(difference is null ? $"the same, watched and unwatched, {now.Count - 1} frames" : difference)}");
             differing += difference is null ? 0 : 1;
         }
         Console.WriteLine(differing == 0 ? "every level played the same" : $"{differing} level(s) played differently");

@@ -155,6 +155,7 @@ public abstract partial class PoliceSight : Component
         }
         done = true;
         ShotOnTheWay = true;
+        ShotsInFlight.Of(World).Add(this);
         World.Log.Info($"{Object.Name}: robber in sight, {newPos.Length} points");
         CopytoLit();
         shoot = true;
@@ -167,17 +168,15 @@ public abstract partial class PoliceSight : Component
     }
 
     /// <summary>True while any officer's shot is on its way to the robber.</summary>
-    public static bool AnyShotOnTheWay(World world)
+    public static bool AnyShotOnTheWay(World world) => ShotsInFlight.Of(world).Any();
+
+    protected override void OnCopied()
     {
-        var all = world.AllComponents;
-        for (var i = 0; i < all.Count; i++)
+        base.OnCopied();
+        if (ShotOnTheWay)
         {
-            if (all[i] is PoliceSight { IsLive: true, ShotOnTheWay: true })
-            {
-                return true;
-            }
+            ShotsInFlight.Of(World).Add(this);
         }
-        return false;
     }
 
     /// <summary>Hides the sight (its officer was shot).</summary>

@@ -75,7 +75,10 @@ public sealed class ReplayBenchmark : IBenchmark
 
     private static (double Game, double Wall, bool Won) Replay(BankShot.Engine.Scene.SceneTable table, int number, LevelPlan plan, out HeadlessHost replayed)
     {
-        var host = new HeadlessHost(table).Load(SceneIndex.LevelOf(number));
+        var host = new HeadlessHost(table);
+        // No one watches a benchmark's replay: what only shows is not worked out, as in LevelCheck.
+        host.World.Watched = false;
+        host.Load(SceneIndex.LevelOf(number));
         // The worlds of earlier runs are garbage now: collect them before the clock starts, not during the run.
         GC.Collect();
         GC.WaitForPendingFinalizers();
