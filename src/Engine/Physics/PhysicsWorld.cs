@@ -31,6 +31,16 @@ public sealed partial class PhysicsWorld
     public int ColliderCount => _colliders.Count;
     public int RayCastCount { get; private set; }
 
+    /// <summary>
+    /// Changes whenever a ray cast could answer differently: a collider (or an ancestor of one) moved, a
+    /// collider or body came or went, was shown, hidden, enabled or reshaped, or an object's layer or tag
+    /// changed. Equal versions, equal casts: a sight or a cell's look may keep what it found last time.
+    /// </summary>
+    public long Version { get; private set; }
+
+    /// <summary>Something a ray cast reads may have changed (see <see cref="Version"/>).</summary>
+    internal void Touch() => Version++;
+
     /// <summary>Physics steps taken so far.</summary>
     public long StepCount { get; private set; }
 

@@ -17,7 +17,20 @@ public abstract class Component
     public World World => Object.World;
 
     /// <summary>A disabled component gets no steps; its routines still run.</summary>
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled != value && IsAttached && this is Collider or RigidBody)
+            {
+                World.Physics.Touch();
+            }
+            _enabled = value;
+        }
+    }
+
+    private bool _enabled = true;
 
     /// <summary>
     /// Keeps stepping while the game is held (<see cref="World.IsFrozen"/>): menus over a paused game. On a

@@ -11,6 +11,8 @@ public sealed class SceneObject
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
     private bool _activeInHierarchy = true;
+    private string _tag = Untagged;
+    private int _layer;
 
     internal SceneObject(World world, Scene? scene, string name)
     {
@@ -28,10 +30,30 @@ public sealed class SceneObject
 
     public int Id { get; }
     public string Name { get; set; }
-    public string Tag { get; set; } = Untagged;
+
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            _tag = value;
+            World.Physics.Touch();
+        }
+    }
 
     /// <summary>Layer index (see <see cref="Layers"/>); children do not inherit it.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            _layer = value;
+            World.Physics.Touch();
+        }
+    }
+
+    /// <summary>A collider or body was ever added here: a move of this object may change what a ray cast meets.</summary>
+    internal bool HoldsCollider { get; private set; }
 
     public Transform Transform { get; }
     public IReadOnlyList<Component> Components => _components;
@@ -52,6 +74,7 @@ public sealed class SceneObject
             return;
         }
         _activeSelf = active;
+        World.Physics.Touch();
         RefreshActive();
     }
 
@@ -73,6 +96,11 @@ public sealed class SceneObject
         }
         component.Attach(this);
         _components.Add(component);
+        if (component is Physics.Collider or Physics.RigidBody)
+        {
+            HoldsCollider = true;
+            World.Physics.Touch();
+        }
         World.Register(component);
         return component;
     }

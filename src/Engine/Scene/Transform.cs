@@ -166,6 +166,10 @@ public sealed class Transform
     private void MarkDirty()
     {
         _dirty = true;
+        if (Object.HoldsCollider)
+        {
+            Object.World.Physics.Touch();
+        }
         for (var i = 0; i < _children.Count; i++)
         {
             _children[i].MarkDirty();

@@ -37,6 +37,15 @@ public abstract partial class PoliceSight : Component
     public float targetTime = DefaultTargetTime;
     public int timeEndedint;
 
+    // The last cast that met no robber, and what it left: cast again only once something on the board moved.
+    private long _castVersion = -1;
+    private Vector3 _castFrom;
+    private Vector3 _castAlong;
+    private float _castMiss;
+    private Polyline? _castLine;
+    private int _castPoints;
+    private int _castCount;
+
     /// <summary>This class's row of the table.</summary>
     public abstract SightRules Rules { get; }
 
@@ -134,13 +143,30 @@ public abstract partial class PoliceSight : Component
             return;
         }
         var miss = Rules.MissLength(World.Scenes.ActiveBuildIndex);
+        var physics = World.Physics;
+        if (physics.Version == _castVersion && position == _castFrom && direction == _castAlong && miss == _castMiss
+            && ReferenceEquals(_laser, _castLine) && _laser.PointCount == _castPoints)
+        {
+            // The same rays over the same board: the line already holds what they would write, and no robber.
+            _count = _castCount;
+            return;
+        }
         var result = SightCaster.Cast(
             World.Physics, _laser, position, direction, _maxBounce, Engine.Scene.Layers.Everything, miss, Tags.Robber,
             ref _count, out var hit, out var r);
         if (result == SightCast.Target)
         {
+            _castVersion = -1;
             Fire(hit, r);
+            return;
         }
+        _castVersion = physics.Version;
+        _castFrom = position;
+        _castAlong = direction;
+        _castMiss = miss;
+        _castLine = _laser;
+        _castPoints = _laser.PointCount;
+        _castCount = _count;
     }
 
     private void Fire(RayHit hit, Vector3 r)
@@ -173,6 +199,7 @@ public abstract partial class PoliceSight : Component
     protected override void OnCopied()
     {
         base.OnCopied();
+        _castVersion = -1;
         if (ShotOnTheWay)
         {
             ShotsInFlight.Of(World).Add(this);
