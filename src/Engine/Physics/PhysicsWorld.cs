@@ -48,6 +48,7 @@ public sealed partial class PhysicsWorld
     {
         c.PhysicsId = ++_nextColliderId;
         _colliders.Add(c);
+        Touch();
     }
 
     internal void AddBody(RigidBody b) => _bodies.Add(b);
@@ -69,7 +70,10 @@ public sealed partial class PhysicsWorld
                 ReleaseCollider(c);
             }
         }
-        _colliders.RemoveAll(static c => c.IsDestroyed);
+        if (_colliders.RemoveAll(static c => c.IsDestroyed) > 0)
+        {
+            Touch();
+        }
         _bodies.RemoveAll(static b => b.IsDestroyed);
     }
 

@@ -74,7 +74,6 @@ public sealed class SceneObject
             return;
         }
         _activeSelf = active;
-        World.Physics.Touch();
         RefreshActive();
     }
 
@@ -197,6 +196,10 @@ public sealed class SceneObject
         if (now != _activeInHierarchy)
         {
             _activeInHierarchy = now;
+            if (HoldsCollider)
+            {
+                World.Physics.Touch();
+            }
             if (now)
             {
                 World.OnShown(this);
