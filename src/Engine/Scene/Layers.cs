@@ -27,6 +27,15 @@ public static class Layers
         }
     }
 
+    /// <summary>The layer's name; its index when no name was given to it.</summary>
+    public static string LayerToName(int layer)
+    {
+        lock (Gate)
+        {
+            return layer >= 0 && layer < Names.Count ? Names[layer] : layer.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
     public static int Mask(params string[] names)
     {
         var m = 0;

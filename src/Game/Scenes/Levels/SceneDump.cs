@@ -9,7 +9,7 @@ using BankShot.Engine.UI;
 namespace BankShot.Game.Scenes;
 
 /// <summary>
-/// The active scene as text, one line per object in creation order: its path, whether it is shown, layer,
+/// The active scene as text, one line per object in creation order: its path, whether it is shown, layer name,
 /// tag, world pose, and its components (with collider shapes and label texts). Two builds of one level
 /// must give the same text. With <c>looks</c> it also records what the player sees: each renderer's colours and
 /// highlight, each line's points, widths and colours.
@@ -32,7 +32,8 @@ public static class SceneDump
             }
             var t = obj.Transform;
             sb.Append(Path(t)).Append(" | ").Append(obj.ActiveSelf ? "on" : "off")
-                .Append(" | ").Append(obj.Layer.ToString(CultureInfo.InvariantCulture))
+                // By name: a layer's number depends on which names were asked for first in this process.
+                .Append(" | ").Append(Layers.LayerToName(obj.Layer))
                 .Append(" | ").Append(obj.Tag)
                 .Append(" | ").Append(F(t.Position.X)).Append(' ').Append(F(t.Position.Y)).Append(' ').Append(F(t.Position.Z))
                 .Append(" | ").Append(F(t.Rotation.X)).Append(' ').Append(F(t.Rotation.Y)).Append(' ').Append(F(t.Rotation.Z)).Append(' ').Append(F(t.Rotation.W))
