@@ -104,6 +104,12 @@ public abstract class Component
     /// </summary>
     public Routine Run(IEnumerator<Wait> steps, Routine? reuse) => World.Routines.Start(this, steps, reuse);
 
+    /// <summary>
+    /// A finished routine to run steps on later (<see cref="Run(IEnumerator{Wait}, Routine?)"/>): made while the
+    /// scene is built, a routine that starts in the middle of play allocates nothing.
+    /// </summary>
+    public Routine Reserve() => Routine.Finished(this);
+
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => World.Routines.StopAll(this);

@@ -58,6 +58,10 @@ public sealed class NewRot : Component
     {
         thisRot = Transform.Rotation;
         gms = World.FindFirst<gameSoundManager>();
+        // What the gate starts for a self-turning officer is made now, not in the middle of play.
+        _selfTurnCall = PRfunc;
+        _selfTurnSteps = SelfTurns().GetEnumerator();
+        _selfTurnRun = Reserve();
         Run(StartGate.StartGame(OpenGate));
     }
 
@@ -66,10 +70,10 @@ public sealed class NewRot : Component
     {
         if (policeRot)
         {
-            _selfTurn = PRfunc;
+            _selfTurn = _selfTurnCall ?? PRfunc;
             _firstSelfTurnAt = World.Clock.Now + FirstSelfTurn;
             InvokeRepeating(_selfTurn, FirstSelfTurn, SelfTurnPeriod);
-            Run(SelfTurns());
+            Run(_selfTurnSteps ?? SelfTurns().GetEnumerator(), _selfTurnRun);
         }
         startGamebool = true;
     }
@@ -165,6 +169,9 @@ public sealed class NewRot : Component
 
     // The half turns' schedule, kept so the board can warn of the next one.
     private Action? _selfTurn;
+    private Action? _selfTurnCall;
+    private IEnumerator<Wait>? _selfTurnSteps;
+    private Engine.Timing.Routine? _selfTurnRun;
     private double _firstSelfTurnAt;
 
     /// <summary>Seconds until this officer's next half turn by himself; null if he makes none (any more).</summary>
