@@ -37,7 +37,7 @@ public abstract class Collider : Component
     {
         if (IsAttached)
         {
-            World.Physics.Touch();
+            World.Physics.Relayout();
         }
     }
 

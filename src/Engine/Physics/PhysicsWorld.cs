@@ -41,6 +41,19 @@ public sealed partial class PhysicsWorld
     /// <summary>Something a ray cast reads may have changed (see <see cref="Version"/>).</summary>
     internal void Touch() => Version++;
 
+    /// <summary>
+    /// Colliders or bodies came, went, were shown, hidden, enabled, reshaped or moved to another parent: the next
+    /// step syncs every collider into the solver afresh. Between such changes a step syncs only moved ones.
+    /// </summary>
+    internal void Relayout()
+    {
+        _layout++;
+        Touch();
+    }
+
+    private long _layout;
+    private long _syncedLayout = -1;
+
     /// <summary>Physics steps taken so far.</summary>
     public long StepCount { get; private set; }
 
@@ -48,10 +61,14 @@ public sealed partial class PhysicsWorld
     {
         c.PhysicsId = ++_nextColliderId;
         _colliders.Add(c);
-        Touch();
+        Relayout();
     }
 
-    internal void AddBody(RigidBody b) => _bodies.Add(b);
+    internal void AddBody(RigidBody b)
+    {
+        _bodies.Add(b);
+        Relayout();
+    }
 
     internal void RemoveDestroyed()
     {
@@ -70,11 +87,10 @@ public sealed partial class PhysicsWorld
                 ReleaseCollider(c);
             }
         }
-        if (_colliders.RemoveAll(static c => c.IsDestroyed) > 0)
+        if (_colliders.RemoveAll(static c => c.IsDestroyed) + _bodies.RemoveAll(static b => b.IsDestroyed) > 0)
         {
-            Touch();
+            Relayout();
         }
-        _bodies.RemoveAll(static b => b.IsDestroyed);
     }
 
     internal void Step(float dt)
@@ -86,8 +102,15 @@ public sealed partial class PhysicsWorld
         var solver = _solver ??= CreateSolver();
         solver.Gravity = Gravity;
         StepCount++;
-        SyncBodies();
-        SyncColliders();
+        // Nothing came, went or changed its place in the tree since the last full sync: bodies stay as they are,
+        // and only colliders that moved are looked at.
+        var moves = _syncedLayout == _layout;
+        if (!moves)
+        {
+            _syncedLayout = _layout;
+            SyncBodies();
+        }
+        SyncColliders(onlyMoved: moves);
         RebuildDirtyBodies();
         PrepareMotion(dt);
         _begunThisStep.Clear();

@@ -24,7 +24,7 @@ public abstract class Component
         {
             if (_enabled != value && IsAttached && this is Collider or RigidBody)
             {
-                World.Physics.Touch();
+                World.Physics.Relayout();
             }
             _enabled = value;
         }

@@ -55,6 +55,9 @@ public sealed class SceneObject
     /// <summary>A collider or body was ever added here: a move of this object may change what a ray cast meets.</summary>
     internal bool HoldsCollider { get; private set; }
 
+    /// <summary>Moved (or an ancestor moved) since physics last synced this object's colliders.</summary>
+    internal bool PhysicsMoved { get; set; } = true;
+
     public Transform Transform { get; }
     public IReadOnlyList<Component> Components => _components;
     public bool IsDestroyed { get; internal set; }
@@ -98,7 +101,7 @@ public sealed class SceneObject
         if (component is Physics.Collider or Physics.RigidBody)
         {
             HoldsCollider = true;
-            World.Physics.Touch();
+            World.Physics.Relayout();
         }
         World.Register(component);
         return component;
@@ -198,7 +201,7 @@ public sealed class SceneObject
             _activeInHierarchy = now;
             if (HoldsCollider)
             {
-                World.Physics.Touch();
+                World.Physics.Relayout();
             }
             if (now)
             {
