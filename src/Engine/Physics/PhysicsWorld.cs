@@ -54,7 +54,7 @@ public sealed partial class PhysicsWorld
     private long _layout;
     private long _syncedLayout = -1;
 
-    /// <summary>Physics steps taken so far.</summary>
+    /// <summary>Physics steps taken so far (those left out because nothing was awake or had moved not counted).</summary>
     public long StepCount { get; private set; }
 
     internal void AddCollider(Collider c)
@@ -100,6 +100,10 @@ public sealed partial class PhysicsWorld
             return;
         }
         var solver = _solver ??= CreateSolver();
+        if (Idle(solver, dt))
+        {
+            return;
+        }
         solver.Gravity = Gravity;
         StepCount++;
         // Nothing came, went or changed its place in the tree since the last full sync: bodies stay as they are,
@@ -119,8 +123,34 @@ public sealed partial class PhysicsWorld
         solver.Step(dt, false);
         PairTable.Trim(solver);
         WriteBack();
+        _steppedVersion = Version;
+        _steppedGravity = Gravity;
         FindTriggerOverlaps();
         Dispatch();
+    }
+
+    private long _steppedVersion = -1;
+    private Vector3 _steppedGravity;
+
+    /// <summary>
+    /// Whether a step now would change nothing: every body in the solver asleep, nothing moved, came, went or
+    /// was pushed since the last step, no setting waiting to be applied. Then the overlaps are those of the last
+    /// step and no callback is due.
+    /// </summary>
+    private bool Idle(JWorld solver, float dt)
+    {
+        if (_steppedVersion != Version || _syncedLayout != _layout || Gravity != _steppedGravity || solver.RigidBodies.ActiveCount != 0)
+        {
+            return false;
+        }
+        foreach (var rb in _bodies)
+        {
+            if (rb.Proxy is { } p && !SettledIn(rb, p, dt))
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>Slots of the solver's table of potential contact pairs (0 before the first step); see <see cref="PairTable"/>.</summary>
