@@ -1,27 +1,36 @@
 using System.Diagnostics;
 using System.Globalization;
+using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
 using BankShot.LevelCheck;
 
 // Every level file: parsed, built, solved and replayed. Exit 1 when any level fails a check.
-// --write-frames / --compare-frames: every level's shipped plan replayed with the scene dumped each frame.
-if (args is ["--write-frames", var writeTo])
+// With --dumps: every level's shipped plan replayed, its scene dump kept (write) or checked (compare) frame by frame;
+// --looks adds what the player sees, --unwatched replays with no one watching and compares with the plain dumps.
+var kind = args.Contains("--looks") ? DumpKind.Looks : args.Contains("--unwatched") ? DumpKind.Unwatched : DumpKind.Scene;
+args = args.Where(a => a is not ("--looks" or "--unwatched")).ToArray();
+if (args is ["--dumps", "write" or "compare", _, ..] && args.Length <= 4 && !(kind == DumpKind.Unwatched && args[1] == "write"))
 {
-    return FrameRecords.Write(LevelCatalog.Load(), writeTo);
+    return DumpCommand.Run(args[1] == "write", args[2], args.Length == 4 ? args[3] : null, kind);
 }
-if (args is ["--compare-frames", var compareWith, ..] && args.Length <= 3)
+if (args is ["--dumps", "fingerprint", var recording] && recording.EndsWith(PlanDumps.Extension, StringComparison.Ordinal))
 {
-    return FrameRecords.Compare(LevelCatalog.Load(), compareWith, args.Length == 3 ? args[2] : null);
+    Console.WriteLine(PlanDumps.RecordedFingerprint(recording, RenameMap.Shipped()));
+    return 0;
 }
-if (args.Length > 1 || args is ["-h" or "--help"] || args is [['-', ..]])
+if (args is ["--dumps", "fingerprint", _])
+{
+    var found = LevelCatalog.Load().Entries.Single(e => e.FileName == args[2]);
+    Console.WriteLine(PlanDumps.Fingerprint(new LevelBuilder(LevelCatalog.Load()), found, RenameMap.Shipped()));
+    return 0;
+}
+if (args.Length > 1 || args is ["-h" or "--help"])
 {
     Console.WriteLine("usage: dotnet run --project tools/LevelCheck [-- FOLDER]   (default: the shipped levels)");
-    Console.WriteLine("       dotnet run -c Release --project tools/LevelCheck -- --write-frames DIR");
-    Console.WriteLine("       dotnet run -c Release --project tools/LevelCheck -- --compare-frames DIR [RENAMES]");
-    Console.WriteLine("  each level's shipped plan replayed, the scene dumped every frame (what the player sees too):");
-    Console.WriteLine("  written as one hash line a frame, or compared with lines written before; RENAMES holds");
-    Console.WriteLine("  \"new old\" name pairs, one a line, for names changed since");
-    return args is ["-h" or "--help"] ? 0 : 2;
+    Console.WriteLine("       dotnet run --project tools/LevelCheck -- --dumps write|compare DIR [FOLDER] [--looks]");
+    Console.WriteLine("       dotnet run --project tools/LevelCheck -- --dumps compare DIR [FOLDER] --unwatched");
+    Console.WriteLine("       dotnet run --project tools/LevelCheck -- --dumps fingerprint FILE.level|RECORDING.dumps.gz");
+    return args.Length > 1 ? 2 : 0;
 }
 var catalog = LevelCatalog.Load(args.Length == 1 ? args[0] : null);
 if (catalog.Count == 0)

@@ -51,14 +51,14 @@ public sealed class HeadlessHost
     public IReadOnlyList<LogLine> LogLines => World.Log.Lines;
     public float Time => World.Clock.Time;
 
+    /// <summary>Called after every frame this host steps (a scene dump per frame, for instance).</summary>
+    public Action<HeadlessHost>? AfterFrame { get; set; }
+
     public HeadlessHost Load(int buildIndex)
     {
         World.Scenes.Load(buildIndex);
         return Frame();
     }
-
-    /// <summary>Called after every frame this host steps (tools that watch a run frame by frame).</summary>
-    public Action<HeadlessHost>? AfterFrame { get; set; }
 
     public HeadlessHost Frame()
     {

@@ -27,8 +27,8 @@ public static class Layers
         }
     }
 
-    /// <summary>The layer's name; its index when no name was given to it.</summary>
-    public static string LayerToName(int layer)
+    /// <summary>The name a layer index was given, or its number when none was.</summary>
+    public static string NameOf(int layer)
     {
         lock (Gate)
         {

@@ -1,7 +1,7 @@
 using BankShot.Engine.Audio;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 
 namespace BankShot.Game.Audio;
 
@@ -24,7 +24,7 @@ public sealed class FailSounds : Component
     private IEnumerable<Wait> Sirens()
     {
         yield return Wait.Seconds(SirensDelay);
-        audi?.PlayOneShot(Singleton.Live(gameSoundManager.instance, World)?.sirens);
+        audi?.PlayOneShot(Singleton.Live(SharedSounds.instance, World)?.sirens);
         yield return Wait.Seconds(StepDelay);
         if (audi is not null)
         {

@@ -1,6 +1,6 @@
 using BankShot.Engine.Audio;
 using BankShot.Engine.Scene;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 
 namespace BankShot.Game.Audio;
 

@@ -1,5 +1,6 @@
 using BankShot.Engine.Hosting;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
+using BankShot.Game.Play;
 
 namespace BankShot.Game.Board;
 
@@ -22,7 +23,7 @@ public static class BoardAim
     /// <summary>A reflector move: the player aims again, but afterShoot and the drawn sight stay.</summary>
     public static void DisarmAimAndFire(World world)
     {
-        var gm = Singleton.Live(GameManage.instance, world);
+        var gm = Singleton.Live(LevelController.instance, world);
         if (gm is not null && (gm.win || gm.isDead))
         {
             return;

@@ -2,8 +2,9 @@ using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Lasers;
+using BankShot.Game.Play;
 
 namespace BankShot.Game.Board;
 
@@ -43,10 +44,10 @@ public sealed class BoardPreview : Component
 
     /// <summary>The officers' sights, and the turner of each one who turns by himself (else null).</summary>
     public PoliceSight?[] sights = [];
-    public NewRot?[] turners = [];
+    public PieceTurner?[] turners = [];
 
     /// <summary>The beat points that run a patrol, and the mark each moves onto its officer's next cell.</summary>
-    public snappoint_police_walk?[] beats = [];
+    public PatrolSnapPoint?[] beats = [];
     public SceneObject?[] nextMarks = [];
 
     /// <summary>
@@ -73,7 +74,7 @@ public sealed class BoardPreview : Component
         // No one watching, the frame did not paint the threat: work it out now for whoever asks.
         if (_marksFrame != World.Clock.Frame && !World.FastForwarding)
         {
-            Mark(Singleton.Live(GameManage.instance, World) is { win: true } or { isDead: true });
+            Mark(Singleton.Live(LevelController.instance, World) is { win: true } or { isDead: true });
         }
         return _marks[row * columns + column];
     }
@@ -94,7 +95,7 @@ public sealed class BoardPreview : Component
         {
             return;
         }
-        var gm = Singleton.Live(GameManage.instance, World);
+        var gm = Singleton.Live(LevelController.instance, World);
         var over = gm is { win: true } or { isDead: true };
         var playing = gm is { startGamebool: true } && !over;
         if (!World.Watched)
@@ -185,7 +186,7 @@ public sealed class BoardPreview : Component
     }
 
     /// <summary>Where the sight will run once the officer has turned about: the same cast, from the mirrored muzzle.</summary>
-    private int CastAfterHalfTurn(PoliceSight sight, NewRot turner)
+    private int CastAfterHalfTurn(PoliceSight sight, PieceTurner turner)
     {
         var centre = turner.Transform.Position;
         var muzzle = sight.Muzzle;

@@ -2,7 +2,8 @@ using System.Numerics;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
 using BankShot.Game.Audio;
-using BankShot.Game.Core;
+using BankShot.Game.Play;
+using BankShot.Game.Play.Feedback;
 
 namespace BankShot.Game.Board;
 
@@ -24,7 +25,7 @@ public abstract class BoardSnapPoint : Component
     /// <summary>Horizontal unit direction of the current move.</summary>
     protected Vector3 dirR;
 
-    public gameSoundManager? gms;
+    public SharedSounds? gms;
 
     /// <summary>Status only: set when a move onto this snap point begins, cleared when its turn ends.</summary>
     public bool rot;
@@ -76,7 +77,7 @@ public abstract class BoardSnapPoint : Component
         layer2 = Layers.Mask(_rules.PieceLayer);
         thisPos = Transform.Position;
         pause = true;
-        gms = World.FindFirst<gameSoundManager>();
+        gms = World.FindFirst<SharedSounds>();
         if (_rules.HasStartGate)
         {
             Run(StartGate.StartGame(OpenGate));

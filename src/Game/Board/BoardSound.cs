@@ -10,7 +10,7 @@ public static class BoardSound
     public const float Loud = 2f;
 
     /// <summary>Assigns the clip and plays it; a null volume leaves the source's volume as it is.</summary>
-    public static void Play(gameSoundManager? gms, AudioClip? clip, float? volume)
+    public static void Play(SharedSounds? gms, AudioClip? clip, float? volume)
     {
         if (gms is null || !gms.IsLive || clip is null)
         {

@@ -3,12 +3,13 @@ using BankShot.Engine.Physics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
+using BankShot.Game.Play;
 
 namespace BankShot.Game.Lasers;
 
 /// <summary>The officer's shot: the red line grows to the robber, who is pushed and dies when it lands.</summary>
-public abstract partial class PoliceSight
+public sealed partial class PoliceSight
 {
     public const float CleanUpDelay = 0.3f;
 
@@ -43,13 +44,13 @@ public abstract partial class PoliceSight
     {
         ShotOnTheWay = false;
         Run(delayDestroy(line));
-        if (Singleton.Live(robberManager.instance, World) is { } reg && reg.At(reg.robberIdx)?.Get<RigidBody>() is { } body)
+        if (Singleton.Live(RobberRegistry.instance, World) is { } reg && reg.At(reg.robberIdx)?.Get<RigidBody>() is { } body)
         {
             body.UseGravity = true;
             body.IsKinematic = false;
-            body.AddForceAtPosition(-reg.robDir * robberManager.PushForce, body.Transform.Position);
+            body.AddForceAtPosition(-reg.robDir * RobberRegistry.PushForce, body.Transform.Position);
         }
-        if (Singleton.Live(GameManage.instance, World) is { } gm)
+        if (Singleton.Live(LevelController.instance, World) is { } gm)
         {
             gm.isDead = true;
             if (Transform.Parent is { } gun)
@@ -57,7 +58,7 @@ public abstract partial class PoliceSight
                 gm.policeAnimAtRobberDeath(gun.Object);
             }
         }
-        if (Singleton.Live(Laser.instance, World) is { } player)
+        if (Singleton.Live(PlayerSight.instance, World) is { } player)
         {
             player.laserIdx.Clear();
             if (player._laser is not null)
@@ -71,7 +72,7 @@ public abstract partial class PoliceSight
     {
         yield return Wait.Seconds(CleanUpDelay);
         ShotLine.TakeDown(line, laserIdx, _laser);
-        if (Singleton.Live(GameManage.instance, World) is { } gm && (gm.win || gm.isDead))
+        if (Singleton.Live(LevelController.instance, World) is { } gm && (gm.win || gm.isDead))
         {
             yield break;
         }

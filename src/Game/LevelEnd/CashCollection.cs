@@ -3,7 +3,7 @@ using BankShot.Engine.Audio;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 
 namespace BankShot.Game.LevelEnd;
 

@@ -5,8 +5,9 @@ using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
 using BankShot.Engine.UI;
 using BankShot.Game.Audio;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Services;
+using BankShot.Game.Storage;
 
 namespace BankShot.Game.LevelEnd;
 
@@ -92,7 +93,7 @@ public sealed class ScoreManager : Component
     /// <summary>The doubling button: asks for the rewarded ad that pays "2x"; without a loaded ad, nothing.</summary>
     public void FiveAd()
     {
-        if (Singleton.Live(adsmanager.instance, World) is not { } ads)
+        if (Singleton.Live(AdManager.instance, World) is not { } ads)
         {
             return;
         }
@@ -124,9 +125,9 @@ public sealed class ScoreManager : Component
         yield return Wait.Seconds(ClapDelay);
         profAnim?.SetTrigger(TriggerNames.Clap);
         girlfAnim?.SetTrigger(TriggerNames.Clap);
-        Singleton.Live(successSound.instance, World)?.audi?.PlayOneShot(Singleton.Live(gameSoundManager.instance, World)?.claps);
+        Singleton.Live(Applause.instance, World)?.audi?.PlayOneShot(Singleton.Live(SharedSounds.instance, World)?.claps);
         yield return Wait.Seconds(RevealDelay);
-        if (Singleton.Live(levelSuccessCashAnim.instance, World) is { } row)
+        if (Singleton.Live(CashRowReveal.instance, World) is { } row)
         {
             row.isTwoX = true;
         }

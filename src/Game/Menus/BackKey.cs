@@ -1,6 +1,7 @@
 using BankShot.Engine.Input;
 using BankShot.Engine.Scene;
 using BankShot.Game.Navigation;
+using BankShot.Game.Progression;
 
 namespace BankShot.Game.Menus;
 
@@ -68,5 +69,5 @@ public sealed class BackKey : Component
     /// would sit under the wipe, held half-way, so the key waits for the next scene.
     /// </summary>
     private bool Leaving() =>
-        World.Scenes.HasPendingLoad || World.FindFirst<Transitions>()?.trans?.CurrentClip == Core.TriggerNames.Wipe;
+        World.Scenes.HasPendingLoad || World.FindFirst<Transitions>()?.trans?.CurrentClip == Common.TriggerNames.Wipe;
 }

@@ -1,6 +1,7 @@
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
 using BankShot.Game.Navigation;
+using BankShot.Game.Progression;
 
 namespace BankShot.Game.Menus;
 

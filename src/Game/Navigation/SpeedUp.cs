@@ -1,7 +1,7 @@
 using BankShot.Engine.Animation;
 using BankShot.Engine.Input;
 using BankShot.Engine.Scene;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.LevelEnd;
 
 namespace BankShot.Game.Navigation;
@@ -42,7 +42,7 @@ public sealed class SpeedUp : Component
         }
     }
 
-    private bool GetawayRunning() => Singleton.Live(cutScene.instance, World) is { Entered: true };
+    private bool GetawayRunning() => Singleton.Live(GetawayCutScene.instance, World) is { Entered: true };
 
     /// <summary>Covering runs until the next scene loads; uncovering for its own short clip.</summary>
     private bool WipeRunning() => trans is { IsLive: true } t

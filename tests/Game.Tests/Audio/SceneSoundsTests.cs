@@ -40,7 +40,7 @@ public class SceneSoundsTests
         Assert.Equal(Clock.FrameAt(t0 + 0.5), Clock.When(host, () => host.Sounds.Any(s => s.Clip == SoundBank.ClapsName)), Tolerance);
         host.RunFor(3);
         Assert.DoesNotContain(host.Sounds, s => s.Clip == SoundBank.SuccessName);
-        Assert.Same(successSound.instance!.audi, successSound.instance.Get<AudioSource>());
+        Assert.Same(Applause.instance!.audi, Applause.instance.Get<AudioSource>());
     }
 
     [Fact]
@@ -57,14 +57,14 @@ public class SceneSoundsTests
     [Fact]
     public void A_second_sound_manager_leaves_the_clips_to_the_first()
     {
-        gameSoundManager? first = null;
+        SharedSounds? first = null;
         var host = PlayHost.Run(w =>
         {
             first = SceneSounds.Effects(w);
             SceneSounds.Effects(w);
         });
-        Assert.Same(first, gameSoundManager.instance);
-        Assert.Single(host.World.FindAll<gameSoundManager>());
+        Assert.Same(first, SharedSounds.instance);
+        Assert.Single(host.World.FindAll<SharedSounds>());
         Assert.Same(SoundBank.Claps, first!.claps);
         Assert.NotNull(first.audi);
     }

@@ -3,9 +3,9 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Game.Board;
-using BankShot.Game.Core;
-using BankShot.Game.Scenes.Pieces;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Pieces;
 using static BankShot.Game.Scenes.BoardSandbox.BoardSandboxScene;
 
 namespace BankShot.Game.Tests.Board;
@@ -22,8 +22,8 @@ public class BoardSandboxTests
         Register(table);
         PlayScenes.Register(table);
         var host = new HeadlessHost(table).Load(BuildIndex);
-        host.RunUntilTime(GameManage.DefaultStartGameBoolTime + 0.4);
-        Assert.True(GameManage.instance!.startGamebool);
+        host.RunUntilTime(LevelController.DefaultStartGameBoolTime + 0.4);
+        Assert.True(LevelController.instance!.startGamebool);
         return host;
     }
 
@@ -55,7 +55,7 @@ public class BoardSandboxTests
         Assert.True(Vector3.Distance(Vector3.UnitX, robber.Transform.Forward) < 1e-4f);
         Walk(h, (2, 0), (3, 0));
         On((3, 0), robber);
-        Assert.False(GameManage.instance!.isDead);
+        Assert.False(LevelController.instance!.isDead);
     }
 
     [Fact]
@@ -71,9 +71,9 @@ public class BoardSandboxTests
 
         h.PressButton(PieceFactory.ShootButtonName);
         Assert.True(h.RunUntil(() => fire.fire, 1));
-        Assert.Equal(0, policeManager.instance!.policeIdx);
+        Assert.Equal(0, OfficerRegistry.instance!.policeIdx);
         h.PressButton(PieceFactory.ShootButtonName);
-        Assert.True(h.RunUntil(() => !policeManager.instance!.polhealth[0], 5));
+        Assert.True(h.RunUntil(() => !OfficerRegistry.instance!.polhealth[0], 5));
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public class BoardSandboxTests
         h.RunFor(MoveTime);
         On(HostageCells[1], hostage);
         Walk(h, (1, 0), (2, 0));
-        Assert.True(h.RunUntil(() => GameManage.instance!.isDead, 5));
+        Assert.True(h.RunUntil(() => LevelController.instance!.isDead, 5));
     }
 
     [Fact]
@@ -94,15 +94,15 @@ public class BoardSandboxTests
         var h = Open();
         Walk(h, (1, 0), (2, 0));
         h.RunFor(3);
-        Assert.False(GameManage.instance!.isDead);
+        Assert.False(LevelController.instance!.isDead);
     }
 
     [Fact]
     public void TheSelfTurningOfficersSightVanishesWhileHeTurns()
     {
         var h = Open();
-        var c = policeManager.instance!.polices[1]!;
-        var turn = c.Get<NewRot>()!;
+        var c = OfficerRegistry.instance!.polices[1]!;
+        var turn = c.Get<PieceTurner>()!;
         var sight = c.Transform.GetChild(2).GetChild(0).Object;
         Assert.True(turn.policeRot);
         Assert.True(h.RunUntil(() => turn.PRrot, 3));
@@ -117,10 +117,10 @@ public class BoardSandboxTests
     public void TheWalkingOfficerKillsARobberInHisWay()
     {
         var h = Open();
-        var beat = h.World.FindFirst<snappoint_police_walk>()!;
+        var beat = h.World.FindFirst<PatrolSnapPoint>()!;
         Assert.True(beat.IsPatrolling);
         Walk(h, (1, 0), (2, 0), (3, 0), (4, 0), (4, 1));
-        Assert.True(h.RunUntil(() => GameManage.instance!.isDead, 10));
+        Assert.True(h.RunUntil(() => LevelController.instance!.isDead, 10));
     }
 
     [Fact]
@@ -132,8 +132,8 @@ public class BoardSandboxTests
         // Wait at (3, 0) while the walking officer is on his beat's far side, then step on to (4, 0).
         Walk(h, (4, 0));
         h.PressButton(PieceFactory.ShootButtonName);
-        Assert.True(h.RunUntil(() => fire.fire || GameManage.instance!.isDead, 1));
-        Assert.Equal(1, policeManager.instance!.policeIdx);
+        Assert.True(h.RunUntil(() => fire.fire || LevelController.instance!.isDead, 1));
+        Assert.Equal(1, OfficerRegistry.instance!.policeIdx);
 
         // One tap turns the mirror a quarter: the sight now leaves it the other way and the control is disarmed.
         var mirror = h.World.FindObject("turning mirror")!;
@@ -145,7 +145,7 @@ public class BoardSandboxTests
     public void TheOrbitCameraFollowsDragsAfterItsGate()
     {
         var h = Open();
-        var camera = h.World.FindFirst<camera_move_new>()!;
+        var camera = h.World.FindFirst<OrbitCamera>()!;
         h.RunFor(0.5);
         var before = camera.Transform.Position;
         h.Drag(new Vector2(200, 600), new Vector2(320, 560));

@@ -3,20 +3,21 @@ using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
 using BankShot.Game.Board;
 using BankShot.Game.Navigation;
+using BankShot.Game.Tutorial;
 using static BankShot.Game.Tests.Board.BoardLevel;
 
 namespace BankShot.Game.Tests.Board;
 
 public class NewRotTests
 {
-    private static (BoardLevel level, NewRot turn, SceneObject piece) Turner(Action<NewRot> set, float yaw = 0f, Action<Engine.Hosting.World>? more = null)
+    private static (BoardLevel level, PieceTurner turn, SceneObject piece) Turner(Action<PieceTurner> set, float yaw = 0f, Action<Engine.Hosting.World>? more = null)
     {
-        NewRot turn = null!;
+        PieceTurner turn = null!;
         SceneObject piece = null!;
         var level = Build(w =>
         {
             piece = Piece(w, Cell(0, 0), yaw, 0f, "piece", "hit", "mirror");
-            turn = piece.Add<NewRot>(r =>
+            turn = piece.Add<PieceTurner>(r =>
             {
                 r.tm = piece.Transform;
                 set(r);
@@ -189,7 +190,7 @@ public class NewRotTests
         Assert.Equal(4, level.SoundsOf("rotateSound").Count);
     }
 
-    private static tutorial Guide(Engine.Hosting.World w)
+    private static TutorialGuide Guide(Engine.Hosting.World w)
     {
         SceneObject Obj(string name, bool shown)
         {
@@ -199,7 +200,7 @@ public class NewRotTests
         }
         var circle = Obj("initialCircle2", true);
         circle.Add<BoxCollider>();
-        return w.CreateObject("tutorial").Add<tutorial>(t =>
+        return w.CreateObject("tutorial").Add<TutorialGuide>(t =>
         {
             t.rotateText = Obj("rotateText", true);
             t.rotateCircle = Obj("rotateCircle", true);
@@ -214,8 +215,8 @@ public class NewRotTests
     [Fact]
     public void TheTutorialCharacterWaitsForItsStepAndRunsThePromptsOnce()
     {
-        tutorial guide = null!;
-        NewRot second = null!;
+        TutorialGuide guide = null!;
+        PieceTurner second = null!;
         var (level, turn, piece) = Turner(r =>
         {
             r.Yaxis = true;
@@ -225,7 +226,7 @@ public class NewRotTests
         {
             guide = Guide(w);
             var other = Piece(w, Cell(3, 0), 0f, 0f, "second", "hit", "robber");
-            second = other.Add<NewRot>(r =>
+            second = other.Add<PieceTurner>(r =>
             {
                 r.tm = other.Transform;
                 r.Yaxis = true;
@@ -249,7 +250,7 @@ public class NewRotTests
         level.Aim();
         var tap = level.Tap(piece);
         Assert.True(turn.rot);
-        Assert.False(level.Laser.preFire);
+        Assert.False(level.PlayerSight.preFire);
         Assert.False(guide.rotateText.ActiveSelf);
         Assert.False(guide.rotateCircle!.ActiveSelf);
         Assert.False(guide.initialCircle2!.Get<BoxCollider>()!.Enabled);
@@ -285,7 +286,7 @@ public class NewRotTests
     [InlineData(false, false, true)]
     public void ATutorialPropTurnHidesTheReflectorHintOnlyWhileAiming(bool aim, bool fire, bool hintStays)
     {
-        tutorial guide = null!;
+        TutorialGuide guide = null!;
         var (level, _, piece) = Turner(r =>
         {
             r.Yaxis = true;

@@ -14,8 +14,8 @@ public class SnappointTests
     /// <summary>A 3 x 3 robber board around the origin; cells by (x, z).</summary>
     private sealed class Grid
     {
-        public readonly Dictionary<(int, int), Snappoint> Cells = new();
-        public Snappoint this[int x, int z] => Cells[(x, z)];
+        public readonly Dictionary<(int, int), RobberSnapPoint> Cells = new();
+        public RobberSnapPoint this[int x, int z] => Cells[(x, z)];
 
         public static Grid Make(Engine.Hosting.World w, int half = 1)
         {

@@ -2,11 +2,13 @@ using System.Numerics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.UI;
 using BankShot.Game.Audio;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.Pieces;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Pieces;
 using BankShot.Game.Tests.Fixtures;
+using BankShot.Game.Tutorial;
 
 namespace BankShot.Game.Tests.Core;
 
@@ -129,11 +131,11 @@ public class FireButtonTests
     [Fact]
     public void The_tutorial_fire_hints_run_only_the_first_time()
     {
-        tutorial? guide = null;
+        TutorialGuide? guide = null;
         var r = OneOfficerAhead(isTut: true, more: (_, w) =>
         {
             var obj = w.CreateObject("tutorial");
-            guide = obj.Add<tutorial>(t =>
+            guide = obj.Add<TutorialGuide>(t =>
             {
                 t.shootButtoCircle = obj.CreateChild("circle");
                 t.aimText = obj.CreateChild("aim text");

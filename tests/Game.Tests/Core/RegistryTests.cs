@@ -2,7 +2,8 @@ using System.Numerics;
 using BankShot.Engine.Animation;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
+using BankShot.Game.Play;
 using BankShot.Game.Tests.Fixtures;
 
 namespace BankShot.Game.Tests.Core;
@@ -59,7 +60,7 @@ public class RegistryTests
                 c.Size = new Vector3(2, 1, 2);
                 c.IsTrigger = true;
             });
-            area.Add<winDetect>();
+            area.Add<WinArea>();
             walker = w.CreateObject("walker");
             walker.Tag = tag;
             walker.Transform.Position = new Vector3(10, 0.5f, 6);
@@ -92,7 +93,7 @@ public class RegistryTests
                 b.UseGravity = false;
                 b.Velocity = new Vector3(0, 0, -3);
             });
-            cop.Add<PoliceWalkDeath>();
+            cop.Add<PatrolContact>();
         });
         Assert.Equal(Vector3.Zero, r.Kit.Robbers.robDir);
         Assert.True(r.Host.RunUntil(() => r.Game.isDead, 3));
@@ -109,7 +110,7 @@ public class RegistryTests
         {
             var model = w.CreateObject("aiming model");
             anim = model.Add<AnimationController>();
-            model.Add<copAnimMain>(c =>
+            model.Add<OfficerAimLoop>(c =>
             {
                 c.animTime = 0.5f;
                 c.HanimTime = 1f;

@@ -1,8 +1,8 @@
 using BankShot.Engine.Audio;
 using BankShot.Engine.Scene;
 using BankShot.Game.Audio;
-using BankShot.Game.Core;
 using BankShot.Game.Lasers;
+using BankShot.Game.Play;
 using BankShot.Game.Tests.Fixtures;
 
 namespace BankShot.Game.Tests.Core;
@@ -11,34 +11,34 @@ public class SingletonTests
 {
     public static TheoryData<string> Classes => new()
     {
-        nameof(GameManage), nameof(policeManager), nameof(robberManager), nameof(hostageManager),
-        nameof(gameSoundManager), nameof(GameMusic), nameof(successSound), nameof(FireButton), nameof(Laser),
+        nameof(LevelController), nameof(OfficerRegistry), nameof(RobberRegistry), nameof(HostageRegistry),
+        nameof(SharedSounds), nameof(GameMusic), nameof(Applause), nameof(FireButton), nameof(PlayerSight),
     };
 
     private static Component AddSecond(SceneObject obj, string name) => name switch
     {
-        nameof(GameManage) => obj.Add<GameManage>(),
-        nameof(policeManager) => obj.Add<policeManager>(),
-        nameof(robberManager) => obj.Add<robberManager>(),
-        nameof(hostageManager) => obj.Add<hostageManager>(),
-        nameof(gameSoundManager) => obj.Add<gameSoundManager>(),
+        nameof(LevelController) => obj.Add<LevelController>(),
+        nameof(OfficerRegistry) => obj.Add<OfficerRegistry>(),
+        nameof(RobberRegistry) => obj.Add<RobberRegistry>(),
+        nameof(HostageRegistry) => obj.Add<HostageRegistry>(),
+        nameof(SharedSounds) => obj.Add<SharedSounds>(),
         nameof(GameMusic) => obj.Add<GameMusic>(),
-        nameof(successSound) => obj.Add<successSound>(),
+        nameof(Applause) => obj.Add<Applause>(),
         nameof(FireButton) => obj.Add<FireButton>(),
-        _ => obj.Add<Laser>(),
+        _ => obj.Add<PlayerSight>(),
     };
 
     private static Component? Instance(string name) => name switch
     {
-        nameof(GameManage) => GameManage.instance,
-        nameof(policeManager) => policeManager.instance,
-        nameof(robberManager) => robberManager.instance,
-        nameof(hostageManager) => hostageManager.instance,
-        nameof(gameSoundManager) => gameSoundManager.instance,
+        nameof(LevelController) => LevelController.instance,
+        nameof(OfficerRegistry) => OfficerRegistry.instance,
+        nameof(RobberRegistry) => RobberRegistry.instance,
+        nameof(HostageRegistry) => HostageRegistry.instance,
+        nameof(SharedSounds) => SharedSounds.instance,
         nameof(GameMusic) => GameMusic.instance,
-        nameof(successSound) => successSound.instance,
+        nameof(Applause) => Applause.instance,
         nameof(FireButton) => FireButton.instance,
-        _ => Laser.instance,
+        _ => PlayerSight.instance,
     };
 
     [Theory]
@@ -48,7 +48,7 @@ public class SingletonTests
         Component? second = null;
         var r = TestLevel.Build((_, w) =>
         {
-            if (name == nameof(successSound))
+            if (name == nameof(Applause))
             {
                 SceneSounds.SuccessJingle(w);
             }
@@ -66,12 +66,12 @@ public class SingletonTests
     public void A_last_test_s_level_does_not_block_the_next_one()
     {
         var first = TestLevel.Build();
-        var keep = GameManage.instance;
+        var keep = LevelController.instance;
         var second = TestLevel.Build();
-        Assert.NotSame(keep, GameManage.instance);
-        Assert.Same(second.Game, GameManage.instance);
+        Assert.NotSame(keep, LevelController.instance);
+        Assert.Same(second.Game, LevelController.instance);
         Assert.False(second.Game.Object.IsDestroyed);
-        Assert.Same(second.Gun, Laser.instance);
+        Assert.Same(second.Gun, PlayerSight.instance);
         Assert.True(first.Game.IsLive);
     }
 
@@ -79,10 +79,10 @@ public class SingletonTests
     public void A_singleton_of_an_unloaded_scene_counts_as_absent()
     {
         var r = TestLevel.Build();
-        var old = GameManage.instance;
+        var old = LevelController.instance;
         r.World.Scenes.Load(TestLevel.DefaultBuildIndex);
         r.Host.Frame();
-        Assert.NotSame(old, GameManage.instance);
-        Assert.False(GameManage.instance!.Object.IsDestroyed);
+        Assert.NotSame(old, LevelController.instance);
+        Assert.False(LevelController.instance!.Object.IsDestroyed);
     }
 }

@@ -1,8 +1,10 @@
 using System.Text.Json;
 using BankShot.Engine.Platform;
+using BankShot.Game.LevelEnd.Screens;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.EndScreens;
-using BankShot.Game.Scenes.Screens;
+using BankShot.Game.Progression;
+using BankShot.Game.Progression.Map;
+using BankShot.Game.Screens;
 using BankShot.Game.Services;
 using BankShot.Sdk.Ads;
 using BankShot.Sdk.Analytics;
@@ -107,8 +109,8 @@ public sealed class FullFlowTests : IDisposable
         foreach (var (key, value) in new SortedDictionary<string, int>(
                      new Dictionary<string, int>(rig.Store.Snapshot()), StringComparer.Ordinal))
         {
-            if (key == Game.Moves.ProgressKeys.Reached || key.StartsWith(Game.Moves.ProgressKeys.BestStarsPrefix, StringComparison.Ordinal)
-                || key.StartsWith(Game.Moves.ProgressKeys.BestMovesPrefix, StringComparison.Ordinal))
+            if (key == Progression.ProgressKeys.Reached || key.StartsWith(Progression.ProgressKeys.BestStarsPrefix, StringComparison.Ordinal)
+                || key.StartsWith(Progression.ProgressKeys.BestMovesPrefix, StringComparison.Ordinal))
             {
                 continue;
             }

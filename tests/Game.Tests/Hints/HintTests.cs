@@ -2,8 +2,8 @@ using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
+using BankShot.Game.Hints;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.Tutorial;
 using BankShot.Game.Services;
 using BankShot.Sdk.Ads;
 
@@ -28,7 +28,7 @@ public class HintTests
 
         public HeadlessServices Headless { get; }
 
-        public Hostage_move_hint Hint { get; private set; } = null!;
+        public LevelHint Hint { get; private set; } = null!;
 
         public SceneObject[] Board { get; private set; } = [];
 
@@ -55,7 +55,7 @@ public class HintTests
 
         private void Build(World w)
         {
-            adsmanager.EnsureIn(w);
+            AdManager.EnsureIn(w);
             Board = new SceneObject[3];
             for (var i = 0; i < Board.Length; i++)
             {
@@ -123,7 +123,7 @@ public class HintTests
 
         rig.Host.PressButton(HintPieces.WatchButtonName).Frame();
         Assert.True(rig.Headless.Screen.IsShowing);
-        Assert.Equal(RewardTypes.Hint, adsmanager.instance!.rewardType);
+        Assert.Equal(RewardTypes.Hint, AdManager.instance!.rewardType);
         rig.Headless.Screen.WatchToEnd();
         rig.Headless.Screen.PressClose();
         rig.Host.Frame();
@@ -231,7 +231,7 @@ public class HintTests
             var cells = HintPieces.CellsOf(level, plan);
             var host = new HeadlessHost(new SceneTable().Add(0, "level", w => HintPieces.Add(w, cells, [])));
             host.Load(0);
-            var hint = Hostage_move_hint.instance!;
+            var hint = LevelHint.instance!;
 
             Assert.Equal(plan.Actions.Count, hint.hosMoveCicle.Length);
             for (var i = 0; i < plan.Actions.Count; i++)

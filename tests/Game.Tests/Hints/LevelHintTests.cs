@@ -1,12 +1,13 @@
 using BankShot.Engine.Hosting;
-using BankShot.Game.Core;
-using BankShot.Game.Levels.Hints;
+using BankShot.Game.Hints;
 using BankShot.Game.Levels.Model;
+using BankShot.Game.Levels.Positions;
 using BankShot.Game.Levels.Solver;
 using BankShot.Game.Navigation;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Levels;
 using BankShot.Game.Scenes.Replay;
-using BankShot.Game.Scenes.Tutorial;
 using BankShot.Game.Tests.LevelScenes;
 
 namespace BankShot.Game.Tests.Hints;
@@ -34,7 +35,7 @@ public class LevelHintTests
 
         public LevelScene Scene => Host.World.FindFirst<LevelScene>()!;
 
-        public Hostage_move_hint Hint => Hostage_move_hint.In(Host.World)!;
+        public LevelHint Hint => LevelHint.In(Host.World)!;
 
         public void Do(IEnumerable<PlanAction> actions) =>
             Assert.Null(PlanReplay.Play(Host, new LevelPlan(actions.ToList(), 0)));
@@ -114,7 +115,7 @@ public class LevelHintTests
         play.Do(play.Shipped.Actions.Take(done));
         play.SettleOn(steps[done]);
         play.Host.RunFor(10);
-        Assert.False(GameManage.instance!.isDead);
+        Assert.False(LevelController.instance!.isDead);
         var position = LiveBoard.Read(play.Scene)!;
 
         play.Hint.Hint_pressed();
@@ -144,13 +145,13 @@ public class LevelHintTests
         Assert.True(play.Hint.hintNoWin!.ActiveSelf);
         Assert.Equal(LevelHintPlanner.NoWinText, play.Hint.hintNoWinText!.Text);
         Assert.Empty(play.Hint.hosMoveCicle);
-        Assert.False(GameManage.instance!.isDead);
+        Assert.False(LevelController.instance!.isDead);
 
         play.Host.PressButton(HintPieces.RestartButtonName);
         play.Host.RunFor(0.5);
         var again = LiveBoard.Read(play.Host.World.FindFirst<LevelScene>()!)!;
         Assert.True(again.SameBoard(BoardPosition.Start(play.Level)));
-        Assert.False(Hostage_move_hint.In(play.Host.World)!.hintNoWin!.ActiveSelf);
+        Assert.False(LevelHint.In(play.Host.World)!.hintNoWin!.ActiveSelf);
     }
 
     [Fact]
@@ -158,7 +159,7 @@ public class LevelHintTests
     {
         var play = new Play(1);
         play.Do(play.Shipped.Actions.Take(1));
-        Assert.True(play.Host.RunUntil(() => !policeManager.instance!.polhealth[0], 3));
+        Assert.True(play.Host.RunUntil(() => !OfficerRegistry.instance!.polhealth[0], 3));
         var killedAt = play.Host.World.Clock.Now - play.Scene.StartTime!.Value;
         play.Host.RunFor(0.5);
 

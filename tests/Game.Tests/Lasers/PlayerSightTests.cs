@@ -2,11 +2,13 @@ using System.Numerics;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Lasers;
 using BankShot.Game.Navigation;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes.Pieces;
 using BankShot.Game.Tests.Fixtures;
+using BankShot.Game.Tutorial;
 
 namespace BankShot.Game.Tests.Lasers;
 
@@ -26,7 +28,7 @@ public class PlayerSightTests
         var r = TestLevel.Build((kit, _) => kit.AddOfficer(new Vector3(0, 0, 6), 0f)).Press();
 
         var points = r.SightPoints();
-        Assert.Equal(Laser.SightPoints, points.Length);
+        Assert.Equal(PlayerSight.SightPoints, points.Length);
         Assert.Equal(Muzzle, points[0]);
         for (var i = 1; i < points.Length; i++)
         {
@@ -62,7 +64,7 @@ public class PlayerSightTests
     {
         var r = TestLevel.Build((kit, _) => kit.AddOfficer(new Vector3(0, 0, SightCaster.RayLength + 10), 0f)).Press();
 
-        var end = Muzzle + Vector3.UnitZ * Laser.MissLength;
+        var end = Muzzle + Vector3.UnitZ * PlayerSight.MissLength;
         foreach (var p in r.SightPoints()[1..])
         {
             Near(end, p);
@@ -160,7 +162,7 @@ public class PlayerSightTests
 
         var last = TestLevel.StairCell(mirrors - 1);
         var end = r.SightPoints()[19];
-        Assert.Equal(Laser.MissLength, Flat(end - last).Length(), ChainSlack);
+        Assert.Equal(PlayerSight.MissLength, Flat(end - last).Length(), ChainSlack);
         Assert.True(Vector3.Dot(Flat(end - last), TestLevel.StairOut(mirrors - 1)) > 19f);
     }
 
@@ -210,7 +212,7 @@ public class PlayerSightTests
     }
 
     /// <summary>Counts the hints the gun starts on it.</summary>
-    private sealed class HintCounter : tutorial
+    private sealed class HintCounter : TutorialGuide
     {
         public int Reflector;
         public int Shoot;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using BankShot.Engine.Rendering;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Lasers;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes.Pieces;
 using BankShot.Game.Tests.Fixtures;
 
@@ -33,7 +34,7 @@ public class PoliceSightTests
         }, buildIndex: buildIndex);
 
         var sight = r.Officer(officer).Sight;
-        Assert.Equal(PoliceSight.ClassFor(officer), sight.GetType());
+        Assert.Same(PoliceSightTable.RowFor(officer), sight.Rules);
         var line = sight._laser!;
         Assert.Equal(PoliceSight.SightPoints, line.PointCount);
         for (var i = 1; i < PoliceSight.SightPoints; i++)
@@ -62,7 +63,7 @@ public class PoliceSightTests
         r.Host.Frames(3);
         Assert.True(r.Robber.Body.Velocity.Z > 0, "pushed back towards the officer");
 
-        Assert.Equal(Clock.FrameAt(landed + GameManage.CopDeathDelay),
+        Assert.Equal(Clock.FrameAt(landed + LevelController.CopDeathDelay),
             Clock.When(r.Host, () => officer.Anim.WasTriggered(TriggerNames.PlayerDeath)), Tolerance);
         Assert.Same(officer.HandBone.Transform, officer.Gun.Transform.Parent);
         Assert.Equal(Clock.FrameAt(landed + PoliceSight.CleanUpDelay), Clock.When(r.Host, () => officer.Sight.laserObj2!.IsDestroyed), Tolerance);
@@ -146,7 +147,7 @@ public class PoliceSightTests
             kit.AddOfficer(new Vector3(6, 0, 6), 90f, selfTurning: true);
         });
         var officer = r.Officer(1);
-        Assert.IsType<LaserPolice2>(officer.Sight);
+        Assert.Same(PoliceSightTable.Rows[1], officer.Sight.Rules);
         Assert.NotNull(officer.SightObject.Get<Polyline>());
 
         officer.Turn.PRrot = true;

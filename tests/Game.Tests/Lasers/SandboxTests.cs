@@ -1,6 +1,6 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Input;
-using BankShot.Game.Core;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes.Pieces;
 using BankShot.Game.Scenes.Sandbox;
 using BankShot.Game.Tests.Fixtures;
@@ -33,10 +33,10 @@ public class SandboxTests
         var host = PlayHost.Sandbox();
         host.RunUntilTime(4.1);
         Shoot(host);
-        Assert.Equal(0, policeManager.instance!.policeIdx);
+        Assert.Equal(0, OfficerRegistry.instance!.policeIdx);
 
         // Tapping the robber turns him right, onto the wall: nothing to shoot there.
-        host.Tap(GameManage.instance!.Player!);
+        host.Tap(LevelController.instance!.Player!);
         host.RunFor(1.2);
         host.PressButton(PieceFactory.ShootButtonName);
         host.Frames(2);
@@ -46,9 +46,9 @@ public class SandboxTests
         Key(host, Engine.Input.Key.Left);
         Key(host, Engine.Input.Key.Left);
         Shoot(host);
-        Assert.Equal(1, policeManager.instance.policeIdx);
-        Assert.Equal([false, false, true], policeManager.instance.polhealth);
-        Assert.False(GameManage.instance!.isDead);
+        Assert.Equal(1, OfficerRegistry.instance.policeIdx);
+        Assert.Equal([false, false, true], OfficerRegistry.instance.polhealth);
+        Assert.False(LevelController.instance!.isDead);
     }
 
     [Theory]
@@ -60,13 +60,13 @@ public class SandboxTests
         host.RunUntilTime(4.1);
         if (tap)
         {
-            host.Tap(policeManager.instance!.polices[2]!);
+            host.Tap(OfficerRegistry.instance!.polices[2]!);
         }
         else
         {
             Key(host, Engine.Input.Key.Up);
         }
-        Assert.True(host.RunUntil(() => GameManage.instance!.isDead, 1));
+        Assert.True(host.RunUntil(() => LevelController.instance!.isDead, 1));
         Assert.True(host.RunUntil(() => host.World.Scenes.ActiveBuildIndex == FailPlaceholderScene.BuildIndex, 5));
 
         host.PressButton(FailPlaceholderScene.BackButtonName);

@@ -2,10 +2,12 @@ using System.Numerics;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Rendering;
 using BankShot.Game.Audio;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Lasers;
 using BankShot.Game.Navigation;
+using BankShot.Game.Play;
 using BankShot.Game.Tests.Fixtures;
+using BankShot.Game.Tutorial;
 
 namespace BankShot.Game.Tests.Lasers;
 
@@ -114,18 +116,18 @@ public class ShotTests
         Assert.True(officer.Body.Velocity.Z > 0, "pushed away from the shot");
 
         var gunBody = officer.Gun.Get<RigidBody>()!;
-        Assert.Equal(Clock.FrameAt(kill + Laser.CleanUpDelay), Clock.When(r.Host, () => !gunBody.IsKinematic), Tolerance);
-        Assert.Equal(Laser.DroppedGunMass, gunBody.Mass);
+        Assert.Equal(Clock.FrameAt(kill + PlayerSight.CleanUpDelay), Clock.When(r.Host, () => !gunBody.IsKinematic), Tolerance);
+        Assert.Equal(PlayerSight.DroppedGunMass, gunBody.Mass);
         Assert.True(officer.Gun.Get<BoxCollider>()!.Enabled);
         Assert.True(r.Gun.laserObj2!.IsDestroyed);
         Assert.Empty(r.Gun.laserIdx);
         Assert.Equal(0, r.Gun._laser!.PointCount);
 
         var fall = Clock.When(r.Host, () => r.Host.Sounds.Any(s => s.Clip == SoundBank.FallSoundName));
-        Assert.Equal(Clock.FrameAt(kill + Laser.FallSoundDelay), fall, Tolerance);
+        Assert.Equal(Clock.FrameAt(kill + PlayerSight.FallSoundDelay), fall, Tolerance);
 
         Assert.True(r.Fire.afterShoot);
-        Assert.Equal(Clock.FrameAt(kill + Laser.HideOfficerDelay), Clock.When(r.Host, () => !officer.Root.ActiveSelf), Tolerance);
+        Assert.Equal(Clock.FrameAt(kill + PlayerSight.HideOfficerDelay), Clock.When(r.Host, () => !officer.Root.ActiveSelf), Tolerance);
         Assert.False(r.Fire.aim || r.Fire.fire || r.Fire.afterShoot);
     }
 
@@ -173,15 +175,15 @@ public class ShotTests
     [InlineData(1, true)]
     public void In_the_tutorial_only_officer_one_leads_on(int target, bool leadsOn)
     {
-        tutorial? guide = null;
+        TutorialGuide? guide = null;
         var r = TestLevel.Build((kit, w) =>
         {
             var obj = w.CreateObject("tutorial");
-            guide = obj.Add<tutorial>(t => t.rotateREfMod = obj.CreateChild("rotate reflector prompt"));
+            guide = obj.Add<TutorialGuide>(t => t.rotateREfMod = obj.CreateChild("rotate reflector prompt"));
             kit.AddOfficer(target == 0 ? new Vector3(0, 0, 6) : new Vector3(-6, 0, -4), target == 0 ? 0f : 180f);
             kit.AddOfficer(target == 1 ? new Vector3(0, 0, 6) : new Vector3(-8, 0, -4), target == 1 ? 0f : 180f);
         }, isTut: true);
-        Assert.IsType<LaserPolice>(r.Officer(1).Sight);
+        Assert.Same(PoliceSightTable.Rows[0], r.Officer(1).Sight.Rules);
         r.Press();
         Shoot(r);
         var officer = r.Officer(target);

@@ -1,10 +1,12 @@
 using System.Numerics;
 using BankShot.Engine.Input;
-using BankShot.Game.Core;
 using BankShot.Game.LevelEnd;
 using BankShot.Game.Levels.Solver;
 using BankShot.Game.Navigation;
+using BankShot.Game.Play;
+using BankShot.Game.Play.Feedback;
 using BankShot.Game.Scenes.Replay;
+using BankShot.Game.Storage;
 using BankShot.Game.Tests.LevelScenes;
 
 namespace BankShot.Game.Tests.LevelEnd;
@@ -29,7 +31,7 @@ public class PaceTests
         host.RunFor(GateCountdown.PulseSeconds + 0.1);
         Assert.False(gate.notYet.Object.ActiveInHierarchy);
 
-        Assert.True(host.RunUntil(() => GameManage.instance!.startGamebool, 3));
+        Assert.True(host.RunUntil(() => LevelController.instance!.startGamebool, 3));
         host.Frame();
         Assert.False(gate.bar.Object.ActiveInHierarchy);
         host.TapScreen(new Vector2(640f, 400f));
@@ -43,7 +45,7 @@ public class PaceTests
         host.World.ScreenSize = new Vector2(1280f, 720f);
         var plan = LevelSolver.Solve(LevelHost.Parse(1)).Plan!;
         Assert.True(PlanReplay.Run(host, plan).Won);
-        var cut = cutScene.instance!;
+        var cut = GetawayCutScene.instance!;
         Assert.True(cut.Entered);
         var from = host.Triggers.Count;
         var sounds = host.Sounds.Count;
@@ -53,7 +55,7 @@ public class PaceTests
         {
             host.TapScreen(new Vector2(640f, 20f));
         }
-        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveBuildIndex == cutScene.SuccessSceneIndex, 10));
+        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveBuildIndex == GetawayCutScene.SuccessSceneIndex, 10));
         var loaded = host.Time;
         var seconds = clock.UnscaledNow - start;
         // The success screen's own uncovering: a press sped the clock up; it is back to normal once that is done.

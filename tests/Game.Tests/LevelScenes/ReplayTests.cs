@@ -1,5 +1,5 @@
-using BankShot.Game.Core;
 using BankShot.Game.Levels.Solver;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes.Replay;
 using Xunit.Abstractions;
 
@@ -39,8 +39,8 @@ public class ReplayTests
             _output.WriteLine(line);
         }
         Assert.True(result.Won, $"{level.FileName}: {result.Outcome}");
-        Assert.True(GameManage.instance!.win);
-        Assert.False(GameManage.instance.isDead);
+        Assert.True(LevelController.instance!.win);
+        Assert.False(LevelController.instance.isDead);
     }
 
     /// <summary>As a window drives it: the director is asked before every frame and its finger replaces the mouse.</summary>
@@ -54,7 +54,7 @@ public class ReplayTests
         var host = LevelHost.Open(number);
         var world = host.World;
         var director = new LevelDirector(plan);
-        var gm = GameManage.instance!;
+        var gm = LevelController.instance!;
 
         var end = world.Clock.Now + plan.FinishTime + PlanReplay.SlackSeconds;
         while (!gm.win && !gm.isDead && world.Clock.Now < end)

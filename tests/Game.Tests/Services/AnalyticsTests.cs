@@ -1,10 +1,11 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
-using BankShot.Game.Core;
+using BankShot.Game.LevelEnd.Screens;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.EndScreens;
-using BankShot.Game.Scenes.Screens;
+using BankShot.Game.Progression;
+using BankShot.Game.Screens;
 using BankShot.Game.Services;
+using BankShot.Game.Storage;
 using BankShot.Game.Tests.EndToEnd;
 using BankShot.Sdk.Ads;
 using BankShot.Sdk.Analytics;

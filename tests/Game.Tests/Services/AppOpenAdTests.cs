@@ -1,4 +1,5 @@
 using BankShot.Game.Navigation;
+using BankShot.Game.Progression;
 using BankShot.Game.Services;
 using BankShot.Game.Tests.EndToEnd;
 using BankShot.Sdk.Ads;

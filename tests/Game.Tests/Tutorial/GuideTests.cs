@@ -1,7 +1,8 @@
 using System.Numerics;
 using BankShot.Engine.Physics;
+using BankShot.Game.Board;
 using BankShot.Game.Navigation;
-using TutorialGuide = BankShot.Game.Navigation.tutorial;
+using BankShot.Game.Tutorial;
 
 namespace BankShot.Game.Tests.TutorialLevel;
 

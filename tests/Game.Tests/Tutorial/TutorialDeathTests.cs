@@ -1,5 +1,6 @@
 using BankShot.Engine.UI;
 using BankShot.Game.Navigation;
+using BankShot.Game.Progression;
 
 namespace BankShot.Game.Tests.TutorialLevel;
 

@@ -1,6 +1,7 @@
 using BankShot.Engine.Physics;
-using BankShot.Game.Core;
 using BankShot.Game.Navigation;
+using BankShot.Game.Play;
+using BankShot.Game.Progression;
 
 namespace BankShot.Game.Tests.TutorialLevel;
 
@@ -37,7 +38,7 @@ public class TutorialPlayTests
         // The first shot, straight ahead.
         rig.Press();
         rig.Until(() => rig.Fire.fire, "the sight on the first officer");
-        Assert.Equal(0, policeManager.instance!.policeIdx);
+        Assert.Equal(0, OfficerRegistry.instance!.policeIdx);
         rig.Until(() => TutorialRig.Shown(g.shootReflectorText), "the fire prompt");
         Assert.True(TutorialRig.Shown(g.shootButtoCircle));
         Assert.False(TutorialRig.Shown(g.aimText));
@@ -65,7 +66,7 @@ public class TutorialPlayTests
         rig.Tap(rig.Reflector);
         Assert.False(TutorialRig.Shown(g.rotateREfMod));
         rig.Until(() => rig.Fire.fire, "the sight on the second officer");
-        Assert.Equal(1, policeManager.instance!.policeIdx);
+        Assert.Equal(1, OfficerRegistry.instance!.policeIdx);
         Assert.Equal(3, rig.Gun.laserIdx.Count);
 
         // The FIRE hints ran with the first arming only.

@@ -1,15 +1,16 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Platform;
 using BankShot.Engine.Scene;
-using BankShot.Game.Core;
 using BankShot.Game.Lasers;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.Pieces;
-using BankShot.Game.Scenes.Screens;
-using BankShot.Game.Scenes.Tutorial;
+using BankShot.Game.Play;
+using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Pieces;
+using BankShot.Game.Screens;
 using BankShot.Game.Services;
-using TutorialGuide = BankShot.Game.Navigation.tutorial;
+using BankShot.Game.Storage;
+using BankShot.Game.Tutorial;
 
 namespace BankShot.Game.Tests.TutorialLevel;
 
@@ -45,11 +46,11 @@ internal sealed class TutorialRig
 
     public TutorialGuide Guide => TutorialGuide.instance!;
 
-    public GameManage Game => GameManage.instance!;
+    public LevelController Game => LevelController.instance!;
 
     public FireButton Fire => FireButton.InScene(World)!;
 
-    public Laser Gun => Laser.instance!;
+    public PlayerSight Gun => PlayerSight.instance!;
 
     public SceneObject Robber => Guide.robber!;
 
@@ -105,7 +106,7 @@ internal sealed class TutorialRig
     {
         var cell = LitCell();
         Tap(Cell(cell));
-        Until(() => RobberCell() == cell && !Cell(cell).Get<Game.Board.Snappoint>()!.IsMoving, $"the robber on cell {cell}");
+        Until(() => RobberCell() == cell && !Cell(cell).Get<Game.Board.RobberSnapPoint>()!.IsMoving, $"the robber on cell {cell}");
     }
 
     /// <summary>Follows the coaching up to the second officer's entrance: the walk, the turn, the first shot.</summary>

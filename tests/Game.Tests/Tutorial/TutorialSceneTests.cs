@@ -2,8 +2,10 @@ using System.Numerics;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.UI;
+using BankShot.Game.Board;
+using BankShot.Game.Hints;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.Tutorial;
+using BankShot.Game.Tutorial;
 
 namespace BankShot.Game.Tests.TutorialLevel;
 
@@ -33,7 +35,7 @@ public class TutorialSceneTests
         Assert.Same(g.allCircles[0], g.circle1);
         Assert.Same(g.allFingers[0], g.finger1);
 
-        foreach (var box in rig.World.FindAll<snapBox1>(includeHidden: true))
+        foreach (var box in rig.World.FindAll<TutorialStepTrigger>(includeHidden: true))
         {
             var parent = box.Transform.Parent!;
             Assert.True(parent.ChildCount >= 3);
@@ -79,7 +81,7 @@ public class TutorialSceneTests
         // Facing the wall now: the sight ends on it, which starts the reflector hint early; a later blocked
         // sight does not start it again.
         rig.Tap(rig.Robber);
-        rig.Until(() => !rig.Fire.afterShoot && !rig.Cell(5).Get<Game.Board.Snappoint>()!.IsMoving, "the control free");
+        rig.Until(() => !rig.Fire.afterShoot && !rig.Cell(5).Get<Game.Board.RobberSnapPoint>()!.IsMoving, "the control free");
         rig.Host.RunFor(1.2);
         rig.Press();
         rig.Until(() => TutorialRig.Shown(g.rotateREfMod), "the reflector hint");

@@ -1,10 +1,10 @@
 using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
-using BankShot.Game.Core;
 using BankShot.Game.Lasers;
-using BankShot.Game.Scenes.Pieces;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Pieces;
 
 namespace BankShot.Benchmarks.Aiming;
 
@@ -24,7 +24,7 @@ public static class AimingBenchmarkScene
     {
         var table = new SceneTable().Add(0, "aiming benchmark", Build);
         var host = new HeadlessHost(table).Load(0);
-        host.RunUntilTime(GameManage.DefaultStartGameBoolTime + 0.1);
+        host.RunUntilTime(LevelController.DefaultStartGameBoolTime + 0.1);
         host.PressButton(PieceFactory.ShootButtonName);
         host.Frames(SettleFrames);
         return host;
@@ -35,7 +35,7 @@ public static class AimingBenchmarkScene
     {
         foreach (var c in host.World.FindAll<Component>())
         {
-            if (c is Laser or PoliceSight)
+            if (c is PlayerSight or PoliceSight)
             {
                 c.Enabled = on;
             }
@@ -46,7 +46,7 @@ public static class AimingBenchmarkScene
     public static void Check(HeadlessHost host)
     {
         var fb = FireButton.instance!;
-        var gun = Laser.instance!;
+        var gun = PlayerSight.instance!;
         var mirrorHits = 0;
         for (var k = 0; k < Mirrors; k++)
         {

@@ -42,7 +42,7 @@ internal static class BoardChecks
     }
 
     /// <summary>
-    /// The first officer carries the one sight class that draws nothing for an officer who turns by
+    /// The first officer carries the one sight row that draws nothing for an officer who turns by
     /// himself, so a level of only such officers would leave the first of them blind.
     /// </summary>
     private static void OneStandsStill(BoardReading board, LevelErrorSink errors)

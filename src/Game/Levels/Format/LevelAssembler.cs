@@ -54,7 +54,7 @@ internal static class LevelAssembler
 
     /// <summary>
     /// Officers in reading order, except that the first one who does not turn by himself comes first: officer 0
-    /// carries the one sight class that has no handling for self-turning officers.
+    /// carries the one sight row that has no handling for self-turning officers.
     /// </summary>
     private static List<OfficerData> Officers(BoardReading board, Dictionary<Cell, List<Cell>> patrols)
     {

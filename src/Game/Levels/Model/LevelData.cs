@@ -37,7 +37,7 @@ public sealed class LevelData
     /// <summary>The cell of the win point, on the robber's board.</summary>
     public required Cell Exit { get; init; }
 
-    /// <summary>The officers in police-registry order (officer i carries sight class i + 1).</summary>
+    /// <summary>The officers in police-registry order (officer i carries row i of the police sight table).</summary>
     public required IReadOnlyList<OfficerData> Officers { get; init; }
 
     public required IReadOnlyList<MirrorData> Mirrors { get; init; }

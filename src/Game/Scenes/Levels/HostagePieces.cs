@@ -1,9 +1,9 @@
 using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Scenes.Pieces;
 
-namespace BankShot.Game.Scenes;
+namespace BankShot.Game.Scenes.Levels;
 
 /// <summary>
 /// Hostages on their board. The hostage board's rays see her on "hostage"; a body of the same size on "hit"

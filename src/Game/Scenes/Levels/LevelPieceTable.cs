@@ -1,7 +1,7 @@
 using BankShot.Game.Levels.Format;
 using BankShot.Game.Levels.Model;
 
-namespace BankShot.Game.Scenes;
+namespace BankShot.Game.Scenes.Levels;
 
 /// <summary>
 /// What the level builder makes of each kind of ground and piece: one row per kind (the parser's token table
@@ -36,8 +36,8 @@ internal static class LevelPieceTable
     /// <summary>The boards whose lines need closers where a gap or another board cuts them.</summary>
     public static readonly IReadOnlyList<(Ground Board, string Layer)> ClosedBoards =
     [
-        (Ground.Floor, Core.LayerNames.SnapPoint),
-        (Ground.HostageCell, Core.LayerNames.SnapPointHos),
-        (Ground.ReflectorCell, Core.LayerNames.SnapPointRef),
+        (Ground.Floor, Common.LayerNames.SnapPoint),
+        (Ground.HostageCell, Common.LayerNames.SnapPointHos),
+        (Ground.ReflectorCell, Common.LayerNames.SnapPointRef),
     ];
 }

@@ -6,7 +6,7 @@ using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
 
-namespace BankShot.Game.Scenes;
+namespace BankShot.Game.Scenes.Levels;
 
 /// <summary>
 /// The active scene as text, one line per object in creation order: its path, whether it is shown, layer name,
@@ -33,7 +33,7 @@ public static class SceneDump
             var t = obj.Transform;
             sb.Append(Path(t)).Append(" | ").Append(obj.ActiveSelf ? "on" : "off")
                 // By name: a layer's number depends on which names were asked for first in this process.
-                .Append(" | ").Append(Layers.LayerToName(obj.Layer))
+                .Append(" | ").Append(Layers.NameOf(obj.Layer))
                 .Append(" | ").Append(obj.Tag)
                 .Append(" | ").Append(F(t.Position.X)).Append(' ').Append(F(t.Position.Y)).Append(' ').Append(F(t.Position.Z))
                 .Append(" | ").Append(F(t.Rotation.X)).Append(' ').Append(F(t.Rotation.Y)).Append(' ').Append(F(t.Rotation.Z)).Append(' ').Append(F(t.Rotation.W))
@@ -88,7 +88,7 @@ public static class SceneDump
     {
         for (var a = t; a is not null; a = a.Parent)
         {
-            if (a.Object.Get<Core.Effects>() is not null)
+            if (a.Object.Get<Play.Feedback.Effects>() is not null)
             {
                 return true;
             }

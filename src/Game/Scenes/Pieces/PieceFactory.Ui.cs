@@ -3,7 +3,8 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
+using BankShot.Game.Play;
 
 namespace BankShot.Game.Scenes.Pieces;
 

@@ -1,0 +1,247 @@
+using System.Numerics;
+using BankShot.Engine.Physics;
+using BankShot.Engine.Scene;
+using BankShot.Engine.Timing;
+using BankShot.Game.Audio;
+using BankShot.Game.Common;
+using BankShot.Game.Lasers;
+using BankShot.Game.Navigation;
+using BankShot.Game.Play;
+using BankShot.Game.Tutorial;
+
+namespace BankShot.Game.Board;
+
+/// <summary>
+/// A piece that turns a quarter turn when tapped: at once about its own x or z axis, or about y for props;
+/// smoothly about the world up axis, with a sound and an aim reset, for characters (<see cref="actors"/>).
+/// A police piece with <see cref="policeRot"/> ignores taps and makes a half turn every 4 seconds instead.
+/// </summary>
+public sealed class PieceTurner : Component
+{
+    public const float QuarterTurn = 90f;
+    public const float HalfTurn = 180f;
+
+    /// <summary>Self-turns begin this long after the gate opens, then repeat every <see cref="SelfTurnPeriod"/>.</summary>
+    public const float FirstSelfTurn = 1f;
+    public const float SelfTurnPeriod = 4f;
+
+    /// <summary>Tutorial prompts: the officer appears this long after the first turn, the aim prompt a bit later.</summary>
+    public const float TutorialCopDelay = 3f;
+    public const float TutorialAimDelay = 0.5f;
+
+    public float maxDelay = 0.5f;
+    public float lerpDuration = 1f;
+    public Transform? tm;
+    public bool policeRot;
+    public bool PRrot;
+    public bool reset;
+    public bool isTut;
+    private bool once = true;
+    public bool Xaxis;
+    public bool Yaxis;
+    public bool Zaxis;
+    public bool startGamebool;
+    public SharedSounds? gms;
+    public bool rot;
+    public bool actors;
+    public bool isHos;
+    private Quaternion thisRot;
+    private bool _selfTurning;
+    private float _selfTurnElapsed;
+    private long _selfTurnFrame;
+
+    /// <summary>The smooth turn's target, for tests.</summary>
+    public Quaternion TargetRotation => thisRot;
+
+    /// <summary>Whether a tap can do anything right now (the hover highlight asks).</summary>
+    public bool AcceptsTaps => startGamebool && !policeRot && tm is not null && (Xaxis || Yaxis || Zaxis);
+
+    protected override void OnStart()
+    {
+        thisRot = Transform.Rotation;
+        gms = World.FindFirst<SharedSounds>();
+        // What the gate starts for a self-turning officer is made now, not in the middle of play.
+        _selfTurnCall = PRfunc;
+        _selfTurnSteps = SelfTurns().GetEnumerator();
+        _selfTurnRun = Reserve();
+        Run(StartGate.StartGame(OpenGate));
+    }
+
+    /// <summary>A self-turning officer starts his schedule as the gate opens.</summary>
+    private void OpenGate()
+    {
+        if (policeRot)
+        {
+            _selfTurn = _selfTurnCall ?? PRfunc;
+            _firstSelfTurnAt = World.Clock.Now + FirstSelfTurn;
+            InvokeRepeating(_selfTurn, FirstSelfTurn, SelfTurnPeriod);
+            Run(_selfTurnSteps ?? SelfTurns().GetEnumerator(), _selfTurnRun);
+        }
+        startGamebool = true;
+    }
+
+    protected override void OnTapped()
+    {
+        if (policeRot || !startGamebool || tm is null)
+        {
+            return;
+        }
+        if (Xaxis)
+        {
+            tm.Rotation = BoardMath.TurnAboutOwnAxis(tm.Rotation, Vector3.UnitX, QuarterTurn);
+        }
+        else if (Yaxis && !actors)
+        {
+            tm.Rotation = BoardMath.TurnAboutOwnAxis(tm.Rotation, new Vector3(0f, 1f, 0f), -QuarterTurn);
+            if (isTut && FireButton.InScene(World) is { aim: true, fire: false })
+            {
+                Singleton.Live(TutorialGuide.instance, World)?.rotateREfMod?.SetActive(false);
+            }
+        }
+        else if (Yaxis)
+        {
+            TurnCharacter();
+        }
+        else if (Zaxis)
+        {
+            tm.Rotation = BoardMath.TurnAboutOwnAxis(tm.Rotation, Vector3.UnitZ, QuarterTurn);
+        }
+    }
+
+    /// <summary>A character's quarter turn; the aim is reset on every such tap, even one that starts no turn.</summary>
+    private void TurnCharacter()
+    {
+        var tut = Singleton.Live(TutorialGuide.instance, World);
+        if (isTut && tut is not null && tut.Ronce && once)
+        {
+            tut.rotateText?.SetActive(false);
+            tut.rotateCircle?.SetActive(false);
+            if (tut.initialCircle2?.Get<BoxCollider>() is { } circle)
+            {
+                circle.Enabled = false;
+            }
+            Run(TutRotStop());
+            once = false;
+        }
+        if (!isHos)
+        {
+            AimReset.ClearSight();
+        }
+        AimReset.Disarm(World);
+        if (rot)
+        {
+            return;
+        }
+        if (isTut)
+        {
+            if (tut is null || !tut.Ronce)
+            {
+                return;
+            }
+            if (Singleton.Live(PlayerSight.instance, World) is { } laser)
+            {
+                laser.preFire = false;
+            }
+        }
+        rot = true;
+        thisRot = BoardMath.AddYaw(tm!.Rotation, QuarterTurn);
+        Run(YLerp());
+    }
+
+    private IEnumerable<Wait> YLerp()
+    {
+        var timeElapsed = 0f;
+        BoardSound.Play(gms, gms?.rotateSound, BoardSound.Loud);
+        while (timeElapsed < lerpDuration)
+        {
+            tm!.Rotation = Quaternion.Slerp(tm.Rotation, thisRot, BoardMath.Fraction(timeElapsed, lerpDuration));
+            timeElapsed += DeltaTime;
+            yield return Wait.Frame;
+        }
+        tm!.Rotation = thisRot;
+        if (policeRot)
+        {
+            PRrot = false;
+        }
+        else
+        {
+            rot = false;
+        }
+    }
+
+    // The half turns' schedule, kept so the board can warn of the next one.
+    private Action? _selfTurn;
+    private Action? _selfTurnCall;
+    private IEnumerator<Wait>? _selfTurnSteps;
+    private Engine.Timing.Routine? _selfTurnRun;
+    private double _firstSelfTurnAt;
+
+    /// <summary>Seconds until this officer's next half turn by himself; null if he makes none (any more).</summary>
+    public float? SecondsToNextSelfTurn
+    {
+        get
+        {
+            if (_selfTurn is null || !IsInvoking(_selfTurn))
+            {
+                return null;
+            }
+            var since = World.Clock.Now - _firstSelfTurnAt;
+            return since < 0 ? (float)-since : (float)(SelfTurnPeriod - since % SelfTurnPeriod);
+        }
+    }
+
+    /// <summary>One half turn of a self-turning officer; his sight hides while <see cref="PRrot"/> is set.</summary>
+    public void PRfunc()
+    {
+        if (tm is null)
+        {
+            return;
+        }
+        PRrot = true;
+        thisRot = BoardMath.AddYaw(tm.Rotation, HalfTurn);
+        // The first step of the turn now, the rest in the following frames' routine pass (as a routine of its
+        // own would, but on the one routine he keeps for all his turns: a new one every 4 s is garbage).
+        BoardSound.Play(gms, gms?.rotateSound, BoardSound.Loud);
+        tm.Rotation = Quaternion.Slerp(tm.Rotation, thisRot, BoardMath.Fraction(0f, lerpDuration));
+        _selfTurnElapsed = DeltaTime;
+        _selfTurnFrame = World.Clock.Frame;
+        _selfTurning = true;
+    }
+
+    /// <summary>The self-turning officer's half turns, from the gate on: each lerps like <see cref="YLerp"/>.</summary>
+    private IEnumerable<Wait> SelfTurns()
+    {
+        while (true)
+        {
+            yield return Wait.Frame;
+            if (!_selfTurning || World.Clock.Frame == _selfTurnFrame)
+            {
+                continue;
+            }
+            if (_selfTurnElapsed < lerpDuration)
+            {
+                tm!.Rotation = Quaternion.Slerp(tm.Rotation, thisRot, BoardMath.Fraction(_selfTurnElapsed, lerpDuration));
+                _selfTurnElapsed += DeltaTime;
+                continue;
+            }
+            tm!.Rotation = thisRot;
+            PRrot = false;
+            _selfTurning = false;
+        }
+    }
+
+    private IEnumerable<Wait> TutRotStop()
+    {
+        yield return Wait.Seconds(TutorialCopDelay);
+        var tut = Singleton.Live(TutorialGuide.instance, World);
+        if (tut is not null && tut.rotateNo == 0)
+        {
+            tut.cop1?.SetActive(true);
+            tut.rotateNo++;
+        }
+        yield return Wait.Seconds(TutorialAimDelay);
+        tut = Singleton.Live(TutorialGuide.instance, World);
+        tut?.aimText?.SetActive(true);
+        tut?.shootButtoCircle?.SetActive(true);
+    }
+}

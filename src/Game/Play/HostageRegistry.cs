@@ -1,0 +1,19 @@
+using System.Numerics;
+using BankShot.Engine.Scene;
+using BankShot.Game.Common;
+
+namespace BankShot.Game.Play;
+
+/// <summary>The level's hostages. Kept for the scene data; nothing reads it yet.</summary>
+public sealed class HostageRegistry : Component
+{
+    public static HostageRegistry? instance;
+
+    public SceneObject?[] hostages = [];
+    public int hostageIdx;
+    public Vector3 hosDir;
+
+    protected override void OnInit() => Singleton.Claim(ref instance, this);
+
+    public int HostageIndexFinder(SceneObject? hos) => ActorRegistry.IndexOf(hostages, hos);
+}

@@ -1,0 +1,25 @@
+using BankShot.Engine.Timing;
+
+namespace BankShot.Game.Play;
+
+/// <summary>
+/// The start gate every interactive piece runs: wait the level's opening delay, then open its own gate
+/// and the level's. Until then taps and presses are ignored.
+/// </summary>
+public static class StartGate
+{
+    /// <summary>The delay when a scene has no level controller.</summary>
+    public const float DefaultDelay = LevelController.DefaultStartGameBoolTime;
+
+    /// <summary>The gate as a timed routine; the delay is read when the routine starts.</summary>
+    public static IEnumerable<Wait> StartGame(Action open)
+    {
+        var delay = LevelController.instance is { IsLive: true } gm ? gm.startGameBoolTime : DefaultDelay;
+        yield return Wait.Seconds(delay);
+        open();
+        if (LevelController.instance is { IsLive: true } now)
+        {
+            now.startGamebool = true;
+        }
+    }
+}
