@@ -48,7 +48,7 @@ public static class LevelChecker
             return row with { Problem = "the scene did not build (the game shows its error screen)" };
         }
         var dump = SceneDump.Of(host.World);
-        // The game's singletons are class-wide: the second build is the one that runs from here on.
+        // A second game builds it again from the same table; that one runs from here on.
         host = Unwatched(table).Load(SceneIndex.LevelOf(n));
         if (SceneDump.Of(host.World) != dump)
         {

@@ -113,7 +113,7 @@ public static class FirstMoves
         {
             host.RunFor(SettleSeconds);
         }
-        var dead = Singleton.Live(LevelController.instance, host.World) is { isDead: true };
+        var dead = GameContext.Of(host.World).Live<LevelController>() is { isDead: true };
         return (LiveBoard.Read(scene), dead);
     }
 

@@ -12,23 +12,21 @@ public sealed class Applause : Component
 {
     public const float ClapsDelay = 0.5f;
 
-    public static Applause? instance;
-
     /// <summary>Scene data; the applause is the sound manager's claps.</summary>
     public AudioClip? success;
-    public AudioSource? audi;
+    public AudioSource? Speaker;
 
-    protected override void OnInit() => Singleton.Claim(ref instance, this);
+    protected override void OnInit() => GameContext.Of(World).Claim(this);
 
     protected override void OnStart()
     {
-        audi = Get<AudioSource>();
+        Speaker = Get<AudioSource>();
         Run(Claps());
     }
 
     private IEnumerable<Wait> Claps()
     {
         yield return Wait.Seconds(ClapsDelay);
-        audi?.PlayOneShot(Singleton.Live(SharedSounds.instance, World)?.claps);
+        Speaker?.PlayOneShot(GameContext.Of(World).Live<SharedSounds>()?.claps);
     }
 }

@@ -9,9 +9,8 @@ namespace BankShot.Game.Audio;
 /// <summary>The scene's shared effect clips; movers play theirs on its own audio source.</summary>
 public sealed class SharedSounds : Component
 {
-    public static SharedSounds? instance;
 
-    public AudioSource? audi;
+    public AudioSource? Speaker;
     public AudioClip? moveSound;
     public AudioClip? rotateSound;
     public AudioClip? fallSound;
@@ -23,9 +22,9 @@ public sealed class SharedSounds : Component
     public AudioClip? sirens;
     public AudioClip? claps;
 
-    protected override void OnInit() => Singleton.Claim(ref instance, this);
+    protected override void OnInit() => GameContext.Of(World).Claim(this);
 
-    protected override void OnStart() => audi = Get<AudioSource>();
+    protected override void OnStart() => Speaker = Get<AudioSource>();
 
     /// <summary>The game's own clips in every field, as the scenes carry them.</summary>
     public void UseSoundBank()

@@ -74,7 +74,7 @@ public sealed class BoardPreview : Component
         // No one watching, the frame did not paint the threat: work it out now for whoever asks.
         if (_marksFrame != World.Clock.Frame && !World.FastForwarding)
         {
-            Mark(Singleton.Live(LevelController.instance, World) is { win: true } or { isDead: true });
+            Mark(GameContext.Of(World).Live<LevelController>() is { win: true } or { isDead: true });
         }
         return _marks[row * columns + column];
     }
@@ -95,9 +95,9 @@ public sealed class BoardPreview : Component
         {
             return;
         }
-        var gm = Singleton.Live(LevelController.instance, World);
+        var gm = GameContext.Of(World).Live<LevelController>();
         var over = gm is { win: true } or { isDead: true };
-        var playing = gm is { startGamebool: true } && !over;
+        var playing = gm is { GateOpen: true } && !over;
         if (!World.Watched)
         {
             // The tiles' tints and glows are only seen; the walker's mark is a piece of the scene.
@@ -177,7 +177,7 @@ public sealed class BoardPreview : Component
             {
                 SightCells.Mark(line.Points, rows, columns, _marks, Full);
             }
-            if (turners[i] is { SecondsToNextSelfTurn: <= TurnWarning } turner && !turner.PRrot)
+            if (turners[i] is { SecondsToNextSelfTurn: <= TurnWarning } turner && !turner.SelfTurnRunning)
             {
                 var count = CastAfterHalfTurn(sight, turner);
                 SightCells.Mark(_cast.AsSpan(0, count), rows, columns, _marks, Faint);

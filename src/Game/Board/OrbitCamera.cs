@@ -34,7 +34,7 @@ public sealed class OrbitCamera : Component
     public float maxDistance = 1.5f;
     private float x;
     private float y;
-    public bool startGamebool;
+    public bool GateOpen;
     public bool canDrag;
     public float newXValue = -15f;
     public float yOffset;
@@ -74,7 +74,7 @@ public sealed class OrbitCamera : Component
 
     protected override void OnStart()
     {
-        _gate = StartGate.StartGame(OpenGate).GetEnumerator();
+        _gate = StartGate.StartGame(World, OpenGate).GetEnumerator();
         _gateRun = Reserve();
         Run(Settle());
     }
@@ -95,11 +95,11 @@ public sealed class OrbitCamera : Component
         Run(_gate!, _gateRun);
     }
 
-    private void OpenGate() => startGamebool = true;
+    private void OpenGate() => GateOpen = true;
 
     protected override void OnStep()
     {
-        if (!startGamebool || !canDrag || target is null || Get<Camera>() is null)
+        if (!GateOpen || !canDrag || target is null || Get<Camera>() is null)
         {
             return;
         }

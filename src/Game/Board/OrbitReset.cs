@@ -25,7 +25,7 @@ public sealed class OrbitReset : Component
 
     protected override void OnStep()
     {
-        if (orbit is null || !orbit.startGamebool)
+        if (orbit is null || !orbit.GateOpen)
         {
             return;
         }

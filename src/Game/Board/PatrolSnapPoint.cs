@@ -7,7 +7,7 @@ namespace BankShot.Game.Board;
 
 /// <summary>
 /// A point of a walking officer's beat. Every one keeps an officer standing on it centred; the one that
-/// <see cref="PatrolStart"/> names walks him back and forth along <see cref="police_walk_points"/>, one leg
+/// <see cref="PatrolStart"/> names walks him back and forth along <see cref="BeatPoints"/>, one leg
 /// every 2 seconds, from the first frame on and whatever the start gate does.
 /// </summary>
 public sealed class PatrolSnapPoint : BoardSnapPoint
@@ -33,7 +33,7 @@ public sealed class PatrolSnapPoint : BoardSnapPoint
     public const float LegInterval = 2f;
 
     public bool isPolice;
-    public SceneObject[] police_walk_points = Array.Empty<SceneObject>();
+    public SceneObject[] BeatPoints = Array.Empty<SceneObject>();
 
     public PatrolSnapPoint()
         : base(WalkingPolice)
@@ -74,11 +74,11 @@ public sealed class PatrolSnapPoint : BoardSnapPoint
 
     private IEnumerable<Wait> MovePoints(SceneObject obj)
     {
-        var n = police_walk_points.Length - 1;
+        var n = BeatPoints.Length - 1;
         if (n < 1)
         {
             // One point or none is no beat; the loop below would never wait and hang the frame.
-            World.Log.Warn($"{Object.Name}: a patrol needs two points, it has {police_walk_points.Length}; the officer stands still.");
+            World.Log.Warn($"{Object.Name}: a patrol needs two points, it has {BeatPoints.Length}; the officer stands still.");
             yield break;
         }
         IsPatrolling = true;
@@ -87,15 +87,15 @@ public sealed class PatrolSnapPoint : BoardSnapPoint
         {
             for (var i = 0; i < n; i++)
             {
-                NextPoint = police_walk_points[i + 1];
+                NextPoint = BeatPoints[i + 1];
                 yield return Wait.Seconds(LegInterval);
-                StartLeg(obj, police_walk_points[i + 1]);
+                StartLeg(obj, BeatPoints[i + 1]);
             }
             for (var i = n; i > 0; i--)
             {
-                NextPoint = police_walk_points[i - 1];
+                NextPoint = BeatPoints[i - 1];
                 yield return Wait.Seconds(LegInterval);
-                StartLeg(obj, police_walk_points[i - 1]);
+                StartLeg(obj, BeatPoints[i - 1]);
             }
         }
         IsPatrolling = false;
@@ -112,5 +112,5 @@ public sealed class PatrolSnapPoint : BoardSnapPoint
         StartKeptSlide(obj, point.Transform.Position);
     }
 
-    private bool LevelOver() => Singleton.Live(LevelController.instance, World) is { } gm && (gm.win || gm.isDead);
+    private bool LevelOver() => GameContext.Of(World).Live<LevelController>() is { } gm && (gm.win || gm.isDead);
 }

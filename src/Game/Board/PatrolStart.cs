@@ -8,14 +8,14 @@ namespace BankShot.Game.Board;
 public sealed class PatrolStart : Component
 {
     public PatrolSnapPoint? snapUp;
-    public int layer1;
-    public int layer2;
+    public int NeighbourMask;
+    public int PieceMask;
     private Vector3 thisPos;
     public bool once = true;
 
     protected override void OnStart()
     {
-        layer2 = Layers.Mask(LayerNames.PoliceWalk);
+        PieceMask = Layers.Mask(LayerNames.PoliceWalk);
         thisPos = Transform.Position;
     }
 
@@ -25,7 +25,7 @@ public sealed class PatrolStart : Component
         {
             return;
         }
-        if (World.Physics.Raycast(thisPos, Transform.Up, BoardSnapPoint.RayLength, layer2, out var hit)
+        if (World.Physics.Raycast(thisPos, Transform.Up, BoardSnapPoint.RayLength, PieceMask, out var hit)
             && hit.Collider.Object.CompareTag(Tags.Police))
         {
             var officer = hit.Collider.Object;

@@ -14,7 +14,7 @@ namespace BankShot.Game.Board;
 /// <summary>
 /// A piece that turns a quarter turn when tapped: at once about its own x or z axis, or about y for props;
 /// smoothly about the world up axis, with a sound and an aim reset, for characters (<see cref="actors"/>).
-/// A police piece with <see cref="policeRot"/> ignores taps and makes a half turn every 4 seconds instead.
+/// A police piece with <see cref="TurnsBySelf"/> ignores taps and makes a half turn every 4 seconds instead.
 /// </summary>
 public sealed class PieceTurner : Component
 {
@@ -31,20 +31,20 @@ public sealed class PieceTurner : Component
 
     public float maxDelay = 0.5f;
     public float lerpDuration = 1f;
-    public Transform? tm;
-    public bool policeRot;
-    public bool PRrot;
+    public Transform? TurnedTransform;
+    public bool TurnsBySelf;
+    public bool SelfTurnRunning;
     public bool reset;
     public bool isTut;
     private bool once = true;
     public bool Xaxis;
     public bool Yaxis;
     public bool Zaxis;
-    public bool startGamebool;
-    public SharedSounds? gms;
+    public bool GateOpen;
+    public SharedSounds? Sounds;
     public bool rot;
     public bool actors;
-    public bool isHos;
+    public bool IsHostage;
     private Quaternion thisRot;
     private bool _selfTurning;
     private float _selfTurnElapsed;
@@ -54,48 +54,48 @@ public sealed class PieceTurner : Component
     public Quaternion TargetRotation => thisRot;
 
     /// <summary>Whether a tap can do anything right now (the hover highlight asks).</summary>
-    public bool AcceptsTaps => startGamebool && !policeRot && tm is not null && (Xaxis || Yaxis || Zaxis);
+    public bool AcceptsTaps => GateOpen && !TurnsBySelf && TurnedTransform is not null && (Xaxis || Yaxis || Zaxis);
 
     protected override void OnStart()
     {
         thisRot = Transform.Rotation;
-        gms = World.FindFirst<SharedSounds>();
+        Sounds = World.FindFirst<SharedSounds>();
         // What the gate starts for a self-turning officer is made now, not in the middle of play.
         _selfTurnCall = PRfunc;
         _selfTurnSteps = SelfTurns().GetEnumerator();
         _selfTurnRun = Reserve();
-        Run(StartGate.StartGame(OpenGate));
+        Run(StartGate.StartGame(World, OpenGate));
     }
 
     /// <summary>A self-turning officer starts his schedule as the gate opens.</summary>
     private void OpenGate()
     {
-        if (policeRot)
+        if (TurnsBySelf)
         {
             _selfTurn = _selfTurnCall ?? PRfunc;
             _firstSelfTurnAt = World.Clock.Now + FirstSelfTurn;
             InvokeRepeating(_selfTurn, FirstSelfTurn, SelfTurnPeriod);
             Run(_selfTurnSteps ?? SelfTurns().GetEnumerator(), _selfTurnRun);
         }
-        startGamebool = true;
+        GateOpen = true;
     }
 
     protected override void OnTapped()
     {
-        if (policeRot || !startGamebool || tm is null)
+        if (TurnsBySelf || !GateOpen || TurnedTransform is null)
         {
             return;
         }
         if (Xaxis)
         {
-            tm.Rotation = BoardMath.TurnAboutOwnAxis(tm.Rotation, Vector3.UnitX, QuarterTurn);
+            TurnedTransform.Rotation = BoardMath.TurnAboutOwnAxis(TurnedTransform.Rotation, Vector3.UnitX, QuarterTurn);
         }
         else if (Yaxis && !actors)
         {
-            tm.Rotation = BoardMath.TurnAboutOwnAxis(tm.Rotation, new Vector3(0f, 1f, 0f), -QuarterTurn);
+            TurnedTransform.Rotation = BoardMath.TurnAboutOwnAxis(TurnedTransform.Rotation, new Vector3(0f, 1f, 0f), -QuarterTurn);
             if (isTut && FireButton.InScene(World) is { aim: true, fire: false })
             {
-                Singleton.Live(TutorialGuide.instance, World)?.rotateREfMod?.SetActive(false);
+                GameContext.Of(World).Live<TutorialGuide>()?.RotateReflectorLesson?.SetActive(false);
             }
         }
         else if (Yaxis)
@@ -104,14 +104,14 @@ public sealed class PieceTurner : Component
         }
         else if (Zaxis)
         {
-            tm.Rotation = BoardMath.TurnAboutOwnAxis(tm.Rotation, Vector3.UnitZ, QuarterTurn);
+            TurnedTransform.Rotation = BoardMath.TurnAboutOwnAxis(TurnedTransform.Rotation, Vector3.UnitZ, QuarterTurn);
         }
     }
 
     /// <summary>A character's quarter turn; the aim is reset on every such tap, even one that starts no turn.</summary>
     private void TurnCharacter()
     {
-        var tut = Singleton.Live(TutorialGuide.instance, World);
+        var tut = GameContext.Of(World).Live<TutorialGuide>();
         if (isTut && tut is not null && tut.Ronce && once)
         {
             tut.rotateText?.SetActive(false);
@@ -123,9 +123,9 @@ public sealed class PieceTurner : Component
             Run(TutRotStop());
             once = false;
         }
-        if (!isHos)
+        if (!IsHostage)
         {
-            AimReset.ClearSight();
+            AimReset.ClearSight(World);
         }
         AimReset.Disarm(World);
         if (rot)
@@ -138,30 +138,30 @@ public sealed class PieceTurner : Component
             {
                 return;
             }
-            if (Singleton.Live(PlayerSight.instance, World) is { } laser)
+            if (GameContext.Of(World).Live<PlayerSight>() is { } laser)
             {
-                laser.preFire = false;
+                laser.Aimed = false;
             }
         }
         rot = true;
-        thisRot = BoardMath.AddYaw(tm!.Rotation, QuarterTurn);
+        thisRot = BoardMath.AddYaw(TurnedTransform!.Rotation, QuarterTurn);
         Run(YLerp());
     }
 
     private IEnumerable<Wait> YLerp()
     {
         var timeElapsed = 0f;
-        BoardSound.Play(gms, gms?.rotateSound, BoardSound.Loud);
+        BoardSound.Play(Sounds, Sounds?.rotateSound, BoardSound.Loud);
         while (timeElapsed < lerpDuration)
         {
-            tm!.Rotation = Quaternion.Slerp(tm.Rotation, thisRot, BoardMath.Fraction(timeElapsed, lerpDuration));
+            TurnedTransform!.Rotation = Quaternion.Slerp(TurnedTransform.Rotation, thisRot, BoardMath.Fraction(timeElapsed, lerpDuration));
             timeElapsed += DeltaTime;
             yield return Wait.Frame;
         }
-        tm!.Rotation = thisRot;
-        if (policeRot)
+        TurnedTransform!.Rotation = thisRot;
+        if (TurnsBySelf)
         {
-            PRrot = false;
+            SelfTurnRunning = false;
         }
         else
         {
@@ -190,19 +190,19 @@ public sealed class PieceTurner : Component
         }
     }
 
-    /// <summary>One half turn of a self-turning officer; his sight hides while <see cref="PRrot"/> is set.</summary>
+    /// <summary>One half turn of a self-turning officer; his sight hides while <see cref="SelfTurnRunning"/> is set.</summary>
     public void PRfunc()
     {
-        if (tm is null)
+        if (TurnedTransform is null)
         {
             return;
         }
-        PRrot = true;
-        thisRot = BoardMath.AddYaw(tm.Rotation, HalfTurn);
+        SelfTurnRunning = true;
+        thisRot = BoardMath.AddYaw(TurnedTransform.Rotation, HalfTurn);
         // The first step of the turn now, the rest in the following frames' routine pass (as a routine of its
         // own would, but on the one routine he keeps for all his turns: a new one every 4 s is garbage).
-        BoardSound.Play(gms, gms?.rotateSound, BoardSound.Loud);
-        tm.Rotation = Quaternion.Slerp(tm.Rotation, thisRot, BoardMath.Fraction(0f, lerpDuration));
+        BoardSound.Play(Sounds, Sounds?.rotateSound, BoardSound.Loud);
+        TurnedTransform.Rotation = Quaternion.Slerp(TurnedTransform.Rotation, thisRot, BoardMath.Fraction(0f, lerpDuration));
         _selfTurnElapsed = DeltaTime;
         _selfTurnFrame = World.Clock.Frame;
         _selfTurning = true;
@@ -220,12 +220,12 @@ public sealed class PieceTurner : Component
             }
             if (_selfTurnElapsed < lerpDuration)
             {
-                tm!.Rotation = Quaternion.Slerp(tm.Rotation, thisRot, BoardMath.Fraction(_selfTurnElapsed, lerpDuration));
+                TurnedTransform!.Rotation = Quaternion.Slerp(TurnedTransform.Rotation, thisRot, BoardMath.Fraction(_selfTurnElapsed, lerpDuration));
                 _selfTurnElapsed += DeltaTime;
                 continue;
             }
-            tm!.Rotation = thisRot;
-            PRrot = false;
+            TurnedTransform!.Rotation = thisRot;
+            SelfTurnRunning = false;
             _selfTurning = false;
         }
     }
@@ -233,15 +233,15 @@ public sealed class PieceTurner : Component
     private IEnumerable<Wait> TutRotStop()
     {
         yield return Wait.Seconds(TutorialCopDelay);
-        var tut = Singleton.Live(TutorialGuide.instance, World);
+        var tut = GameContext.Of(World).Live<TutorialGuide>();
         if (tut is not null && tut.rotateNo == 0)
         {
-            tut.cop1?.SetActive(true);
+            tut.FirstOfficer?.SetActive(true);
             tut.rotateNo++;
         }
         yield return Wait.Seconds(TutorialAimDelay);
-        tut = Singleton.Live(TutorialGuide.instance, World);
+        tut = GameContext.Of(World).Live<TutorialGuide>();
         tut?.aimText?.SetActive(true);
-        tut?.shootButtoCircle?.SetActive(true);
+        tut?.ShootButtonCircle?.SetActive(true);
     }
 }

@@ -48,11 +48,11 @@ public sealed class RobberSnapPoint : BoardSnapPoint
         }
     }
 
-    public override bool WouldTakeTap => startGamebool && !move && HasPieceBeside();
+    public override bool WouldTakeTap => GateOpen && !move && HasPieceBeside();
 
     protected override void OnTapped()
     {
-        if (!startGamebool || move)
+        if (!GateOpen || move)
         {
             return;
         }

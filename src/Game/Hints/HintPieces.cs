@@ -103,9 +103,9 @@ public static class HintPieces
 
         var hint = holder.Add<LevelHint>(h =>
         {
-            h.hosMoveCicle = circles;
+            h.HostageMoveCircles = circles;
             h.ActiveColliders = activeColliders.ToArray();
-            h.hint_pop = popup.Object;
+            h.HintPopup = popup.Object;
             h.Planner = planner;
             h.hintCaption = caption;
             h.hintNoWin = noWin.Object;

@@ -22,13 +22,11 @@ public class LevelHint : Component
 {
     public const float CircleShown = 1.5f;
 
-    public static LevelHint? instance;
-
-    public SceneObject?[] hosMoveCicle = [];
+    public SceneObject?[] HostageMoveCircles = [];
     public SceneObject?[] ActiveColliders = [];
     public SceneObject? hintButton;
     public SceneObject? hintClose;
-    public SceneObject? hint_pop;
+    public SceneObject? HintPopup;
     public bool hint;
 
     /// <summary>Works out the circles from the live board; null keeps the circles the scene was built with.</summary>
@@ -50,11 +48,11 @@ public class LevelHint : Component
     private HintAnswer? _answer;
 
     /// <summary>The live hint of <paramref name="world"/>'s scene, or null.</summary>
-    public static LevelHint? In(Engine.Hosting.World world) => Singleton.Live(instance, world);
+    public static LevelHint? In(Engine.Hosting.World world) => GameContext.Of(world).Live<LevelHint>();
 
     protected override void OnInit()
     {
-        if (!Singleton.Claim(ref instance, this))
+        if (!GameContext.Of(World).Claim(this))
         {
             return;
         }
@@ -66,19 +64,19 @@ public class LevelHint : Component
     {
         hintClose?.SetActive(false);
         HideCircles();
-        hint_pop?.SetActive(false);
+        HintPopup?.SetActive(false);
         hintNoWin?.SetActive(false);
         SetCaption(null);
     }
 
-    public void pop_up() => hint_pop?.SetActive(true);
+    public void pop_up() => HintPopup?.SetActive(true);
 
-    public void pop_up_close() => hint_pop?.SetActive(false);
+    public void pop_up_close() => HintPopup?.SetActive(false);
 
     /// <summary>The popup's watch button: the rewarded ad that pays for the hint, when one is ready.</summary>
     public void HintAd()
     {
-        if (Singleton.Live(AdManager.instance, World) is not { } ads)
+        if (GameContext.Of(World).Live<AdManager>() is not { } ads)
         {
             return;
         }
@@ -117,12 +115,12 @@ public class LevelHint : Component
     {
         Hint_closed();
         World.Store.SetInt(StoredKeys.LevelScore, 0);
-        Singleton.Live(ProgressionController.instance, World)?.Resart();
+        GameContext.Of(World).Live<ProgressionController>()?.Resart();
     }
 
     private IEnumerable<Wait> HintCycle()
     {
-        hint_pop?.SetActive(false);
+        HintPopup?.SetActive(false);
         hintClose?.SetActive(true);
         SetColliders(false);
         if (Planner is { } planner)
@@ -155,23 +153,23 @@ public class LevelHint : Component
                 hintNoWin?.SetActive(true);
                 yield break;
             }
-            foreach (var old in hosMoveCicle)
+            foreach (var old in HostageMoveCircles)
             {
                 if (old is not null && !old.IsDestroyed)
                 {
                     World.Destroy(old);
                 }
             }
-            hosMoveCicle = planner.Rings(World, _answer);
+            HostageMoveCircles = planner.Rings(World, _answer);
         }
         var j = 0;
-        while (hint && hosMoveCicle.Length > 0)
+        while (hint && HostageMoveCircles.Length > 0)
         {
             HideCircles();
-            hosMoveCicle[j]?.SetActive(true);
+            HostageMoveCircles[j]?.SetActive(true);
             SetCaption(CaptionFor(j));
             j++;
-            if (j == hosMoveCicle.Length)
+            if (j == HostageMoveCircles.Length)
             {
                 j = 0;
             }
@@ -205,7 +203,7 @@ public class LevelHint : Component
 
     private void HideCircles()
     {
-        foreach (var c in hosMoveCicle)
+        foreach (var c in HostageMoveCircles)
         {
             c?.SetActive(false);
         }

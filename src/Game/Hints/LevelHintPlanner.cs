@@ -32,12 +32,12 @@ public sealed class LevelHintPlanner : HintPlanner
     }
 
     public override bool BoardAtRest(World world) =>
-        Singleton.Live(LevelController.instance, world) is { isDead: true } || LiveBoard.AtRest(_scene);
+        GameContext.Of(world).Live<LevelController>() is { isDead: true } || LiveBoard.AtRest(_scene);
 
     public override Task<HintAnswer> Begin(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        if (Singleton.Live(LevelController.instance, world) is { isDead: true })
+        if (GameContext.Of(world).Live<LevelController>() is { isDead: true })
         {
             return Task.FromResult(HintAnswer.Lost(DownText));
         }

@@ -26,10 +26,10 @@ public static class LiveBoard
         }
         var world = scene.World;
         var alive = new bool[level.Officers.Count];
-        var registry = Singleton.Live(OfficerRegistry.instance, world);
+        var registry = GameContext.Of(world).Live<OfficerRegistry>();
         for (var i = 0; i < alive.Length; i++)
         {
-            alive[i] = registry is null || i >= registry.polhealth.Length || registry.polhealth[i];
+            alive[i] = registry is null || i >= registry.OfficerStanding.Length || registry.OfficerStanding[i];
         }
         var reflectors = scene.Reflectors;
         return new BoardPosition

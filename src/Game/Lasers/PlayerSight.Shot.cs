@@ -27,14 +27,14 @@ public sealed partial class PlayerSight
     /// <summary>Officer 1 is the one whose death ends the tutorial level.</summary>
     public const int TutorialLastOfficer = 1;
 
-    /// <summary>Starts the shot along <see cref="laserIdx"/>.</summary>
+    /// <summary>Starts the shot along <see cref="PathPoints"/>.</summary>
     public void DrawLine()
     {
         var obj = MakeLaser();
         var line = obj.Get<Polyline>()!;
-        laser2 = line;
+        ShotPolyline = line;
         // Nothing recorded to shoot along only after a reset between arming and firing.
-        if (ShotLine.Lay(line, laserIdx) is not { } path)
+        if (ShotLine.Lay(line, PathPoints) is not { } path)
         {
             return;
         }
@@ -45,10 +45,10 @@ public sealed partial class PlayerSight
     /// <summary>The shot line's object; from here the caption reads "AIM" again.</summary>
     public SceneObject MakeLaser()
     {
-        laserObj2 = ShotLine.Make(World, material);
-        preFire = false;
+        ShotLineObject = ShotLine.Make(World, material);
+        Aimed = false;
         shoot = false;
-        return laserObj2;
+        return ShotLineObject;
     }
 
     private IEnumerable<Wait> AnimateLine(SceneObject laser2Obj, Polyline line, Vector3[] path)
@@ -60,11 +60,11 @@ public sealed partial class PlayerSight
         KillSteps(line);
     }
 
-    private SceneObject? Target() => Singleton.Live(OfficerRegistry.instance, World) is { } reg ? reg.At(reg.policeIdx) : null;
+    private SceneObject? Target() => GameContext.Of(World).Live<OfficerRegistry>() is { } reg ? reg.At(reg.SightedOfficer) : null;
 
     private void KillSteps(Polyline line)
     {
-        var reg = Singleton.Live(OfficerRegistry.instance, World);
+        var reg = GameContext.Of(World).Live<OfficerRegistry>();
         var officer = Target();
         Run(delayDestroy(line, officer));
         if (officer is null || reg is null)
@@ -76,28 +76,28 @@ public sealed partial class PlayerSight
         {
             body.UseGravity = true;
             body.IsKinematic = false;
-            body.AddForceAtPosition(reg.polDir * PolicePushForce, officer.Transform.Position);
+            body.AddForceAtPosition(reg.OfficerPush * PolicePushForce, officer.Transform.Position);
         }
         ModelOf(officer)?.SetTrigger(TriggerNames.Death);
         Run(DisplayFalse(officer));
         Run(PlayPoliceDie());
-        var idx = reg.policeIdx;
+        var idx = reg.SightedOfficer;
         if (!isTut)
         {
             if (PoliceSight.ForOfficer(officer, idx) is { } sight)
             {
                 sight.HideLine();
-                reg.polhealth[idx] = false;
-                reg.cont++;
+                reg.OfficerStanding[idx] = false;
+                reg.OfficersDown++;
                 World.Log.Info($"officer {idx} down");
             }
         }
         else if (idx == TutorialLastOfficer)
         {
             PoliceSight.ForOfficer(officer, 0)?.HideLine();
-            if (Singleton.Live(TutorialGuide.instance, World) is { } tut)
+            if (GameContext.Of(World).Live<TutorialGuide>() is { } tut)
             {
-                tut.rotateREfMod?.SetActive(false);
+                tut.RotateReflectorLesson?.SetActive(false);
             }
             Run(TutNextScene());
         }
@@ -127,7 +127,7 @@ public sealed partial class PlayerSight
                 gun.Transform.GetChild(0).Object.SetActive(false);
             }
         }
-        ShotLine.TakeDown(line, laserIdx, _laser);
+        ShotLine.TakeDown(line, PathPoints, _laser);
     }
 
     private IEnumerable<Wait> DisplayFalse(SceneObject objP)
@@ -139,7 +139,7 @@ public sealed partial class PlayerSight
 
     private IEnumerable<Wait> PlayPoliceDie()
     {
-        var sounds = Singleton.Live(SharedSounds.instance, World);
+        var sounds = GameContext.Of(World).Live<SharedSounds>();
         PlayOnGun(sounds?.policeDeath, DeathVolume);
         yield return Wait.Seconds(FallSoundDelay);
         PlayOnGun(sounds?.fallSound, DeathVolume);
@@ -155,12 +155,12 @@ public sealed partial class PlayerSight
 
     private void PlayOnGun(Engine.Audio.AudioClip? clip, float volume)
     {
-        if (audi is null)
+        if (Speaker is null)
         {
             return;
         }
-        audi.Clip = clip;
-        audi.Volume = volume;
-        audi.Play();
+        Speaker.Clip = clip;
+        Speaker.Volume = volume;
+        Speaker.Play();
     }
 }

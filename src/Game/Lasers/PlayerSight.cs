@@ -28,8 +28,6 @@ public sealed partial class PlayerSight : Component
     public const float DefaultAnimationDuration = 3f;
     public const float DefaultTargetTime = 0.1f;
 
-    public static PlayerSight? instance;
-
     public Material? material;
     private readonly int _maxBounce = SightPoints;
     private int _count;
@@ -40,21 +38,21 @@ public sealed partial class PlayerSight : Component
     public AudioClip? hitSound;
     public AudioClip? policeDeath;
     public AudioClip? gunFall;
-    public AudioSource? audi;
-    public bool preFire;
+    public AudioSource? Speaker;
+    public bool Aimed;
     public Polyline? _laser;
     private Vector3 _offSet;
-    public UiButton? fireBut;
+    public UiButton? FireUiButton;
     public FireButton? fireScript;
     private bool once = true;
     private int one = 1;
-    public List<Vector3> laserIdx = new();
-    public Vector3[] newPos = [];
+    public List<Vector3> PathPoints = new();
+    public Vector3[] SightedPath = [];
     public bool shoot;
     private float animationDuration = DefaultAnimationDuration;
     public int layer;
-    public SceneObject? laserObj2;
-    public Polyline? laser2;
+    public SceneObject? ShotLineObject;
+    public Polyline? ShotPolyline;
     public float targetTime = DefaultTargetTime;
     public int timeEndedint;
 
@@ -75,16 +73,16 @@ public sealed partial class PlayerSight : Component
     /// <summary>Where the sight starts: the gun's position plus the offset, not turned with the gun.</summary>
     public Vector3 Muzzle => Transform.Position + _offSet;
 
-    protected override void OnInit() => Singleton.Claim(ref instance, this);
+    protected override void OnInit() => GameContext.Of(World).Claim(this);
 
     protected override void OnStart()
     {
-        if (Singleton.Live(LevelController.instance, World) is { } gm && (gm.win || gm.isDead))
+        if (GameContext.Of(World).Live<LevelController>() is { } gm && (gm.win || gm.isDead))
         {
             return;
         }
         layer = Engine.Scene.Layers.Mask(LayerNames.Hit);
-        audi = Get<AudioSource>();
+        Speaker = Get<AudioSource>();
         StartMakeLaser();
     }
 
@@ -104,7 +102,7 @@ public sealed partial class PlayerSight : Component
         _count = 0;
         if (fireScript is { aim: true })
         {
-            castLaser(Muzzle, Transform.Right);
+            CastSight(Muzzle, Transform.Right);
         }
         if (shoot)
         {
@@ -114,7 +112,7 @@ public sealed partial class PlayerSight : Component
             {
                 _laser.PointCount = 0;
             }
-            if (isTut && one == 1 && Singleton.Live(TutorialGuide.instance, World) is { } tut)
+            if (isTut && one == 1 && GameContext.Of(World).Live<TutorialGuide>() is { } tut)
             {
                 Run(tut.shootActive());
                 one++;
@@ -122,7 +120,7 @@ public sealed partial class PlayerSight : Component
         }
     }
 
-    private void castLaser(Vector3 position, Vector3 direction)
+    private void CastSight(Vector3 position, Vector3 direction)
     {
         if (_laser is null)
         {
@@ -135,7 +133,7 @@ public sealed partial class PlayerSight : Component
         {
             Arm(hit.Collider.Object, r);
         }
-        else if (result == SightCast.Blocked && isTut && once && Singleton.Live(TutorialGuide.instance, World) is { } tut)
+        else if (result == SightCast.Blocked && isTut && once && GameContext.Of(World).Live<TutorialGuide>() is { } tut)
         {
             Run(tut.RotateReflectore());
             once = false;
@@ -149,32 +147,32 @@ public sealed partial class PlayerSight : Component
             fireScript.aim = false;
             fireScript.fire = true;
         }
-        newPos = _laser!.Points.ToArray();
+        SightedPath = _laser!.Points.ToArray();
         officer.GetInChildren<MeshRenderer>()?.Material.SetColor(Material.EmissionProperty, GameColors.Lit);
-        if (Singleton.Live(OfficerRegistry.instance, World) is { } reg)
+        if (GameContext.Of(World).Live<OfficerRegistry>() is { } reg)
         {
-            reg.policeIdx = reg.PoliceIndexFinder(officer);
-            reg.polDir = -r;
+            reg.SightedOfficer = reg.PoliceIndexFinder(officer);
+            reg.OfficerPush = -r;
         }
         CopytoLit();
-        preFire = true;
+        Aimed = true;
     }
 
     /// <summary>Adds the sight's points to the path, keeping the first of each repeated point.</summary>
     public void CopytoLit()
     {
-        laserIdx.AddRange(newPos);
-        VecMath.RemoveRepeats(laserIdx);
+        PathPoints.AddRange(SightedPath);
+        VecMath.RemoveRepeats(PathPoints);
     }
 
     private void PlayShot()
     {
-        if (audi is null)
+        if (Speaker is null)
         {
             return;
         }
-        audi.Clip = Singleton.Live(SharedSounds.instance, World)?.shootSound;
-        audi.Volume = ShootVolume;
-        audi.Play();
+        Speaker.Clip = GameContext.Of(World).Live<SharedSounds>()?.shootSound;
+        Speaker.Volume = ShootVolume;
+        Speaker.Play();
     }
 }

@@ -28,13 +28,13 @@ public sealed partial class PoliceSight : Component
     public Polyline? _laser;
     private PieceTurner? pr;
     private Vector3 _offSet;
-    public List<Vector3> laserIdx = new();
-    public Vector3[] newPos = [];
+    public List<Vector3> PathPoints = new();
+    public Vector3[] SightedPath = [];
     public bool shoot;
     private float animationDuration = DefaultAnimationDuration;
     public int layer;
-    public SceneObject? laserObj2;
-    public Polyline? laser2;
+    public SceneObject? ShotLineObject;
+    public Polyline? ShotPolyline;
     public float targetTime = DefaultTargetTime;
     public int timeEndedint;
 
@@ -75,7 +75,7 @@ public sealed partial class PoliceSight : Component
     protected override void OnStart()
     {
         pr = Transform.Parent?.Parent?.Object.Get<PieceTurner>();
-        if (pr is not { policeRot: true })
+        if (pr is not { TurnsBySelf: true })
         {
             StartMakeLaser();
         }
@@ -90,18 +90,18 @@ public sealed partial class PoliceSight : Component
 
     protected override void OnStep()
     {
-        if (Singleton.Live(LevelController.instance, World) is { } gm && (gm.win || gm.isDead))
+        if (GameContext.Of(World).Live<LevelController>() is { } gm && (gm.win || gm.isDead))
         {
             return;
         }
         _count = 0;
-        if (Rules.HandlesSelfTurning && pr is { policeRot: true })
+        if (Rules.HandlesSelfTurning && pr is { TurnsBySelf: true })
         {
             SelfTurningStep();
         }
         else if (!done)
         {
-            castLaser(Muzzle, Transform.Right);
+            CastSight(Muzzle, Transform.Right);
         }
         if (shoot)
         {
@@ -120,7 +120,7 @@ public sealed partial class PoliceSight : Component
     /// </summary>
     private void SelfTurningStep()
     {
-        if (pr!.PRrot || done)
+        if (pr!.SelfTurnRunning || done)
         {
             if (Get<Polyline>() is { } line)
             {
@@ -133,10 +133,10 @@ public sealed partial class PoliceSight : Component
             return;
         }
         StartMakeLaser();
-        castLaser(Muzzle, Transform.Right);
+        CastSight(Muzzle, Transform.Right);
     }
 
-    private void castLaser(Vector3 position, Vector3 direction)
+    private void CastSight(Vector3 position, Vector3 direction)
     {
         // A first-class sight on a self-turning officer has no line to cast on: it stays quiet.
         if (_laser is null || _laser.IsDestroyed)
@@ -173,25 +173,25 @@ public sealed partial class PoliceSight : Component
     private void Fire(RayHit hit, Vector3 r)
     {
         var robber = hit.Collider.Object;
-        newPos = _laser!.Points.ToArray();
+        SightedPath = _laser!.Points.ToArray();
         robber.GetInChildren<MeshRenderer>()?.Material.SetColor(Material.EmissionProperty, GameColors.Lit);
-        if (Singleton.Live(RobberRegistry.instance, World) is { } reg)
+        if (GameContext.Of(World).Live<RobberRegistry>() is { } reg)
         {
             reg.robberIdx = reg.RobberIndexFinder(robber);
-            reg.robDir = -r;
+            reg.RobberPush = -r;
         }
         done = true;
         ShotOnTheWay = true;
         ShotsInFlight.Of(World).Add(this);
-        World.Log.Info($"{Object.Name}: robber in sight, {newPos.Length} points");
+        World.Log.Info($"{Object.Name}: robber in sight, {SightedPath.Length} points");
         CopytoLit();
         shoot = true;
     }
 
     public void CopytoLit()
     {
-        laserIdx.AddRange(newPos);
-        VecMath.RemoveRepeats(laserIdx);
+        PathPoints.AddRange(SightedPath);
+        VecMath.RemoveRepeats(PathPoints);
     }
 
     /// <summary>True while any officer's shot is on its way to the robber.</summary>
@@ -229,7 +229,7 @@ public sealed partial class PoliceSight : Component
     /// <summary>A shot officer stops his periodic half turns.</summary>
     public static void StopSelfTurning(SceneObject officer)
     {
-        if (officer.Get<PieceTurner>() is { policeRot: true } turner)
+        if (officer.Get<PieceTurner>() is { TurnsBySelf: true } turner)
         {
             turner.CancelInvokes();
         }

@@ -32,7 +32,7 @@ public static class CashLanding
         if (audio is not null)
         {
             audio.Volume = PingVolume;
-            audio.PlayOneShot(Singleton.Live(SharedSounds.instance, owner.World)?.cashPing);
+            audio.PlayOneShot(GameContext.Of(owner.World).Live<SharedSounds>()?.cashPing);
         }
         if (item is not null && target is not null)
         {

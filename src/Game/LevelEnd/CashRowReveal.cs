@@ -14,8 +14,6 @@ public sealed class CashRowReveal : Component
 {
     public const float RevealGap = 0.1f;
 
-    public static CashRowReveal? instance;
-
     public SceneObject?[] cash = [];
     public bool isTwoX;
 
@@ -23,7 +21,7 @@ public sealed class CashRowReveal : Component
     // a routine's garbage per frame; it re-arms if the flag is ever cleared and set again.
     private bool _revealing;
 
-    protected override void OnInit() => Singleton.Claim(ref instance, this);
+    protected override void OnInit() => GameContext.Of(World).Claim(this);
 
     protected override void OnStart()
     {

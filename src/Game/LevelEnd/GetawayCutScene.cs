@@ -37,28 +37,26 @@ public sealed class GetawayCutScene : Component
     /// <summary>The level success screen.</summary>
     public const int SuccessSceneIndex = 5;
 
-    public static GetawayCutScene? instance;
-
     public SceneObject? mainCam;
     public SceneObject? cutCam1;
     public SceneObject? cutCam2;
     public SceneObject? cutCam3;
-    public SceneObject?[] objToDisapesr = [];
+    public SceneObject?[] ClearedAtGetaway = [];
     public AnimationController? trans;
-    public AudioSource? audi;
+    public AudioSource? Speaker;
     public bool zero;
     public SceneObject? clearObj;
-    public SceneObject? clearObj1;
-    public AnimationController? shaking_hostage_anim;
+    public SceneObject? ClearedFirst;
+    public AnimationController? ShakingHostageAnimation;
     public SceneObject?[] cash = [];
-    public SceneObject? proffesorCollect;
+    public SceneObject? Collector;
     public AnimationController? anim;
     public SceneObject? target;
     public SceneObject?[] text = [];
     public SceneObject?[] text_hos = [];
     public SceneObject?[] text_cop = [];
     public float lerpDuration = DefaultLerpDuration;
-    public UiCanvas? cl;
+    public UiCanvas? LevelCanvas;
 
     // A second entry of the robber would pay the loot twice and start a second scene change.
     private bool _entered;
@@ -66,17 +64,17 @@ public sealed class GetawayCutScene : Component
     /// <summary>True once the robber has come in; the getaway runs once per scene.</summary>
     public bool Entered => _entered;
 
-    protected override void OnInit() => Singleton.Claim(ref instance, this);
+    protected override void OnInit() => GameContext.Of(World).Claim(this);
 
     protected override void OnStart()
     {
-        audi = Get<AudioSource>();
+        Speaker = Get<AudioSource>();
         DrawCanvasThrough(mainCam);
         HideAll(cash);
         HideAll(text);
         HideAll(text_hos);
         HideAll(text_cop);
-        proffesorCollect?.SetActive(false);
+        Collector?.SetActive(false);
     }
 
     protected override void OnTriggerEntered(Collider other)
@@ -85,7 +83,7 @@ public sealed class GetawayCutScene : Component
         {
             return;
         }
-        var game = Singleton.Live(LevelController.instance, World);
+        var game = GameContext.Of(World).Live<LevelController>();
         // A robber who is dead, or whom a shot is already flying at, gets no getaway: the view stays on the
         // board, with the officer who shot him, and the level controller's fail flow plays as for any death.
         if (game is { isDead: true } || PoliceSight.AnyShotOnTheWay(World))
@@ -97,8 +95,8 @@ public sealed class GetawayCutScene : Component
         cutCam3?.SetActive(true);
         mainCam?.SetActive(false);
         DrawCanvasThrough(cutCam3);
-        HideAll(objToDisapesr);
-        shaking_hostage_anim?.SetTrigger(TriggerNames.Shake);
+        HideAll(ClearedAtGetaway);
+        ShakingHostageAnimation?.SetTrigger(TriggerNames.Shake);
         game?.ShootButton?.SetActive(false);
         Run(CutCam3());
     }
@@ -108,7 +106,7 @@ public sealed class GetawayCutScene : Component
         yield return Wait.Seconds(ClearDelay);
         HideAll(text);
         clearObj?.SetActive(false);
-        clearObj1?.SetActive(false);
+        ClearedFirst?.SetActive(false);
         DrawCanvasThrough(cutCam3);
         Run(CashColEnd());
     }
@@ -129,7 +127,7 @@ public sealed class GetawayCutScene : Component
         obj?.SetActive(true);
         if (i == 0)
         {
-            proffesorCollect?.SetActive(true);
+            Collector?.SetActive(true);
             anim?.SetTrigger(TriggerNames.Up);
         }
     }
@@ -151,7 +149,7 @@ public sealed class GetawayCutScene : Component
 
     private IEnumerable<Wait> LerpStart(SceneObject? obj, int i)
     {
-        foreach (var w in CashLanding.Fly(this, audi, obj, target, lerpDuration))
+        foreach (var w in CashLanding.Fly(this, Speaker, obj, target, lerpDuration))
         {
             yield return w;
         }
@@ -175,7 +173,7 @@ public sealed class GetawayCutScene : Component
     private IEnumerable<Wait> disappearProf()
     {
         yield return Wait.Seconds(HideCollectorDelay);
-        proffesorCollect?.SetActive(false);
+        Collector?.SetActive(false);
         Run(LevelSuccess());
     }
 
@@ -197,7 +195,7 @@ public sealed class GetawayCutScene : Component
     private IEnumerable<Wait> CutCam2()
     {
         yield return Wait.Seconds(CutCam2Delay);
-        if (Singleton.Live(LevelController.instance, World) is { isDead: true })
+        if (GameContext.Of(World).Live<LevelController>() is { isDead: true })
         {
             yield break;
         }
@@ -215,7 +213,7 @@ public sealed class GetawayCutScene : Component
         for (var i = 0; i < text_hos.Length; i++)
         {
             yield return Wait.Seconds(TextGap);
-            var dead = Singleton.Live(LevelController.instance, World) is { isDead: true };
+            var dead = GameContext.Of(World).Live<LevelController>() is { isDead: true };
             var shown = dead ? (i < text_cop.Length ? text_cop[i] : null) : text_hos[i];
             shown?.SetActive(true);
         }
@@ -232,9 +230,9 @@ public sealed class GetawayCutScene : Component
 
     private void DrawCanvasThrough(SceneObject? cameraObject)
     {
-        if (cl is not null)
+        if (LevelCanvas is not null)
         {
-            cl.Camera = cameraObject?.Get<Camera>();
+            LevelCanvas.Camera = cameraObject?.Get<Camera>();
         }
     }
 

@@ -83,7 +83,7 @@ public static class LevelEndPieces
         var hide = new List<SceneObject?>(setup.HideOnCut);
         foreach (var p in pickups)
         {
-            hide.Add(p.proffesorCollect);
+            hide.Add(p.Collector);
             hide.AddRange(p.cash);
         }
 
@@ -91,16 +91,16 @@ public static class LevelEndPieces
         {
             c.mainCam = setup.MainCamera;
             c.cutCam3 = cutCam;
-            c.objToDisapesr = hide.ToArray();
+            c.ClearedAtGetaway = hide.ToArray();
             c.trans = setup.Transition;
             c.clearObj = setup.ClearObj;
-            c.clearObj1 = setup.ClearObj1;
-            c.shaking_hostage_anim = setup.Hostage;
+            c.ClearedFirst = setup.ClearObj1;
+            c.ShakingHostageAnimation = setup.Hostage;
             c.cash = loot;
-            c.proffesorCollect = collector;
+            c.Collector = collector;
             c.anim = collector.Get<AnimationController>();
             c.target = target;
-            c.cl = canvas;
+            c.LevelCanvas = canvas;
         });
 
         return new LevelEndSet(cut, trigger, cutCam, van, collector, target, loot, pickups);
@@ -136,7 +136,7 @@ public static class LevelEndPieces
         return trigger.Add<CashCollection>(c =>
         {
             c.cash = [item];
-            c.proffesorCollect = collector;
+            c.Collector = collector;
             c.anim = collector.Get<AnimationController>();
             c.target = target;
         });

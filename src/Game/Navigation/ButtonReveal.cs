@@ -7,7 +7,7 @@ namespace BankShot.Game.Navigation;
 /// <summary>Reveals a screen's buttons one after another, so they arrive rather than sit there.</summary>
 public class ButtonReveal : Component
 {
-    public SceneObject?[] buttarr = [];
+    public SceneObject?[] Buttons = [];
     public float startInt;
     public float repeatInt;
     private int a;
@@ -20,7 +20,7 @@ public class ButtonReveal : Component
     {
         return world.CreateObject(nameof(ButtonReveal)).Add<ButtonReveal>(s =>
         {
-            s.buttarr = buttons.ToArray();
+            s.Buttons = buttons.ToArray();
             s.startInt = startInt;
             s.repeatInt = repeatInt;
         });
@@ -28,8 +28,8 @@ public class ButtonReveal : Component
 
     protected override void OnStart()
     {
-        a = buttarr.Length;
-        foreach (var b in buttarr)
+        a = Buttons.Length;
+        foreach (var b in Buttons)
         {
             b?.SetActive(false);
         }
@@ -40,9 +40,9 @@ public class ButtonReveal : Component
     {
         yield return Wait.Seconds(startInt);
         // The count taken at start; a list the scene shortened since cannot be read past its end.
-        for (var i = 0; i < a && i < buttarr.Length; i++)
+        for (var i = 0; i < a && i < Buttons.Length; i++)
         {
-            buttarr[i]?.SetActive(true);
+            Buttons[i]?.SetActive(true);
             yield return Wait.Seconds(repeatInt);
         }
     }

@@ -29,17 +29,15 @@ public sealed class ProgressionController : Component
     private const int ReportedSeconds = 1;
     private const bool ReportedHintUsed = true;
 
-    public static ProgressionController? instance;
-
     public AnimationController? trans;
     public float transTime = 1f;
     public int sceneNo;
     public bool isLevelFail;
-    public bool isLevelSuccess;
+    public bool OnSuccessScreen;
     public UiText? roomNo;
     public bool inGame;
     public SceneObject? skipButton;
-    public SceneObject? replayBtton;
+    public SceneObject? ReplayButton;
     public int room;
     public bool mapScene;
 
@@ -49,9 +47,9 @@ public sealed class ProgressionController : Component
 
     /// <summary>The operation a paid skip calls: the live fail screen's <see cref="SkipLevelFail"/>, else none.</summary>
     public static Action? SkipTargetIn(World world) =>
-        Singleton.Live(instance, world) is { isLevelFail: true } menu ? menu.SkipLevelFail : null;
+        GameContext.Of(world).Live<ProgressionController>() is { isLevelFail: true } menu ? menu.SkipLevelFail : null;
 
-    protected override void OnInit() => Singleton.Claim(ref instance, this);
+    protected override void OnInit() => GameContext.Of(World).Claim(this);
 
     protected override void OnStart()
     {
@@ -76,7 +74,7 @@ public sealed class ProgressionController : Component
             room = Ledger.Current(store);
         }
 
-        if (isLevelSuccess)
+        if (OnSuccessScreen)
         {
             room = Ledger.Current(store);
         }
@@ -118,14 +116,14 @@ public sealed class ProgressionController : Component
     {
         World.Store.SetInt(StoredKeys.LevelScore, 0);
         skipButton?.Get<AnimationController>()?.SetTrigger(TriggerNames.Down);
-        replayBtton?.Get<AnimationController>()?.SetTrigger(TriggerNames.Down);
+        ReplayButton?.Get<AnimationController>()?.SetTrigger(TriggerNames.Down);
         Run(TransSkip());
     }
 
     /// <summary>The fail screen's skip button: asks for the rewarded ad that pays the skip.</summary>
     public void Skipad()
     {
-        if (Singleton.Live(AdManager.instance, World) is { } ads)
+        if (GameContext.Of(World).Live<AdManager>() is { } ads)
         {
             ads.rewardType = RewardTypes.SkipLevel;
             if (ads.rewardedAd is { IsLoaded: true } rewarded)
@@ -217,7 +215,7 @@ public sealed class ProgressionController : Component
         trans?.SetTrigger(WipeUncover.Trigger);
     }
 
-    private AdManager? Ads() => Singleton.Live(AdManager.instance, World);
+    private AdManager? Ads() => GameContext.Of(World).Live<AdManager>();
 
-    private Authentication? Analytics() => Singleton.Live(Authentication.instance, World);
+    private Authentication? Analytics() => GameContext.Of(World).Live<Authentication>();
 }

@@ -42,7 +42,7 @@ public sealed class SpeedUp : Component
         }
     }
 
-    private bool GetawayRunning() => Singleton.Live(GetawayCutScene.instance, World) is { Entered: true };
+    private bool GetawayRunning() => GameContext.Of(World).Live<GetawayCutScene>() is { Entered: true };
 
     /// <summary>Covering runs until the next scene loads; uncovering for its own short clip.</summary>
     private bool WipeRunning() => trans is { IsLive: true } t

@@ -1,4 +1,5 @@
 using BankShot.Engine.Hosting;
+using BankShot.Game.Common;
 using BankShot.Game.Lasers;
 
 namespace BankShot.Game.Play;
@@ -10,40 +11,40 @@ namespace BankShot.Game.Play;
 public static class AimReset
 {
     /// <summary>Clears the player's sight: empty path, nothing drawn, not armed.</summary>
-    public static void ClearSight()
+    public static void ClearSight(World world)
     {
-        if (PlayerSight.instance is not { IsLive: true } l)
+        if (GameContext.Of(world).Live<PlayerSight>() is not { } l)
         {
             return;
         }
-        l.laserIdx.Clear();
+        l.PathPoints.Clear();
         if (l._laser is not null)
         {
             l._laser.PointCount = 0;
         }
-        l.preFire = false;
+        l.Aimed = false;
     }
 
     /// <summary>Returns the scene's fire control to Idle, unless the level is already won or lost.</summary>
     public static void Disarm(World world)
     {
-        if (LevelController.instance is { IsLive: true } gm && (gm.win || gm.isDead))
+        if (GameContext.Of(world).Live<LevelController>() is { } gm && (gm.win || gm.isDead))
         {
             return;
         }
-        if (FireButton.InScene(world) is not { } fb)
+        if (FireButton.InScene(world) is not { } FireControl)
         {
             return;
         }
-        fb.aim = false;
-        fb.fire = false;
-        fb.afterShoot = false;
+        FireControl.aim = false;
+        FireControl.fire = false;
+        FireControl.ShotFired = false;
     }
 
     /// <summary>Both halves: what a robber move or a character's smooth turn does.</summary>
     public static void Full(World world)
     {
-        ClearSight();
+        ClearSight(world);
         Disarm(world);
     }
 }

@@ -23,17 +23,15 @@ public sealed class FireButton : Component
     public const float AimVolume = 0.2f;
     public const float ShootHintDelay = 0.5f;
 
-    public static FireButton? instance;
-
     public bool aim;
     public bool fire;
     public bool isTut;
-    public bool afterShoot;
-    public PlayerSight? la;
+    public bool ShotFired;
+    public PlayerSight? AimSight;
     private int one = 1;
     public PlayerSight? laser;
     public UiText? text;
-    public bool startGamebool;
+    public bool GateOpen;
     public SceneObject[] robbers = [];
 
     // A press made while the control is still locked after a kill: it aims as soon as the lock lifts.
@@ -47,11 +45,11 @@ public sealed class FireButton : Component
 
     protected override void OnStart()
     {
-        if (!Singleton.Claim(ref instance, this))
+        if (!GameContext.Of(World).Claim(this))
         {
             return;
         }
-        Run(StartGate.StartGame(() => startGamebool = true));
+        Run(StartGate.StartGame(World, () => GateOpen = true));
     }
 
     protected override void OnStep()
@@ -60,12 +58,12 @@ public sealed class FireButton : Component
         {
             Paint(GameColors.Blue, GotchaCaption);
         }
-        else if (laser is { preFire: true })
+        else if (laser is { Aimed: true })
         {
             Paint(GameColors.Red, FireCaption);
-            if (isTut && one == 1 && Singleton.Live(TutorialGuide.instance, World) is { } tut)
+            if (isTut && one == 1 && GameContext.Of(World).Live<TutorialGuide>() is { } tut)
             {
-                tut.shootButtoCircle?.SetActive(true);
+                tut.ShootButtonCircle?.SetActive(true);
                 tut.aimText?.SetActive(false);
                 Run(shootRed());
                 one++;
@@ -80,12 +78,12 @@ public sealed class FireButton : Component
     /// <summary>The button's press.</summary>
     public void Aim()
     {
-        if (!startGamebool)
+        if (!GateOpen)
         {
             return;
         }
-        var gun = Singleton.Live(PlayerSight.instance, World);
-        var locked = afterShoot && !aim && !fire;
+        var gun = GameContext.Of(World).Live<PlayerSight>();
+        var locked = ShotFired && !aim && !fire;
         // While locked the gun casts nothing: a line of 20 points would show the last shot's old path,
         // straight through whatever has come onto the board since. Hold the press instead.
         if (locked)
@@ -96,21 +94,21 @@ public sealed class FireButton : Component
         {
             sight.PointCount = PlayerSight.SightPoints;
         }
-        var tut = Singleton.Live(TutorialGuide.instance, World);
+        var tut = GameContext.Of(World).Live<TutorialGuide>();
         if (isTut)
         {
-            tut?.shootButtoCircle?.SetActive(false);
+            tut?.ShootButtonCircle?.SetActive(false);
         }
-        if (!aim && la?.audi is { } source)
+        if (!aim && AimSight?.Speaker is { } source)
         {
-            source.Clip = Singleton.Live(SharedSounds.instance, World)?.aimSound;
+            source.Clip = GameContext.Of(World).Live<SharedSounds>()?.aimSound;
             source.Volume = AimVolume;
             source.Play();
         }
-        if (!afterShoot)
+        if (!ShotFired)
         {
             aim = true;
-            afterShoot = true;
+            ShotFired = true;
             _heldPress = false;
         }
         if (fire)
@@ -132,12 +130,12 @@ public sealed class FireButton : Component
     /// </summary>
     public void FreeAfterShot()
     {
-        var held = _heldPress && afterShoot && !aim;
+        var held = _heldPress && ShotFired && !aim;
         _heldPress = false;
         aim = false;
         fire = false;
-        afterShoot = false;
-        if (held && Singleton.Live(LevelController.instance, World) is not { win: true } and not { isDead: true })
+        ShotFired = false;
+        if (held && GameContext.Of(World).Live<LevelController>() is not { win: true } and not { isDead: true })
         {
             Aim();
         }
@@ -150,12 +148,12 @@ public sealed class FireButton : Component
 
     private void GreyOutTarget()
     {
-        var reg = Singleton.Live(OfficerRegistry.instance, World);
-        if (reg is null || !reg.IsRegistered(reg.policeIdx))
+        var reg = GameContext.Of(World).Live<OfficerRegistry>();
+        if (reg is null || !reg.IsRegistered(reg.SightedOfficer))
         {
             return;
         }
-        var officer = reg.polices[reg.policeIdx];
+        var officer = reg.Officers[reg.SightedOfficer];
         officer?.GetInChildren<MeshRenderer>()?.Material.SetColor(Material.EmissionProperty, GameColors.FiredAt);
     }
 
@@ -178,7 +176,7 @@ public sealed class FireButton : Component
     private IEnumerable<Wait> shootRed()
     {
         yield return Wait.Seconds(ShootHintDelay);
-        if (Singleton.Live(TutorialGuide.instance, World) is { } tut)
+        if (GameContext.Of(World).Live<TutorialGuide>() is { } tut)
         {
             tut.shootReflectorText?.SetActive(true);
         }

@@ -7,13 +7,12 @@ namespace BankShot.Game.Play;
 /// <summary>The level's hostages. Kept for the scene data; nothing reads it yet.</summary>
 public sealed class HostageRegistry : Component
 {
-    public static HostageRegistry? instance;
 
     public SceneObject?[] hostages = [];
     public int hostageIdx;
     public Vector3 hosDir;
 
-    protected override void OnInit() => Singleton.Claim(ref instance, this);
+    protected override void OnInit() => GameContext.Of(World).Claim(this);
 
     public int HostageIndexFinder(SceneObject? hos) => ActorRegistry.IndexOf(hostages, hos);
 }

@@ -16,13 +16,13 @@ public sealed partial class LevelController
     private void DeathBlock()
     {
         ShootButton?.SetActive(false);
-        if (fb is not null)
+        if (FireControl is not null)
         {
-            fb.aim = false;
-            fb.fire = false;
+            FireControl.aim = false;
+            FireControl.fire = false;
         }
         DelayPlayerDeath();
-        var tut = isTut ? Singleton.Live(TutorialGuide.instance, World) : null;
+        var tut = isTut ? GameContext.Of(World).Live<TutorialGuide>() : null;
         if (tut is not null)
         {
             for (var i = 0; i < tut.allCircles.Length; i++)
@@ -38,10 +38,10 @@ public sealed partial class LevelController
         {
             return;
         }
-        if (gunR is not null)
+        if (RobberGun is not null)
         {
-            ModelBounds.Fit(gunR.Add<BoxCollider>(), gunR);
-            gunR.Add<RigidBody>().Mass = GunMass;
+            ModelBounds.Fit(RobberGun.Add<BoxCollider>(), RobberGun);
+            RobberGun.Add<RigidBody>().Mass = GunMass;
         }
         Run(PlayRobberDie());
         if (isTut)
@@ -70,7 +70,7 @@ public sealed partial class LevelController
 
     private IEnumerable<Wait> PlayRobberDie()
     {
-        var sounds = Singleton.Live(SharedSounds.instance, World);
+        var sounds = GameContext.Of(World).Live<SharedSounds>();
         Play(sounds?.robberDeath, RobberDeathVolume);
         yield return Wait.Seconds(FallSoundDelay);
         Play(sounds?.fallSound, FallVolume);
@@ -102,20 +102,20 @@ public sealed partial class LevelController
 
     private void Play(AudioClip? clip, float volume)
     {
-        if (audi is null)
+        if (Speaker is null)
         {
             return;
         }
-        audi.Clip = clip;
-        audi.Volume = volume;
-        audi.Play();
+        Speaker.Clip = clip;
+        Speaker.Volume = volume;
+        Speaker.Play();
     }
 
     /// <summary>The tutorial prompts hidden when the robber dies, in this order.</summary>
     private static SceneObject?[] PromptsHiddenAtDeath(TutorialGuide t) =>
     [
         t.moveText, t.rotateText, t.aimText, t.shootText, t.reflectText, t.goodText, t.orbit, t.rotateCircle,
-        t.rotateREfMod, t.reflecter, t.shootButtoCircle, t.aimReflctorText, t.rotateReflectorText, t.shootReflectorText,
+        t.RotateReflectorLesson, t.ReflectorPiece, t.ShootButtonCircle, t.aimReflctorText, t.rotateReflectorText, t.shootReflectorText,
     ];
 
     /// <summary>The transform reached by taking the children at these indices in turn; null where one is missing.</summary>

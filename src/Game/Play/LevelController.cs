@@ -36,26 +36,24 @@ public sealed partial class LevelController : Component
     /// <summary>From the officer's model to the bone that holds his gun.</summary>
     public static readonly int[] CopGunBonePath = [1, 2, 0, 0, 2, 0, 0];
 
-    public static LevelController? instance;
-
     public SceneObject? RetryButton;
     public SceneObject? ShootButton;
     public bool isDead;
-    public AudioSource? audi;
+    public AudioSource? Speaker;
     public SceneObject? toParent;
     public bool AnimAtDeath;
     public SceneObject? replayButton;
     public AnimationController? robberDeathAnim;
-    public SceneObject? gunR;
+    public SceneObject? RobberGun;
     public bool isTut;
     public AnimationController? trans;
     public bool once = true;
-    public bool once1 = true;
+    public bool MarkersLeadInDue = true;
     public SceneObject? ReadTheBoard;
     public SceneObject? BeginText;
-    public FireButton? fb;
+    public FireButton? FireControl;
     public float startGameBoolTime = DefaultStartGameBoolTime;
-    public bool startGamebool;
+    public bool GateOpen;
     public SceneObject? winText;
     public SceneObject[] markers = [];
     public bool gameOver;
@@ -69,7 +67,7 @@ public sealed partial class LevelController : Component
 
     protected override void OnInit()
     {
-        if (Singleton.Claim(ref instance, this))
+        if (GameContext.Of(World).Claim(this))
         {
             _deathTriggers = new DueQueue(this, () => robberDeathAnim?.SetTrigger(TriggerNames.Death), RobberDeathAnimDelay);
         }
@@ -83,7 +81,7 @@ public sealed partial class LevelController : Component
     {
         _begun = beguntGameDisp().GetEnumerator();
         _begunRun = Reserve();
-        audi = Get<AudioSource>();
+        Speaker = Get<AudioSource>();
         replayButton?.SetActive(false);
         RetryButton?.SetActive(false);
         ShootButton?.SetActive(false);
@@ -104,7 +102,7 @@ public sealed partial class LevelController : Component
 
     protected override void OnStep()
     {
-        if (startGamebool && once)
+        if (GateOpen && once)
         {
             ShootButton?.SetActive(true);
             ReadTheBoard?.SetActive(false);
@@ -118,9 +116,9 @@ public sealed partial class LevelController : Component
         if (win)
         {
             ShootButton?.SetActive(false);
-            if (Singleton.Live(TutorialGuide.instance, World) is { } tut)
+            if (GameContext.Of(World).Live<TutorialGuide>() is { } tut)
             {
-                tut.rotateREfMod?.SetActive(false);
+                tut.RotateReflectorLesson?.SetActive(false);
             }
         }
         WinPointTest();
@@ -152,10 +150,10 @@ public sealed partial class LevelController : Component
 
     private IEnumerable<Wait> ShowMarkers()
     {
-        if (once1)
+        if (MarkersLeadInDue)
         {
             yield return Wait.Seconds(MarkerLeadIn);
-            once1 = false;
+            MarkersLeadInDue = false;
         }
         foreach (var m in markers)
         {

@@ -61,7 +61,7 @@ public sealed class LevelPlay : Component, ILevelActions
 
     /// <summary>The robber alive, not out, no shot on its way to him, and no other scene on its way.</summary>
     private bool Alive =>
-        Singleton.Live(LevelController.instance, World) is { isDead: false, win: false }
+        GameContext.Of(World).Live<LevelController>() is { isDead: false, win: false }
         && !PoliceSight.AnyShotOnTheWay(World)
         && !World.Scenes.HasPendingLoad;
 
@@ -94,7 +94,7 @@ public sealed class LevelPlay : Component, ILevelActions
             restartButton.Interactable = alive;
         }
         ShowMoves(alive);
-        if (Singleton.Live(LevelController.instance, World) is { } gm)
+        if (GameContext.Of(World).Live<LevelController>() is { } gm)
         {
             _died |= gm.isDead;
             _won |= gm.win && !gm.isDead && !PoliceSight.AnyShotOnTheWay(World);

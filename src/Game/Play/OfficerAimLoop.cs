@@ -16,7 +16,7 @@ public sealed class OfficerAimLoop : Component
     public const float DefaultHoldTime = 3f;
 
     public bool aim;
-    public AnimationController? animC;
+    public AnimationController? Animator;
     public float animTime;
     public float HanimTime = DefaultHoldTime;
 
@@ -26,7 +26,7 @@ public sealed class OfficerAimLoop : Component
 
     protected override void OnStart()
     {
-        animC = Get<AnimationController>();
+        Animator = Get<AnimationController>();
         _triggers = new DueQueue(this, OnAimDue, animTime);
         _raises = new DueQueue(this, OnHoldEnded, HanimTime);
         // Its routine from the start: the first aim comes 1.5 s in, and would start it then.
@@ -45,7 +45,7 @@ public sealed class OfficerAimLoop : Component
 
     private void OnAimDue()
     {
-        animC?.SetTrigger(TriggerNames.Aim);
+        Animator?.SetTrigger(TriggerNames.Aim);
         _raises?.Add(HanimTime);
     }
 

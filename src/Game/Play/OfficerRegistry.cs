@@ -10,26 +10,25 @@ namespace BankShot.Game.Play;
 /// </summary>
 public sealed class OfficerRegistry : Component
 {
-    public static OfficerRegistry? instance;
 
-    public SceneObject?[] polices = [];
-    public bool[] polhealth = [];
-    public int policeIdx;
-    public Vector3 polDir;
-    public int cont;
+    public SceneObject?[] Officers = [];
+    public bool[] OfficerStanding = [];
+    public int SightedOfficer;
+    public Vector3 OfficerPush;
+    public int OfficersDown;
 
-    protected override void OnInit() => Singleton.Claim(ref instance, this);
+    protected override void OnInit() => GameContext.Of(World).Claim(this);
 
     protected override void OnStart()
     {
-        polhealth = new bool[polices.Length];
-        Array.Fill(polhealth, true);
+        OfficerStanding = new bool[Officers.Length];
+        Array.Fill(OfficerStanding, true);
     }
 
-    public int PoliceIndexFinder(SceneObject? pol) => ActorRegistry.IndexOf(polices, pol);
+    public int PoliceIndexFinder(SceneObject? pol) => ActorRegistry.IndexOf(Officers, pol);
 
-    public bool IsRegistered(int index) => ActorRegistry.InRange(polices, index);
+    public bool IsRegistered(int index) => ActorRegistry.InRange(Officers, index);
 
     /// <summary>The officer at <paramref name="index"/>, or null for an index no finder could give.</summary>
-    public SceneObject? At(int index) => IsRegistered(index) ? polices[index] : null;
+    public SceneObject? At(int index) => IsRegistered(index) ? Officers[index] : null;
 }

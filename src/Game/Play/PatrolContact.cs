@@ -10,7 +10,7 @@ public sealed class PatrolContact : Component
     protected override void OnContactBegun(Contact contact)
     {
         var other = contact.Other.Object;
-        if (!other.CompareTag(Tags.Robber) || Singleton.Live(RobberRegistry.instance, World) is not { } reg)
+        if (!other.CompareTag(Tags.Robber) || GameContext.Of(World).Live<RobberRegistry>() is not { } reg)
         {
             return;
         }
@@ -19,9 +19,9 @@ public sealed class PatrolContact : Component
         {
             body.UseGravity = true;
             body.IsKinematic = false;
-            body.AddForceAtPosition(-reg.robDir * RobberRegistry.PushForce, body.Transform.Position);
+            body.AddForceAtPosition(-reg.RobberPush * RobberRegistry.PushForce, body.Transform.Position);
         }
-        if (Singleton.Live(LevelController.instance, World) is { } gm)
+        if (GameContext.Of(World).Live<LevelController>() is { } gm)
         {
             gm.isDead = true;
         }

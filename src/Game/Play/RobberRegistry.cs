@@ -7,16 +7,14 @@ namespace BankShot.Game.Play;
 /// <summary>The level's robbers: who a police sight or a walking officer reached last, and the push.</summary>
 public sealed class RobberRegistry : Component
 {
-    /// <summary>A dying robber is pushed with −robDir times this.</summary>
+    /// <summary>A dying robber is pushed with −RobberPush times this.</summary>
     public const float PushForce = 700f;
-
-    public static RobberRegistry? instance;
 
     public SceneObject?[] robbers = [];
     public int robberIdx;
-    public Vector3 robDir;
+    public Vector3 RobberPush;
 
-    protected override void OnInit() => Singleton.Claim(ref instance, this);
+    protected override void OnInit() => GameContext.Of(World).Claim(this);
 
     public int RobberIndexFinder(SceneObject? rob) => ActorRegistry.IndexOf(robbers, rob);
 

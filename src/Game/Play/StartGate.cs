@@ -1,4 +1,6 @@
+using BankShot.Engine.Hosting;
 using BankShot.Engine.Timing;
+using BankShot.Game.Common;
 
 namespace BankShot.Game.Play;
 
@@ -12,14 +14,14 @@ public static class StartGate
     public const float DefaultDelay = LevelController.DefaultStartGameBoolTime;
 
     /// <summary>The gate as a timed routine; the delay is read when the routine starts.</summary>
-    public static IEnumerable<Wait> StartGame(Action open)
+    public static IEnumerable<Wait> StartGame(World world, Action open)
     {
-        var delay = LevelController.instance is { IsLive: true } gm ? gm.startGameBoolTime : DefaultDelay;
+        var delay = GameContext.Of(world).Live<LevelController>() is { } gm ? gm.startGameBoolTime : DefaultDelay;
         yield return Wait.Seconds(delay);
         open();
-        if (LevelController.instance is { IsLive: true } now)
+        if (GameContext.Of(world).Live<LevelController>() is { } now)
         {
-            now.startGamebool = true;
+            now.GateOpen = true;
         }
     }
 }

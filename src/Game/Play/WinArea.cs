@@ -11,7 +11,7 @@ public sealed class WinArea : Component
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (other.Object.CompareTag(Tags.Robber) && Singleton.Live(LevelController.instance, World) is { } gm)
+        if (other.Object.CompareTag(Tags.Robber) && GameContext.Of(World).Live<LevelController>() is { } gm)
         {
             gm.win = true;
         }

@@ -90,7 +90,7 @@ public static class RatePieces
 
         var rtbutton = ScreenKit.Button(canvas, RateUsButtonName, "RATE US", new Vector2(1f, 0f), new Vector2(-120f, 60f),
             new Vector2(200f, 70f), Palette.ButtonBlue, panels.RateUsPress);
-        rtbutton.Bind(rate.clg);
+        rtbutton.Bind(rate.HideRateButton);
         rate.rtbutton = rtbutton.Object;
 
         host.Add<RatingAutoOpen>(p => p.levelWon = levelWon ?? LevelWon(world));

@@ -34,7 +34,7 @@ public class RatingPopup : Component
     /// <summary>A star has been chosen since the popup was last closed.</summary>
     public bool IsClickOnStar => isclickOnStar;
 
-    protected override void OnInit() => _feedactive = feedactive;
+    protected override void OnInit() => _feedactive = HideFeedback;
 
     public void OnClickStars(int getRateNum)
     {
@@ -49,9 +49,9 @@ public class RatingPopup : Component
     public void OnClickRate()
     {
         // Leaving for the store page, or not: either way the return is no occasion for an app-open ad.
-        if (Singleton.Live(AdManager.instance, World) is { } ads)
+        if (GameContext.Of(World).Live<AdManager>() is { } ads)
         {
-            ads.interAD = true;
+            ads.InterstitialDue = true;
         }
         if (!isclickOnStar)
         {
@@ -82,15 +82,15 @@ public class RatingPopup : Component
         Panels()?.BackToMain();
     }
 
-    public void feedactive() => Panels()?.feedback?.SetActive(false);
+    public void HideFeedback() => Panels()?.feedback?.SetActive(false);
 
-    public void clg()
+    public void HideRateButton()
     {
         World.Store.SetInt(StoredKeys.RateButton, 1);
         rtbutton?.SetActive(false);
     }
 
-    public void retrys() => World.Store.SetInt(StoredKeys.SecondAds, 1);
+    public void MarkSecondAdsSeen() => World.Store.SetInt(StoredKeys.SecondAds, 1);
 
     public void rate()
     {

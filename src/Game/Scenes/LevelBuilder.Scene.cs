@@ -9,6 +9,7 @@ using BankShot.Game.Board;
 using BankShot.Game.Hints;
 using BankShot.Game.LevelEnd;
 using BankShot.Game.Levels.Model;
+using BankShot.Game.Levels.Pieces;
 using BankShot.Game.Levels.Solver;
 using BankShot.Game.Scenes.Levels;
 using BankShot.Game.Scenes.Pieces;
@@ -48,9 +49,9 @@ public sealed partial class LevelBuilder
                 GroundCells.Closer(b, cell, layer);
             }
         }
-        foreach (var (_, build) in LevelPieceTable.Pieces)
+        foreach (var kind in PieceKinds.All)
         {
-            build(b);
+            kind.Build(b);
         }
         var camera = LevelCamera.Build(b);
         LevelUi.Build(b);
@@ -96,7 +97,7 @@ public sealed partial class LevelBuilder
         }
         foreach (var pickup in b.Cash)
         {
-            if (pickup.proffesorCollect is { } collector)
+            if (pickup.Collector is { } collector)
             {
                 hide.Add(collector);
             }

@@ -102,7 +102,7 @@ public sealed class LevelKit
     /// <summary>Wires the references; call once every piece is made. <paramref name="winPoint"/> may be null for a level that cannot be won.</summary>
     public LevelKit Finish(SceneObject? winPoint = null)
     {
-        Police.polices = _officers.ToArray();
+        Police.Officers = _officers.ToArray();
         Robbers.robbers = _robbers.ToArray();
         Hostages.hostages = _hostages.ToArray();
         var g = Game;
@@ -113,19 +113,19 @@ public sealed class LevelKit
         g.RetryButton = RetryButton;
         g.replayButton = ReplayButton;
         g.trans = Trans;
-        g.fb = Fire;
+        g.FireControl = Fire;
         g.markers = Markers.ToArray();
         g.winPoint = winPoint;
         if (Robber is { } r)
         {
             g.Player = r.Root;
             g.robberDeathAnim = r.Anim;
-            g.gunR = r.Gun;
+            g.RobberGun = r.Gun;
             r.PlayerSight.fireScript = Fire;
             r.PlayerSight.trans = Trans;
             r.PlayerSight.isTut = g.isTut;
-            r.PlayerSight.fireBut = Fire.Get<UiButton>();
-            Fire.la = r.PlayerSight;
+            r.PlayerSight.FireUiButton = Fire.Get<UiButton>();
+            Fire.AimSight = r.PlayerSight;
             Fire.laser = r.PlayerSight;
             Fire.robbers = Robbers.robbers!;
         }

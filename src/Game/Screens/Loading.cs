@@ -45,7 +45,7 @@ public sealed class Loading : Component
     }
 
     /// <summary>The start button of the first launch.</summary>
-    public void startButtoPress() => Run(button_press());
+    public void PressStart() => Run(button_press());
 
     private IEnumerable<Wait> ShowStartButton()
     {
@@ -75,7 +75,7 @@ public sealed class Loading : Component
         var scene = OpenableOrTitle(World.Store.GetInt(StoredKeys.SceneNo, SceneIndex.Title));
         if (start == 0)
         {
-            Singleton.Live(AdManager.instance, World)?.ShowSplash();
+            GameContext.Of(World).Live<AdManager>()?.ShowSplash();
             World.Store.SetInt(StoredKeys.Start, 1);
         }
 

@@ -60,7 +60,7 @@ public static class LoadingScreen
             l.LoadingBar = bar.Object;
         });
         var start = ScreenKit.Button(canvas, StartButtonName, "START", ScreenKit.Bottom, new Vector2(0f, -150f),
-            new Vector2(300f, 100f), Palette.ButtonGo, loading.startButtoPress);
+            new Vector2(300f, 100f), Palette.ButtonGo, loading.PressStart);
         loading.startButton = start.Object;
     }
 }

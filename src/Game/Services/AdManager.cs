@@ -15,14 +15,12 @@ namespace BankShot.Game.Services;
 /// Owns the game's ads for the whole run: the banner (hidden on the loading and title screens), the
 /// interstitial, the splash interstitial and the rewarded ad, each kept loaded; pays a watched rewarded
 /// ad 0.8 s after the SDK reports it, by <see cref="rewardType"/>; and offers the app-open ad when the
-/// player comes back, unless the game itself had sent them away (<see cref="interAD"/>).
+/// player comes back, unless the game itself had sent them away (<see cref="InterstitialDue"/>).
 /// </summary>
 public sealed class AdManager : Component
 {
     public const float RewardDelay = 0.8f;
     public const string ObjectName = "AdsManager";
-
-    public static AdManager? instance;
 
     public BannerAd? bannerView;
     public RewardedAd? rewardedAd;
@@ -37,7 +35,7 @@ public sealed class AdManager : Component
     public Action? OnAdClosedEvent;
     public bool showFpsMeter = true;
     public UiText? fpsMeter;
-    public bool interAD;
+    public bool InterstitialDue;
 
     private readonly AdRetry _interstitialRetry = new();
     private readonly AdRetry _rewardedRetry = new();
@@ -65,19 +63,19 @@ public sealed class AdManager : Component
     /// </summary>
     public static void EnsureIn(World world)
     {
-        if (Singleton.Live(instance, world) is null && world.FindFirst<AdManager>(includeHidden: true) is null)
+        if (GameContext.Of(world).Live<AdManager>() is null && world.FindFirst<AdManager>(includeHidden: true) is null)
         {
             world.CreateObject(ObjectName).Add<AdManager>();
         }
     }
 
     /// <summary>The stored remove-ads flag (0 when absent).</summary>
-    public static int GetRemoveAd() =>
-        instance is { IsLive: true } ads ? ads.World.Store.GetInt(StoredKeys.Ad, 0) : 0;
+    public static int GetRemoveAd(World world) =>
+        GameContext.Of(world).Live<AdManager>() is { } ads ? ads.World.Store.GetInt(StoredKeys.Ad, 0) : 0;
 
-    public static void SetRemoveAd(int ad)
+    public static void SetRemoveAd(World world, int ad)
     {
-        if (instance is { IsLive: true } ads)
+        if (GameContext.Of(world).Live<AdManager>() is { } ads)
         {
             ads.World.Store.SetInt(StoredKeys.Ad, ad);
         }
@@ -86,7 +84,7 @@ public sealed class AdManager : Component
     protected override void OnInit()
     {
         // One manager serves the whole run; a second one (a scene built twice) steps aside.
-        if (!Singleton.Claim(ref instance, this))
+        if (!GameContext.Of(World).Claim(this))
         {
             return;
         }
@@ -110,7 +108,7 @@ public sealed class AdManager : Component
         RequestSplash();
         RequestReward();
         RequestBanner();
-        var appOpen = AppOpenAdManager.Instance;
+        var appOpen = AppOpenAdManager.Of(World);
         appOpen.Bind(Services);
         appOpen.LoadAd();
     }
@@ -134,13 +132,13 @@ public sealed class AdManager : Component
 
     protected override void OnAppResumed()
     {
-        if (interAD)
+        if (InterstitialDue)
         {
-            interAD = false;
+            InterstitialDue = false;
             return;
         }
 
-        AppOpenAdManager.Instance.ShowAdIfAvailable();
+        AppOpenAdManager.Of(World).ShowAdIfAvailable();
     }
 
     public void RequestInterstitial()
@@ -161,7 +159,7 @@ public sealed class AdManager : Component
         };
         ad.Opening += () =>
         {
-            interAD = true;
+            InterstitialDue = true;
             Log("interstitial opening");
         };
         ad.Closed += () =>
@@ -214,7 +212,7 @@ public sealed class AdManager : Component
         ad.Opening += () =>
         {
             Log("rewarded opening");
-            interAD = true;
+            InterstitialDue = true;
         };
         ad.UserEarnedReward += _ => Invoke(_giveReward!, RewardDelay);
         ad.Closed += () =>
@@ -259,7 +257,7 @@ public sealed class AdManager : Component
         ad.Loaded += () => Log("splash loaded");
         ad.Opening += () =>
         {
-            interAD = true;
+            InterstitialDue = true;
             Log("splash opening");
         };
         ad.Closed += () =>
@@ -275,7 +273,7 @@ public sealed class AdManager : Component
     /// <summary>The loading screen's first-launch splash; always asks for the next one.</summary>
     public void ShowSplash()
     {
-        interAD = true;
+        InterstitialDue = true;
         if (splashAd is { IsLoaded: true } ad)
         {
             _splashOnScreen = ad;

@@ -24,8 +24,6 @@ public class TutorialGuide : Component
     public const float RotateReflectorTextDelay = 0.2f;
     public const float ReflectorHighlightDelay = 1f;
 
-    public static TutorialGuide? instance;
-
     public SceneObject? orbit;
     public bool camOrbit;
     public SceneObject? moveText;
@@ -36,30 +34,30 @@ public class TutorialGuide : Component
     public SceneObject? aimReflctorText;
     public SceneObject? rotateReflectorText;
     public SceneObject? shootReflectorText;
-    public SceneObject? shootButtoCircle;
+    public SceneObject? ShootButtonCircle;
     public SceneObject? initialCircle;
     public SceneObject? initialCircle2;
     public SceneObject?[] allCircles = [];
     public SceneObject?[] allFingers = [];
     public SceneObject? rotateCircle;
-    public SceneObject? rotateREfMod;
-    public SceneObject? cop1;
-    public SceneObject? cop2;
+    public SceneObject? RotateReflectorLesson;
+    public SceneObject? FirstOfficer;
+    public SceneObject? SecondOfficer;
     public SceneObject? robber;
     public bool once = true;
     public bool Ronce;
-    public SceneObject? reflecter;
+    public SceneObject? ReflectorPiece;
     public SceneObject? goodText;
     public int rotateNo;
     public SceneObject? circle1;
     public SceneObject? finger1;
 
-    protected override void OnInit() => Singleton.Claim(ref instance, this);
+    protected override void OnInit() => GameContext.Of(World).Claim(this);
 
     protected override void OnStart()
     {
-        Hide(moveText, rotateText, aimText, shootText, reflectText, goodText, orbit, rotateCircle, rotateREfMod, cop1, cop2,
-            reflecter, shootButtoCircle, aimReflctorText, rotateReflectorText, shootReflectorText);
+        Hide(moveText, rotateText, aimText, shootText, reflectText, goodText, orbit, rotateCircle, RotateReflectorLesson, FirstOfficer, SecondOfficer,
+            ReflectorPiece, ShootButtonCircle, aimReflctorText, rotateReflectorText, shootReflectorText);
         for (var i = 0; i < allCircles.Length; i++)
         {
             allCircles[i]?.SetActive(false);
@@ -89,7 +87,7 @@ public class TutorialGuide : Component
         yield return Wait.Seconds(RotateReflectorTextDelay);
         rotateReflectorText?.SetActive(true);
         yield return Wait.Seconds(ReflectorHighlightDelay);
-        rotateREfMod?.SetActive(true);
+        RotateReflectorLesson?.SetActive(true);
     }
 
     /// <summary>Started on the player's gun with the first shot: the second officer and the reflector come in.</summary>
@@ -98,8 +96,8 @@ public class TutorialGuide : Component
         yield return Wait.Seconds(SecondRoundDelay);
         TapTargets.SetOwn(initialCircle, true);
         TapTargets.SetOwn(initialCircle2, true);
-        cop2?.SetActive(true);
-        reflecter?.SetActive(true);
+        SecondOfficer?.SetActive(true);
+        ReflectorPiece?.SetActive(true);
         yield return Wait.Seconds(AimAgainDelay);
         aimReflctorText?.SetActive(true);
     }

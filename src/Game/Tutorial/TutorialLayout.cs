@@ -8,8 +8,8 @@ namespace BankShot.Game.Tutorial;
 /// <see cref="Turn"/>, turns east to face the first officer, then shoots the second off the reflector:
 /// <code>
 ///   z=4   A        crate
-///   z=2   B  W  D  refl  cop1
-///   z=0   C  X  Y  cop2
+///   z=2   B  W  D  refl  FirstOfficer
+///   z=0   C  X  Y  SecondOfficer
 ///         x=0  2  4  6     8
 /// </code>
 /// Nothing the player taps stands behind the wall or a person, seen from the camera.

@@ -28,8 +28,8 @@ public static class TutorialScene
     {
         var kit = LevelKit.Begin(world, isTut: true);
         var robber = kit.AddRobber(TutorialLayout.Start, TutorialLayout.RobberYaw);
-        var cop1 = kit.AddOfficer(TutorialLayout.Cop1, TutorialLayout.Cop1Yaw, marked: false);
-        var cop2 = kit.AddOfficer(TutorialLayout.Cop2, TutorialLayout.Cop2Yaw, marked: false);
+        var FirstOfficer = kit.AddOfficer(TutorialLayout.Cop1, TutorialLayout.Cop1Yaw, marked: false);
+        var SecondOfficer = kit.AddOfficer(TutorialLayout.Cop2, TutorialLayout.Cop2Yaw, marked: false);
         PieceFactory.Wall(world, TutorialLayout.Wall);
         PieceFactory.Blocker(world, TutorialLayout.Crate);
         var reflector = Reflector(world);
@@ -80,17 +80,17 @@ public static class TutorialScene
             t.aimReflctorText = TutorialCoaching.Instruction(canvas, "aimReflctorText", TutorialCoaching.AimAgain);
             t.rotateReflectorText = TutorialCoaching.Instruction(canvas, "rotateReflectorText", TutorialCoaching.RotateReflector);
             t.shootReflectorText = TutorialCoaching.Instruction(canvas, "shootReflectorText", TutorialCoaching.ShootReflector);
-            t.shootButtoCircle = TutorialCoaching.ButtonRing(canvas, kit.Fire.Object);
+            t.ShootButtonCircle = TutorialCoaching.ButtonRing(canvas, kit.Fire.Object);
             t.initialCircle = board.Cells[0];
             t.initialCircle2 = board.Cells[4];
             t.allCircles = Present(board.Circles);
             t.allFingers = Present(fingers);
             t.rotateCircle = TutorialCoaching.TurnHighlight(canvas, "rotateCircle", robber.Root.Transform);
-            t.rotateREfMod = TutorialCoaching.TurnHighlight(canvas, "rotateREfMod", reflector.Transform);
-            t.cop1 = cop1.Root;
-            t.cop2 = cop2.Root;
+            t.RotateReflectorLesson = TutorialCoaching.TurnHighlight(canvas, "rotateREfMod", reflector.Transform);
+            t.FirstOfficer = FirstOfficer.Root;
+            t.SecondOfficer = SecondOfficer.Root;
             t.robber = robber.Root;
-            t.reflecter = reflector;
+            t.ReflectorPiece = reflector;
             t.goodText = TutorialCoaching.Instruction(canvas, "goodText", TutorialCoaching.Good);
             t.circle1 = board.Circles[1];
             t.finger1 = fingers[1];
@@ -105,7 +105,7 @@ public static class TutorialScene
         var pane = BoardPieces.MirrorOf(reflector);
         pane.Add<PieceTurner>(r =>
         {
-            r.tm = reflector.Transform;
+            r.TurnedTransform = reflector.Transform;
             r.Yaxis = true;
             r.isTut = true;
         });

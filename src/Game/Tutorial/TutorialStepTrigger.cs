@@ -29,7 +29,7 @@ public class TutorialStepTrigger : Component
     public int once;
     public bool rot;
 
-    private TutorialGuide? Guide => Singleton.Live(TutorialGuide.instance, World);
+    private TutorialGuide? Guide => GameContext.Of(World).Live<TutorialGuide>();
 
     protected override void OnTriggerEntered(Collider other)
     {

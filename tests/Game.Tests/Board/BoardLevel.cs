@@ -107,13 +107,13 @@ internal sealed class BoardLevel
     {
         Fire.aim = true;
         Fire.fire = true;
-        Fire.afterShoot = true;
-        PlayerSight.preFire = true;
-        PlayerSight.laserIdx.Add(Vector3.One);
+        Fire.ShotFired = true;
+        PlayerSight.Aimed = true;
+        PlayerSight.PathPoints.Add(Vector3.One);
         PlayerSight._laser!.PointCount = 3;
     }
 
-    public bool SightCleared => PlayerSight.laserIdx.Count == 0 && PlayerSight._laser!.PointCount == 0 && !PlayerSight.preFire;
+    public bool SightCleared => PlayerSight.PathPoints.Count == 0 && PlayerSight._laser!.PointCount == 0 && !PlayerSight.Aimed;
 
     public List<SoundRecord> SoundsOf(string clip) => Host.Sounds.Where(s => s.Clip == clip).ToList();
 }

@@ -47,9 +47,9 @@ public class OrbitCameraTests
         var start = orbit.Transform.Position;
         level.Host.RunUntilTime(BoardLevel.Step + OrbitCamera.SettleTime + level.Gm.startGameBoolTime - 0.05);
         Assert.Equal(start, orbit.Transform.Position);
-        Assert.False(orbit.startGamebool);
+        Assert.False(orbit.GateOpen);
         OpenCameraGate(level);
-        Assert.True(orbit.startGamebool);
+        Assert.True(orbit.GateOpen);
         Assert.Equal(-15f, orbit.Yaw);
         Assert.Equal(40f, orbit.Pitch, 3);
         Assert.True(Vector3.Distance(OrbitPoint(40, -15, 1.5f), orbit.Transform.Position) < 1e-4f);

@@ -43,7 +43,7 @@ public class PatrolTests
             {
                 if (last == 0)
                 {
-                    gateOpenAtFirstLeg = level.Gm.startGamebool;
+                    gateOpenAtFirstLeg = level.Gm.GateOpen;
                 }
                 last = beat.LegsStarted;
                 starts.Add(level.Time);

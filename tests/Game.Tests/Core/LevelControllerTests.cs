@@ -27,7 +27,7 @@ public class LevelControllerTests
         Assert.False(g.replayButton!.ActiveSelf);
         Assert.False(g.RetryButton!.ActiveSelf);
 
-        Assert.Equal(Clock.FrameAt(t0 + 4), Clock.When(r.Host, () => g.startGamebool), Tolerance);
+        Assert.Equal(Clock.FrameAt(t0 + 4), Clock.When(r.Host, () => g.GateOpen), Tolerance);
         Assert.False(g.ShootButton.ActiveSelf);
         r.Host.Frame();
         Assert.True(g.ShootButton.ActiveSelf);
@@ -43,13 +43,13 @@ public class LevelControllerTests
     [Theory]
     [InlineData(true, 0.6)]
     [InlineData(false, 0.3)]
-    public void Markers_show_one_after_another(bool once1, double first)
+    public void Markers_show_one_after_another(bool MarkersLeadInDue, double first)
     {
         var r = TestLevel.Build((kit, _) =>
         {
             kit.AddOfficer(new Vector3(0, 0, 6), 0f);
             kit.AddOfficer(new Vector3(4, 0, 6), 0f);
-            kit.Game.once1 = once1;
+            kit.Game.MarkersLeadInDue = MarkersLeadInDue;
         });
         var t0 = r.World.Clock.Now;
         var m = r.Game.markers;
@@ -73,7 +73,7 @@ public class LevelControllerTests
         Assert.Equal(1, Count<BoxCollider>(gun));
         Assert.Equal(LevelController.GunMass, gun.Get<RigidBody>()!.Mass);
         Assert.False(r.Game.ShootButton!.ActiveSelf);
-        var sounds = SharedSounds.instance!;
+        var sounds = GameContext.Of(r.World).Live<SharedSounds>()!;
         var first = r.Host.Sounds.Single(s => s.Clip == sounds.robberDeath!.Name);
         Assert.Equal(d, first.Time, Tolerance);
         Assert.Equal(1f, first.Volume);
@@ -185,7 +185,7 @@ public class LevelControllerTests
     {
         var r = TestLevel.Build();
         r.Game.isDead = true;
-        r.Game.startGamebool = true;
+        r.Game.GateOpen = true;
         r.Host.Frame();
         Assert.False(r.Game.once);
         Assert.False(r.Game.ShootButton!.ActiveSelf);

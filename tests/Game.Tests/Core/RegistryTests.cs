@@ -23,7 +23,7 @@ public class RegistryTests
         Assert.Equal(ActorRegistry.NotFound, ActorRegistry.IndexOf(list, twin));
         Assert.Equal(ActorRegistry.NotFound, ActorRegistry.IndexOf([], a));
 
-        r.Police.polices = list;
+        r.Police.Officers = list;
         r.Kit.Robbers.robbers = list;
         r.Kit.Hostages.hostages = list;
         Assert.Equal(1, r.Police.PoliceIndexFinder(a));
@@ -41,7 +41,7 @@ public class RegistryTests
             kit.AddOfficer(new Vector3(8, 0, 4), 0f);
             kit.AddOfficer(new Vector3(12, 0, 4), 0f);
         });
-        Assert.Equal([true, true, true], r.Police.polhealth);
+        Assert.Equal([true, true, true], r.Police.OfficerStanding);
     }
 
     [Theory]
@@ -95,7 +95,7 @@ public class RegistryTests
             });
             cop.Add<PatrolContact>();
         });
-        Assert.Equal(Vector3.Zero, r.Kit.Robbers.robDir);
+        Assert.Equal(Vector3.Zero, r.Kit.Robbers.RobberPush);
         Assert.True(r.Host.RunUntil(() => r.Game.isDead, 3));
         Assert.Equal(0, r.Kit.Robbers.robberIdx);
         Assert.False(r.Robber.Body.IsKinematic);

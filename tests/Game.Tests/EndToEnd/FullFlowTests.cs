@@ -1,5 +1,6 @@
 using System.Text.Json;
 using BankShot.Engine.Platform;
+using BankShot.Game.Common;
 using BankShot.Game.LevelEnd.Screens;
 using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
@@ -99,7 +100,7 @@ public sealed class FullFlowTests : IDisposable
     private static void Settle(GameRig rig)
     {
         rig.Frames(1);
-        Assert.True(Authentication.instance?.DependencyCheck?.Wait(TimeSpan.FromSeconds(5)) ?? true);
+        Assert.True(GameContext.Of(rig.World).Live<Authentication>()?.DependencyCheck?.Wait(TimeSpan.FromSeconds(5)) ?? true);
     }
 
     /// <summary>The specified keys as they stand (the level list's and the par's own keys are left out).</summary>

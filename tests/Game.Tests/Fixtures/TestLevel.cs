@@ -50,7 +50,7 @@ internal sealed class TestLevel
     /// <summary>Opens the fire control's gate and presses it, as a press after the opening delay would.</summary>
     public TestLevel Press()
     {
-        Fire.startGamebool = true;
+        Fire.GateOpen = true;
         Fire.Aim();
         Host.Frame();
         return this;

@@ -1,6 +1,7 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
+using BankShot.Game.Common;
 using BankShot.Game.Navigation;
 using BankShot.Game.RatingPrompt;
 using BankShot.Game.Services;
@@ -90,12 +91,12 @@ public class RatingTests
     {
         var rig = new Rig();
         rig.Open();
-        AdManager.instance!.interAD = false;
+        GameContext.Of(rig.Host.World).Live<AdManager>()!.InterstitialDue = false;
 
         rig.Host.PressButton(RatePieces.SubmitButtonName).Frame();
         rig.Host.RunFor(1.5);
 
-        Assert.True(AdManager.instance.interAD);
+        Assert.True(GameContext.Of(rig.Host.World).Live<AdManager>()!.InterstitialDue);
         Assert.True(rig.PanelShown);
         Assert.False(rig.FeedbackShown);
         Assert.Empty(rig.Host.Urls.Opened);
@@ -109,14 +110,14 @@ public class RatingTests
     {
         var rig = new Rig();
         rig.Open();
-        AdManager.instance!.interAD = false;
+        GameContext.Of(rig.Host.World).Live<AdManager>()!.InterstitialDue = false;
         rig.Host.PressButton(RatePieces.StarPrefix + star).Frame();
 
         // The press lands in the next frame.
         var rated = rig.Host.Time + HeadlessHost.DefaultStep;
         rig.Host.PressButton(RatePieces.SubmitButtonName).Frame();
 
-        Assert.True(AdManager.instance.interAD);
+        Assert.True(GameContext.Of(rig.Host.World).Live<AdManager>()!.InterstitialDue);
         Assert.False(rig.PanelShown);
         Assert.False(rig.Rate.IsClickOnStar);
         Assert.Equal(new bool[5], rig.Filled());
@@ -168,7 +169,7 @@ public class RatingTests
     {
         var rig = new Rig();
 
-        rig.Rate.retrys();
+        rig.Rate.MarkSecondAdsSeen();
         rig.Rate.rate();
         rig.Rate.close();
         rig.Rate.finishlevel();

@@ -34,12 +34,12 @@ public class PlayerSightTests
         {
             Near(OfficerFront(6), points[i]);
         }
-        Assert.Equal(2, r.Gun.laserIdx.Count);
+        Assert.Equal(2, r.Gun.PathPoints.Count);
         Assert.False(r.Fire.aim);
         Assert.True(r.Fire.fire);
-        Assert.True(r.Gun.preFire);
-        Assert.Equal(0, r.Police.policeIdx);
-        Near(Vector3.UnitZ, r.Police.polDir);
+        Assert.True(r.Gun.Aimed);
+        Assert.Equal(0, r.Police.SightedOfficer);
+        Near(Vector3.UnitZ, r.Police.OfficerPush);
         Assert.Equal(GameColors.Lit, r.Officer(0).Model.Get<Engine.Rendering.MeshRenderer>()!.Material.Emission);
     }
 
@@ -55,8 +55,8 @@ public class PlayerSightTests
         }
         Assert.True(r.Fire.aim);
         Assert.False(r.Fire.fire);
-        Assert.False(r.Gun.preFire);
-        Assert.Empty(r.Gun.laserIdx);
+        Assert.False(r.Gun.Aimed);
+        Assert.Empty(r.Gun.PathPoints);
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public class PlayerSightTests
         }).Press();
 
         Assert.True(r.Fire.fire);
-        var path = r.Gun.laserIdx;
+        var path = r.Gun.PathPoints;
         Assert.Equal(mirrors + 2, path.Count);
         Assert.Equal(Muzzle, path[0]);
         for (var k = 0; k < mirrors; k++)
@@ -117,7 +117,7 @@ public class PlayerSightTests
             Assert.True(Flat(path[k + 1] - TestLevel.StairCell(k)).Length() < 0.2f, $"mirror {k} at {path[k + 1]}");
         }
         // Pushed away from the shot, along the last leg give or take where the beam met his round body.
-        Assert.True(Vector3.Dot(TestLevel.StairOut(mirrors - 1), r.Police.polDir) > 0.9f);
+        Assert.True(Vector3.Dot(TestLevel.StairOut(mirrors - 1), r.Police.OfficerPush) > 0.9f);
     }
 
     [Fact]
@@ -135,8 +135,8 @@ public class PlayerSightTests
         var points = r.SightPoints();
         Assert.True(Flat(points[19] - officerAt).Length() < ChainSlack + PieceFactory.PersonRadius);
         // The nineteenth mirror's hit was overwritten: the path runs from the eighteenth straight to him.
-        Assert.Equal(20, r.Gun.laserIdx.Count);
-        Assert.True(Flat(r.Gun.laserIdx[18] - TestLevel.StairCell(17)).Length() < ChainSlack);
+        Assert.Equal(20, r.Gun.PathPoints.Count);
+        Assert.True(Flat(r.Gun.PathPoints[18] - TestLevel.StairCell(17)).Length() < ChainSlack);
     }
 
     [Fact]
@@ -176,7 +176,7 @@ public class PlayerSightTests
             kit.AddOfficer(TestLevel.StairCell(0) + 2 * TestLevel.StairOut(0), 90f);
         }).Press();
 
-        Assert.Equal(1, r.Police.policeIdx);
+        Assert.Equal(1, r.Police.SightedOfficer);
     }
 
     [Fact]
@@ -198,7 +198,7 @@ public class PlayerSightTests
         r.Host.Frame();
 
         // The same two points again: nothing new survives the repeat removal.
-        Assert.Equal(2, r.Gun.laserIdx.Count);
+        Assert.Equal(2, r.Gun.PathPoints.Count);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.UI;
+using BankShot.Game.Common;
 using BankShot.Game.LevelEnd;
 using BankShot.Game.LevelEnd.Screens;
 using BankShot.Game.Navigation;
@@ -34,8 +35,8 @@ public class LevelEndFlowTests
         rig.RunFor(1);
         robber.Transform.Position = Exit;
         rig.Host.Frame();
-        Assert.True(LevelController.instance!.win);
-        Assert.True(GetawayCutScene.instance!.Entered);
+        Assert.True(GameContext.Of(rig.World).Live<LevelController>()!.win);
+        Assert.True(GameContext.Of(rig.World).Live<GetawayCutScene>()!.Entered);
 
         Assert.True(rig.Host.RunUntil(() => rig.Active == SceneIndex.Success, 10));
         rig.Host.Frame();

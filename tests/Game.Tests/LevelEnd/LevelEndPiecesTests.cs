@@ -93,7 +93,7 @@ public class LevelEndPiecesTests
         Assert.Equal(10, rig.Host.World.Store.GetInt(StoredKeys.Score, 0));
         Assert.Equal(1, rig.Host.World.FindAll<CashCollection>().Count(p => p.Entries == 1));
 
-        var collector = rig.End.Pickups[0].proffesorCollect!;
+        var collector = rig.End.Pickups[0].Collector!;
         Assert.True(collector.ActiveSelf);
         rig.Walk(Exit);
         Assert.False(collector.ActiveSelf);

@@ -138,7 +138,7 @@ internal sealed class LevelEndRig
             Pickup = trigger.Add<CashCollection>(c =>
             {
                 c.cash = Cash;
-                c.proffesorCollect = Collector;
+                c.Collector = Collector;
                 c.anim = CollectorAnim;
                 c.target = Target;
             });
@@ -148,14 +148,14 @@ internal sealed class LevelEndRig
         {
             c.mainCam = MainCam;
             c.cutCam3 = CutCam;
-            c.objToDisapesr = [Officer];
+            c.ClearedAtGetaway = [Officer];
             c.trans = Trans;
-            c.shaking_hostage_anim = Hostage;
+            c.ShakingHostageAnimation = Hostage;
             c.cash = Cash;
-            c.proffesorCollect = Collector;
+            c.Collector = Collector;
             c.anim = CollectorAnim;
             c.target = Target;
-            c.cl = Canvas;
+            c.LevelCanvas = Canvas;
         });
     }
 

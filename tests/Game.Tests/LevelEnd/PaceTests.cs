@@ -1,5 +1,6 @@
 using System.Numerics;
 using BankShot.Engine.Input;
+using BankShot.Game.Common;
 using BankShot.Game.LevelEnd;
 using BankShot.Game.Levels.Solver;
 using BankShot.Game.Navigation;
@@ -31,7 +32,7 @@ public class PaceTests
         host.RunFor(GateCountdown.PulseSeconds + 0.1);
         Assert.False(gate.notYet.Object.ActiveInHierarchy);
 
-        Assert.True(host.RunUntil(() => LevelController.instance!.startGamebool, 3));
+        Assert.True(host.RunUntil(() => GameContext.Of(host.World).Live<LevelController>()!.GateOpen, 3));
         host.Frame();
         Assert.False(gate.bar.Object.ActiveInHierarchy);
         host.TapScreen(new Vector2(640f, 400f));
@@ -45,7 +46,7 @@ public class PaceTests
         host.World.ScreenSize = new Vector2(1280f, 720f);
         var plan = LevelSolver.Solve(LevelHost.Parse(1)).Plan!;
         Assert.True(PlanReplay.Run(host, plan).Won);
-        var cut = GetawayCutScene.instance!;
+        var cut = GameContext.Of(host.World).Live<GetawayCutScene>()!;
         Assert.True(cut.Entered);
         var from = host.Triggers.Count;
         var sounds = host.Sounds.Count;

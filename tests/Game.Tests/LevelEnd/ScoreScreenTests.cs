@@ -66,7 +66,7 @@ public class ScoreScreenTests
             .Add("clap", () => rig.Triggered("Professor", TriggerNames.Clap) && rig.Triggered("Partner", TriggerNames.Clap))
             .Add("applause", () => Claps(rig) >= 2)
             .Add("glow", () => rig.Find(SuccessScreen.GlowName).ActiveSelf)
-            .Add("row", () => CashRowReveal.instance!.isTwoX && rig.Find("RowCash" + (SuccessScreen.CashRowLength - 1)).ActiveSelf)
+            .Add("row", () => GameContext.Of(rig.World).Live<CashRowReveal>()!.isTwoX && rig.Find("RowCash" + (SuccessScreen.CashRowLength - 1)).ActiveSelf)
             .Add("cleared", () => rig.LevelScore == 0)
             .Add("wipe", () => rig.Triggered(TransitionObject, TriggerNames.Wipe))
             .Add("map", () => rig.Active == 11);

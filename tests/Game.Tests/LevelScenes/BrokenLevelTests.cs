@@ -77,6 +77,7 @@ public class BrokenLevelTests
             Hostages = level.Hostages,
             Reflectors = level.Reflectors,
             Cash = level.Cash,
+            Fixtures = level.Fixtures,
             Camera = level.Camera,
         };
     }

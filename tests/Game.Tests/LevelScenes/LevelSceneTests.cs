@@ -29,34 +29,34 @@ public class LevelSceneTests
         var world = host.World;
         var scene = world.FindFirst<LevelScene>()!;
         var level = scene.Level!;
-        var gm = LevelController.instance!;
+        var gm = GameContext.Of(world).Live<LevelController>()!;
 
         // The controller's references, and the gun wired to the fire control.
         Assert.All(new object?[] { gm.Player, gm.winPoint, gm.ShootButton, gm.ReadTheBoard, gm.BeginText, gm.RetryButton,
-            gm.replayButton, gm.winText, gm.gunR, gm.robberDeathAnim, gm.trans, gm.fb }, Assert.NotNull);
+            gm.replayButton, gm.winText, gm.RobberGun, gm.robberDeathAnim, gm.trans, gm.FireControl }, Assert.NotNull);
         Assert.Same(scene.Robber, gm.Player);
         Assert.NotNull(gm.robberDeathAnim!.Transform.Parent!.Parent!.Object.Get<RigidBody>());
-        Assert.Same(PlayerSight.instance, gm.fb!.la);
-        Assert.Same(PlayerSight.instance, gm.fb.laser);
-        Assert.Same(gm.fb, PlayerSight.instance!.fireScript);
+        Assert.Same(GameContext.Of(world).Live<PlayerSight>(), gm.FireControl!.AimSight);
+        Assert.Same(GameContext.Of(world).Live<PlayerSight>(), gm.FireControl.laser);
+        Assert.Same(gm.FireControl, GameContext.Of(world).Live<PlayerSight>()!.fireScript);
         Assert.Equal(level.Officers.Count + 1, gm.markers.Length);
 
         // Registries: officer i in place i with sight class i + 1 on his gun's first child, and the rig Part of the shot needs.
-        var police = OfficerRegistry.instance!;
-        Assert.Equal(scene.Officers, police.polices!);
-        for (var i = 0; i < police.polices.Length; i++)
+        var police = GameContext.Of(world).Live<OfficerRegistry>()!;
+        Assert.Equal(scene.Officers, police.Officers!);
+        for (var i = 0; i < police.Officers.Length; i++)
         {
-            var officer = police.polices[i]!;
+            var officer = police.Officers[i]!;
             Assert.Equal(Tags.Police, officer.Tag);
             Assert.Equal(Layers.NameToLayer(LayerNames.Hit), officer.Layer);
             Assert.NotNull(officer.Get<RigidBody>());
-            Assert.Equal(level.Officers[i].Kind == OfficerKind.SelfTurning, officer.Get<PieceTurner>()!.policeRot);
+            Assert.Equal(level.Officers[i].Kind == OfficerKind.SelfTurning, officer.Get<PieceTurner>()!.TurnsBySelf);
             Assert.NotNull(officer.Transform.GetChild(0).Object.Get<AnimationController>());
             var sight = officer.Transform.GetChild(2).GetChild(0).Object.Get<PoliceSight>();
             Assert.Same(PoliceSightTable.RowFor(i), sight!.Rules);
         }
-        Assert.Equal([scene.Robber], RobberRegistry.instance!.robbers);
-        Assert.Equal(level.Hostages.Count, HostageRegistry.instance!.hostages.Length);
+        Assert.Equal([scene.Robber], GameContext.Of(world).Live<RobberRegistry>()!.robbers);
+        Assert.Equal(level.Hostages.Count, GameContext.Of(world).Live<HostageRegistry>()!.hostages.Length);
 
         // The win point at the robber's height on the exit, inside the win trigger.
         var exit = level.World(level.Exit);
@@ -88,7 +88,7 @@ public class LevelSceneTests
         Assert.Contains(scene.SnapPointAt(Ground.Floor, level.Robber.Cell), hint.ActiveColliders);
 
         // The progression controller shows the level number.
-        var menu = ProgressionController.instance!;
+        var menu = GameContext.Of(world).Live<ProgressionController>()!;
         Assert.True(menu.inGame);
         Assert.NotNull(menu.roomNo);
     }
@@ -118,10 +118,11 @@ public class LevelSceneTests
         var plan = LevelSolver.Solve(level).Plan!;
         var walkOnly = plan with { Actions = plan.Actions.Where(a => a.Kind != PlanActionKind.Shoot).ToList() };
 
-        var result = PlanReplay.Run(LevelHost.Open(number), walkOnly);
+        var host = LevelHost.Open(number);
+        var result = PlanReplay.Run(host, walkOnly);
 
         Assert.False(result.Won);
-        Assert.True(LevelController.instance!.isDead);
+        Assert.True(GameContext.Of(host.World).Live<LevelController>()!.isDead);
     }
 
     [Fact]

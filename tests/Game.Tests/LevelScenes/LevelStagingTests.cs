@@ -64,6 +64,6 @@ public class LevelStagingTests
         var gates = world.AllObjects().Where(o => o.Name.StartsWith("gate ", StringComparison.Ordinal)).ToList();
         Assert.Equal(GetawayPieces.GateCells(level).Count, gates.Count);
         Assert.NotEmpty(gates);
-        Assert.All(gates, g => Assert.Contains(g, world.FindFirst<GetawayCutScene>()!.objToDisapesr));
+        Assert.All(gates, g => Assert.Contains(g, world.FindFirst<GetawayCutScene>()!.ClearedAtGetaway));
     }
 }

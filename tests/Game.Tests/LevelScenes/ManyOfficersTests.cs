@@ -1,3 +1,4 @@
+using BankShot.Game.Common;
 using BankShot.Game.Lasers;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Levels.Solver;
@@ -27,9 +28,9 @@ public class ManyOfficersTests
     {
         using var folder = new LevelFolder(("01-eight.level", EightOfficers));
         var host = LevelHost.Open(1, folder.Catalog);
-        var police = OfficerRegistry.instance!;
-        Assert.Equal(8, police.polices.Length);
-        var sights = police.polices.Select((o, i) => o!.Transform.GetChild(2).GetChild(0).Object.Get<PoliceSight>()!).ToList();
+        var police = GameContext.Of(host.World).Live<OfficerRegistry>()!;
+        Assert.Equal(8, police.Officers.Length);
+        var sights = police.Officers.Select((o, i) => o!.Transform.GetChild(2).GetChild(0).Object.Get<PoliceSight>()!).ToList();
         for (var i = 0; i < sights.Count; i++)
         {
             Assert.Same(PoliceSightTable.RowFor(i), sights[i].Rules);
@@ -40,9 +41,9 @@ public class ManyOfficersTests
         var shot = new LevelPlan([new PlanAction(PlanActionKind.Shoot, last, 4.1, 4.2, 7)], 5);
         PlanReplay.Run(host, shot);
 
-        Assert.True(host.RunUntil(() => !police.polhealth[7], 3), "officer 8 is marked dead");
+        Assert.True(host.RunUntil(() => !police.OfficerStanding[7], 3), "officer 8 is marked dead");
         Assert.False(sights[7].Object.ActiveInHierarchy);
-        Assert.Equal(1, police.cont);
-        Assert.Equal(7, police.polhealth.Count(alive => alive));
+        Assert.Equal(1, police.OfficersDown);
+        Assert.Equal(7, police.OfficerStanding.Count(alive => alive));
     }
 }

@@ -18,7 +18,7 @@ public class OpeningViewTests
         var host = LevelHost.Open(number);
         host.World.ScreenSize = Window;
         var orbit = host.World.FindFirst<OrbitCamera>()!;
-        Assert.True(host.RunUntil(() => orbit.startGamebool, 6));
+        Assert.True(host.RunUntil(() => orbit.GateOpen, 6));
         host.Frame();
         return (host, orbit, host.World.FindFirst<LevelScene>()!);
     }

@@ -1,3 +1,4 @@
+using BankShot.Game.Common;
 using BankShot.Game.Levels.Solver;
 using BankShot.Game.Play;
 using BankShot.Game.Scenes.Replay;
@@ -39,8 +40,8 @@ public class ReplayTests
             _output.WriteLine(line);
         }
         Assert.True(result.Won, $"{level.FileName}: {result.Outcome}");
-        Assert.True(LevelController.instance!.win);
-        Assert.False(LevelController.instance.isDead);
+        Assert.True(GameContext.Of(host.World).Live<LevelController>()!.win);
+        Assert.False(GameContext.Of(host.World).Live<LevelController>()!.isDead);
     }
 
     /// <summary>As a window drives it: the director is asked before every frame and its finger replaces the mouse.</summary>
@@ -54,7 +55,7 @@ public class ReplayTests
         var host = LevelHost.Open(number);
         var world = host.World;
         var director = new LevelDirector(plan);
-        var gm = LevelController.instance!;
+        var gm = GameContext.Of(host.World).Live<LevelController>()!;
 
         var end = world.Clock.Now + plan.FinishTime + PlanReplay.SlackSeconds;
         while (!gm.win && !gm.isDead && world.Clock.Now < end)

@@ -17,16 +17,16 @@ public class ShotAtTheExitTests
         var host = LevelHost.Open(1);
         var world = host.World;
         var scene = world.FindFirst<LevelScene>()!;
-        var gm = LevelController.instance!;
+        var gm = GameContext.Of(host.World).Live<LevelController>()!;
         var mainCam = world.FindWithTag(Tags.MainCamera)!;
-        host.RunUntil(() => gm.startGamebool, 6);
+        host.RunUntil(() => gm.GateOpen, 6);
         host.Tap(scene.SnapPointAt(Ground.Floor, new Cell(2, 1))!).RunFor(1.2);
         host.Tap(scene.SnapPointAt(Ground.Floor, new Cell(1, 1))!);
 
         Assert.True(host.RunUntil(() => gm.isDead, 3));
         host.RunFor(0.5);
         Assert.True(mainCam.ActiveInHierarchy);
-        Assert.False(GetawayCutScene.instance!.Entered);
+        Assert.False(GameContext.Of(host.World).Live<GetawayCutScene>()!.Entered);
         Assert.All(scene.Officers, o => Assert.True(o.ActiveInHierarchy));
         Assert.True(host.RunUntil(() => world.Scenes.ActiveBuildIndex == LevelController.FailSceneIndex, 8));
         Assert.Equal(0, world.Store.GetInt(StoredKeys.LevelScore, 0));

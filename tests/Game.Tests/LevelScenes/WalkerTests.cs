@@ -1,4 +1,5 @@
 using System.Numerics;
+using BankShot.Game.Common;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Play;
 using BankShot.Game.Scenes;
@@ -32,7 +33,7 @@ public class WalkerTests
         robber.Position = officer.Position - officer.Forward * 0.6f;
         host.RunFor(0.2);
 
-        Assert.True(LevelController.instance!.isDead);
+        Assert.True(GameContext.Of(host.World).Live<LevelController>()!.isDead);
     }
 
     private static Vector3 Cell_(LevelData level, string name)

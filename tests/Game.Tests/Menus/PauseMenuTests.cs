@@ -57,7 +57,7 @@ public class PauseMenuTests
         double NextTurn(int held)
         {
             var host = LevelHost.Open(SelfTurning);
-            var officer = host.World.FindAll<PieceTurner>().Single(r => r.policeRot);
+            var officer = host.World.FindAll<PieceTurner>().Single(r => r.TurnsBySelf);
             var t0 = host.World.FindFirst<LevelScene>()!.StartTime!.Value;
             host.RunUntilTime(t0 + 6); // his first turn came at 5 s; the next is due at 9 s
             if (held > 0)

@@ -51,7 +51,7 @@ internal sealed class PlayRig
 
     public MoveLog Log => MoveLog.Of(World);
 
-    public LevelController Game => Singleton.Live(LevelController.instance, World)!;
+    public LevelController Game => GameContext.Of(World).Live<LevelController>()!;
 
     private double StartTime => World.FindFirst<LevelScene>()!.StartTime!.Value;
 

@@ -39,7 +39,7 @@ public class AdsManagerTests
         rig.Load(SceneIndex.Loading).Frames(2);
         rig.Load(9).Frames(2);
 
-        Assert.Same(first, AdManager.instance);
+        Assert.Same(first, GameContext.Of(rig.World).Live<AdManager>());
         Assert.Single(rig.World.FindAll<AdManager>(includeHidden: true));
         Assert.Equal(1, rig.Network.LoadCount(AdFormat.Banner));
     }
@@ -72,7 +72,7 @@ public class AdsManagerTests
         Assert.True(rig.Host.RunUntil(() => rig.Screen.IsShowing, 1));
         Assert.True(rig.Host.RunUntil(() => !rig.Screen.IsShowing, 10));
         rig.Frames(2);
-        Assert.False(rig.Ads.interAD);
+        Assert.False(rig.Ads.InterstitialDue);
         Assert.False(rig.Screen.IsShowing);
 
         rig.Host.Pause().Resume();
@@ -88,12 +88,12 @@ public class AdsManagerTests
 
         rig.Ads.ShowSplash();
         rig.Frames(1);
-        Assert.True(rig.Ads.interAD);
+        Assert.True(rig.Ads.InterstitialDue);
         Assert.Equal(2, rig.Network.LoadCount(AdFormat.Splash));
 
         rig.Host.Pause().Resume();
         Assert.False(rig.Screen.IsShowing);
-        Assert.False(rig.Ads.interAD);
+        Assert.False(rig.Ads.InterstitialDue);
     }
 
     [Fact]
@@ -233,9 +233,9 @@ public class AdsManagerTests
         var rig = new GameRig();
         rig.Load(SceneIndex.Title).Frames(1);
 
-        Assert.Equal(0, AdManager.GetRemoveAd());
-        AdManager.SetRemoveAd(1);
-        Assert.Equal((1, 1), (AdManager.GetRemoveAd(), rig.Store.GetInt(StoredKeys.Ad, 0)));
+        Assert.Equal(0, AdManager.GetRemoveAd(rig.Host.World));
+        AdManager.SetRemoveAd(rig.Host.World, 1);
+        Assert.Equal((1, 1), (AdManager.GetRemoveAd(rig.Host.World), rig.Store.GetInt(StoredKeys.Ad, 0)));
     }
 
     private static List<string> RegisterCounters(GameRig rig)

@@ -126,12 +126,12 @@ internal sealed class GuideFixture
             t.aimReflctorText = prompts["aimReflctorText"];
             t.rotateReflectorText = prompts["rotateReflectorText"];
             t.shootReflectorText = prompts["shootReflectorText"];
-            t.shootButtoCircle = prompts["shootButtoCircle"];
+            t.ShootButtonCircle = prompts["shootButtoCircle"];
             t.rotateCircle = prompts["rotateCircle"];
-            t.rotateREfMod = prompts["rotateREfMod"];
-            t.cop1 = prompts["cop1"];
-            t.cop2 = prompts["cop2"];
-            t.reflecter = prompts["reflecter"];
+            t.RotateReflectorLesson = prompts["rotateREfMod"];
+            t.FirstOfficer = prompts["cop1"];
+            t.SecondOfficer = prompts["cop2"];
+            t.ReflectorPiece = prompts["reflecter"];
             t.goodText = prompts["goodText"];
             t.initialCircle = initial;
             t.initialCircle2 = initial2;

@@ -1,6 +1,7 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Platform;
 using BankShot.Engine.Scene;
+using BankShot.Game.Common;
 using BankShot.Game.Lasers;
 using BankShot.Game.Navigation;
 using BankShot.Game.Play;
@@ -44,13 +45,13 @@ internal sealed class TutorialRig
 
     public int Active => World.Scenes.ActiveBuildIndex;
 
-    public TutorialGuide Guide => TutorialGuide.instance!;
+    public TutorialGuide Guide => GameContext.Of(World).Live<TutorialGuide>()!;
 
-    public LevelController Game => LevelController.instance!;
+    public LevelController Game => GameContext.Of(World).Live<LevelController>()!;
 
     public FireButton Fire => FireButton.InScene(World)!;
 
-    public PlayerSight Gun => PlayerSight.instance!;
+    public PlayerSight Gun => GameContext.Of(World).Live<PlayerSight>()!;
 
     public SceneObject Robber => Guide.robber!;
 
@@ -124,6 +125,6 @@ internal sealed class TutorialRig
         Press();
         Until(() => Fire.fire, "the sight on the first officer");
         Press();
-        Until(() => Shown(Guide.cop2), "the second round");
+        Until(() => Shown(Guide.SecondOfficer), "the second round");
     }
 }

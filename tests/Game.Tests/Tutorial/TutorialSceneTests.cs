@@ -72,25 +72,25 @@ public class TutorialSceneTests
         rig.PlayToSecondRound();
 
         // Each further tap turns the robber on, but the officer prompt ran once.
-        g.cop1!.SetActive(false);
+        g.FirstOfficer!.SetActive(false);
         rig.Tap(rig.Robber);
         rig.Host.RunFor(4);
-        Assert.False(TutorialRig.Shown(g.cop1));
+        Assert.False(TutorialRig.Shown(g.FirstOfficer));
         Assert.Equal(1, g.rotateNo);
 
         // Facing the wall now: the sight ends on it, which starts the reflector hint early; a later blocked
         // sight does not start it again.
         rig.Tap(rig.Robber);
-        rig.Until(() => !rig.Fire.afterShoot && !rig.Cell(5).Get<Game.Board.RobberSnapPoint>()!.IsMoving, "the control free");
+        rig.Until(() => !rig.Fire.ShotFired && !rig.Cell(5).Get<Game.Board.RobberSnapPoint>()!.IsMoving, "the control free");
         rig.Host.RunFor(1.2);
         rig.Press();
-        rig.Until(() => TutorialRig.Shown(g.rotateREfMod), "the reflector hint");
+        rig.Until(() => TutorialRig.Shown(g.RotateReflectorLesson), "the reflector hint");
         g.aimReflctorText!.SetActive(true);
-        g.rotateREfMod!.SetActive(false);
+        g.RotateReflectorLesson!.SetActive(false);
         rig.Host.RunFor(2);
         Assert.True(rig.Fire.aim);
         Assert.True(TutorialRig.Shown(g.aimReflctorText));
-        Assert.False(TutorialRig.Shown(g.rotateREfMod));
+        Assert.False(TutorialRig.Shown(g.RotateReflectorLesson));
     }
 
     /// <summary>

@@ -46,6 +46,6 @@ public static class FailScreen
         EndScreenParts.AdTag(skip);
         ScreenMenus.Focus(canvas).Add(replay, 0, 1).Add(skip, 0, 0);
         menu.skipButton = skip.Object;
-        menu.replayBtton = replay.Object;
+        menu.ReplayButton = replay.Object;
     }
 }

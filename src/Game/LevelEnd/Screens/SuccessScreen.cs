@@ -48,7 +48,7 @@ public static class SuccessScreen
         var menu = world.CreateObject("MenuCntr").Add<ProgressionController>(m =>
         {
             m.trans = trans;
-            m.isLevelSuccess = true;
+            m.OnSuccessScreen = true;
         });
 
         var canvas = ScreenKit.Canvas(world);
@@ -71,11 +71,11 @@ public static class SuccessScreen
         {
             s.text = totalCash;
             s.Ltext = levelCash;
-            s.iSLevelSuccess = true;
+            s.ShowsWin = true;
             s.trans = trans;
             s.After2Glow = glow;
-            s.profAnim = prof;
-            s.girlfAnim = partner;
+            s.CollectorAnimation = prof;
+            s.GirlfriendAnimation = partner;
         });
         var fiveX = EndScreenParts.Button(canvas, FiveXButtonName, "x2 CASH", new Vector2(-400f, -92f),
             Palette.ButtonYellow, score.FiveAd);
@@ -83,7 +83,7 @@ public static class SuccessScreen
             menu.NextLevelSuccess);
         EndScreenParts.AdTag(fiveX);
         ScreenMenus.Focus(canvas).Add(next, 0, 1).Add(fiveX, 0, 0);
-        score.fiveXButton = fiveX.Object;
+        score.DoubleCashButton = fiveX.Object;
         score.nextButton = next.Object;
         world.CreateObject(CashRowName).Add<CashRowReveal>(a => a.cash = row);
         // A happy player (three heists in) is asked for a rating, once.

@@ -14,8 +14,6 @@ public sealed class CameraShake : Component
     public const float Seconds = 0.35f;
     public const float Amplitude = 0.22f;
 
-    public static CameraShake? instance;
-
     private float _started = float.NegativeInfinity;
 
     /// <summary>Shakes started so far (for tests and tools).</summary>
@@ -23,11 +21,11 @@ public sealed class CameraShake : Component
 
     public bool Shaking => Time - _started < Seconds;
 
-    protected override void OnInit() => Singleton.Claim(ref instance, this);
+    protected override void OnInit() => GameContext.Of(World).Claim(this);
 
     public static void Kick(Engine.Hosting.World world)
     {
-        if (Singleton.Live(instance, world) is { } shake)
+        if (GameContext.Of(world).Live<CameraShake>() is { } shake)
         {
             shake._started = shake.Time;
             shake.Kicks++;

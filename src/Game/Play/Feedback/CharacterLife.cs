@@ -49,7 +49,7 @@ public sealed class CharacterLife : Component
         var moved = new Vector2(now.X - _last.X, now.Z - _last.Z).Length() / DeltaTime;
         _last = now;
         // Still while the player reads the board; a fallen character lies still.
-        if (Singleton.Live(LevelController.instance, World) is not { startGamebool: true } || ctl.WasTriggered(TriggerNames.Death))
+        if (GameContext.Of(World).Live<LevelController>() is not { GateOpen: true } || ctl.WasTriggered(TriggerNames.Death))
         {
             ctl.Extra = Pose.Identity;
             return;

@@ -21,8 +21,6 @@ public sealed class Effects : Component
     public static readonly Rgba PuffColor = new(0.86f, 0.8f, 0.7f);
     public static readonly Rgba HeadColor = new(1f, 0.85f, 0.8f);
 
-    public static Effects? instance;
-
     private enum Kind
     {
         Flash,
@@ -54,7 +52,7 @@ public sealed class Effects : Component
 
     protected override void OnInit()
     {
-        if (!Singleton.Claim(ref instance, this))
+        if (!GameContext.Of(World).Claim(this))
         {
             return;
         }
@@ -71,7 +69,7 @@ public sealed class Effects : Component
     }
 
     /// <summary>The live effects of this world's level, if it has them.</summary>
-    public static Effects? In(Engine.Hosting.World world) => Singleton.Live(instance, world);
+    public static Effects? In(Engine.Hosting.World world) => GameContext.Of(world).Live<Effects>();
 
     public void Flash(Vector3 at)
     {

@@ -35,8 +35,8 @@ public sealed class GateCountdown : Component
 
     protected override void OnStep()
     {
-        var gm = Singleton.Live(LevelController.instance, World);
-        var waiting = gm is { startGamebool: false, isDead: false, win: false };
+        var gm = GameContext.Of(World).Live<LevelController>();
+        var waiting = gm is { GateOpen: false, isDead: false, win: false };
         if (bar is not null)
         {
             if (bar.Object.ActiveSelf != waiting)

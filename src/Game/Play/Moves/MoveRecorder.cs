@@ -76,13 +76,13 @@ public sealed class MoveRecorder : Component, IInputWatcher
     public void Pressing(UiButton button)
     {
         if (World.FastForwarding || !IsLive || button.Object.Name != PieceFactory.ShootButtonName
-            || FireButton.InScene(World) is not { startGamebool: true } fb)
+            || FireButton.InScene(World) is not { GateOpen: true } FireControl)
         {
             return;
         }
         // As the button's press will read it: a press with no aim up begins one, a press on FIRE shoots.
-        var beginsAim = !fb.afterShoot;
-        var fires = fb.fire;
+        var beginsAim = !FireControl.ShotFired;
+        var fires = FireControl.fire;
         var kind = World.RoutingTaps ? RecordedKind.Press : RecordedKind.Mark;
         Log.Add(new RecordedInput(SceneFrame, kind, ObjectKeys.Of(button.Object), default, beginsAim, fires));
     }

@@ -33,7 +33,7 @@ public sealed class UndoRewind : FastForward
 
     public override void Begin(World world)
     {
-        if (world.FindFirst<OrbitCamera>() is { startGamebool: true } orbit)
+        if (world.FindFirst<OrbitCamera>() is { GateOpen: true } orbit)
         {
             _view = (orbit.Yaw, orbit.Pitch, orbit.distance);
         }
@@ -92,7 +92,7 @@ public sealed class UndoRewind : FastForward
 
     public override void End(World world)
     {
-        if (_view is { } v && world.FindFirst<OrbitCamera>() is { startGamebool: true } orbit)
+        if (_view is { } v && world.FindFirst<OrbitCamera>() is { GateOpen: true } orbit)
         {
             orbit.TakeView(v.Yaw, v.Pitch, v.Distance);
         }

@@ -7,7 +7,8 @@ namespace BankShot.Game.Scenes.Levels;
 
 /// <summary>
 /// Hostages on their board. The hostage board's rays see her on "hostage"; a body of the same size on "hit"
-/// makes her stop the player's sight as well as the police's.
+/// makes her stop the player's sight as well as the police's, as her row in the piece table says
+/// (<see cref="Levels.Pieces.PieceKinds.Hostage"/>).
 /// </summary>
 internal static class HostagePieces
 {

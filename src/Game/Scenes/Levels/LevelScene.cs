@@ -50,11 +50,11 @@ public sealed class LevelScene : Component
     /// <summary>Notes each kill as it happens: the next shot and a walking officer's body both wait on it.</summary>
     protected override void OnStep()
     {
-        if (StartTime is not { } t0 || Common.Singleton.Live(OfficerRegistry.instance, World) is not { } registry)
+        if (StartTime is not { } t0 || Common.GameContext.Of(World).Live<OfficerRegistry>() is not { } registry)
         {
             return;
         }
-        var health = registry.polhealth;
+        var health = registry.OfficerStanding;
         if (_alive.Length != health.Length)
         {
             _alive = (bool[])health.Clone();

@@ -60,9 +60,9 @@ internal static class PreviewPieces
         foreach (var officer in b.Scene.Officers)
         {
             sights.Add(officer.GetInChildren<PoliceSight>(includeHidden: true));
-            turners.Add(officer.Get<PieceTurner>() is { policeRot: true } turner ? turner : null);
+            turners.Add(officer.Get<PieceTurner>() is { TurnsBySelf: true } turner ? turner : null);
         }
-        var beats = b.World.FindAll<PatrolSnapPoint>(includeHidden: true).Where(p => p.police_walk_points.Length > 1).ToArray();
+        var beats = b.World.FindAll<PatrolSnapPoint>(includeHidden: true).Where(p => p.BeatPoints.Length > 1).ToArray();
         var marks = new SceneObject?[beats.Length];
         for (var i = 0; i < beats.Length; i++)
         {

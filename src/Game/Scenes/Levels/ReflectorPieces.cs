@@ -27,7 +27,7 @@ internal static class ReflectorPieces
                 BoardPieces.TapTurn(pane, BoardPiecesTurnAxis.Y, markHeight: PieceFactory.MirrorPane.Y * 0.75f);
                 reflector.Add<PieceTurner>(n =>
                 {
-                    n.tm = pane.Transform;
+                    n.TurnedTransform = pane.Transform;
                     n.Yaxis = true;
                 });
             }

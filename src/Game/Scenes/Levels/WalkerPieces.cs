@@ -84,7 +84,7 @@ internal static class WalkerPieces
         {
             return;
         }
-        first.police_walk_points = points;
+        first.BeatPoints = points;
         var starter = b.World.CreateObject($"beat {officer.Index} start");
         starter.Transform.Position = first.Transform.Position;
         starter.Add<PatrolStart>(s => s.snapUp = first);

@@ -108,7 +108,7 @@ public static class BoardPieces
         {
             throw new ArgumentException("A beat needs at least one cell.", nameof(cells));
         }
-        first.police_walk_points = points;
+        first.BeatPoints = points;
         var starter = world.CreateObject("beat start");
         starter.Transform.Position = first.Transform.Position;
         starter.Add<PatrolStart>(s => s.snapUp = first);
@@ -230,12 +230,12 @@ public static class BoardPieces
     {
         var turn = tapped.Add<PieceTurner>(r =>
         {
-            r.tm = turned ?? tapped.Transform;
+            r.TurnedTransform = turned ?? tapped.Transform;
             r.Xaxis = axis == BoardPiecesTurnAxis.X;
             r.Yaxis = axis == BoardPiecesTurnAxis.Y;
             r.Zaxis = axis == BoardPiecesTurnAxis.Z;
             r.actors = character;
-            r.isHos = hostage;
+            r.IsHostage = hostage;
         });
         var mark = tapped.World.CreateObject(TurnMarkName, tapped);
         mark.Transform.LocalPosition = new Vector3(0, markHeight, 0);

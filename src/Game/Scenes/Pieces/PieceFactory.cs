@@ -74,8 +74,8 @@ public static partial class PieceFactory
         var body = root.Add<RigidBody>(b => Standing(b));
         var turn = root.Add<PieceTurner>(r =>
         {
-            r.tm = root.Transform;
-            r.policeRot = selfTurning;
+            r.TurnedTransform = root.Transform;
+            r.TurnsBySelf = selfTurning;
         });
 
         var model = root.CreateChild("model");
@@ -113,7 +113,11 @@ public static partial class PieceFactory
     public static PoliceSight AddSight(SceneObject sightObj, int index, bool tutorial = false) =>
         sightObj.Add<PoliceSight>(s => s.Rules = PoliceSightTable.RowBuiltFor(index, tutorial));
 
-    /// <summary>A bright yellow hostage, hands up, on his own layer (the player's sight passes him, police sights stop).</summary>
+    /// <summary>
+    /// A bright yellow hostage, hands up, on the "hostage" layer that the hostage board's rays see. Police sights
+    /// see every layer and stop at this collider; in a level the hostage's builder adds a body on "hit" so that
+    /// the player's sight stops too (the hostage row of the piece table).
+    /// </summary>
     public static SceneObject Hostage(World world, Vector3 position, float yaw = 0f, string name = "hostage")
     {
         var root = world.CreateObject(name);

@@ -28,7 +28,7 @@ public static class PlanReplay
         var log = new List<string>();
         var startFrame = world.Clock.Frame;
         var scene = world.FindFirst<LevelScene>();
-        var gm = Common.Singleton.Live(LevelController.instance, world);
+        var gm = Common.GameContext.Of(world).Live<LevelController>();
         if (scene?.StartTime is not { } t0 || gm is null || scene.Robber is null || scene.WinPoint is null)
         {
             return new ReplayResult(false, "no level scene is running", 0, 0, log);
@@ -76,7 +76,7 @@ public static class PlanReplay
         ArgumentNullException.ThrowIfNull(plan);
         var world = host.World;
         var scene = world.FindFirst<LevelScene>();
-        var gm = Common.Singleton.Live(LevelController.instance, world);
+        var gm = Common.GameContext.Of(world).Live<LevelController>();
         if (scene?.StartTime is not { } t0 || gm is null)
         {
             return "no level scene is running";

@@ -18,7 +18,7 @@ public static class ReplayView
     /// <summary>Call every frame; <paramref name="settled"/> turns true once the wheel has turned (or need not).</summary>
     public static void ZoomOut(World world, ref bool settled)
     {
-        if (settled || world.FindFirst<OrbitCamera>() is not { startGamebool: true } orbit)
+        if (settled || world.FindFirst<OrbitCamera>() is not { GateOpen: true } orbit)
         {
             return;
         }
