@@ -18,8 +18,12 @@ public sealed partial class PhysicsWorld
 
     private RayTarget[] _rayTargets = new RayTarget[128];
     private long _rayTargetsVersion = -1;
+    private long _rayTargetsLayout = -1;
 
-    /// <summary>What the broad test reads of every collider, as it is now; the same figures the colliders give.</summary>
+    /// <summary>
+    /// What the broad test reads of every collider, as it is now; the same figures the colliders give. Between
+    /// changes of the layout (see <see cref="Relayout"/>) only the entries of colliders that moved are read again.
+    /// </summary>
     private void RefreshRayTargets()
     {
         if (_rayTargetsVersion == Version)
@@ -31,9 +35,17 @@ public sealed partial class PhysicsWorld
         {
             _rayTargets = new RayTarget[Math.Max(n, _rayTargets.Length * 2)];
         }
+        var onlyMoved = _rayTargetsLayout == _layout;
+        _rayTargetsLayout = _layout;
         for (var i = 0; i < n; i++)
         {
             var c = _colliders[i];
+            var obj = c.Object;
+            if (onlyMoved && !obj.RayMoved)
+            {
+                continue;
+            }
+            obj.RayMoved = false;
             ref var e = ref _rayTargets[i];
             e.LayerBit = 1 << c.Object.Layer;
             e.Solid = !c.IsTrigger;

@@ -48,7 +48,8 @@ public sealed class SceneObject
         set
         {
             _layer = value;
-            World.Physics.Touch();
+            // Rare, and ray casts read every collider's layer afresh after it.
+            World.Physics.Relayout();
         }
     }
 
@@ -57,6 +58,9 @@ public sealed class SceneObject
 
     /// <summary>Moved (or an ancestor moved) since physics last synced this object's colliders.</summary>
     internal bool PhysicsMoved { get; set; } = true;
+
+    /// <summary>Moved (or an ancestor moved) since ray casts last read where this object's colliders are.</summary>
+    internal bool RayMoved { get; set; } = true;
 
     public Transform Transform { get; }
     public IReadOnlyList<Component> Components => _components;

@@ -171,6 +171,7 @@ public sealed class Transform
         if (Object.HoldsCollider)
         {
             Object.PhysicsMoved = true;
+            Object.RayMoved = true;
             Object.World.Physics.Touch();
         }
         for (var i = 0; i < _children.Count; i++)
