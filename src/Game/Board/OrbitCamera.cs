@@ -58,7 +58,16 @@ internal sealed class OrbitCamera : Component
         Distance = Clamp(_openingDistance, MinDistance, MaxDistance);
     }
 
-    protected override void OnStart() => Run(Settle());
+    // The gate's routine, made at start: it begins after the settle, in the middle of play.
+    private IEnumerator<Wait>? _gate;
+    private Engine.Timing.Routine? _gateRun;
+
+    protected override void OnStart()
+    {
+        _gate = StartGate.StartGame(World, OpenGate).GetEnumerator();
+        _gateRun = Reserve();
+        Run(Settle());
+    }
 
     private IEnumerable<Wait> Settle()
     {
@@ -73,7 +82,7 @@ internal sealed class OrbitCamera : Component
         }
         yield return Wait.Seconds(SettleTime);
         x = NewXValue;
-        Run(StartGate.StartGame(World, OpenGate));
+        Run(_gate!, _gateRun);
     }
 
     private void OpenGate() => GateOpen = true;
