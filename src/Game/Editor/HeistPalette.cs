@@ -61,11 +61,11 @@ public static class HeistPalette
         {
             return form.OfficerKind switch
             {
-                OfficerKind.SelfTurning => "turning officer",
-                OfficerKind.Walking => "walking officer",
+                OfficerKind.SelfTurning => "turner",
+                OfficerKind.Walking => "walker",
                 _ => "officer",
             };
         }
-        return form.Turnable ? "turnable " + kind.Name : kind.Name;
+        return form.Turnable ? "turn " + kind.Name : kind.Name;
     }
 }

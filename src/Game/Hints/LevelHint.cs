@@ -114,7 +114,10 @@ public class LevelHint : Component
     public void Restart()
     {
         Hint_closed();
-        World.Store.SetInt(StoredKeys.LevelScore, 0);
+        if (Editor.HeistSession.Of(World).Playing is null)
+        {
+            World.Store.SetInt(StoredKeys.LevelScore, 0);
+        }
         GameContext.Of(World).Live<ProgressionController>()?.Resart();
     }
 

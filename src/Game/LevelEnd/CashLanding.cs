@@ -40,7 +40,11 @@ public static class CashLanding
             {
                 yield return w;
             }
-            Land(owner.World.Store);
+            // A heist's cash is part of its look, never of the campaign's score.
+            if (Editor.HeistSession.Of(owner.World).Playing is null)
+            {
+                Land(owner.World.Store);
+            }
         }
     }
 }
