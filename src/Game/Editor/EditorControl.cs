@@ -191,6 +191,43 @@ public sealed class EditorControl : Component
         Reload();
     }
 
+    /// <summary>
+    /// Opens the next shipped level as a copy (a press more, the one after): saving it makes a heist of its own,
+    /// the shipped file is never written.
+    /// </summary>
+    public void CopyNextLevel()
+    {
+        var session = Session;
+        var catalog = LevelCatalog.Load();
+        if (catalog.Count == 0)
+        {
+            Say("there are no level files to copy");
+            return;
+        }
+        var number = session.CopiedLevel % catalog.Count + 1;
+        var entry = catalog[number]!;
+        session.CopiedLevel = number;
+        string text;
+        try
+        {
+            text = System.IO.File.ReadAllText(entry.Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Say($"{entry.FileName} cannot be read: {e.Message}");
+            return;
+        }
+        if (!HeistDraft.TryRead(entry.FileName, text, out var draft, out var errors))
+        {
+            Say(errors[0].ToString());
+            return;
+        }
+        session.Edit(draft!, null);
+        session.Message = $"a copy of {entry.FileName}: SAVE makes it a heist of your own";
+        session.ProveEditor();
+        Reload();
+    }
+
     public void TogglePlan()
     {
         var session = Session;

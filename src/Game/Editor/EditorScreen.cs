@@ -26,6 +26,7 @@ public static class EditorScreen
     public const string TestButtonName = "EditorTest";
     public const string SaveButtonName = "EditorSave";
     public const string NewButtonName = "EditorNew";
+    public const string CopyButtonName = "EditorCopyLevel";
     public const string RobberTurnsButtonName = "EditorRobberTurns";
     public const string BackButtonName = "EditorBack";
     public const string BrushPrefix = "Brush ";
@@ -100,6 +101,7 @@ public static class EditorScreen
         Side(ui, RobberTurnsButtonName, session.Editor.Draft.RobberTurns ? "ROBBER TURNS" : "ROBBER FIXED", 334f, Palette.ButtonBlue,
             control.ToggleRobberTurns);
         Side(ui, NewButtonName, "NEW", 400f, Palette.ButtonRed, control.New);
+        Side(ui, CopyButtonName, "COPY LEVEL", 454f, Palette.ButtonYellow, control.CopyNextLevel);
         Side(ui, BackButtonName, "BACK", 680f, Palette.ButtonRed, control.Back);
 
         if (session.ShowPlan && session.Proof.Answer is { Version: var v, Plan: { } plan } && v == session.Editor.Version)

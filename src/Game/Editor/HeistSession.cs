@@ -42,6 +42,9 @@ public sealed class HeistSession
     /// <summary>The walking officer whose patrol the patrol tool draws.</summary>
     public Levels.Model.Cell? PatrolOf { get; set; }
 
+    /// <summary>The shipped level COPY LEVEL opened last (0: none yet).</summary>
+    public int CopiedLevel { get; set; }
+
     /// <summary>Whether the editor shows the plan's numbered rings.</summary>
     public bool ShowPlan { get; set; }
 

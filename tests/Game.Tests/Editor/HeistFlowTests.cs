@@ -132,6 +132,23 @@ public sealed class HeistFlowTests : IDisposable
         Assert.True(host.RunUntil(() => host.World.Scenes.ActiveBuildIndex == SceneIndex.Heists, 5));
     }
 
+    [Fact]
+    public void A_shipped_level_opens_in_the_editor_as_a_copy_and_saves_as_a_heist_of_its_own()
+    {
+        var host = Game();
+        host.Load(SceneIndex.Editor).Frames(2);
+        var shipped = LevelHost.Shipped[1]!;
+        var before = File.ReadAllText(shipped.Path);
+        host.PressButton(EditorScreen.CopyButtonName).Frames(2);
+        var session = HeistSession.Of(host.World);
+        Assert.Equal(LevelHost.Parse(1).Title, session.Editor.Draft.Title);
+        Assert.Null(session.EditingPath);
+        Assert.StartsWith("can be won in", Label(host, EditorScreen.ProofLabelName), StringComparison.Ordinal);
+        host.PressButton(EditorScreen.SaveButtonName).Frame();
+        Assert.Equal(Path.Combine(_dir, HeistFolder.SafeName(session.Editor.Draft.Title) + ".level"), session.EditingPath);
+        Assert.Equal(before, File.ReadAllText(shipped.Path));
+    }
+
     private static (int, int, int, int) Campaign(HeadlessHost host)
     {
         var s = host.World.Store;
