@@ -21,10 +21,20 @@ if (args is ["--dumps", "fingerprint", _])
     Console.WriteLine(PlanDumps.Fingerprint(new LevelBuilder(LevelCatalog.Load()), found, RenameMap.Shipped()));
     return 0;
 }
+// With --heists: the players' heists (the game's heists folder, or FOLDER) reported; never a failure.
+if (args is ["--heists", ..] && args.Length <= 2)
+{
+    foreach (var line in BankShot.Game.Editor.HeistReport.Lines(args.Length == 2 ? args[1] : BankShot.Game.Editor.HeistReport.DefaultFolder))
+    {
+        Console.WriteLine(line);
+    }
+    return 0;
+}
 if (args.Length > 1 || args is ["-h" or "--help"])
 {
     Console.WriteLine("usage: dotnet run --project tools/LevelCheck [-- FOLDER]   (default: the shipped levels)");
     Console.WriteLine("       dotnet run --project tools/LevelCheck -- --dumps write|compare DIR [FOLDER]");
+    Console.WriteLine("       dotnet run --project tools/LevelCheck -- --heists [FOLDER]   (players' heists: reported, never failed)");
     Console.WriteLine("       dotnet run --project tools/LevelCheck -- --dumps fingerprint FILE.level|RECORDING.dumps.gz");
     return args.Length > 1 ? 2 : 0;
 }
