@@ -13,7 +13,8 @@ public sealed record LaunchOptions
           --draw-last N          with --screenshot: draw only the last N frames (the game steps the others unseen,
                                  so a late frame comes quickly)
           --headless             run the game without a window (N frames with --frames, else until it quits)
-          --benchmark-frames N   draw N frames as fast as possible and print frame times and start-up time
+          --benchmark-frames N   draw N frames as fast as possible, one game step each, and print frame times and
+                                 start-up time
           --level N              start at level N, as the game numbers them (1: the tutorial)
           --scene N              open build index N instead of 0 (900: play sandbox, 901: board sandbox)
           --click X,Y@F          press the left button at window pixel X,Y on frame F, release it on the next
@@ -28,7 +29,8 @@ public sealed record LaunchOptions
           --version              show the game's version
           --help                 show this text
 
-        A flag's value can also follow an equals sign: --frames=5.
+        A flag's value can also follow an equals sign: --frames=5. Only --click and --keys may be given more than
+        once, and one of --scene, --level, --solve and --demo chooses the first scene.
         """;
 
     public const int DefaultScreenshotFrames = 60;
@@ -60,17 +62,32 @@ public sealed record LaunchOptions
     /// <summary>The frame of each level a tour saves.</summary>
     public int TourFrame => Frames ?? DefaultScreenshotFrames;
 
-    /// <summary>Automated runs step a fixed clock, so a screenshot shows the same moment on any machine.</summary>
-    public bool FixedClock => ScreenshotPath is not null || TourDirectory is not null;
+    /// <summary>
+    /// Automated runs take one game step per drawn frame, whatever the real time: a screenshot shows the same
+    /// moment on any machine, and a benchmark's every frame carries a step.
+    /// </summary>
+    public bool FixedClock => ScreenshotPath is not null || TourDirectory is not null || BenchmarkFrames is not null;
 
     public static bool TryParse(IReadOnlyList<string> given, out LaunchOptions options, out string error)
     {
         var args = SplitEquals(given);
         options = new LaunchOptions();
         error = "";
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var firstScene = new List<string>();
         for (var i = 0; i < args.Count; i++)
         {
             var a = args[i];
+            // Only the scripted presses add up; any other flag given twice would silently lose one of its values.
+            if (a is not ("--click" or "--keys") && a.StartsWith("--", StringComparison.Ordinal) && !seen.Add(a))
+            {
+                error = $"{a} is given twice: give it once.";
+                return false;
+            }
+            if (a is "--scene" or "--level" or "--solve" or "--demo")
+            {
+                firstScene.Add(a);
+            }
             switch (a)
             {
                 case "--help" or "-h" or "-?":
@@ -173,9 +190,9 @@ public sealed record LaunchOptions
                 "--benchmark-frames, --scene, --level, --solve and --demo.";
             return false;
         }
-        if (options.Scene is not null && (options.Level is not null || options.Solve is not null || options.Demo))
+        if (firstScene.Count > 1)
         {
-            error = "--scene, --level, --solve and --demo each choose the first scene: give one of them.";
+            error = $"{string.Join(" and ", firstScene)} each choose the first scene: give one of --scene, --level, --solve and --demo.";
             return false;
         }
         return true;

@@ -2,7 +2,8 @@ namespace BankShot.Engine.Platform;
 
 /// <summary>
 /// Writes a file so that a crash mid-write loses nothing: the bytes go to a file beside it, flushed to disk, which
-/// then takes the old one's place in one move. The store, the settings and saved heists write this way.
+/// then takes the old one's place in one move, as the store and the settings write theirs. A write that fails
+/// removes its half-written file, which would hold space on a full disk.
 /// </summary>
 public static class AtomicFile
 {
@@ -12,11 +13,26 @@ public static class AtomicFile
         ArgumentNullException.ThrowIfNull(path);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var tmp = path + ".tmp";
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            fs.Write(bytes);
-            fs.Flush(flushToDisk: true);
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, path, overwrite: true);
         }
-        File.Move(tmp, path, overwrite: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try
+            {
+                File.Delete(tmp);
+            }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
+            {
+                // The write's own error is the one to report.
+            }
+            throw;
+        }
     }
 }

@@ -127,7 +127,8 @@ public sealed class LevelPlay : Component, ILevelActions
         {
             return;
         }
-        World.RequestFastForward(new UndoRewind(Log, Log.BuildIndex, Log.LastUndoPoint!.Value));
+        var point = Log.LastUndoEntry!.Value;
+        World.RequestFastForward(new UndoRewind(Log, Log.BuildIndex, point.Frame, point.Cash));
     }
 
     /// <summary>The level again from its start, at once (the hint's mark stays: it was seen).</summary>
@@ -137,7 +138,7 @@ public sealed class LevelPlay : Component, ILevelActions
         {
             return;
         }
-        Log.AskRestart();
+        Log.AskRestart(World.Scenes.ActiveBuildIndex);
         World.Scenes.Load(World.Scenes.ActiveBuildIndex);
     }
 

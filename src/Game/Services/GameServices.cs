@@ -52,6 +52,12 @@ public sealed class GameServices : IDisposable
     /// <summary>The folder of the heists players make ("heists" in the data folder); null where none is kept (a test's own world).</summary>
     public string? HeistDirectory { get; set; }
 
+    /// <summary>
+    /// A hint paid for whose search gave up: the next hint the player asks for comes without an ad. Kept here,
+    /// not in the level, so a restart or an undo (both rebuild the scene) does not lose it.
+    /// </summary>
+    public bool HintCredit { get; set; }
+
     /// <summary>The level-number compensation across pause, resume and quit.</summary>
     public RoomLedger Room { get; } = new();
 
