@@ -30,6 +30,72 @@ public sealed class EditorControl : Component
 
     private HeistSession Session => HeistSession.Of(World);
 
+    private readonly System.Text.StringBuilder _title = new(HeistDraft.MaxTitleLength);
+
+    /// <summary>The title is being typed: letters go into it, Backspace takes one back, Enter keeps it.</summary>
+    public bool TypingTitle { get; private set; }
+
+    protected override void OnInit() => Common.GameContext.Of(World).Claim(this);
+
+    /// <summary>TITLE: starts typing the heist's title, or keeps what was typed.</summary>
+    public void EditTitle()
+    {
+        if (TypingTitle)
+        {
+            KeepTitle();
+            return;
+        }
+        TypingTitle = true;
+        _title.Clear().Append(Session.Editor.Draft.Title);
+        ShowTitle();
+        Say("type the title, then Enter (or TITLE again) to keep it");
+    }
+
+    private void TypeTitle()
+    {
+        var input = World.Input;
+        var changed = false;
+        for (var i = 0; i < input.TypedCount; i++)
+        {
+            if (_title.Length < HeistDraft.MaxTitleLength)
+            {
+                _title.Append(input.TypedAt(i));
+                changed = true;
+            }
+        }
+        if (input.WasKeyPressed(Key.Backspace) && _title.Length > 0)
+        {
+            _title.Length--;
+            changed = true;
+        }
+        if (input.WasKeyPressed(Key.Enter))
+        {
+            KeepTitle();
+        }
+        else if (changed)
+        {
+            ShowTitle();
+        }
+    }
+
+    private void KeepTitle()
+    {
+        TypingTitle = false;
+        Apply(Session.Editor.Retitle(_title.ToString()));
+        if (titleLabel is not null && !_leaving)
+        {
+            titleLabel.Text = "HEIST EDITOR: " + Session.Editor.Draft.Title;
+        }
+    }
+
+    private void ShowTitle()
+    {
+        if (titleLabel is not null)
+        {
+            titleLabel.Text = "TITLE: " + _title + "_";
+        }
+    }
+
     protected override void OnStart()
     {
         // Held, not played: the officers stand, the gate never opens; the threat preview and this go on.
@@ -47,6 +113,11 @@ public sealed class EditorControl : Component
         }
         Session.Proof.Poll();
         ShowProof();
+        if (TypingTitle)
+        {
+            TypeTitle();
+            return;
+        }
         var input = World.Input;
         if (input.WasKeyPressed(Key.Z))
         {

@@ -27,6 +27,7 @@ public static class EditorScreen
     public const string SaveButtonName = "EditorSave";
     public const string NewButtonName = "EditorNew";
     public const string CopyButtonName = "EditorCopyLevel";
+    public const string TitleButtonName = "EditorTitleButton";
     public const string RobberTurnsButtonName = "EditorRobberTurns";
     public const string BackButtonName = "EditorBack";
     public const string BrushPrefix = "Brush ";
@@ -102,6 +103,7 @@ public static class EditorScreen
             control.ToggleRobberTurns);
         Side(ui, NewButtonName, "NEW", 400f, Palette.ButtonRed, control.New);
         Side(ui, CopyButtonName, "COPY LEVEL", 454f, Palette.ButtonYellow, control.CopyNextLevel);
+        Side(ui, TitleButtonName, "TITLE", 520f, Palette.ButtonBlue, control.EditTitle);
         Side(ui, BackButtonName, "BACK", 680f, Palette.ButtonRed, control.Back);
 
         if (session.ShowPlan && session.Proof.Answer is { Version: var v, Plan: { } plan } && v == session.Editor.Version)

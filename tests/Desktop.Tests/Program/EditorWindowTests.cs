@@ -48,8 +48,8 @@ public sealed class EditorWindowTests : IDisposable
         Assert.Contains("$$", File.ReadAllText(saved), StringComparison.Ordinal);
         Assert.True(File.Exists(Path.ChangeExtension(saved, ".plan")));
         var key = HeistFolder.BestKeyOf(File.ReadAllText(saved));
-        Assert.Contains($"\"{ProgressKeys.BestStars(key)}\": 3", File.ReadAllText(Path.Combine(_home.Path, "config", "progress.json")),
-            StringComparison.Ordinal);
+        using var progress = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(_home.Path, "config", "progress.json")));
+        Assert.Equal(3, progress.RootElement.GetProperty(ProgressKeys.BestStars(key)).GetInt32());
         // The card of the saved heist, blue, in the first place of the grid.
         var png = PngImage.Load(file);
         Assert.True(png.Count(240, 150, 260, 100, (r, g, b) => b > 170 && r < 90) > 5000, "no heist card on Your heists");

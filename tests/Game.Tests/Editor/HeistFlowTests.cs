@@ -149,6 +149,26 @@ public sealed class HeistFlowTests : IDisposable
         Assert.Equal(before, File.ReadAllText(shipped.Path));
     }
 
+    [Fact]
+    public void The_title_is_typed_in_the_editor_and_names_the_saved_file_and_an_m_typed_there_mutes_nothing()
+    {
+        var host = Game();
+        host.Load(SceneIndex.Editor).Frames(2);
+        host.PressButton(EditorScreen.TitleButtonName).Frame();
+        for (var i = 0; i < "My Heist".Length; i++)
+        {
+            host.PressKey(Engine.Input.Key.Backspace);
+        }
+        host.Type("Vault Ja").PressKey(Engine.Input.Key.Backspace).Type("ob");
+        host.World.Input.SubmitText('m');
+        host.PressKey(Engine.Input.Key.M).PressKey(Engine.Input.Key.Enter).Frames(2);
+
+        Assert.Equal("Vault Jobm", HeistSession.Of(host.World).Editor.Draft.Title);
+        Assert.False(GameServices.Of(host.World).Player.Muted);
+        host.PressButton(EditorScreen.SaveButtonName).Frame();
+        Assert.True(File.Exists(Path.Combine(_dir, "vault-jobm.level")));
+    }
+
     private static (int, int, int, int) Campaign(HeadlessHost host)
     {
         var s = host.World.Store;
