@@ -22,13 +22,19 @@ public sealed class EditorControl : Component
     public UiText? proofLabel;
     public UiText? messageLabel;
     public UiText? titleLabel;
+    public UiText? reasonLabel;
+
+    /// <summary>What fits on the line under the proof at its size.</summary>
+    public const int MaxReasonLength = 92;
     public UiButton[] brushes = [];
 
     private ProofVerdict _shown = (ProofVerdict)(-1);
     private int _shownVersion = -2;
     private bool _leaving;
 
-    private HeistSession Session => HeistSession.Of(World);
+    private HeistSession? _session;
+
+    private HeistSession Session => _session ??= HeistSession.Of(World);
 
     private readonly System.Text.StringBuilder _title = new(HeistDraft.MaxTitleLength);
 
@@ -209,7 +215,8 @@ public sealed class EditorControl : Component
                 if (session.Editor.Draft.PatrolOf(cell) >= 0)
                 {
                     session.PatrolOf = cell;
-                    Say($"drawing the patrol of the officer on {cell}: click the cells he walks to, one by one");
+                    session.Message = $"drawing the patrol of the officer on {cell}: click the cells he walks to, one by one";
+                    Reload();
                 }
                 else if (session.PatrolOf is { } walker && session.Editor.Draft.PatrolOf(walker) >= 0)
                 {
@@ -304,7 +311,7 @@ public sealed class EditorControl : Component
         var session = Session;
         if (session.Proof.Verdict != ProofVerdict.Won)
         {
-            Say(session.Proof.Verdict == ProofVerdict.Checking ? "the plan comes once the proof is done" : "there is no plan: " + session.Proof.Answer.Caption);
+            Say(session.Proof.Verdict == ProofVerdict.Checking ? "the plan comes once the proof is done" : "there is no plan: " + session.Proof.Answer.Explained);
             return;
         }
         session.ShowPlan = !session.ShowPlan;
@@ -395,6 +402,11 @@ public sealed class EditorControl : Component
         if (proofLabel is not null)
         {
             proofLabel.Text = verdict == ProofVerdict.Checking ? "still checking" : proof.Answer.Caption;
+            if (reasonLabel is not null)
+            {
+                var reason = verdict == ProofVerdict.NoWin ? proof.Answer.Reason ?? string.Empty : string.Empty;
+                reasonLabel.Text = reason.Length > MaxReasonLength ? reason[..(MaxReasonLength - 3)] + "..." : reason;
+            }
             proofLabel.Color = verdict switch
             {
                 ProofVerdict.Won => Palette.ButtonGo,

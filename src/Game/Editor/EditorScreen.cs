@@ -19,6 +19,7 @@ public static class EditorScreen
 {
     public const string ProofLabelName = "EditorProof";
     public const string MessageLabelName = "EditorMessage";
+    public const string ProofReasonLabelName = "EditorProofReason";
     public const string TitleLabelName = "EditorTitle";
     public const string UndoButtonName = "EditorUndo";
     public const string RedoButtonName = "EditorRedo";
@@ -32,6 +33,7 @@ public static class EditorScreen
     public const string BackButtonName = "EditorBack";
     public const string BrushPrefix = "Brush ";
     public const string PlanRingPrefix = "PlanRing ";
+    public const string PatrolMarkPrefix = "PatrolMark ";
 
     private static readonly Vector2 TopLeft = new(0f, 0f);
     private static readonly Vector2 TopRight = new(1f, 0f);
@@ -63,7 +65,9 @@ public static class EditorScreen
             Palette.Gold, new Vector2(800f, 40f));
         var proof = ScreenKit.Label(ui, ProofLabelName, session.Proof.Answer.Caption, ScreenKit.Top, new Vector2(0f, 64f), 26f, Palette.Cream,
             new Vector2(800f, 36f));
-        var message = ScreenKit.Label(ui, MessageLabelName, session.Message, ScreenKit.Top, new Vector2(0f, 96f), 18f, Palette.Cream,
+        var reason = ScreenKit.Label(ui, ProofReasonLabelName, string.Empty, ScreenKit.Top, new Vector2(0f, 92f), 14f, Palette.ButtonRed,
+            new Vector2(820f, 20f));
+        var message = ScreenKit.Label(ui, MessageLabelName, session.Message, ScreenKit.Top, new Vector2(0f, 116f), 18f, Palette.Cream,
             new Vector2(820f, 26f));
 
         var control = world.CreateObject("Editor").Add<EditorControl>(c =>
@@ -72,6 +76,7 @@ public static class EditorScreen
             c.proofLabel = proof;
             c.messageLabel = message;
             c.titleLabel = title;
+            c.reasonLabel = reason;
         });
 
         var entries = HeistPalette.All;
@@ -106,9 +111,34 @@ public static class EditorScreen
         Side(ui, TitleButtonName, "TITLE", 520f, Palette.ButtonBlue, control.EditTitle);
         Side(ui, BackButtonName, "BACK", 680f, Palette.ButtonRed, control.Back);
 
+        PatrolMarks(world, ui, session);
         if (session.ShowPlan && session.Proof.Answer is { Version: var v, Plan: { } plan } && v == session.Editor.Version)
         {
             PlanRings(world, ui, level, plan);
+        }
+    }
+
+    /// <summary>Each walking officer's patrol, cell by cell: a small dot on every cell he walks to (the one being drawn in gold).</summary>
+    private static void PatrolMarks(World world, Engine.Scene.SceneObject ui, HeistSession session)
+    {
+        var draft = session.Editor.Draft;
+        var level = session.Editor.Level;
+        foreach (var patrol in draft.Patrols)
+        {
+            var drawing = session.PatrolOf == patrol[0] && session.Brush == EditorTools.Patrol;
+            for (var i = 1; i < patrol.Length; i++)
+            {
+                var at = level.World(patrol[i]);
+                var anchor = world.CreateObject($"{PatrolMarkPrefix}{patrol[0]} {i}");
+                anchor.Transform.Position = new Vector3(at.X, 0.1f, at.Z);
+                ui.CreateChild($"{PatrolMarkPrefix}{patrol[0]} {i} dot").Add<UiImage>(d =>
+                {
+                    d.Shape = ImageShape.Circle;
+                    d.Size = new Vector2(18f, 18f);
+                    d.Color = drawing ? Palette.Gold : Palette.ButtonBlue;
+                    d.FollowTarget = anchor.Transform;
+                });
+            }
         }
     }
 

@@ -31,7 +31,7 @@ public static class HeistReport
             {
                 var proof = HeistProof.Prove(file.Level!);
                 plan = proof.Plan;
-                how = proof.Verdict == ProofVerdict.Won ? $"solved ({proof.States} states)" : proof.Caption;
+                how = proof.Verdict == ProofVerdict.Won ? $"solved ({proof.States} states)" : proof.Explained;
             }
             lines.Add(plan is null
                 ? $"{file.FileName}: \"{file.Title}\": unproven heist ({how}): it plays without stars"

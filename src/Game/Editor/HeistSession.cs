@@ -1,6 +1,6 @@
+using System.Runtime.CompilerServices;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
-using BankShot.Game.Common;
 using BankShot.Game.Levels.Format;
 using BankShot.Game.Progression;
 using BankShot.Game.Services;
@@ -22,10 +22,13 @@ public sealed class HeistSession
         world.Scenes.Loaded += OnLoaded;
     }
 
+    private static readonly ConditionalWeakTable<World, HeistSession> ByWorld = new();
+
+    /// <summary>The session of <paramref name="world"/> (made on first use); looked up without allocating, so a frame may ask.</summary>
     public static HeistSession Of(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return GameContext.Of(world).Shared(() => new HeistSession(world));
+        return ByWorld.GetValue(world, static w => new HeistSession(w));
     }
 
     public HeistEditor Editor { get; private set; } = new();
