@@ -144,7 +144,10 @@ internal class LevelHint : Component
     public void Restart()
     {
         HintClosed();
-        World.Store.SetInt(StoredKeys.LevelScore, 0);
+        if (Editor.HeistSession.Of(World).Playing is null)
+        {
+            World.Store.SetInt(StoredKeys.LevelScore, 0);
+        }
         // A restart like the level's own, so the cash this attempt took is put back, not counted again.
         Play.Moves.MoveLog.Of(World).AskRestart(World.Scenes.ActiveBuildIndex, keepHint: false);
         GameContext.Of(World).Live<ProgressionController>()?.Resart();
