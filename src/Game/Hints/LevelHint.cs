@@ -136,7 +136,8 @@ public class LevelHint : Component
                 yield return Wait.Frame;
             }
             var job = planner.Begin(World);
-            while (!job.IsCompleted)
+            var log = Play.Moves.MoveLog.Of(World);
+            while (!job.IsCompleted || !log.HintMayApply(World))
             {
                 yield return Wait.Frame;
             }
@@ -144,6 +145,7 @@ public class LevelHint : Component
             {
                 yield break;
             }
+            log.HintApplied(World);
             _answer = job.IsCompletedSuccessfully ? job.Result : HintAnswer.Lost("The hint could not be worked out. Try a restart.");
             if (_answer.NoWin is { } lost)
             {
