@@ -2,6 +2,7 @@ using System.Numerics;
 using BankShot.Desktop.Audio;
 using BankShot.Desktop.Rendering;
 using BankShot.Engine.Hosting;
+using BankShot.Game.Play.Moves;
 using BankShot.Game.Scenes;
 using BankShot.Game.Scenes.Replay;
 using BankShot.Game.Services;
@@ -30,6 +31,8 @@ public sealed class DesktopHost
     private bool _away;
     private bool _soundHeld;
     private LevelDirector? _director;
+    private PlayRecord? _replay;
+    private RecordPlayer? _player;
     private LevelTour? _tour;
     private SceneRenderer? _renderer;
 
@@ -44,6 +47,18 @@ public sealed class DesktopHost
     public int Run()
     {
         var log = _services.Log;
+        if (_options.ReplayPath is { } replayPath)
+        {
+            try
+            {
+                _replay = PlayRecord.Load(replayPath);
+            }
+            catch (Exception e) when (e is PlayRecordException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"--replay: {e.Message}");
+                return 2;
+            }
+        }
         if (!DisplayAvailable())
         {
             log.Error("No display to open a window on (DISPLAY is not set); try --headless, or run under xvfb-run.");
@@ -66,21 +81,49 @@ public sealed class DesktopHost
         LaunchHeader.Sound(log, RaylibAudioOutput.Describe(audio));
         RaylibTrace.StartupDone();
         var device = audio as RaylibAudioOutput;
-        var world = new World(_services.WorldOptions(audio, rethrowErrors: false));
+        // A replay plays in a game of its own: the player's progress and settings are left alone.
+        var world = new World(_replay is null
+            ? _services.WorldOptions(audio, rethrowErrors: false)
+            : new WorldOptions { Log = log, Settings = new Engine.Platform.Settings(GameEntry.DefaultSettings), Audio = audio, Urls = _services.Urls });
         world.Scenes.Table = _options.Demo ? GameEntry.Demo() : DevScenes.GameTable();
         world.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var game = _services.InstallDesktopGame(world);
+        // A replay's ads come from the scripted network, as in a headless replay, and its analytics stay in memory.
+        var game = _replay is null ? _services.InstallDesktopGame(world) : HostServices.InstallHeadlessGame(world);
         _renderer = new SceneRenderer(log);
         try
         {
-            if (!StartFirstScene(world))
+            if (_replay is not null)
             {
-                return 2;
+                _player = new RecordPlayer(_replay, world, (p, down) => world.Input.SubmitFinger(0, p, down));
+                if (!_player.Start(out var error))
+                {
+                    Console.Error.WriteLine($"--replay {_options.ReplayPath}: {error}.");
+                    return 2;
+                }
+            }
+            else
+            {
+                if (!_options.Demo && _options.TourDirectory is null)
+                {
+                    var level = _options.Scene is null ? _options.Solve ?? _options.Level : null;
+                    var header = PlayRecord.Of(world, GameVersion.Text, level, _options.Scene ?? 0);
+                    header.AdsClosedByHand = true; // the player closes the window's ads
+                    _services.Records.Begin(world, _services.Paths, header, _options.RecordPath, log);
+                }
+                if (!StartFirstScene(world))
+                {
+                    return 2;
+                }
             }
             return Loop(world, new FrameLoop(world), window, device, game);
         }
         finally
         {
+            _services.Records.Finish(world.Tape?.Steps ?? 0);
+            if (_options.RecordPath is { } recorded)
+            {
+                Console.WriteLine($"record: {recorded}, {world.Tape?.Steps ?? 0} steps, scene dump {HeadlessRun.SceneDigest(world)}");
+            }
             // Ads still loading, sounds, then the font and GPU data, then the audio device, then the window.
             game.Dispose();
             device?.UnloadSounds();
@@ -126,30 +169,47 @@ public sealed class DesktopHost
                 break;
             }
             var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            world.ScreenSize = screen;
-            if (!Automated)
+            if (_player is not null)
             {
-                FollowFocus(world);
-            }
-            if (_away)
-            {
-                InputBridge.Release(world.Input);
+                // A replay takes the record's input, screen and focus, never the window's.
+                if (!_player.BeginStep())
+                {
+                    Console.WriteLine($"replay: {_player.Step} steps, {world.Clock.Now:F2} s of game time, scene '{world.Scenes.Active?.Name}', " +
+                        $"scene dump {HeadlessRun.SceneDigest(world)}");
+                    world.Quit();
+                    break;
+                }
+                loop.Step(_player.StepLength);
+                pump.Step(world, (float)_player.StepLength);
+                _player.EndStep();
             }
             else
             {
-                // A full-screen ad pauses the game (the pump tells it, as a phone would) and takes every
-                // click; the frame loop still runs, so the ad's callbacks reach the game while it is up.
-                var taken = adControls.Handle(game.Ads, pointer, keys.Pressed(BankShot.Engine.Input.Key.Escape), screen, world.Urls);
-                input.Submit(world.Input, pointer, keys, taken, adControls.AdUp);
-                var dt = _options.FixedClock ? FixedStep : Math.Clamp(Raylib.GetFrameTime(), 0.0, MaxFrameTime);
-                // Watching a level being solved: the plan's taps take the mouse's place when one is due
-                // (never through an ad).
-                if (!adControls.AdUp && _director?.Next(world, world.Clock.Now + dt) is { } finger)
+                world.ScreenSize = screen;
+                if (!Automated)
                 {
-                    world.Input.SubmitFinger(0, finger.Point, finger.Down);
+                    FollowFocus(world);
                 }
-                loop.Step(dt);
-                pump.Step(world, (float)dt);
+                if (_away)
+                {
+                    InputBridge.Release(world.Input);
+                }
+                else
+                {
+                    // A full-screen ad pauses the game (the pump tells it, as a phone would) and takes every
+                    // click; the frame loop still runs, so the ad's callbacks reach the game while it is up.
+                    var taken = adControls.Handle(game.Ads, pointer, keys.Pressed(BankShot.Engine.Input.Key.Escape), screen, world.Urls, world.Tape);
+                    input.Submit(world.Input, pointer, keys, taken, adControls.AdUp);
+                    var dt = _options.FixedClock ? FixedStep : Math.Clamp(Raylib.GetFrameTime(), 0.0, MaxFrameTime);
+                    // Watching a level being solved: the plan's taps take the mouse's place when one is due
+                    // (never through an ad).
+                    if (!adControls.AdUp && _director?.Next(world, world.Clock.Now + dt) is { } finger)
+                    {
+                        world.Input.SubmitFinger(0, finger.Point, finger.Down);
+                    }
+                    loop.Step(dt);
+                    pump.Step(world, (float)dt);
+                }
             }
             HoldSound(device, _away || game.Ads.Screen.IsShowing);
             device?.Update();
@@ -289,11 +349,13 @@ public sealed class DesktopHost
         if (_away && !world.IsPaused)
         {
             _pausedByHost = true;
+            world.Tape?.Note(TapeKind.Blur);
             world.Pause();
         }
         else if (!_away && _pausedByHost)
         {
             _pausedByHost = false;
+            world.Tape?.Note(TapeKind.Focus);
             world.Resume();
         }
     }

@@ -67,12 +67,17 @@ public sealed class InputTape
     private double _stepLength;
     private bool _inStep;
 
+    private readonly bool _keepEntries;
+
+    /// <param name="keepEntries">Keep every entry in <see cref="Entries"/>; false: only tell <see cref="Added"/> (a long run writes them out).</param>
     /// <param name="stepLength">The step length the tape assumes until a step says otherwise.</param>
-    public InputTape(double stepLength = HeadlessHost.DefaultStep)
+    public InputTape(bool keepEntries = true, double stepLength = HeadlessHost.DefaultStep)
     {
+        _keepEntries = keepEntries;
         _stepLength = stepLength;
     }
 
+    /// <summary>The entries so far (empty for a tape that does not keep them).</summary>
     public IReadOnlyList<TapeEntry> Entries => _entries;
 
     /// <summary>Steps begun so far: the number the next step will carry.</summary>
@@ -150,7 +155,10 @@ public sealed class InputTape
 
     private void Add(TapeEntry entry)
     {
-        _entries.Add(entry);
+        if (_keepEntries)
+        {
+            _entries.Add(entry);
+        }
         Added?.Invoke(entry);
     }
 }

@@ -105,16 +105,62 @@ public sealed class PlayRecord
     /// <summary>One entry's line, without its new line.</summary>
     public static string Line(TapeEntry e)
     {
-        var step = e.Step.ToString(CultureInfo.InvariantCulture);
-        var name = NameOf(e.Kind);
-        return e.Kind switch
+        Span<char> buffer = stackalloc char[LineLength];
+        return new string(buffer[..Format(e, buffer)]);
+    }
+
+    /// <summary>The longest line <see cref="Format"/> writes.</summary>
+    public const int LineLength = 128;
+
+    /// <summary>Writes one entry's line (no new line) into <paramref name="into"/> without allocating; returns its length.</summary>
+    public static int Format(TapeEntry e, Span<char> into)
+    {
+        var n = 0;
+        Put(e.Step, into, ref n);
+        Put(" ", into, ref n);
+        Put(NameOf(e.Kind), into, ref n);
+        switch (e.Kind)
         {
-            TapeKind.Down or TapeKind.Up or TapeKind.Move or TapeKind.Screen => $"{step} {name} {F(e.X)} {F(e.Y)}",
-            TapeKind.KeyDown or TapeKind.KeyUp => $"{step} {name} {e.Key}",
-            TapeKind.Inside => $"{step} {name} {(e.Value != 0 ? "yes" : "no")}",
-            TapeKind.Scroll or TapeKind.Time => $"{step} {name} {e.Value.ToString("R", CultureInfo.InvariantCulture)}",
-            _ => $"{step} {name}",
-        };
+            case TapeKind.Down or TapeKind.Up or TapeKind.Move or TapeKind.Screen:
+                Put(" ", into, ref n);
+                Put(e.X, into, ref n);
+                Put(" ", into, ref n);
+                Put(e.Y, into, ref n);
+                break;
+            case TapeKind.KeyDown or TapeKind.KeyUp:
+                Put(" ", into, ref n);
+                Put(KeyNames[(int)e.Key], into, ref n);
+                break;
+            case TapeKind.Inside:
+                Put(e.Value != 0 ? " yes" : " no", into, ref n);
+                break;
+            case TapeKind.Scroll or TapeKind.Time:
+                Put(" ", into, ref n);
+                e.Value.TryFormat(into[n..], out var w, "R", CultureInfo.InvariantCulture);
+                n += w;
+                break;
+        }
+        return n;
+    }
+
+    private static readonly string[] KeyNames = Enum.GetNames<Key>();
+
+    private static void Put(string text, Span<char> into, ref int n)
+    {
+        text.AsSpan().CopyTo(into[n..]);
+        n += text.Length;
+    }
+
+    private static void Put(long value, Span<char> into, ref int n)
+    {
+        value.TryFormat(into[n..], out var w, default, CultureInfo.InvariantCulture);
+        n += w;
+    }
+
+    private static void Put(float value, Span<char> into, ref int n)
+    {
+        value.TryFormat(into[n..], out var w, "R", CultureInfo.InvariantCulture);
+        n += w;
     }
 
     public static string EndLine(long steps) => "end " + steps.ToString(CultureInfo.InvariantCulture);
@@ -428,8 +474,6 @@ public sealed class PlayRecord
         }
         return (float)v;
     }
-
-    private static string F(float v) => v.ToString("R", CultureInfo.InvariantCulture);
 }
 
 /// <summary>A play record that cannot be read: the message names the file and line.</summary>

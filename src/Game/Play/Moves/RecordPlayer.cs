@@ -1,3 +1,4 @@
+using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
@@ -15,17 +16,30 @@ namespace BankShot.Game.Play.Moves;
 public sealed class RecordPlayer
 {
     private readonly PlayRecord _record;
-    private readonly HeadlessHost _host;
+    private readonly World _world;
+    private readonly Action<Vector2, bool> _point;
+    private readonly HeadlessHost? _host;
     private readonly AdScreenPump? _pump;
     private int _next;
     private bool _down;
 
     /// <param name="pump">The ad screen's pump, stepped after every frame as the recording host did; null for none.</param>
     public RecordPlayer(PlayRecord record, HeadlessHost host, AdScreenPump? pump = null)
+        : this(record, (host ?? throw new ArgumentNullException(nameof(host))).World, (p, down) => host.Point(p, down))
+    {
+        _host = host;
+        _pump = pump;
+    }
+
+    /// <summary>
+    /// A player for a host that steps the frame loop itself (the window): <see cref="BeginStep"/> before each step,
+    /// <see cref="EndStep"/> after it; <paramref name="point"/> sets the pointer the host submits.
+    /// </summary>
+    public RecordPlayer(PlayRecord record, World world, Action<Vector2, bool> point)
     {
         _record = record ?? throw new ArgumentNullException(nameof(record));
-        _host = host ?? throw new ArgumentNullException(nameof(host));
-        _pump = pump;
+        _world = world ?? throw new ArgumentNullException(nameof(world));
+        _point = point ?? throw new ArgumentNullException(nameof(point));
     }
 
     /// <summary>Steps played so far.</summary>
@@ -42,7 +56,7 @@ public sealed class RecordPlayer
     /// </summary>
     public bool Start(out string? error)
     {
-        var world = _host.World;
+        var world = _world;
         foreach (var (key, value) in _record.Settings)
         {
             world.Settings.Set(key, value);
@@ -77,24 +91,40 @@ public sealed class RecordPlayer
         return true;
     }
 
-    /// <summary>Plays the next step; false when the record is played out.</summary>
+    /// <summary>Plays the next step on the headless host; false when the record is played out.</summary>
     public bool StepOnce()
+    {
+        if (_host is null)
+        {
+            throw new InvalidOperationException("This player has no headless host to step: use BeginStep and EndStep.");
+        }
+        if (!BeginStep())
+        {
+            return false;
+        }
+        _host.Frame(StepLength);
+        _pump?.Step(_world, (float)StepLength);
+        EndStep();
+        return true;
+    }
+
+    /// <summary>Applies the next step's entries; false when the record is played out. The step then takes <see cref="StepLength"/>.</summary>
+    public bool BeginStep()
     {
         if (Done)
         {
             return false;
         }
-        var world = _host.World;
         var entries = _record.Entries;
         while (_next < entries.Count && entries[_next].Step <= Step)
         {
-            Apply(world, entries[_next++]);
+            Apply(_world, entries[_next++]);
         }
-        _host.Frame(StepLength);
-        _pump?.Step(world, (float)StepLength);
-        Step++;
         return true;
     }
+
+    /// <summary>The step was played.</summary>
+    public void EndStep() => Step++;
 
     /// <summary>Plays every step left.</summary>
     public void PlayToEnd()
@@ -111,14 +141,14 @@ public sealed class RecordPlayer
         {
             case TapeKind.Down:
                 _down = true;
-                _host.Point(new(e.X, e.Y), true);
+                _point(new(e.X, e.Y), true);
                 break;
             case TapeKind.Up:
                 _down = false;
-                _host.Point(new(e.X, e.Y), false);
+                _point(new(e.X, e.Y), false);
                 break;
             case TapeKind.Move:
-                _host.Point(new(e.X, e.Y), _down);
+                _point(new(e.X, e.Y), _down);
                 break;
             case TapeKind.Inside:
                 input.SubmitPointerInside(e.Value != 0);
@@ -133,10 +163,12 @@ public sealed class RecordPlayer
                 input.SubmitScroll((float)e.Value);
                 break;
             case TapeKind.Blur:
-                _host.Pause();
+                world.Tape?.Note(TapeKind.Blur);
+                world.Pause();
                 break;
             case TapeKind.Focus:
-                _host.Resume();
+                world.Tape?.Note(TapeKind.Focus);
+                world.Resume();
                 break;
             case TapeKind.AdClose:
                 if (GameServices.Of(world).Ads.Screen.PressClose())
