@@ -24,6 +24,9 @@ internal sealed class LevelSearch
     private readonly SolverOptions _options;
     private readonly int[] _slidesToExit;
 
+    // The plan a followed search keeps to (see SolverOptions.Follow), or null.
+    private readonly PlanAction[]? _follow;
+
     public LevelSearch(BoardModel model, OfficerSchedule schedule, SolverOptions options)
     {
         Model = model;
@@ -35,6 +38,25 @@ internal sealed class LevelSearch
         LastTick = StartTick + Ticks(LevelRules.SolverHorizonSeconds);
         _slidesToExit = model.Robber.DistancesTo(model.ExitRobber);
         Shot = new bool[model.Officers.Length];
+        _follow = options.Follow?.Actions.ToArray();
+    }
+
+    /// <summary>Whether the node's action is the followed plan's next one: its kind and target, and on a timed board its time.</summary>
+    private bool Follows(in SearchNode node, PlanActionKind kind)
+    {
+        var i = node.Actions - 1;
+        if (i < 0 || i >= _follow!.Length)
+        {
+            return false;
+        }
+        var action = _follow[i];
+        if (action.Kind != kind || Model.IndexOf(action.Target) != node.ActionCell
+            || (kind == PlanActionKind.Shoot && action.OfficerIndex != node.ActionOfficer))
+        {
+            return false;
+        }
+        return !Schedule.IsTimed
+            || (node.ActionTick >= Ticks(action.Time) && node.ActionTick <= Ticks(action.Time + SolverOptions.FollowLateSeconds));
     }
 
     public BoardModel Model { get; }
@@ -106,7 +128,7 @@ internal sealed class LevelSearch
             }
             if (explored >= _options.MaxStates || _nodeCount >= _options.MaxStoredStates)
             {
-                return new SolveResult(null, explored, $"the search gave up after {explored} states ({_nodeCount} held)");
+                return new SolveResult(null, explored, $"the search gave up after {explored} states ({_nodeCount} held)") { GaveUp = true };
             }
             if (!Stretches)
             {
@@ -169,6 +191,10 @@ internal sealed class LevelSearch
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int Push(SearchNode node)
     {
+        if (_follow is not null && node.ActionKind is { } kind && !Follows(node, kind))
+        {
+            return node.Tick;
+        }
         var remaining = _slidesToExit[node.Robber];
         if (remaining == int.MaxValue)
         {

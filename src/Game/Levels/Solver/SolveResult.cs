@@ -5,4 +5,10 @@ namespace BankShot.Game.Levels.Solver;
 public sealed record SolveResult(LevelPlan? Plan, int StatesExplored, string? Reason)
 {
     public bool Solved => Plan is not null;
+
+    /// <summary>
+    /// No plan, and nothing proven either: the search stopped at its bound, the board is too large for the
+    /// solver, or the position given is not one it can start from.
+    /// </summary>
+    public bool GaveUp { get; init; }
 }
