@@ -11,4 +11,10 @@ public sealed record SolveResult(LevelPlan? Plan, int StatesExplored, string? Re
     /// solver, or the position given is not one it can start from.
     /// </summary>
     public bool GaveUp { get; init; }
+
+    /// <summary>A followed search (<see cref="SolverOptions.Follow"/>): the most of the plan's actions the model took safely.</summary>
+    public int Followed { get; init; }
+
+    /// <summary>A followed search: until when (seconds from the scene start) the robber was safe after those actions.</summary>
+    public double FollowedSafeUntil { get; init; }
 }
