@@ -1,7 +1,7 @@
 namespace BankShot.Game.Levels.Solver;
 
 /// <summary>The outcome of a solve: the plan when there is one, the states the search took out of its queue, and
-/// when there is no plan, why.</summary>
+/// when there is no plan, why; <see cref="GaveUp"/> tells a search that proved nothing from a proof of no win.</summary>
 public sealed record SolveResult(LevelPlan? Plan, int StatesExplored, string? Reason)
 {
     public bool Solved => Plan is not null;
@@ -17,4 +17,6 @@ public sealed record SolveResult(LevelPlan? Plan, int StatesExplored, string? Re
 
     /// <summary>A followed search: until when (seconds from the scene start) the robber was safe after those actions.</summary>
     public double FollowedSafeUntil { get; init; }
+
+    public SolveOutcome Outcome => Plan is not null ? SolveOutcome.Won : GaveUp ? SolveOutcome.GaveUp : SolveOutcome.NoWin;
 }
