@@ -38,6 +38,8 @@ public sealed class PlayRecordTests
         var rig = new PlayRig(catalogLevel, prepare: r =>
         {
             WatchAds(r.Host);
+            // A setting that changes what play shows travels in the record.
+            GameServices.Of(r.World).Player.ShowMoveCounter = catalogLevel % 2 == 0;
             MoveLog.Record(r.World);
             record = PlayRecord.Of(r.World, "test", null, SceneIndex.LevelOf(catalogLevel));
         });
@@ -65,6 +67,7 @@ public sealed class PlayRecordTests
         record!.Entries.AddRange(host.World.Tape!.Entries);
         record.End = host.World.Tape.Steps;
         var text = record.ToString();
+        Assert.Contains($"setting {PlayerSettings.MoveCounterKey} {(catalogLevel % 2 == 0 ? "true" : "false")}\n", text, StringComparison.Ordinal);
 
         var replay = new HeadlessHost(host.World.Scenes.Table, new WorldOptions { RethrowErrors = true });
         HeadlessServices.Install(replay.World);

@@ -51,18 +51,16 @@ public sealed class PlayRecord
     /// <summary>Steps to play back.</summary>
     public long Steps => End ?? (Entries.Count > 0 ? Entries[^1].Step + 1 : 0);
 
-    /// <summary>The header of a record of <paramref name="world"/> as it is now: settings and stored values that change play.</summary>
+    /// <summary>
+    /// The header of a record of <paramref name="world"/> as it is now: settings and stored values that change play.
+    /// The game's services should be installed on it.
+    /// </summary>
     public static PlayRecord Of(World world, string version, int? level, int scene)
     {
         ArgumentNullException.ThrowIfNull(world);
         var record = new PlayRecord { Version = version, Level = level, Scene = scene };
-        foreach (var key in PlaySettings)
-        {
-            if (world.Settings.All.TryGetValue(key, out var value))
-            {
-                record.Settings[key] = value;
-            }
-        }
+        // As the game plays them now (the game's services read the settings file as they were installed).
+        record.Settings[PlayerSettings.MoveCounterKey] = GameServices.Of(world).Player.ShowMoveCounter ? "true" : "false";
         foreach (var key in StoredRanges.Keys)
         {
             if (world.Store.HasKey(key))

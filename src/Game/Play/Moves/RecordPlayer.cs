@@ -61,6 +61,11 @@ public sealed class RecordPlayer
         {
             world.Settings.Set(key, value);
         }
+        // The game read its player's settings as it was installed: the one that changes play is set there too.
+        if (_record.Settings.TryGetValue(PlayerSettings.MoveCounterKey, out var counter))
+        {
+            GameServices.Of(world).Player.ShowMoveCounter = bool.Parse(counter);
+        }
         foreach (var (key, value) in _record.Store)
         {
             world.Store.SetInt(key, value);
