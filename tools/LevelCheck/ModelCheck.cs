@@ -257,12 +257,21 @@ public static class ModelCheck
             var done = 0;
             var moves = MoveLog.Of(world);
             Verdict? Ended() => gm.isDead ? new Verdict(Verdict.Dead, done) : gm.win ? new Verdict(Verdict.Won, done) : null;
+            // A police shot fired as he stepped onto the exit lands after the win: out means out and still alive.
+            Verdict? Settled()
+            {
+                if (gm.win && !gm.isDead)
+                {
+                    host.RunFor(PlanReplay.SettleSeconds);
+                }
+                return Ended();
+            }
             foreach (var step in ReplayStep.From(sequence))
             {
                 host.RunUntil(() => Ended() is not null || world.Clock.IsDue(t0 + step.At - host.Step), 120);
-                if (Ended() is { } early)
+                if (Ended() is not null)
                 {
-                    return early;
+                    return Settled();
                 }
                 var standing = (bool[])officers.OfficerStanding.Clone();
                 var before = moves.Moves;
@@ -295,11 +304,7 @@ public static class ModelCheck
             }
             var last = sequence.Actions.Count > 0 ? sequence.Actions[^1].FireTime ?? sequence.Actions[^1].Time : 0;
             host.RunUntil(() => Ended() is not null, Math.Max(0.1, t0 + Math.Max(sequence.FinishTime, last + FinalWaitSeconds) - world.Clock.Now));
-            if (gm.win && !gm.isDead)
-            {
-                host.RunFor(1.0); // a shot fired as he stepped out lands after the win
-            }
-            return Ended() ?? new Verdict(Verdict.Alive, done);
+            return Settled() ?? new Verdict(Verdict.Alive, done);
         }
 
         private Verdict Model(LevelPlan sequence)
