@@ -81,6 +81,7 @@ public sealed class BoardPreview : Component
     private byte[] _marks = [];
     private bool[] _takesTap = [];
     private int _tapCheckTurn;
+    private long _marksFrame = -1;
     private bool _wasPlaying;
     private readonly Vector3[] _cast = new Vector3[PoliceSight.SightPoints + 1];
     private PoliceSight?[] _beatSights = [];
@@ -89,7 +90,19 @@ public sealed class BoardPreview : Component
     private SceneObject?[] _keptNext = [];
 
     /// <summary>This frame's threat on a cell (0 none, <see cref="Faint"/>, <see cref="Full"/>; for tests and tools).</summary>
-    public byte ThreatAt(int row, int column) => _marks.Length == 0 ? (byte)0 : _marks[row * columns + column];
+    public byte ThreatAt(int row, int column)
+    {
+        if (_marks.Length == 0)
+        {
+            return 0;
+        }
+        // No one watching, the frame did not paint the threat: work it out now for whoever asks.
+        if (_marksFrame != World.Clock.Frame && !World.FastForwarding)
+        {
+            Mark(GameContext.Of(World).Live<LevelController>() is { win: true } or { isDead: true });
+        }
+        return _marks[row * columns + column];
+    }
 
     /// <summary>Whether the snap point at this index glows now (for tests and tools).</summary>
     public bool Glows(int index) => index < tiles.Length && tiles[index] is { } t && !t.Material.Emission.IsBlack;
@@ -118,11 +131,13 @@ public sealed class BoardPreview : Component
         var gm = GameContext.Of(World).Live<LevelController>();
         var over = gm is { win: true } or { isDead: true };
         var playing = gm is { GateOpen: true } && !over;
-        Array.Clear(_marks);
-        if (!over)
+        if (!World.Watched)
         {
-            MarkSights();
+            // The tiles' tints and glows are only seen; the walker's mark is a piece of the scene.
+            MoveNextMarks(playing);
+            return;
         }
+        Mark(over);
         var pulse = 0.75f + 0.25f * MathF.Sin(Time * MathF.Tau * 1.2f);
         _tapCheckTurn = (_tapCheckTurn + 1) % TapCheckStride;
         // The frame play starts asks every point, so the glow comes with the start, not a few frames after it.
@@ -148,6 +163,21 @@ public sealed class BoardPreview : Component
                 : glow ? Rgba.Lerp(Rgba.White, GlowTint, pulse) : Rgba.White;
             tile.Material.Emission = glow ? new Rgba(GlowColor.R * pulse, GlowColor.G * pulse, GlowColor.B * pulse) : Rgba.Black;
         }
+        MoveNextMarks(playing);
+    }
+
+    private void Mark(bool over)
+    {
+        _marksFrame = World.Clock.Frame;
+        Array.Clear(_marks);
+        if (!over)
+        {
+            MarkSights();
+        }
+    }
+
+    private void MoveNextMarks(bool playing)
+    {
         for (var i = 0; i < beats.Length; i++)
         {
             var mark = nextMarks[i];
