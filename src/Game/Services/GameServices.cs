@@ -74,7 +74,7 @@ public sealed class GameServices : IDisposable
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(paths);
         var network = new RealTimeAdNetwork();
-        var ads = new AdsSdk(network, GameSettings.Ads(world.Settings), null, world.Dispatcher, world.Log.Info);
+        var ads = new AdsSdk(network, GameSettings.Ads(world.Settings, world.Log), null, world.Dispatcher, world.Log.Info);
         var services = new GameServices(world, ads, static () => DateTimeOffset.UtcNow, network);
         var writer = new JsonLinesAnalyticsWriter(paths.DataDir, world.Log.Warn);
         services.Analytics = new AnalyticsSdk(() => services.UtcNow(), new IAnalyticsSink[] { writer }, null, world.Log.Info);
