@@ -9,7 +9,8 @@ namespace BankShot.Game.Navigation;
 /// <summary>
 /// A click, Space or Enter during the getaway or a screen wipe plays the rest at four times the speed: the game
 /// clock runs faster, so the same routines reach the same events in the same order, sooner. The clock is back
-/// to normal as soon as neither runs (the next scene's uncovering done). Without the press nothing changes.
+/// to normal as soon as neither runs (the next scene's uncovering done). Without the press nothing changes. Only a
+/// press made while the stretch already ran counts: the click on NEXT that starts a wipe is not a wish to skip it.
 /// </summary>
 public sealed class SpeedUp : Component
 {
@@ -20,10 +21,14 @@ public sealed class SpeedUp : Component
     /// <summary>Presses that sped a stretch up (for tests and tools).</summary>
     public int SpedUp { get; private set; }
 
+    private bool _ranLastStep;
+
     protected override void OnStep()
     {
         var clock = World.Clock;
         var stretch = GetawayRunning() || WipeRunning();
+        var ranBefore = _ranLastStep;
+        _ranLastStep = stretch;
         if (!stretch)
         {
             if (clock.TimeScale == Fast)
@@ -35,7 +40,7 @@ public sealed class SpeedUp : Component
         var input = World.Input;
         var pressed = (input.TouchCount > 0 && input.GetTouch(0).Phase == TouchPhase.Began)
             || input.WasKeyPressed(Key.Space) || input.WasKeyPressed(Key.Enter);
-        if (pressed && clock.TimeScale == 1f)
+        if (pressed && ranBefore && clock.TimeScale == 1f)
         {
             clock.TimeScale = Fast;
             SpedUp++;

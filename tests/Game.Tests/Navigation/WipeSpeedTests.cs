@@ -1,0 +1,35 @@
+using System.Numerics;
+using BankShot.Engine.Input;
+using BankShot.Game.Navigation;
+using BankShot.Game.Scenes.Screens;
+using BankShot.Game.Tests.EndToEnd;
+
+namespace BankShot.Game.Tests.Navigation;
+
+public class WipeSpeedTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_press_that_starts_a_wipe_plays_it_at_its_own_pace_and_only_a_press_during_it_speeds_it(bool byKey)
+    {
+        var rig = new GameRig().Load(SceneIndex.FirstMap);
+        rig.RunFor(1.5);
+        if (byKey)
+        {
+            rig.Host.PressKey(Key.Enter);
+        }
+        else
+        {
+            rig.Press(MapScreen.GoButtonName);
+        }
+
+        rig.Frames(10);
+        Assert.Equal(SceneIndex.FirstMap, rig.Active);
+        Assert.Equal(1f, rig.World.Clock.TimeScale);
+
+        rig.Host.TapScreen(new Vector2(5f, 5f));
+        Assert.Equal(SpeedUp.Fast, rig.World.Clock.TimeScale);
+        rig.RunUntilScene(SceneIndex.LevelOf(1));
+    }
+}
