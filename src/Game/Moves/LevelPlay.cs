@@ -16,7 +16,7 @@ namespace BankShot.Game.Moves;
 /// RESTART) reloads the level at once. Neither brings back a death or a win: once the robber is dead, hit by a
 /// shot on its way, or out, the level's end plays as it always does. The win is scored here as the level is left
 /// (a robber shot on the exit did not win): stars against the par and the level's best, kept for the success screen. The pause menu reaches these through
-/// <see cref="ILevelActions"/>; the tutorial carries one too, for its restart and the level list.
+/// <see cref="ILevelActions"/>; the tutorial carries one too, for its restart and the level list. H does what HINT does.
 /// </summary>
 public sealed class LevelPlay : Component, ILevelActions
 {
@@ -81,6 +81,10 @@ public sealed class LevelPlay : Component, ILevelActions
         {
             Restart();
         }
+        else if (input.WasKeyPressed(Key.H))
+        {
+            Hint();
+        }
         var alive = Alive;
         if (undoButton is not null)
         {
@@ -120,6 +124,17 @@ public sealed class LevelPlay : Component, ILevelActions
             return;
         }
         World.RequestFastForward(new UndoRewind(Log, Log.BuildIndex, Log.LastUndoPoint!.Value));
+    }
+
+    /// <summary>What the HINT button does, while it is shown and can be pressed: the hint's offer.</summary>
+    public void Hint()
+    {
+        if (Hostage_move_hint.In(World) is not { hintButton: { ActiveInHierarchy: true } button } hint
+            || button.Get<UiButton>() is { Interactable: false } || World.FastForwarding)
+        {
+            return;
+        }
+        hint.pop_up();
     }
 
     /// <summary>The level again from its start, at once (the hint's mark stays: it was seen).</summary>
