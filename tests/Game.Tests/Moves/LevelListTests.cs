@@ -54,9 +54,10 @@ public sealed class LevelListTests
     [InlineData(1)]
     [InlineData(3)]
     [InlineData(9)]
-    public void Opening_a_level_goes_through_its_map_which_counts_room_to_it_and_records_itself(int shown)
+    public void Opening_a_level_goes_through_its_map_which_counts_room_to_it_and_records_itself_without_another_level_s_cash(int shown)
     {
         var store = IntStore.InMemory(new Log());
+        store.SetInt(StoredKeys.LevelScore, 45); // picked up mid-level, then LEVELS in the pause menu
         store.SetInt(ProgressKeys.Reached, 9);
         store.SetInt(StoredKeys.Room, 9);
         store.SetInt(StoredKeys.SceneNo, LevelNumbers.MapScene(9));
@@ -69,6 +70,7 @@ public sealed class LevelListTests
         Assert.Equal(LevelNumbers.MapScene(shown), rig.SceneNo);
         Assert.Equal($"LEVEL {shown}", rig.Label(MapScreen.SignLabelName));
         Assert.Equal(9, store.GetInt(ProgressKeys.Reached)); // going back does not lose the levels reached
+        Assert.Equal(0, rig.LevelScore);
 
         rig.Press(MapScreen.GoButtonName);
         rig.RunUntilScene(LevelNumbers.LevelScene(shown));
