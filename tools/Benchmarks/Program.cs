@@ -1,6 +1,7 @@
 using BankShot.Benchmarks.Aiming;
 using BankShot.Benchmarks.Board;
 using BankShot.Benchmarks.Engine;
+using BankShot.Benchmarks.Flow;
 using BankShot.Benchmarks.Levels;
 using BankShot.Benchmarks.Menus;
 using BankShot.Benchmarks.Startup;
@@ -21,6 +22,8 @@ var modes = new Dictionary<string, IBenchmark>(StringComparer.OrdinalIgnoreCase)
     ["pause"] = new PauseBenchmark(),
     ["undo"] = new UndoBenchmark(),
     ["startup"] = new StartupBenchmark(),
+    ["ads"] = new AdFrequencyBenchmark(),
+    ["first-heist"] = new FirstHeistBenchmark(),
 };
 
 if (args.Length == 0 || args[0] is "-h" or "--help")

@@ -24,6 +24,9 @@ public sealed class Loading : Component
     public SceneObject? startButton;
     public float transitionTime = 1f;
 
+    /// <summary>The loading bar's wait runs: a press speeds it as it speeds a wipe.</summary>
+    public bool Filling { get; private set; }
+
     protected override void OnStart()
     {
         loadingAd?.SetActive(false);
@@ -62,6 +65,7 @@ public sealed class Loading : Component
 
     private IEnumerable<Wait> NextSc()
     {
+        Filling = true;
         yield return Wait.Seconds(LoadingWait);
         Run(loadTransLevel());
     }
@@ -78,6 +82,7 @@ public sealed class Loading : Component
         }
 
         World.Scenes.Load(scene);
+        Filling = false;
     }
 
     /// <summary>

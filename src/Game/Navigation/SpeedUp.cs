@@ -7,7 +7,7 @@ using BankShot.Game.LevelEnd;
 namespace BankShot.Game.Navigation;
 
 /// <summary>
-/// A click, Space or Enter during the getaway or a screen wipe plays the rest at four times the speed: the game
+/// A click, Space or Enter during the getaway, a screen wipe or the loading bar's wait plays the rest at four times the speed: the game
 /// clock runs faster, so the same routines reach the same events in the same order, sooner. The clock is back
 /// to normal as soon as neither runs (the next scene's uncovering done). Without the press nothing changes. Only a
 /// press made while the stretch already ran counts: the click on NEXT that starts a wipe is not a wish to skip it.
@@ -22,11 +22,17 @@ public sealed class SpeedUp : Component
     public int SpedUp { get; private set; }
 
     private bool _ranLastStep;
+    private Loading? _loading;
+
+    /// <summary>A getaway, wipe or loading wait runs now, and a press would speed it (for tools).</summary>
+    public bool Speedable => _ranLastStep && World.Clock.TimeScale == 1f;
+
+    protected override void OnStart() => _loading = World.FindFirst<Loading>();
 
     protected override void OnStep()
     {
         var clock = World.Clock;
-        var stretch = GetawayRunning() || WipeRunning();
+        var stretch = GetawayRunning() || WipeRunning() || _loading is { IsLive: true, Filling: true };
         var ranBefore = _ranLastStep;
         _ranLastStep = stretch;
         if (!stretch)

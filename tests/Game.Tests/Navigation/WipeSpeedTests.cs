@@ -32,4 +32,18 @@ public class WipeSpeedTests
         Assert.Equal(SpeedUp.Fast, rig.World.Clock.TimeScale);
         rig.RunUntilScene(SceneIndex.LevelOf(1));
     }
+
+    [Fact]
+    public void A_click_during_the_loading_bar_s_wait_plays_the_rest_four_times_as_fast()
+    {
+        var rig = new GameRig().Load(SceneIndex.Loading);
+        rig.RunFor(Loading.StartButtonDelay + 0.1).Press(LoadingScreen.StartButtonName);
+        rig.RunFor(Loading.PressDelay + 0.5);
+        Assert.Equal(1f, rig.World.Clock.TimeScale);
+
+        rig.Host.TapScreen(new Vector2(5f, 5f));
+        var start = rig.World.Clock.UnscaledNow;
+        rig.RunUntilScene(SceneIndex.Title);
+        Assert.InRange(rig.World.Clock.UnscaledNow - start, 0, (Loading.LoadingWait - 0.5) / SpeedUp.Fast + 0.3);
+    }
 }
