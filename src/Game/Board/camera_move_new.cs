@@ -10,7 +10,7 @@ namespace BankShot.Game.Board;
 
 /// <summary>
 /// Orbits the level's camera around <see cref="target"/> once the start gate is open: a one-finger drag turns
-/// the view (yaw free, pitch held between limits), the wheel changes the radius between limits.
+/// the view (yaw free, pitch held between limits), the wheel changes the radius between limits (up comes nearer).
 /// </summary>
 public sealed class camera_move_new : Component
 {
@@ -95,7 +95,8 @@ public sealed class camera_move_new : Component
             return;
         }
         var input = World.Input;
-        distance = Clamp(distance + input.Scroll * ScrollAxisPerNotch * distance, minDistance, maxDistance);
+        // The wheel up (a positive scroll) brings the board nearer, as everywhere else.
+        distance = Clamp(distance - input.Scroll * ScrollAxisPerNotch * distance, minDistance, maxDistance);
         if (input.TouchCount == 1 && input.GetTouch(0) is { Phase: TouchPhase.Moved } touch)
         {
             // Screen pixels grow downwards; the drag's vertical movement is taken upwards.
