@@ -27,7 +27,13 @@ public sealed class SpeedUp : Component
     /// <summary>A getaway, wipe or loading wait runs now, and a press would speed it (for tools).</summary>
     public bool Speedable => _ranLastStep && World.Clock.TimeScale == 1f;
 
-    protected override void OnStart() => _loading = World.FindFirst<Loading>();
+    private bool _levelGate;
+
+    protected override void OnStart()
+    {
+        _loading = World.FindFirst<Loading>();
+        _levelGate = World.FindFirst<GateCountdown>() is not null;
+    }
 
     protected override void OnStep()
     {
@@ -55,7 +61,11 @@ public sealed class SpeedUp : Component
 
     private bool GetawayRunning() => Singleton.Live(cutScene.instance, World) is { Entered: true };
 
-    /// <summary>Covering runs until the next scene loads; uncovering for its own short clip.</summary>
+    /// <summary>
+    /// Covering runs until the next scene loads; uncovering for its own short clip, except over a level: that is its
+    /// opening gate's time, which keeps its fixed steps (the gate answers clicks itself).
+    /// </summary>
     private bool WipeRunning() => trans is { IsLive: true } t
-        && (t.CurrentClip == TriggerNames.Wipe || (t.CurrentClip == WipeUncover.Trigger && t.ClipTime < WipeUncover.Duration));
+        && (t.CurrentClip == TriggerNames.Wipe
+            || (!_levelGate && t.CurrentClip == WipeUncover.Trigger && t.ClipTime < WipeUncover.Duration));
 }

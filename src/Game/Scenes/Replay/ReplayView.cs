@@ -24,7 +24,7 @@ public static class ReplayView
         settled = true;
         if (orbit.maxDistance > world.FindFirst<LevelScene>()?.Level?.Camera.Distance * CameraDefaults.MaxDistanceShare * 1.01f)
         {
-            world.Input.SubmitScroll(ZoomOutNotches);
+            world.Input.SubmitScroll(-ZoomOutNotches); // the wheel down
         }
     }
 }
