@@ -57,6 +57,9 @@ public sealed class BackKey : Component
             case BackMode.QuitPrompt:
                 quit?.Open();
                 break;
+            case BackMode.ToTitle when World.FindFirst<Scenes.LevelList.LevelListPager>() is { } list:
+                list.Escape();
+                break;
             case BackMode.ToTitle:
                 World.Scenes.Load(SceneIndex.Title);
                 break;

@@ -148,7 +148,10 @@ public sealed class LevelPlay : Component, ILevelActions
         World.Scenes.Load(World.Scenes.ActiveBuildIndex);
     }
 
-    /// <summary>The level list, after a wipe; the stored keys stay as they are until a level is picked there.</summary>
+    /// <summary>
+    /// The level list, after a wipe; the stored keys stay as they are until a level is picked there, and backing out
+    /// of it brings this level back as it is now (<see cref="LevelListReturn"/>).
+    /// </summary>
     public void OpenLevelList()
     {
         if (!HasLevelList || _leaving)
@@ -156,6 +159,14 @@ public sealed class LevelPlay : Component, ILevelActions
             return;
         }
         _leaving = true;
+        var back = LevelListReturn.Of(World);
+        back.Forget();
+        if (recorded && World.Scenes.ActiveBuildIndex == Log.BuildIndex)
+        {
+            // Play stops here: the list's back brings the level again from its record, up to this frame.
+            back.Leave(Log.BuildIndex, Log.Frames,
+                World.FindFirst<Board.camera_move_new>() is { startGamebool: true } orbit ? (orbit.Yaw, orbit.Pitch, orbit.distance) : null);
+        }
         Run(LevelListScreenLoad());
     }
 

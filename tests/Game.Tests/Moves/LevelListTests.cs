@@ -116,4 +116,31 @@ public sealed class LevelListTests
         }
         Assert.Equal(levels.Select(l => l.Shown), seen);
     }
+
+    [Fact]
+    public void Escape_in_the_list_opened_from_the_pause_menu_brings_the_level_back_as_it_was_under_the_menu()
+    {
+        var rig = Rig();
+        var level = LevelNumbers.LevelScene(9);
+        rig.Load(level).RunFor(7);
+        string Board() => string.Join(" ", rig.World.AllObjects()
+            .Where(o => o.Name.StartsWith("police", StringComparison.OrdinalIgnoreCase) || o.Name.StartsWith("robber", StringComparison.OrdinalIgnoreCase))
+            .Select(o => $"{o.Name}@{o.Transform.Position}/{o.Transform.Rotation}"));
+        var keys = rig.Store.Snapshot();
+        rig.Host.PressKey(Key.Escape);
+        var board = Board();
+        var clock = rig.World.Clock.Now;
+        Assert.NotEmpty(board);
+        rig.Press(PauseMenuPanel.LevelsName);
+        rig.RunUntilScene(SceneIndex.LevelList);
+        rig.Frames(2);
+
+        rig.Host.PressKey(Key.Escape);
+        rig.Frames(2);
+        Assert.Equal(level, rig.Active);
+        Assert.True(rig.World.FindFirst<PauseMenu>()!.IsOpen);
+        Assert.Equal(board, Board());
+        Assert.Equal(keys, rig.Store.Snapshot());
+        Assert.True(rig.World.Clock.Now > clock);
+    }
 }

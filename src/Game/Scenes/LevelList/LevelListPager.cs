@@ -65,7 +65,23 @@ public sealed class LevelListPager : Component
             return;
         }
         _leaving = true;
+        LevelListReturn.Of(World).Forget();
         Run(LeaveTo(SceneIndex.Title));
+    }
+
+    /// <summary>Escape: to the level its pause menu left, as it was and under the menu again; else as BACK.</summary>
+    public void Escape()
+    {
+        var back = LevelListReturn.Of(World);
+        var log = MoveLog.Of(World);
+        if (_leaving || back.BuildIndex < 0 || back.BuildIndex != log.BuildIndex || back.Frame > log.Frames)
+        {
+            Back();
+            return;
+        }
+        _leaving = true;
+        back.Returning();
+        World.RequestFastForward(new UndoRewind(log, back.BuildIndex, back.Frame));
     }
 
     public void PreviousPage() => Turn(-1);
@@ -80,6 +96,7 @@ public sealed class LevelListPager : Component
         }
         _leaving = true;
         Opening = shown;
+        LevelListReturn.Of(World).Forget();
         Run(Leave(shown));
     }
 
