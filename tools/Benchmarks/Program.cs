@@ -1,3 +1,4 @@
+using BankShot.Benchmarks;
 using BankShot.Benchmarks.Aiming;
 using BankShot.Benchmarks.Board;
 using BankShot.Benchmarks.Engine;
@@ -5,7 +6,6 @@ using BankShot.Benchmarks.Flow;
 using BankShot.Benchmarks.Levels;
 using BankShot.Benchmarks.Menus;
 using BankShot.Benchmarks.Startup;
-using BankShot.Benchmarks;
 
 // Each mode is one row of this table; add a mode by adding a row.
 var modes = new Dictionary<string, IBenchmark>(StringComparer.OrdinalIgnoreCase)

@@ -3,8 +3,10 @@ using System.Globalization;
 using BankShot.Engine.Hosting;
 using BankShot.Game.Levels.Solver;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.Replay;
+using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Levels;
+using BankShot.Game.Scenes.Replay;
 
 namespace BankShot.LevelCheck;
 
@@ -46,7 +48,7 @@ public static class LevelChecker
             return row with { Problem = "the scene did not build (the game shows its error screen)" };
         }
         var dump = SceneDump.Of(host.World);
-        // The game's singletons are class-wide: the second build is the one that runs from here on.
+        // A second game builds it again from the same table; that one runs from here on.
         host = new HeadlessHost(table).Load(SceneIndex.LevelOf(n));
         if (SceneDump.Of(host.World) != dump)
         {

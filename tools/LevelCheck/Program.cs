@@ -1,12 +1,31 @@
 using System.Diagnostics;
 using System.Globalization;
+using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
 using BankShot.LevelCheck;
 
 // Every level file: parsed, built, solved and replayed. Exit 1 when any level fails a check.
+// With --dumps: every level's shipped plan replayed, its scene dump kept (write) or checked (compare) frame by frame.
+if (args is ["--dumps", "write" or "compare", _, ..] && args.Length <= 4)
+{
+    return DumpCommand.Run(args[1] == "write", args[2], args.Length == 4 ? args[3] : null);
+}
+if (args is ["--dumps", "fingerprint", var recording] && recording.EndsWith(PlanDumps.Extension, StringComparison.Ordinal))
+{
+    Console.WriteLine(PlanDumps.RecordedFingerprint(recording, RenameMap.Shipped()));
+    return 0;
+}
+if (args is ["--dumps", "fingerprint", _])
+{
+    var found = LevelCatalog.Load().Entries.Single(e => e.FileName == args[2]);
+    Console.WriteLine(PlanDumps.Fingerprint(new LevelBuilder(LevelCatalog.Load()), found, RenameMap.Shipped()));
+    return 0;
+}
 if (args.Length > 1 || args is ["-h" or "--help"])
 {
     Console.WriteLine("usage: dotnet run --project tools/LevelCheck [-- FOLDER]   (default: the shipped levels)");
+    Console.WriteLine("       dotnet run --project tools/LevelCheck -- --dumps write|compare DIR [FOLDER]");
+    Console.WriteLine("       dotnet run --project tools/LevelCheck -- --dumps fingerprint FILE.level|RECORDING.dumps.gz");
     return args.Length > 1 ? 2 : 0;
 }
 var catalog = LevelCatalog.Load(args.Length == 1 ? args[0] : null);

@@ -1,10 +1,13 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
-using BankShot.Game.Core;
-using BankShot.Game.Levels.Hints;
+using BankShot.Game.Common;
+using BankShot.Game.Hints;
 using BankShot.Game.Levels.Model;
+using BankShot.Game.Levels.Positions;
 using BankShot.Game.Levels.Solver;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Levels;
 using BankShot.Game.Scenes.Replay;
 using BankShot.Game.Services;
 
@@ -110,7 +113,7 @@ public static class FirstMoves
         {
             host.RunFor(SettleSeconds);
         }
-        var dead = Singleton.Live(GameManage.instance, host.World) is { isDead: true };
+        var dead = GameContext.Of(host.World).Live<LevelController>() is { isDead: true };
         return (LiveBoard.Read(scene), dead);
     }
 

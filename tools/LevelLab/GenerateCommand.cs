@@ -50,7 +50,7 @@ public static class GenerateCommand
             }
             else
             {
-                var path = Path.Combine(dir, name + Game.Scenes.LevelCatalog.Extension);
+                var path = Path.Combine(dir, name + Game.Progression.LevelCatalog.Extension);
                 File.WriteAllText(path, text);
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"{path}: par {c.Plan.ActionCount}, {c.States} states, {f.Winning} winning of {f.Moves} first moves"));

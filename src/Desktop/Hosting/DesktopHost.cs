@@ -2,8 +2,8 @@ using System.Numerics;
 using BankShot.Desktop.Audio;
 using BankShot.Desktop.Rendering;
 using BankShot.Engine.Hosting;
-using BankShot.Game.Scenes.Replay;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Replay;
 using BankShot.Game.Services;
 using Raylib_cs;
 

@@ -1,7 +1,7 @@
 using BankShot.Engine.Scene;
+using BankShot.Game.Scenes;
 using BankShot.Game.Scenes.BoardSandbox;
 using BankShot.Game.Scenes.Sandbox;
-using BankShot.Game.Scenes;
 
 namespace BankShot.Desktop.Hosting;
 

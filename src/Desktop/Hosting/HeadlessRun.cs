@@ -1,8 +1,9 @@
 using BankShot.Desktop.Audio;
 using BankShot.Engine.Hosting;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.Replay;
+using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Replay;
 using BankShot.Game.Services;
 
 namespace BankShot.Desktop.Hosting;

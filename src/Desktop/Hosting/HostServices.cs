@@ -1,8 +1,8 @@
 using BankShot.Engine.Audio;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Platform;
-using BankShot.Game.Core;
 using BankShot.Game.Services;
+using BankShot.Game.Storage;
 using BankShot.Sdk.Ads;
 
 namespace BankShot.Desktop.Hosting;

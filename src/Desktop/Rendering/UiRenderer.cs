@@ -15,7 +15,7 @@ namespace BankShot.Desktop.Rendering;
 /// </summary>
 public sealed class UiRenderer
 {
-    public const string WipeIcon = BankShot.Game.Scenes.Screens.TransitionOverlay.Icon;
+    public const string WipeIcon = BankShot.Game.Navigation.TransitionOverlay.Icon;
 
     private const float Roundness = 0.32f;
     private const int RoundSegments = 8;

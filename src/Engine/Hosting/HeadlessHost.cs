@@ -51,6 +51,9 @@ public sealed class HeadlessHost
     public IReadOnlyList<LogLine> LogLines => World.Log.Lines;
     public float Time => World.Clock.Time;
 
+    /// <summary>Called after every frame this host steps (a scene dump per frame, for instance).</summary>
+    public Action<HeadlessHost>? AfterFrame { get; set; }
+
     public HeadlessHost Load(int buildIndex)
     {
         World.Scenes.Load(buildIndex);
@@ -61,6 +64,7 @@ public sealed class HeadlessHost
     {
         World.Input.SubmitFinger(0, _pointer, _pointerDown);
         Loop.Step(Step);
+        AfterFrame?.Invoke(this);
         return this;
     }
 

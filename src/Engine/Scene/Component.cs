@@ -29,7 +29,7 @@ public abstract class Component
     public bool IsInitialised { get; internal set; }
     public bool IsStarted { get; internal set; }
 
-    /// <summary>Not destroyed and not in an unloaded scene: the singleton test.</summary>
+    /// <summary>Not destroyed and not in an unloaded scene: what a game's one-of-a-kind components are tested for.</summary>
     public bool IsLive => !IsDestroyed && _object is not null && _object.IsLive;
 
     public string Name => Object.Name;

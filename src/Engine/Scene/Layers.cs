@@ -27,6 +27,15 @@ public static class Layers
         }
     }
 
+    /// <summary>The name a layer index was given, or its number when none was.</summary>
+    public static string NameOf(int layer)
+    {
+        lock (Gate)
+        {
+            return layer >= 0 && layer < Names.Count ? Names[layer] : layer.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
     public static int Mask(params string[] names)
     {
         var m = 0;

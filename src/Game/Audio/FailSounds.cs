@@ -1,7 +1,7 @@
 using BankShot.Engine.Audio;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 
 namespace BankShot.Game.Audio;
 
@@ -13,27 +13,27 @@ public sealed class FailSounds : Component
     public const float FirstFade = 0.3f;
     public const float SecondFade = 0.1f;
 
-    public AudioSource? audi;
+    public AudioSource? Speaker;
 
     protected override void OnStart()
     {
-        audi = Get<AudioSource>();
+        Speaker = Get<AudioSource>();
         Run(Sirens());
     }
 
     private IEnumerable<Wait> Sirens()
     {
         yield return Wait.Seconds(SirensDelay);
-        audi?.PlayOneShot(Singleton.Live(gameSoundManager.instance, World)?.sirens);
+        Speaker?.PlayOneShot(GameContext.Of(World).Live<SharedSounds>()?.sirens);
         yield return Wait.Seconds(StepDelay);
-        if (audi is not null)
+        if (Speaker is not null)
         {
-            audi.Volume = FirstFade;
+            Speaker.Volume = FirstFade;
         }
         yield return Wait.Seconds(StepDelay);
-        if (audi is not null)
+        if (Speaker is not null)
         {
-            audi.Volume = SecondFade;
+            Speaker.Volume = SecondFade;
         }
     }
 }

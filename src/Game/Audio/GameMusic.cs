@@ -1,27 +1,26 @@
 using BankShot.Engine.Audio;
 using BankShot.Engine.Scene;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 
 namespace BankShot.Game.Audio;
 
 /// <summary>The background track; each scene's own copy starts it from the top.</summary>
 public sealed class GameMusic : Component
 {
-    public static GameMusic? instance;
 
     public AudioClip? gameMusic;
-    public AudioSource? audi;
+    public AudioSource? Speaker;
 
-    protected override void OnInit() => Singleton.Claim(ref instance, this);
+    protected override void OnInit() => GameContext.Of(World).Claim(this);
 
     protected override void OnStart()
     {
-        audi = Get<AudioSource>();
-        if (audi is null)
+        Speaker = Get<AudioSource>();
+        if (Speaker is null)
         {
             return;
         }
-        audi.Clip = gameMusic;
-        audi.Play();
+        Speaker.Clip = gameMusic;
+        Speaker.Play();
     }
 }

@@ -14,12 +14,16 @@ public static class SceneSounds
     public const float EffectsVolume = 1f;
     public const float JingleVolume = 0.8f;
 
+    /// <summary>Object names of the scene data, which sounds report as their source.</summary>
+    public const string EffectsName = "gameSoundManager";
+    public const string ApplauseName = "successSound";
+
     /// <summary>The scene's effect clips, from the game's sound set.</summary>
-    public static gameSoundManager Effects(World world)
+    public static SharedSounds Effects(World world)
     {
-        var obj = world.CreateObject("gameSoundManager");
+        var obj = world.CreateObject(EffectsName);
         obj.Add<AudioSource>(a => a.Volume = EffectsVolume);
-        return obj.Add<gameSoundManager>(s => s.UseSoundBank());
+        return obj.Add<SharedSounds>(s => s.UseSoundBank());
     }
 
     /// <summary>The looping background track, started from the top by this scene.</summary>
@@ -36,11 +40,11 @@ public static class SceneSounds
     }
 
     /// <summary>The success screen's applause (needs <see cref="Effects"/> in the same scene).</summary>
-    public static successSound SuccessJingle(World world, SceneObject? parent = null)
+    public static Applause SuccessJingle(World world, SceneObject? parent = null)
     {
-        var obj = world.CreateObject("successSound", parent);
+        var obj = world.CreateObject(ApplauseName, parent);
         obj.Add<AudioSource>(a => a.Volume = JingleVolume);
-        return obj.Add<successSound>(s => s.success = SoundBank.Success);
+        return obj.Add<Applause>(s => s.success = SoundBank.Success);
     }
 
     /// <summary>The fail screen's fading sirens (needs <see cref="Effects"/> in the same scene).</summary>

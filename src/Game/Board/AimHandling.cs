@@ -6,7 +6,7 @@ public enum AimHandling
     /// <summary>Hostage and walking-police moves leave both alone.</summary>
     None,
 
-    /// <summary>Reflector moves clear only the fire control's aim and fire (the sight and afterShoot stay).</summary>
+    /// <summary>Reflector moves clear only the fire control's aim and fire (the sight and ShotFired stay).</summary>
     DisarmAimAndFire,
 
     /// <summary>Robber moves: the full aim reset (sight cleared, fire control back to Idle).</summary>

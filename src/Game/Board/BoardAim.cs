@@ -1,5 +1,6 @@
 using BankShot.Engine.Hosting;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
+using BankShot.Game.Play;
 
 namespace BankShot.Game.Board;
 
@@ -19,20 +20,20 @@ public static class BoardAim
         }
     }
 
-    /// <summary>A reflector move: the player aims again, but afterShoot and the drawn sight stay.</summary>
+    /// <summary>A reflector move: the player aims again, but ShotFired and the drawn sight stay.</summary>
     public static void DisarmAimAndFire(World world)
     {
-        var gm = Singleton.Live(GameManage.instance, world);
+        var gm = GameContext.Of(world).Live<LevelController>();
         if (gm is not null && (gm.win || gm.isDead))
         {
             return;
         }
-        var fb = FireButton.InScene(world);
-        if (fb is null)
+        var FireControl = FireButton.InScene(world);
+        if (FireControl is null)
         {
             return;
         }
-        fb.aim = false;
-        fb.fire = false;
+        FireControl.aim = false;
+        FireControl.fire = false;
     }
 }

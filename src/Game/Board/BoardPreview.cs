@@ -2,8 +2,9 @@ using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Lasers;
+using BankShot.Game.Play;
 
 namespace BankShot.Game.Board;
 
@@ -43,10 +44,10 @@ public sealed class BoardPreview : Component
 
     /// <summary>The officers' sights, and the turner of each one who turns by himself (else null).</summary>
     public PoliceSight?[] sights = [];
-    public NewRot?[] turners = [];
+    public PieceTurner?[] turners = [];
 
     /// <summary>The beat points that run a patrol, and the mark each moves onto its officer's next cell.</summary>
-    public snappoint_police_walk?[] beats = [];
+    public PatrolSnapPoint?[] beats = [];
     public SceneObject?[] nextMarks = [];
 
     /// <summary>
@@ -81,9 +82,9 @@ public sealed class BoardPreview : Component
         {
             return;
         }
-        var gm = Singleton.Live(GameManage.instance, World);
+        var gm = GameContext.Of(World).Live<LevelController>();
         var over = gm is { win: true } or { isDead: true };
-        var playing = gm is { startGamebool: true } && !over;
+        var playing = gm is { GateOpen: true } && !over;
         Array.Clear(_marks);
         if (!over)
         {
@@ -146,7 +147,7 @@ public sealed class BoardPreview : Component
             {
                 SightCells.Mark(line.Points, rows, columns, _marks, Full);
             }
-            if (turners[i] is { SecondsToNextSelfTurn: <= TurnWarning } turner && !turner.PRrot)
+            if (turners[i] is { SecondsToNextSelfTurn: <= TurnWarning } turner && !turner.SelfTurnRunning)
             {
                 var count = CastAfterHalfTurn(sight, turner);
                 SightCells.Mark(_cast.AsSpan(0, count), rows, columns, _marks, Faint);
@@ -155,7 +156,7 @@ public sealed class BoardPreview : Component
     }
 
     /// <summary>Where the sight will run once the officer has turned about: the same cast, from the mirrored muzzle.</summary>
-    private int CastAfterHalfTurn(PoliceSight sight, NewRot turner)
+    private int CastAfterHalfTurn(PoliceSight sight, PieceTurner turner)
     {
         var centre = turner.Transform.Position;
         var muzzle = sight.Muzzle;

@@ -2,7 +2,8 @@ using System.Numerics;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
 using BankShot.Game.Audio;
-using BankShot.Game.Core;
+using BankShot.Game.Play;
+using BankShot.Game.Play.Feedback;
 
 namespace BankShot.Game.Board;
 
@@ -22,9 +23,9 @@ public abstract class BoardSnapPoint : Component
     private BoardMove?[]? _keptTurns;
 
     /// <summary>Horizontal unit direction of the current move.</summary>
-    protected Vector3 dirR;
+    protected Vector3 MoveDirection;
 
-    public gameSoundManager? gms;
+    public SharedSounds? Sounds;
 
     /// <summary>Status only: set when a move onto this snap point begins, cleared when its turn ends.</summary>
     public bool rot;
@@ -32,9 +33,9 @@ public abstract class BoardSnapPoint : Component
     /// <summary>Status only: true at start and after every completed move onto this snap point.</summary>
     public bool pause;
 
-    public bool startGamebool;
-    public int layer1;
-    public int layer2;
+    public bool GateOpen;
+    public int NeighbourMask;
+    public int PieceMask;
     public float lerpDuration = 1f;
     public float lerpDurationRot = 0.5f;
 
@@ -65,21 +66,21 @@ public abstract class BoardSnapPoint : Component
     public int Epsilon => epsilon;
 
     /// <summary>The direction of the move started last.</summary>
-    public Vector3 LastMoveDirection => dirR;
+    public Vector3 LastMoveDirection => MoveDirection;
 
     /// <summary>Reflector points marked so slide their piece without a turn, a sound or any aim handling.</summary>
     protected virtual bool SlidesPlainly => false;
 
     protected override void OnStart()
     {
-        layer1 = Layers.Mask(_rules.NeighbourLayer);
-        layer2 = Layers.Mask(_rules.PieceLayer);
+        NeighbourMask = Layers.Mask(_rules.NeighbourLayer);
+        PieceMask = Layers.Mask(_rules.PieceLayer);
         thisPos = Transform.Position;
         pause = true;
-        gms = World.FindFirst<gameSoundManager>();
+        Sounds = World.FindFirst<SharedSounds>();
         if (_rules.HasStartGate)
         {
-            Run(StartGate.StartGame(OpenGate));
+            Run(StartGate.StartGame(World, OpenGate));
         }
         if (_rules.HidesMarker && Transform.ChildCount > 0)
         {
@@ -87,7 +88,7 @@ public abstract class BoardSnapPoint : Component
         }
     }
 
-    private void OpenGate() => startGamebool = true;
+    private void OpenGate() => GateOpen = true;
 
     /// <summary>A copied snap point keeps no moves of the original's.</summary>
     protected override void OnCopied()
@@ -100,7 +101,7 @@ public abstract class BoardSnapPoint : Component
     /// <summary>Looks straight up for a piece of this board and pulls it to the centre, keeping its height.</summary>
     protected UpwardLook LookUp()
     {
-        if (!World.Physics.Raycast(thisPos, Transform.Up, RayLength, layer2, out var hit))
+        if (!World.Physics.Raycast(thisPos, Transform.Up, RayLength, PieceMask, out var hit))
         {
             return UpwardLook.Nothing;
         }
@@ -144,12 +145,12 @@ public abstract class BoardSnapPoint : Component
     private SceneObject? PieceBeside(Vector3 direction)
     {
         var physics = World.Physics;
-        if (!physics.Raycast(thisPos, direction, RayLength, layer1, out var next) || !next.Collider.Object.CompareTag(_rules.NeighbourTag))
+        if (!physics.Raycast(thisPos, direction, RayLength, NeighbourMask, out var next) || !next.Collider.Object.CompareTag(_rules.NeighbourTag))
         {
             return null;
         }
         var from = next.Collider.Object.Transform.Position;
-        if (!physics.Raycast(from, Transform.Up, RayLength, layer2, out var above) || !above.Collider.Object.CompareTag(_rules.PieceTag))
+        if (!physics.Raycast(from, Transform.Up, RayLength, PieceMask, out var above) || !above.Collider.Object.CompareTag(_rules.PieceTag))
         {
             return null;
         }
@@ -272,23 +273,23 @@ public abstract class BoardSnapPoint : Component
             var timeElapsed = 0f;
             rot = true;
             var piece = obj.Transform;
-            dirR = BoardMath.FlatDirection(piece.Position, endPos ?? thisPos);
-            epsilon = BoardMath.Epsilon(dirR, piece.Forward);
+            MoveDirection = BoardMath.FlatDirection(piece.Position, endPos ?? thisPos);
+            epsilon = BoardMath.Epsilon(MoveDirection, piece.Forward);
             if (!SlidesPlainly)
             {
                 if (epsilon != 0)
                 {
                     if (_rules.TurnSounds == TurnSounds.RotateAtStartMoveAtEnd)
                     {
-                        BoardSound.Play(gms, gms?.rotateSound, BoardSound.Loud);
+                        BoardSound.Play(Sounds, Sounds?.rotateSound, BoardSound.Loud);
                     }
                     if (kept)
                     {
-                        StartKeptTurn(obj, dirR);
+                        StartKeptTurn(obj, MoveDirection);
                     }
                     else
                     {
-                        Run(RLerp(obj, dirR));
+                        Run(RLerp(obj, MoveDirection));
                     }
                     yield return Wait.Seconds(_rules.TurnLead);
                 }
@@ -296,7 +297,7 @@ public abstract class BoardSnapPoint : Component
                 {
                     BoardAim.Apply(_rules.Aim, World);
                     yield return Wait.Seconds(_rules.SlideDelay);
-                    BoardSound.Play(gms, gms?.moveSound, _rules.MoveVolume);
+                    BoardSound.Play(Sounds, Sounds?.moveSound, _rules.MoveVolume);
                 }
             }
             var scale = _rules.SlideScaledBySpeed ? speed : 1f;
@@ -336,7 +337,7 @@ public abstract class BoardSnapPoint : Component
             if (_rules.TurnSounds == TurnSounds.RotateAfterPause)
             {
                 yield return Wait.Seconds(_rules.RotatePause);
-                BoardSound.Play(gms, gms?.rotateSound, BoardSound.Loud);
+                BoardSound.Play(Sounds, Sounds?.rotateSound, BoardSound.Loud);
             }
             while (timeElapsed < lerpDuration)
             {
@@ -349,7 +350,7 @@ public abstract class BoardSnapPoint : Component
             rot = false;
             if (_rules.TurnSounds == TurnSounds.RotateAtStartMoveAtEnd)
             {
-                BoardSound.Play(gms, gms?.moveSound, BoardSound.Loud);
+                BoardSound.Play(Sounds, Sounds?.moveSound, BoardSound.Loud);
             }
             m.Parked = true;
             yield return Wait.Park;

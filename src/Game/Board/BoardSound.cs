@@ -10,13 +10,13 @@ public static class BoardSound
     public const float Loud = 2f;
 
     /// <summary>Assigns the clip and plays it; a null volume leaves the source's volume as it is.</summary>
-    public static void Play(gameSoundManager? gms, AudioClip? clip, float? volume)
+    public static void Play(SharedSounds? Sounds, AudioClip? clip, float? volume)
     {
-        if (gms is null || !gms.IsLive || clip is null)
+        if (Sounds is null || !Sounds.IsLive || clip is null)
         {
             return;
         }
-        var source = gms.Object.Get<AudioSource>();
+        var source = Sounds.Object.Get<AudioSource>();
         if (source is null)
         {
             return;

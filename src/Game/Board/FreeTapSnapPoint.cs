@@ -17,11 +17,11 @@ public abstract class FreeTapSnapPoint : BoardSnapPoint
         LookUp();
     }
 
-    public override bool WouldTakeTap => startGamebool && HasPieceBeside();
+    public override bool WouldTakeTap => GateOpen && HasPieceBeside();
 
     protected override void OnTapped()
     {
-        if (!startGamebool)
+        if (!GateOpen)
         {
             return;
         }

@@ -15,7 +15,7 @@ public sealed class OrbitReset : Component
     public const float DoubleClickSeconds = 0.4f;
     public const float DoubleClickPixels = 12f;
 
-    public camera_move_new? orbit;
+    public OrbitCamera? orbit;
 
     private float _lastClickAt = float.NegativeInfinity;
     private Vector2 _lastClickAt2;
@@ -25,7 +25,7 @@ public sealed class OrbitReset : Component
 
     protected override void OnStep()
     {
-        if (orbit is null || !orbit.startGamebool)
+        if (orbit is null || !orbit.GateOpen)
         {
             return;
         }
@@ -51,7 +51,7 @@ public sealed class OrbitReset : Component
         var components = collider.Object.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is BoardSnapPoint or NewRot)
+            if (components[i] is BoardSnapPoint or PieceTurner)
             {
                 return true;
             }

@@ -60,7 +60,7 @@ public sealed class TapHover : Component
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c is BoardSnapPoint { IsLive: true, WouldTakeTap: true } || c is NewRot { IsLive: true, AcceptsTaps: true })
+            if (c is BoardSnapPoint { IsLive: true, WouldTakeTap: true } || c is PieceTurner { IsLive: true, AcceptsTaps: true })
             {
                 return obj;
             }

@@ -3,12 +3,13 @@ using BankShot.Engine.Physics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
+using BankShot.Game.Play;
 
 namespace BankShot.Game.Lasers;
 
 /// <summary>The officer's shot: the red line grows to the robber, who is pushed and dies when it lands.</summary>
-public abstract partial class PoliceSight
+public sealed partial class PoliceSight
 {
     public const float CleanUpDelay = 0.3f;
 
@@ -16,8 +17,8 @@ public abstract partial class PoliceSight
     {
         var obj = MakeLaser();
         var line = obj.Get<Polyline>()!;
-        laser2 = line;
-        if (ShotLine.Lay(line, laserIdx) is not { } path)
+        ShotPolyline = line;
+        if (ShotLine.Lay(line, PathPoints) is not { } path)
         {
             return;
         }
@@ -26,8 +27,8 @@ public abstract partial class PoliceSight
 
     public SceneObject MakeLaser()
     {
-        laserObj2 = ShotLine.Make(World, material);
-        return laserObj2;
+        ShotLineObject = ShotLine.Make(World, material);
+        return ShotLineObject;
     }
 
     private IEnumerable<Wait> AnimateLine(SceneObject laser2Obj, Polyline line, Vector3[] path)
@@ -43,13 +44,13 @@ public abstract partial class PoliceSight
     {
         ShotOnTheWay = false;
         Run(delayDestroy(line));
-        if (Singleton.Live(robberManager.instance, World) is { } reg && reg.At(reg.robberIdx)?.Get<RigidBody>() is { } body)
+        if (GameContext.Of(World).Live<RobberRegistry>() is { } reg && reg.At(reg.robberIdx)?.Get<RigidBody>() is { } body)
         {
             body.UseGravity = true;
             body.IsKinematic = false;
-            body.AddForceAtPosition(-reg.robDir * robberManager.PushForce, body.Transform.Position);
+            body.AddForceAtPosition(-reg.RobberPush * RobberRegistry.PushForce, body.Transform.Position);
         }
-        if (Singleton.Live(GameManage.instance, World) is { } gm)
+        if (GameContext.Of(World).Live<LevelController>() is { } gm)
         {
             gm.isDead = true;
             if (Transform.Parent is { } gun)
@@ -57,9 +58,9 @@ public abstract partial class PoliceSight
                 gm.policeAnimAtRobberDeath(gun.Object);
             }
         }
-        if (Singleton.Live(Laser.instance, World) is { } player)
+        if (GameContext.Of(World).Live<PlayerSight>() is { } player)
         {
-            player.laserIdx.Clear();
+            player.PathPoints.Clear();
             if (player._laser is not null)
             {
                 player._laser.PointCount = 0;
@@ -70,15 +71,15 @@ public abstract partial class PoliceSight
     private IEnumerable<Wait> delayDestroy(Polyline line)
     {
         yield return Wait.Seconds(CleanUpDelay);
-        ShotLine.TakeDown(line, laserIdx, _laser);
-        if (Singleton.Live(GameManage.instance, World) is { } gm && (gm.win || gm.isDead))
+        ShotLine.TakeDown(line, PathPoints, _laser);
+        if (GameContext.Of(World).Live<LevelController>() is { } gm && (gm.win || gm.isDead))
         {
             yield break;
         }
-        if (FireButton.InScene(World) is { } fb)
+        if (FireButton.InScene(World) is { } FireControl)
         {
-            fb.aim = false;
-            fb.fire = false;
+            FireControl.aim = false;
+            FireControl.fire = false;
         }
     }
 }

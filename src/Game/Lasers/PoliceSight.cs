@@ -4,16 +4,17 @@ using BankShot.Engine.Physics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Game.Board;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
+using BankShot.Game.Play;
 
 namespace BankShot.Game.Lasers;
 
 /// <summary>
 /// An officer's red sight, cast from the level's first frame: a ray along the gun that bounces off mirrors
 /// and sees every layer. When it meets the robber the officer shoots, and the shot's landing kills him.
-/// The five sight classes differ only in their row of <see cref="PoliceSightTable"/>.
+/// Officers' sights differ only in their row of <see cref="PoliceSightTable"/>.
 /// </summary>
-public abstract partial class PoliceSight : Component
+public sealed partial class PoliceSight : Component
 {
     public const int SightPoints = 4;
     public const float SightWidth = 0.3f;
@@ -25,20 +26,20 @@ public abstract partial class PoliceSight : Component
     private bool done;
     private int _count;
     public Polyline? _laser;
-    private NewRot? pr;
+    private PieceTurner? pr;
     private Vector3 _offSet;
-    public List<Vector3> laserIdx = new();
-    public Vector3[] newPos = [];
+    public List<Vector3> PathPoints = new();
+    public Vector3[] SightedPath = [];
     public bool shoot;
     private float animationDuration = DefaultAnimationDuration;
     public int layer;
-    public SceneObject? laserObj2;
-    public Polyline? laser2;
+    public SceneObject? ShotLineObject;
+    public Polyline? ShotPolyline;
     public float targetTime = DefaultTargetTime;
     public int timeEndedint;
 
-    /// <summary>This class's row of the table.</summary>
-    public abstract SightRules Rules { get; }
+    /// <summary>This sight's row of the table (wired by the builder).</summary>
+    public SightRules Rules { get; set; } = PoliceSightTable.Rows[0];
 
     /// <summary>World-space offset from the sight object to the muzzle (scene data).</summary>
     public Vector3 OffSet
@@ -64,8 +65,8 @@ public abstract partial class PoliceSight : Component
 
     protected override void OnStart()
     {
-        pr = Transform.Parent?.Parent?.Object.Get<NewRot>();
-        if (pr is not { policeRot: true })
+        pr = Transform.Parent?.Parent?.Object.Get<PieceTurner>();
+        if (pr is not { TurnsBySelf: true })
         {
             StartMakeLaser();
         }
@@ -80,18 +81,18 @@ public abstract partial class PoliceSight : Component
 
     protected override void OnStep()
     {
-        if (Singleton.Live(GameManage.instance, World) is { } gm && (gm.win || gm.isDead))
+        if (GameContext.Of(World).Live<LevelController>() is { } gm && (gm.win || gm.isDead))
         {
             return;
         }
         _count = 0;
-        if (Rules.HandlesSelfTurning && pr is { policeRot: true })
+        if (Rules.HandlesSelfTurning && pr is { TurnsBySelf: true })
         {
             SelfTurningStep();
         }
         else if (!done)
         {
-            castLaser(Muzzle, Transform.Right);
+            CastSight(Muzzle, Transform.Right);
         }
         if (shoot)
         {
@@ -110,7 +111,7 @@ public abstract partial class PoliceSight : Component
     /// </summary>
     private void SelfTurningStep()
     {
-        if (pr!.PRrot || done)
+        if (pr!.SelfTurnRunning || done)
         {
             if (Get<Polyline>() is { } line)
             {
@@ -123,10 +124,10 @@ public abstract partial class PoliceSight : Component
             return;
         }
         StartMakeLaser();
-        castLaser(Muzzle, Transform.Right);
+        CastSight(Muzzle, Transform.Right);
     }
 
-    private void castLaser(Vector3 position, Vector3 direction)
+    private void CastSight(Vector3 position, Vector3 direction)
     {
         // A first-class sight on a self-turning officer has no line to cast on: it stays quiet.
         if (_laser is null || _laser.IsDestroyed)
@@ -146,24 +147,24 @@ public abstract partial class PoliceSight : Component
     private void Fire(RayHit hit, Vector3 r)
     {
         var robber = hit.Collider.Object;
-        newPos = _laser!.Points.ToArray();
+        SightedPath = _laser!.Points.ToArray();
         robber.GetInChildren<MeshRenderer>()?.Material.SetColor(Material.EmissionProperty, GameColors.Lit);
-        if (Singleton.Live(robberManager.instance, World) is { } reg)
+        if (GameContext.Of(World).Live<RobberRegistry>() is { } reg)
         {
             reg.robberIdx = reg.RobberIndexFinder(robber);
-            reg.robDir = -r;
+            reg.RobberPush = -r;
         }
         done = true;
         ShotOnTheWay = true;
-        World.Log.Info($"{Object.Name}: robber in sight, {newPos.Length} points");
+        World.Log.Info($"{Object.Name}: robber in sight, {SightedPath.Length} points");
         CopytoLit();
         shoot = true;
     }
 
     public void CopytoLit()
     {
-        laserIdx.AddRange(newPos);
-        VecMath.RemoveRepeats(laserIdx);
+        PathPoints.AddRange(SightedPath);
+        VecMath.RemoveRepeats(PathPoints);
     }
 
     /// <summary>True while any officer's shot is on its way to the robber.</summary>
@@ -183,7 +184,7 @@ public abstract partial class PoliceSight : Component
     /// <summary>Hides the sight (its officer was shot).</summary>
     public void HideLine() => (_laser?.Object ?? Object).SetActive(false);
 
-    /// <summary>The sight of the class that belongs to registry index <paramref name="index"/>, on that officer.</summary>
+    /// <summary>The sight with the row that belongs to registry index <paramref name="index"/>, on that officer.</summary>
     public static PoliceSight? ForOfficer(SceneObject officer, int index)
     {
         var sights = SightsBuffer;
@@ -191,7 +192,7 @@ public abstract partial class PoliceSight : Component
         officer.GetAllInChildren(sights, includeHidden: true);
         foreach (var s in sights)
         {
-            if (s.GetType() == ClassFor(index))
+            if (ReferenceEquals(s.Rules, PoliceSightTable.RowFor(index)))
             {
                 return s;
             }
@@ -199,24 +200,10 @@ public abstract partial class PoliceSight : Component
         return null;
     }
 
-    /// <summary>
-    /// The class an officer at this index carries. Officers past the fifth carry the fifth class, the last one
-    /// that copes with every kind of officer, so that shooting them also takes their sight down at once.
-    /// </summary>
-    public static Type? ClassFor(int index) => index switch
-    {
-        0 => typeof(LaserPolice),
-        1 => typeof(LaserPolice2),
-        2 => typeof(LaserPolice3),
-        3 => typeof(LaserPolice4),
-        >= 4 => typeof(LaserPolice5),
-        _ => null,
-    };
-
     /// <summary>A shot officer stops his periodic half turns.</summary>
     public static void StopSelfTurning(SceneObject officer)
     {
-        if (officer.Get<NewRot>() is { policeRot: true } turner)
+        if (officer.Get<PieceTurner>() is { TurnsBySelf: true } turner)
         {
             turner.CancelInvokes();
         }

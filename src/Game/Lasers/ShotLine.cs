@@ -3,7 +3,8 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
+using BankShot.Game.Play.Feedback;
 
 namespace BankShot.Game.Lasers;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Rendering;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 
 namespace BankShot.Game.Lasers;
 

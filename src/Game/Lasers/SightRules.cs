@@ -1,6 +1,6 @@
 namespace BankShot.Game.Lasers;
 
-/// <summary>One police sight class's row: who carries it, whether it copes with self-turning officers, its misses.</summary>
+/// <summary>One row of the police sight table: who carries it, whether it copes with self-turning officers, its misses.</summary>
 public sealed class SightRules
 {
     /// <summary>A missed sight's drawn length in scenes without an entry.</summary>

@@ -1,7 +1,7 @@
 using BankShot.Engine.Animation;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 
 namespace BankShot.Game.LevelEnd;
 

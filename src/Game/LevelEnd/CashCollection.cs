@@ -3,7 +3,7 @@ using BankShot.Engine.Audio;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 
 namespace BankShot.Game.LevelEnd;
 
@@ -19,12 +19,10 @@ public sealed class CashCollection : Component
     public const float DownDelay = 0.3f;
     public const float HideCollectorDelay = 1f;
 
-    public static CashCollection? instance;
-
     public SceneObject?[] cash = [];
-    public SceneObject? proffesorCollect;
+    public SceneObject? Collector;
     public AnimationController? anim;
-    public AudioSource? audi;
+    public AudioSource? Speaker;
     public SceneObject? target;
     public bool end;
     private int i;
@@ -35,8 +33,8 @@ public sealed class CashCollection : Component
 
     protected override void OnStart()
     {
-        proffesorCollect?.SetActive(false);
-        audi = Get<AudioSource>();
+        Collector?.SetActive(false);
+        Speaker = Get<AudioSource>();
     }
 
     protected override void OnTriggerEntered(Collider other)
@@ -46,7 +44,7 @@ public sealed class CashCollection : Component
             return;
         }
         Run(CashColect());
-        proffesorCollect?.SetActive(true);
+        Collector?.SetActive(true);
         anim?.SetTrigger(TriggerNames.Up);
         i++;
     }
@@ -63,7 +61,7 @@ public sealed class CashCollection : Component
 
     private IEnumerable<Wait> LerpStart(SceneObject? obj, int index)
     {
-        foreach (var w in CashLanding.Fly(this, audi, obj, target, lerpDuration))
+        foreach (var w in CashLanding.Fly(this, Speaker, obj, target, lerpDuration))
         {
             yield return w;
         }
@@ -86,6 +84,6 @@ public sealed class CashCollection : Component
     private IEnumerable<Wait> disappearProf()
     {
         yield return Wait.Seconds(HideCollectorDelay);
-        proffesorCollect?.SetActive(false);
+        Collector?.SetActive(false);
     }
 }

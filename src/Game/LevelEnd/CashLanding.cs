@@ -3,7 +3,8 @@ using BankShot.Engine.Platform;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
 using BankShot.Game.Audio;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
+using BankShot.Game.Storage;
 
 namespace BankShot.Game.LevelEnd;
 
@@ -31,7 +32,7 @@ public static class CashLanding
         if (audio is not null)
         {
             audio.Volume = PingVolume;
-            audio.PlayOneShot(Singleton.Live(gameSoundManager.instance, owner.World)?.cashPing);
+            audio.PlayOneShot(GameContext.Of(owner.World).Live<SharedSounds>()?.cashPing);
         }
         if (item is not null && target is not null)
         {

@@ -4,7 +4,7 @@ namespace BankShot.Game.LevelEnd;
 
 /// <summary>The level-end pieces made for one level, for the level builder's references and for tests.</summary>
 public sealed record LevelEndSet(
-    cutScene Cut,
+    GetawayCutScene Cut,
     SceneObject Trigger,
     SceneObject CutCamera,
     SceneObject? Van,

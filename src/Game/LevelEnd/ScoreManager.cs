@@ -5,8 +5,9 @@ using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
 using BankShot.Engine.UI;
 using BankShot.Game.Audio;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Services;
+using BankShot.Game.Storage;
 
 namespace BankShot.Game.LevelEnd;
 
@@ -28,17 +29,15 @@ public sealed class ScoreManager : Component
     /// <summary>From the recorded map scene to the next level's map.</summary>
     public const int NextMapStep = 2;
 
-    public static ScoreManager? instance;
-
     public UiText? text;
     public UiText? Ltext;
-    public bool iSLevelSuccess;
+    public bool ShowsWin;
     public AnimationController? trans;
     public SceneObject? After2Glow;
     public SceneObject? nextButton;
-    public SceneObject? fiveXButton;
-    public AnimationController? profAnim;
-    public AnimationController? girlfAnim;
+    public SceneObject? DoubleCashButton;
+    public AnimationController? CollectorAnimation;
+    public AnimationController? GirlfriendAnimation;
     public float transTime = DefaultTransTime;
     public int cashCollected;
     public UiText? CashColText;
@@ -48,11 +47,11 @@ public sealed class ScoreManager : Component
     private int _shownLevelScore = int.MinValue;
 
     /// <summary>The doubling that a paid "2x" reward calls: this world's live score screen, else nothing.</summary>
-    public static Action? TwoXTargetIn(World world) => Singleton.Live(instance, world) is { } screen ? screen.FiveX : null;
+    public static Action? TwoXTargetIn(World world) => GameContext.Of(world).Live<ScoreManager>() is { } screen ? screen.FiveX : null;
 
     protected override void OnInit()
     {
-        if (Singleton.Claim(ref instance, this))
+        if (GameContext.Of(World).Claim(this))
         {
             var world = World;
             GameServices.Of(world).Payouts.Register(RewardTypes.TwoX, () => TwoXTargetIn(world));
@@ -66,7 +65,7 @@ public sealed class ScoreManager : Component
         var levelScore = store.GetInt(StoredKeys.LevelScore, 0);
         SetText(text, score, StartFormat);
         SetText(Ltext, levelScore, FrameFormat);
-        if (iSLevelSuccess)
+        if (ShowsWin)
         {
             After2Glow?.SetActive(false);
         }
@@ -92,7 +91,7 @@ public sealed class ScoreManager : Component
     /// <summary>The doubling button: asks for the rewarded ad that pays "2x"; without a loaded ad, nothing.</summary>
     public void FiveAd()
     {
-        if (Singleton.Live(adsmanager.instance, World) is not { } ads)
+        if (GameContext.Of(World).Live<AdManager>() is not { } ads)
         {
             return;
         }
@@ -106,7 +105,7 @@ public sealed class ScoreManager : Component
     /// <summary>Pays the doubling (the ad manager calls it for a watched "2x" ad); only on the success screen.</summary>
     public void FiveX()
     {
-        if (!iSLevelSuccess)
+        if (!ShowsWin)
         {
             return;
         }
@@ -115,18 +114,18 @@ public sealed class ScoreManager : Component
         StoredRanges.Add(store, StoredKeys.LevelScore, a); // doubled
         StoredRanges.Add(store, StoredKeys.Score, a);
         SendDown(nextButton);
-        SendDown(fiveXButton);
+        SendDown(DoubleCashButton);
         Run(nextAfter5X());
     }
 
     private IEnumerable<Wait> nextAfter5X()
     {
         yield return Wait.Seconds(ClapDelay);
-        profAnim?.SetTrigger(TriggerNames.Clap);
-        girlfAnim?.SetTrigger(TriggerNames.Clap);
-        Singleton.Live(successSound.instance, World)?.audi?.PlayOneShot(Singleton.Live(gameSoundManager.instance, World)?.claps);
+        CollectorAnimation?.SetTrigger(TriggerNames.Clap);
+        GirlfriendAnimation?.SetTrigger(TriggerNames.Clap);
+        GameContext.Of(World).Live<Applause>()?.Speaker?.PlayOneShot(GameContext.Of(World).Live<SharedSounds>()?.claps);
         yield return Wait.Seconds(RevealDelay);
-        if (Singleton.Live(levelSuccessCashAnim.instance, World) is { } row)
+        if (GameContext.Of(World).Live<CashRowReveal>() is { } row)
         {
             row.isTwoX = true;
         }

@@ -1,6 +1,7 @@
 using BankShot.Engine.Input;
 using BankShot.Engine.Scene;
 using BankShot.Game.Navigation;
+using BankShot.Game.Progression;
 
 namespace BankShot.Game.Menus;
 
@@ -57,7 +58,7 @@ public sealed class BackKey : Component
             case BackMode.QuitPrompt:
                 quit?.Open();
                 break;
-            case BackMode.ToTitle when World.FindFirst<Scenes.LevelList.LevelListPager>() is { } list:
+            case BackMode.ToTitle when World.FindFirst<Progression.LevelList.LevelListPager>() is { } list:
                 list.Escape();
                 break;
             case BackMode.ToTitle:
@@ -71,5 +72,5 @@ public sealed class BackKey : Component
     /// would sit under the wipe, held half-way, so the key waits for the next scene.
     /// </summary>
     private bool Leaving() =>
-        World.Scenes.HasPendingLoad || World.FindFirst<Transitions>()?.trans?.CurrentClip == Core.TriggerNames.Wipe;
+        World.Scenes.HasPendingLoad || World.FindFirst<Transitions>()?.trans?.CurrentClip == Common.TriggerNames.Wipe;
 }

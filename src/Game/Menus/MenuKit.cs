@@ -3,7 +3,7 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
-using BankShot.Game.Scenes.Screens;
+using BankShot.Game.Screens;
 
 namespace BankShot.Game.Menus;
 

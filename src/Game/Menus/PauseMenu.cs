@@ -1,6 +1,8 @@
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
 using BankShot.Game.Navigation;
+using BankShot.Game.Progression;
+using BankShot.Game.Progression.LevelList;
 
 namespace BankShot.Game.Menus;
 
@@ -97,7 +99,7 @@ public sealed class PauseMenu : Component
         if (!World.FastForwarding && !IsOpen && LevelListReturn.Of(World).TakeReopenPause())
         {
             var back = LevelListReturn.Of(World);
-            if (back.View is { } view && World.FindFirst<Board.camera_move_new>() is { } orbit)
+            if (back.View is { } view && World.FindFirst<Board.OrbitCamera>() is { } orbit)
             {
                 orbit.TakeView(view.Yaw, view.Pitch, view.Distance);
             }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.UI;
-using BankShot.Game.Scenes.Screens;
+using BankShot.Game.Screens;
 
 namespace BankShot.Game.Menus;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using BankShot.Engine.Hosting;
-using BankShot.Game.Scenes.Screens;
+using BankShot.Game.Screens;
 
 namespace BankShot.Game.Menus;
 

@@ -1,8 +1,9 @@
 using BankShot.Engine.Animation;
 using BankShot.Engine.Input;
 using BankShot.Engine.Scene;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.LevelEnd;
+using BankShot.Game.Play.Feedback;
 
 namespace BankShot.Game.Navigation;
 
@@ -22,7 +23,7 @@ public sealed class SpeedUp : Component
     public int SpedUp { get; private set; }
 
     private bool _ranLastStep;
-    private Loading? _loading;
+    private Screens.Loading? _loading;
 
     /// <summary>A getaway, wipe or loading wait runs now, and a press would speed it (for tools).</summary>
     public bool Speedable => _ranLastStep && World.Clock.TimeScale == 1f;
@@ -31,7 +32,7 @@ public sealed class SpeedUp : Component
 
     protected override void OnStart()
     {
-        _loading = World.FindFirst<Loading>();
+        _loading = World.FindFirst<Screens.Loading>();
         _levelGate = World.FindFirst<GateCountdown>() is not null;
     }
 
@@ -59,7 +60,7 @@ public sealed class SpeedUp : Component
         }
     }
 
-    private bool GetawayRunning() => Singleton.Live(cutScene.instance, World) is { Entered: true };
+    private bool GetawayRunning() => GameContext.Of(World).Live<GetawayCutScene>() is { Entered: true };
 
     /// <summary>
     /// Covering runs until the next scene loads; uncovering for its own short clip, except over a level: that is its

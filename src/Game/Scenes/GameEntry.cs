@@ -3,7 +3,9 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 using BankShot.Game.Levels.Solver;
 using BankShot.Game.Navigation;
+using BankShot.Game.Progression;
 using BankShot.Game.Scenes.Demo;
+using BankShot.Game.Scenes.Levels;
 using BankShot.Game.Scenes.Replay;
 using BankShot.Game.Services;
 

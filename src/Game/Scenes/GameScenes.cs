@@ -2,8 +2,11 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 using BankShot.Game.Menus;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.Screens;
+using BankShot.Game.Progression;
+using BankShot.Game.Progression.Map;
+using BankShot.Game.Screens;
 using BankShot.Game.Services;
+using BankShot.Game.Tutorial;
 
 namespace BankShot.Game.Scenes;
 
@@ -28,7 +31,7 @@ public static class GameScenes
     /// (without it: numbers only).
     /// </summary>
     public static SceneTable Build(int levelCount, Action<World, int>? buildLevel = null, Func<int, ChapterStop>? chapterOf = null,
-        Func<IReadOnlyList<LevelList.LevelListEntry>>? levelList = null)
+        Func<IReadOnlyList<Progression.LevelList.LevelListEntry>>? levelList = null)
     {
         var levels = Math.Max(0, levelCount);
         var table = new SceneTable()
@@ -37,10 +40,10 @@ public static class GameScenes
             .Add(SceneIndex.TutorialMap, "Tutorial map", Prepared(w => MapScreen.Build(w, 0), BackMode.ToTitle))
             .Add(SceneIndex.TutorialLevel, "Tutorial", Prepared(w => Tutorial(w, buildLevel), BackMode.Pause))
             .Add(SceneIndex.WellDone, "Well done", Prepared(WellDoneScreen.Build, BackMode.None))
-            .Add(SceneIndex.Success, "Level success", Prepared(EndScreens.SuccessScreen.Build, BackMode.None))
-            .Add(SceneIndex.Fail, "Level fail", Prepared(EndScreens.FailScreen.Build, BackMode.None));
+            .Add(SceneIndex.Success, "Level success", Prepared(LevelEnd.Screens.SuccessScreen.Build, BackMode.None))
+            .Add(SceneIndex.Fail, "Level fail", Prepared(LevelEnd.Screens.FailScreen.Build, BackMode.None));
         var list = levelList ?? (() => NumbersOnly(levels));
-        table.Add(SceneIndex.LevelList, "Level list", Prepared(w => LevelList.LevelListScreen.Build(w, list()), BackMode.ToTitle));
+        table.Add(SceneIndex.LevelList, "Level list", Prepared(w => Progression.LevelList.LevelListScreen.Build(w, list()), BackMode.ToTitle));
         table.AddResolver(index => Resolve(index, levels, buildLevel, chapterOf));
         // The progression's own range: the level list sits beyond it.
         table.Count = SceneIndex.Closing(levels) + 1;
@@ -48,13 +51,13 @@ public static class GameScenes
     }
 
     /// <summary>The level list of a table without level files: each level by its number.</summary>
-    private static IReadOnlyList<LevelList.LevelListEntry> NumbersOnly(int levels)
+    private static IReadOnlyList<Progression.LevelList.LevelListEntry> NumbersOnly(int levels)
     {
-        var entries = new List<LevelList.LevelListEntry>(levels + 1);
+        var entries = new List<Progression.LevelList.LevelListEntry>(levels + 1);
         for (var k = 0; k <= levels; k++)
         {
             var shown = LevelNumbers.Shown(k);
-            entries.Add(new LevelList.LevelListEntry(shown, k == 0 ? "Tutorial" : $"Level {shown}", null, null, "Levels", string.Empty));
+            entries.Add(new Progression.LevelList.LevelListEntry(shown, k == 0 ? "Tutorial" : $"Level {shown}", null, null, "Levels", string.Empty));
         }
         return entries;
     }
@@ -86,7 +89,7 @@ public static class GameScenes
     {
         if (buildLevel is null)
         {
-            Scenes.Tutorial.TutorialScene.Build(world);
+            TutorialScene.Build(world);
         }
         else
         {
@@ -112,7 +115,7 @@ public static class GameScenes
     /// </summary>
     public static Action<World> Prepared(Action<World> build, BackMode back) => world =>
     {
-        adsmanager.EnsureIn(world);
+        AdManager.EnsureIn(world);
         build(world);
         Authentication.EnsureIn(world);
         ScreenMenus.Add(world, back);

@@ -1,6 +1,7 @@
-using BankShot.Game.Moves;
+using BankShot.Game.Levels.Model;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.LevelList;
+using BankShot.Game.Progression;
+using BankShot.Game.Progression.LevelList;
 
 namespace BankShot.Game.Scenes;
 
@@ -16,7 +17,7 @@ public sealed partial class LevelBuilder
     /// </summary>
     public IReadOnlyList<LevelListEntry> ListEntries()
     {
-        var files = new List<(string Title, string? Key, int? Par, Levels.Model.Chapter? Chapter)>(Catalog.Count);
+        var files = new List<(string Title, string? Key, int? Par, Chapter? Chapter)>(Catalog.Count);
         for (var k = 1; k <= Catalog.Count; k++)
         {
             var entry = Catalog[k]!;

@@ -6,9 +6,12 @@ using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
 using BankShot.Game.Board;
+using BankShot.Game.Hints;
 using BankShot.Game.LevelEnd;
 using BankShot.Game.Levels.Model;
+using BankShot.Game.Levels.Pieces;
 using BankShot.Game.Levels.Solver;
+using BankShot.Game.Scenes.Levels;
 using BankShot.Game.Scenes.Pieces;
 
 namespace BankShot.Game.Scenes;
@@ -46,9 +49,9 @@ public sealed partial class LevelBuilder
                 GroundCells.Closer(b, cell, layer);
             }
         }
-        foreach (var (_, build) in LevelPieceTable.Pieces)
+        foreach (var kind in PieceKinds.All)
         {
-            build(b);
+            kind.Build(b);
         }
         var camera = LevelCamera.Build(b);
         LevelUi.Build(b);
@@ -67,7 +70,7 @@ public sealed partial class LevelBuilder
     /// it starts it opens the gate to the street and clears away the officers, mirrors, reflectors, prompts,
     /// markers, the level's labels and hint, and the pickups still in flight.
     /// </summary>
-    private static void AddLevelEnd(LevelBuild b, Camera camera, Navigation.Hostage_move_hint? hint)
+    private static void AddLevelEnd(LevelBuild b, Camera camera, Hints.LevelHint? hint)
     {
         var hide = new List<SceneObject>(b.Gate);
         hide.AddRange(b.Scene.Officers);
@@ -94,7 +97,7 @@ public sealed partial class LevelBuilder
         }
         foreach (var pickup in b.Cash)
         {
-            if (pickup.proffesorCollect is { } collector)
+            if (pickup.Collector is { } collector)
             {
                 hide.Add(collector);
             }
@@ -129,7 +132,7 @@ public sealed partial class LevelBuilder
     /// start, answers at once while the player keeps to it), and the board's colliders to switch off while it
     /// plays (every snap point and every piece a tap turns).
     /// </summary>
-    private static Navigation.Hostage_move_hint? AddHint(LevelBuild b, LevelPlan? plan)
+    private static Hints.LevelHint? AddHint(LevelBuild b, LevelPlan? plan)
     {
         var board = new List<SceneObject>();
         foreach (var ground in new[] { Ground.Floor, Ground.HostageCell, Ground.ReflectorCell })
@@ -155,6 +158,6 @@ public sealed partial class LevelBuilder
             board.Add(BoardPieces.MirrorOf(r));
         }
         // The rings are made when the hint is paid for, from the board as it stands then.
-        return Scenes.Tutorial.HintPieces.Add(b.World, [], board, new LevelHintPlanner(b.Scene, plan));
+        return Hints.HintPieces.Add(b.World, [], board, new LevelHintPlanner(b.Scene, plan));
     }
 }

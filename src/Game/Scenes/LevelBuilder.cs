@@ -3,6 +3,9 @@ using BankShot.Engine.Scene;
 using BankShot.Game.Levels.Format;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Levels.Solver;
+using BankShot.Game.Progression;
+using BankShot.Game.Scenes.Levels;
+using BankShot.Game.Tutorial;
 
 namespace BankShot.Game.Scenes;
 
@@ -22,7 +25,7 @@ public sealed partial class LevelBuilder
     public LevelCatalog Catalog { get; }
 
     /// <summary>Builds the tutorial level (scene 3): the tutorial's own scene, built in code.</summary>
-    public Action<World> Tutorial { get; set; } = Scenes.Tutorial.TutorialScene.Build;
+    public Action<World> Tutorial { get; set; } = TutorialScene.Build;
 
     /// <summary>The scene of level <paramref name="number"/>.</summary>
     public void Build(World world, int number)
@@ -112,7 +115,7 @@ public sealed partial class LevelBuilder
         level = null;
         if (Catalog[number] is not { } entry)
         {
-            errors = [$"level {Navigation.LevelNumbers.Shown(number)}: there is no level file for it in {Catalog.Directory} ({Catalog.Count} level files)"];
+            errors = [$"level {Progression.LevelNumbers.Shown(number)}: there is no level file for it in {Catalog.Directory} ({Catalog.Count} level files)"];
             return false;
         }
         string text;

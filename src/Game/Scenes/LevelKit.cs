@@ -5,9 +5,9 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
 using BankShot.Game.Audio;
-using BankShot.Game.Core;
+using BankShot.Game.Navigation;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes.Pieces;
-using BankShot.Game.Scenes.Screens;
 
 namespace BankShot.Game.Scenes;
 
@@ -38,12 +38,12 @@ public sealed class LevelKit
 
         var gmObj = world.CreateObject("GameManage");
         gmObj.Add<AudioSource>();
-        Game = gmObj.Add<GameManage>(g => g.isTut = isTut);
+        Game = gmObj.Add<LevelController>(g => g.isTut = isTut);
         gmObj.Add<ShootKey>(k => k.button = Fire.Get<UiButton>());
         var registries = world.CreateObject("registries");
-        Police = registries.Add<policeManager>();
-        Robbers = registries.Add<robberManager>();
-        Hostages = registries.Add<hostageManager>();
+        Police = registries.Add<OfficerRegistry>();
+        Robbers = registries.Add<RobberRegistry>();
+        Hostages = registries.Add<HostageRegistry>();
 
         Sounds = SceneSounds.Effects(world);
         SceneSounds.Music(world);
@@ -58,11 +58,11 @@ public sealed class LevelKit
     public SceneObject RetryButton { get; }
     public SceneObject ReplayButton { get; }
     public AnimationController Trans { get; }
-    public GameManage Game { get; }
-    public policeManager Police { get; }
-    public robberManager Robbers { get; }
-    public hostageManager Hostages { get; }
-    public gameSoundManager Sounds { get; }
+    public LevelController Game { get; }
+    public OfficerRegistry Police { get; }
+    public RobberRegistry Robbers { get; }
+    public HostageRegistry Hostages { get; }
+    public SharedSounds Sounds { get; }
     public RobberPiece? Robber { get; private set; }
     public List<OfficerPiece> Officers { get; } = new();
     public List<SceneObject> Markers { get; } = new();
@@ -79,7 +79,7 @@ public sealed class LevelKit
         return r;
     }
 
-    /// <summary>The next officer of the registry; his index picks his sight class.</summary>
+    /// <summary>The next officer of the registry; his index picks his row of the police sight table.</summary>
     public OfficerPiece AddOfficer(Vector3 position, float yaw, bool selfTurning = false, bool marked = true)
     {
         var o = PieceFactory.Officer(World, position, yaw, _officers.Count, selfTurning: selfTurning, tutorial: Game.isTut);
@@ -102,7 +102,7 @@ public sealed class LevelKit
     /// <summary>Wires the references; call once every piece is made. <paramref name="winPoint"/> may be null for a level that cannot be won.</summary>
     public LevelKit Finish(SceneObject? winPoint = null)
     {
-        Police.polices = _officers.ToArray();
+        Police.Officers = _officers.ToArray();
         Robbers.robbers = _robbers.ToArray();
         Hostages.hostages = _hostages.ToArray();
         var g = Game;
@@ -113,20 +113,20 @@ public sealed class LevelKit
         g.RetryButton = RetryButton;
         g.replayButton = ReplayButton;
         g.trans = Trans;
-        g.fb = Fire;
+        g.FireControl = Fire;
         g.markers = Markers.ToArray();
         g.winPoint = winPoint;
         if (Robber is { } r)
         {
             g.Player = r.Root;
             g.robberDeathAnim = r.Anim;
-            g.gunR = r.Gun;
-            r.Laser.fireScript = Fire;
-            r.Laser.trans = Trans;
-            r.Laser.isTut = g.isTut;
-            r.Laser.fireBut = Fire.Get<UiButton>();
-            Fire.la = r.Laser;
-            Fire.laser = r.Laser;
+            g.RobberGun = r.Gun;
+            r.PlayerSight.fireScript = Fire;
+            r.PlayerSight.trans = Trans;
+            r.PlayerSight.isTut = g.isTut;
+            r.PlayerSight.FireUiButton = Fire.Get<UiButton>();
+            Fire.AimSight = r.PlayerSight;
+            Fire.laser = r.PlayerSight;
             Fire.robbers = Robbers.robbers!;
         }
         return this;

@@ -1,4 +1,6 @@
+using BankShot.Engine.Hosting;
 using BankShot.Engine.Platform;
+using BankShot.Game.Common;
 using BankShot.Sdk.Ads;
 
 namespace BankShot.Game.Services;
@@ -13,8 +15,6 @@ public sealed class AppOpenAdManager
 {
     public const double ExpiryHours = 4.0;
 
-    private static AppOpenAdManager? instance;
-
     public AppOpenAd? ad;
     public bool isShowingAd;
     public DateTimeOffset loadTime;
@@ -27,10 +27,11 @@ public sealed class AppOpenAdManager
     {
     }
 
-    public static AppOpenAdManager Instance => instance ??= new AppOpenAdManager();
+    /// <summary>This game's app-open ad manager.</summary>
+    public static AppOpenAdManager Of(World world) => GameContext.Of(world).Shared(static () => new AppOpenAdManager());
 
     /// <summary>The app-open ad unit of the build's settings.</summary>
-    public static string AD_UNIT_ID => Instance._services is { } services
+    public string AD_UNIT_ID => _services is { } services
         ? GameSettings.Get(services.World.Settings, GameSettings.AppOpenUnitKey)
         : GameSettings.Defaults[GameSettings.AppOpenUnitKey];
 

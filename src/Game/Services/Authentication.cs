@@ -1,6 +1,7 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Platform;
 using BankShot.Engine.Scene;
+using BankShot.Game.Common;
 using BankShot.Sdk.Analytics;
 
 namespace BankShot.Game.Services;
@@ -50,10 +51,8 @@ public sealed class Authentication : Component
 
     public const string ObjectName = "Authentication";
 
-    public static Authentication? instance;
-
     // The SDK of the component that started last, for the class-wide operations.
-    private static AnalyticsSdk? classSdk;
+    private AnalyticsSdk? classSdk;
 
     public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
     public volatile bool analyticsInitialized;
@@ -85,7 +84,7 @@ public sealed class Authentication : Component
 
     protected override void OnStart()
     {
-        instance = this;
+        GameContext.Of(World).Set(this);
         _log = World.Log;
         _signUpMethod = GameSettings.Get(World.Settings, GameSettings.SignUpMethodKey);
         var sdk = Sdk;
@@ -128,9 +127,9 @@ public sealed class Authentication : Component
     public void LogLevelSkip(string levelName, int numberOfAttemps, int elapsedTimeInSec, bool hintUsed) =>
         LogLevelOutcome(EVENT_ZELK_SKIP, levelName, numberOfAttemps, elapsedTimeInSec, hintUsed);
 
-    public static void LogGameStart() => classSdk?.LogEvent(EVENT_GAME_START);
+    public void LogGameStart() => classSdk?.LogEvent(EVENT_GAME_START);
 
-    public static void LogGameComplete(int numberOfCorrectAnswers) =>
+    public void LogGameComplete(int numberOfCorrectAnswers) =>
         classSdk?.LogEvent(EVENT_GAME_COMPLETE, PARAM_NUMBER_OF_CORRECT_ANSWERS, (long)numberOfCorrectAnswers);
 
     public void LogLevelStart(string levelName) =>
@@ -139,10 +138,10 @@ public sealed class Authentication : Component
     public void LogLevelWrongAnswer(string levelName) =>
         Sdk.LogEvent(EVENT_LEVEL_WRONG_ANSWER, AnalyticsNames.ParameterLevelName, levelName);
 
-    public static void LogAdRewardPrompt(string adUnitId) =>
+    public void LogAdRewardPrompt(string adUnitId) =>
         classSdk?.LogEvent(EVENT_AD_REWARD_PROMPT, PARAM_AD_UNIT_ID, adUnitId);
 
-    public static void LogAdRewardImpression(string adUnitId) =>
+    public void LogAdRewardImpression(string adUnitId) =>
         classSdk?.LogEvent(EVENT_AD_REWARD_IMPRESSION, PARAM_AD_UNIT_ID, adUnitId);
 
     public void LogOpenad() => Sdk.LogEvent(openads);

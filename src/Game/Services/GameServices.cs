@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Platform;
 using BankShot.Game.Navigation;
+using BankShot.Game.Progression;
 using BankShot.Sdk.Ads;
 using BankShot.Sdk.Analytics;
 
@@ -23,7 +24,7 @@ public sealed class GameServices : IDisposable
         Ads = ads ?? throw new ArgumentNullException(nameof(ads));
         UtcNow = utcNow ?? throw new ArgumentNullException(nameof(utcNow));
         _network = network;
-        Payouts.Register(RewardTypes.SkipLevel, () => MenuCntr.SkipTargetIn(world));
+        Payouts.Register(RewardTypes.SkipLevel, () => ProgressionController.SkipTargetIn(world));
         Player = PlayerSettings.From(world.Settings, world.Log);
         Player.ApplyTo(world.Mix);
         Player.Changed += () => Player.ApplyTo(world.Mix);

@@ -2,8 +2,8 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
-using BankShot.Game.Scenes.Demo;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Demo;
 
 namespace BankShot.Desktop.Tests.Demo;
 

@@ -6,6 +6,7 @@ using BankShot.Engine.Rendering;
 using BankShot.Engine.UI;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Navigation;
+using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
 
 namespace BankShot.Desktop.Tests.Layout;

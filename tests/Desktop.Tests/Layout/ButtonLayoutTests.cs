@@ -4,6 +4,7 @@ using BankShot.Desktop.Rendering;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.UI;
 using BankShot.Game.Navigation;
+using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
 
 namespace BankShot.Desktop.Tests.Layout;

@@ -1,5 +1,6 @@
 using BankShot.Engine.Audio;
 using BankShot.Game.Audio;
+using BankShot.Game.Common;
 using BankShot.Game.Tests.Fixtures;
 
 namespace BankShot.Game.Tests.Audio;
@@ -18,7 +19,7 @@ public class SceneSoundsTests
             fail = SceneSounds.FailJingle(w);
         });
         var t0 = host.World.Clock.Now;
-        var source = fail!.audi!;
+        var source = fail!.Speaker!;
         Assert.Equal(SceneSounds.JingleVolume, source.Volume);
 
         var sirens = Clock.When(host, () => host.Sounds.Any(s => s.Clip == SoundBank.SirensName));
@@ -40,7 +41,7 @@ public class SceneSoundsTests
         Assert.Equal(Clock.FrameAt(t0 + 0.5), Clock.When(host, () => host.Sounds.Any(s => s.Clip == SoundBank.ClapsName)), Tolerance);
         host.RunFor(3);
         Assert.DoesNotContain(host.Sounds, s => s.Clip == SoundBank.SuccessName);
-        Assert.Same(successSound.instance!.audi, successSound.instance.Get<AudioSource>());
+        Assert.Same(GameContext.Of(host.World).Live<Applause>()!.Speaker, GameContext.Of(host.World).Live<Applause>()!.Get<AudioSource>());
     }
 
     [Fact]
@@ -49,23 +50,23 @@ public class SceneSoundsTests
         var host = PlayHost.Run(w => SceneSounds.Music(w));
         var music = host.Sounds.Single(s => s.Clip == SoundBank.GameMusicName);
         Assert.False(music.OneShot);
-        Assert.True(GameMusic.instance!.audi!.IsPlaying);
+        Assert.True(GameContext.Of(host.World).Live<GameMusic>()!.Speaker!.IsPlaying);
         host.RunFor(1);
-        Assert.True(GameMusic.instance.audi.IsPlaying);
+        Assert.True(GameContext.Of(host.World).Live<GameMusic>()!.Speaker!.IsPlaying);
     }
 
     [Fact]
     public void A_second_sound_manager_leaves_the_clips_to_the_first()
     {
-        gameSoundManager? first = null;
+        SharedSounds? first = null;
         var host = PlayHost.Run(w =>
         {
             first = SceneSounds.Effects(w);
             SceneSounds.Effects(w);
         });
-        Assert.Same(first, gameSoundManager.instance);
-        Assert.Single(host.World.FindAll<gameSoundManager>());
+        Assert.Same(first, GameContext.Of(host.World).Live<SharedSounds>());
+        Assert.Single(host.World.FindAll<SharedSounds>());
         Assert.Same(SoundBank.Claps, first!.claps);
-        Assert.NotNull(first.audi);
+        Assert.NotNull(first.Speaker);
     }
 }

@@ -5,8 +5,9 @@ using BankShot.Engine.Physics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Game.Audio;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Lasers;
+using BankShot.Game.Play;
 
 namespace BankShot.Game.Tests.Board;
 
@@ -26,9 +27,9 @@ internal sealed class BoardLevel
     public HeadlessHost Host { get; }
     public World World => Host.World;
     public float Time => Host.Time;
-    public GameManage Gm { get; private set; } = null!;
+    public LevelController Gm { get; private set; } = null!;
     public FireButton Fire { get; private set; } = null!;
-    public Laser Laser { get; private set; } = null!;
+    public PlayerSight PlayerSight { get; private set; } = null!;
     public AudioSource Sounds { get; private set; } = null!;
 
     public static BoardLevel Build(Action<World> pieces, float gate = 4f)
@@ -42,21 +43,21 @@ internal sealed class BoardLevel
             cam.Transform.Rotation = Euler.ToQuaternion(90, 0, 0);
             cam.Add<Camera>();
 
-            var gm = w.CreateObject("level").Add<GameManage>(g => g.startGameBoolTime = gate);
+            var gm = w.CreateObject("level").Add<LevelController>(g => g.startGameBoolTime = gate);
             var fire = w.CreateObject("shoot button").Add<FireButton>();
             var gun = w.CreateObject("gun");
             var line = gun.Add<Polyline>();
-            var laser = gun.Add<Laser>(l => l._laser = line);
+            var laser = gun.Add<PlayerSight>(l => l._laser = line);
             var sounds = w.CreateObject("sounds");
             var source = sounds.Add<AudioSource>();
-            sounds.Add<gameSoundManager>(s =>
+            sounds.Add<SharedSounds>(s =>
             {
                 s.moveSound = new AudioClip("moveSound", new float[100]);
                 s.rotateSound = new AudioClip("rotateSound", new float[100]);
             });
             level.Gm = gm;
             level.Fire = fire;
-            level.Laser = laser;
+            level.PlayerSight = laser;
             level.Sounds = source;
             pieces(w);
         });
@@ -106,13 +107,13 @@ internal sealed class BoardLevel
     {
         Fire.aim = true;
         Fire.fire = true;
-        Fire.afterShoot = true;
-        Laser.preFire = true;
-        Laser.laserIdx.Add(Vector3.One);
-        Laser._laser!.PointCount = 3;
+        Fire.ShotFired = true;
+        PlayerSight.Aimed = true;
+        PlayerSight.PathPoints.Add(Vector3.One);
+        PlayerSight._laser!.PointCount = 3;
     }
 
-    public bool SightCleared => Laser.laserIdx.Count == 0 && Laser._laser!.PointCount == 0 && !Laser.preFire;
+    public bool SightCleared => PlayerSight.PathPoints.Count == 0 && PlayerSight._laser!.PointCount == 0 && !PlayerSight.Aimed;
 
     public List<SoundRecord> SoundsOf(string clip) => Host.Sounds.Where(s => s.Clip == clip).ToList();
 }

@@ -1,8 +1,10 @@
 using System.Numerics;
 using BankShot.Game.Board;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Levels.Model;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Levels;
 using BankShot.Game.Tests.LevelScenes;
 
 namespace BankShot.Game.Tests.Board;
@@ -31,7 +33,7 @@ public class BoardPreviewTests
         Assert.Equal(0, preview.ThreatAt(2, 1));
         Assert.False(preview.Glows(beside));
 
-        Assert.True(host.RunUntil(() => GameManage.instance!.startGamebool, 6));
+        Assert.True(host.RunUntil(() => GameContext.Of(host.World).Live<LevelController>()!.GateOpen, 6));
         host.Frame();
         Assert.True(preview.Glows(beside));
         Assert.False(preview.Glows(exit));
@@ -50,8 +52,8 @@ public class BoardPreviewTests
     {
         // Level 7: the officer at D4 looks west over B4; turned about he will look east over F4.
         var (host, preview, scene) = Open(7);
-        var turner = scene.Officers.Select(o => o.Get<NewRot>()).First(r => r is { policeRot: true })!;
-        Assert.True(host.RunUntil(() => turner.SecondsToNextSelfTurn is { } s && s > 2f && !turner.PRrot, 8));
+        var turner = scene.Officers.Select(o => o.Get<PieceTurner>()).First(r => r is { TurnsBySelf: true })!;
+        Assert.True(host.RunUntil(() => turner.SecondsToNextSelfTurn is { } s && s > 2f && !turner.SelfTurnRunning, 8));
         host.Frame();
         var (now, next) = preview.ThreatAt(3, 1) == BoardPreview.Full ? (1, 5) : (5, 1);
         Assert.Equal(BoardPreview.Full, preview.ThreatAt(3, now));
@@ -63,8 +65,8 @@ public class BoardPreviewTests
         Assert.Equal(BoardPreview.Full, preview.ThreatAt(3, now));
 
         // Once he has turned about, the other side is his and his old side is clear.
-        Assert.True(host.RunUntil(() => turner.PRrot, 2));
-        Assert.True(host.RunUntil(() => !turner.PRrot, 3));
+        Assert.True(host.RunUntil(() => turner.SelfTurnRunning, 2));
+        Assert.True(host.RunUntil(() => !turner.SelfTurnRunning, 3));
         host.Frame();
         Assert.Equal(BoardPreview.Full, preview.ThreatAt(3, next));
         Assert.Equal(0, preview.ThreatAt(3, now));
@@ -76,7 +78,7 @@ public class BoardPreviewTests
         var (host, preview, _) = Open(8);
         var beat = preview.beats.Single()!;
         var mark = preview.nextMarks.Single()!;
-        Assert.True(host.RunUntil(() => GameManage.instance!.startGamebool, 6));
+        Assert.True(host.RunUntil(() => GameContext.Of(host.World).Live<LevelController>()!.GateOpen, 6));
         for (var leg = 0; leg < 3; leg++)
         {
             host.Frame();

@@ -3,9 +3,10 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Game.Board;
-using BankShot.Game.Core;
-using BankShot.Game.Scenes.Pieces;
+using BankShot.Game.Common;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Pieces;
 using static BankShot.Game.Scenes.BoardSandbox.BoardSandboxScene;
 
 namespace BankShot.Game.Tests.Board;
@@ -22,8 +23,8 @@ public class BoardSandboxTests
         Register(table);
         PlayScenes.Register(table);
         var host = new HeadlessHost(table).Load(BuildIndex);
-        host.RunUntilTime(GameManage.DefaultStartGameBoolTime + 0.4);
-        Assert.True(GameManage.instance!.startGamebool);
+        host.RunUntilTime(LevelController.DefaultStartGameBoolTime + 0.4);
+        Assert.True(GameContext.Of(host.World).Live<LevelController>()!.GateOpen);
         return host;
     }
 
@@ -55,14 +56,14 @@ public class BoardSandboxTests
         Assert.True(Vector3.Distance(Vector3.UnitX, robber.Transform.Forward) < 1e-4f);
         Walk(h, (2, 0), (3, 0));
         On((3, 0), robber);
-        Assert.False(GameManage.instance!.isDead);
+        Assert.False(GameContext.Of(h.World).Live<LevelController>()!.isDead);
     }
 
     [Fact]
     public void TheSlidAndTurnedReflectorBringsTheSightOntoOfficerB()
     {
         var h = Open();
-        var fire = FireButton.instance!;
+        var fire = GameContext.Of(h.World).Live<FireButton>()!;
         h.Tap(h.World.FindObject($"reflector {CellName(ReflectorCells[1])}")!);
         h.RunFor(MoveTime);
         var reflector = h.World.FindObject("reflector")!;
@@ -71,9 +72,9 @@ public class BoardSandboxTests
 
         h.PressButton(PieceFactory.ShootButtonName);
         Assert.True(h.RunUntil(() => fire.fire, 1));
-        Assert.Equal(0, policeManager.instance!.policeIdx);
+        Assert.Equal(0, GameContext.Of(h.World).Live<OfficerRegistry>()!.SightedOfficer);
         h.PressButton(PieceFactory.ShootButtonName);
-        Assert.True(h.RunUntil(() => !policeManager.instance!.polhealth[0], 5));
+        Assert.True(h.RunUntil(() => !GameContext.Of(h.World).Live<OfficerRegistry>()!.OfficerStanding[0], 5));
     }
 
     [Fact]
@@ -85,7 +86,7 @@ public class BoardSandboxTests
         h.RunFor(MoveTime);
         On(HostageCells[1], hostage);
         Walk(h, (1, 0), (2, 0));
-        Assert.True(h.RunUntil(() => GameManage.instance!.isDead, 5));
+        Assert.True(h.RunUntil(() => GameContext.Of(h.World).Live<LevelController>()!.isDead, 5));
     }
 
     [Fact]
@@ -94,21 +95,21 @@ public class BoardSandboxTests
         var h = Open();
         Walk(h, (1, 0), (2, 0));
         h.RunFor(3);
-        Assert.False(GameManage.instance!.isDead);
+        Assert.False(GameContext.Of(h.World).Live<LevelController>()!.isDead);
     }
 
     [Fact]
     public void TheSelfTurningOfficersSightVanishesWhileHeTurns()
     {
         var h = Open();
-        var c = policeManager.instance!.polices[1]!;
-        var turn = c.Get<NewRot>()!;
+        var c = GameContext.Of(h.World).Live<OfficerRegistry>()!.Officers[1]!;
+        var turn = c.Get<PieceTurner>()!;
         var sight = c.Transform.GetChild(2).GetChild(0).Object;
-        Assert.True(turn.policeRot);
-        Assert.True(h.RunUntil(() => turn.PRrot, 3));
+        Assert.True(turn.TurnsBySelf);
+        Assert.True(h.RunUntil(() => turn.SelfTurnRunning, 3));
         h.Frames(2);
         Assert.True(sight.Get<Polyline>() is not { PointCount: > 0 });
-        Assert.True(h.RunUntil(() => !turn.PRrot, 2));
+        Assert.True(h.RunUntil(() => !turn.SelfTurnRunning, 2));
         h.RunFor(0.5);
         Assert.True(sight.Get<Polyline>() is { PointCount: > 0 });
     }
@@ -117,23 +118,23 @@ public class BoardSandboxTests
     public void TheWalkingOfficerKillsARobberInHisWay()
     {
         var h = Open();
-        var beat = h.World.FindFirst<snappoint_police_walk>()!;
+        var beat = h.World.FindFirst<PatrolSnapPoint>()!;
         Assert.True(beat.IsPatrolling);
         Walk(h, (1, 0), (2, 0), (3, 0), (4, 0), (4, 1));
-        Assert.True(h.RunUntil(() => GameManage.instance!.isDead, 10));
+        Assert.True(h.RunUntil(() => GameContext.Of(h.World).Live<LevelController>()!.isDead, 10));
     }
 
     [Fact]
     public void TheTurningMirrorBringsTheSightOntoOfficerC()
     {
         var h = Open();
-        var fire = FireButton.instance!;
+        var fire = GameContext.Of(h.World).Live<FireButton>()!;
         Walk(h, (1, 0), (2, 0), (3, 0));
         // Wait at (3, 0) while the walking officer is on his beat's far side, then step on to (4, 0).
         Walk(h, (4, 0));
         h.PressButton(PieceFactory.ShootButtonName);
-        Assert.True(h.RunUntil(() => fire.fire || GameManage.instance!.isDead, 1));
-        Assert.Equal(1, policeManager.instance!.policeIdx);
+        Assert.True(h.RunUntil(() => fire.fire || GameContext.Of(h.World).Live<LevelController>()!.isDead, 1));
+        Assert.Equal(1, GameContext.Of(h.World).Live<OfficerRegistry>()!.SightedOfficer);
 
         // One tap turns the mirror a quarter: the sight now leaves it the other way and the control is disarmed.
         var mirror = h.World.FindObject("turning mirror")!;
@@ -145,7 +146,7 @@ public class BoardSandboxTests
     public void TheOrbitCameraFollowsDragsAfterItsGate()
     {
         var h = Open();
-        var camera = h.World.FindFirst<camera_move_new>()!;
+        var camera = h.World.FindFirst<OrbitCamera>()!;
         h.RunFor(0.5);
         var before = camera.Transform.Position;
         h.Drag(new Vector2(200, 600), new Vector2(320, 560));

@@ -38,7 +38,7 @@ public class GridBuilderTests
             var b = Template(w, "b");
             builder = w.CreateObject("grid");
             builder.Transform.Position = new Vector3(100, 5, 100); // the final move ignores where it began
-            builder.Add<gridGenerator>(g =>
+            builder.Add<RandomTemplateGrid>(g =>
             {
                 g.itemsToPickFrom = new[] { a, b };
                 g.gridX = 3;
@@ -54,13 +54,13 @@ public class GridBuilderTests
         for (var i = 0; i < 6; i++)
         {
             var (x, z) = expected[i];
-            var want = gridGenerator.FinalPosition - new Vector3(100, 5, 100) + new Vector3(2 * x + 1, 0, 2 * z);
+            var want = RandomTemplateGrid.FinalPosition - new Vector3(100, 5, 100) + new Vector3(2 * x + 1, 0, 2 * z);
             Assert.True(Vector3.Distance(want, cells[i].Transform.Position) < 1e-4f, $"cell {i} at {cells[i].Transform.Position}, want {want}");
             Assert.Contains(cells[i].Name, new[] { "a", "b" });
             Assert.True(cells[i].ActiveInHierarchy);
             Assert.NotNull(cells[i].Get<BoxCollider>());
         }
-        Assert.Equal(gridGenerator.FinalPosition, builder.Transform.Position);
+        Assert.Equal(RandomTemplateGrid.FinalPosition, builder.Transform.Position);
         Assert.Contains(host.LogLines, l => l.Text.Contains("grid spacing 2"));
     }
 
@@ -75,7 +75,7 @@ public class GridBuilderTests
         {
             var a = Template(w, "a");
             builder = w.CreateObject("grid");
-            builder.Add<gridGenerator>(g =>
+            builder.Add<RandomTemplateGrid>(g =>
             {
                 g.itemsToPickFrom = new[] { a };
                 g.gridX = gridX;
@@ -84,7 +84,7 @@ public class GridBuilderTests
             });
         });
         Assert.Equal(0, builder.Transform.ChildCount);
-        Assert.Equal(gridGenerator.FinalPosition, builder.Transform.Position);
+        Assert.Equal(RandomTemplateGrid.FinalPosition, builder.Transform.Position);
     }
 
     [Fact]
@@ -94,14 +94,14 @@ public class GridBuilderTests
         TestScene.Run(w =>
         {
             builder = w.CreateObject("grid");
-            builder.Add<gridGenerator>(g =>
+            builder.Add<RandomTemplateGrid>(g =>
             {
                 g.gridX = 2;
                 g.gridZ = 2;
             });
         });
         Assert.Equal(0, builder.Transform.ChildCount);
-        Assert.Equal(gridGenerator.FinalPosition, builder.Transform.Position);
+        Assert.Equal(RandomTemplateGrid.FinalPosition, builder.Transform.Position);
     }
 
     [Fact]
@@ -112,7 +112,7 @@ public class GridBuilderTests
         {
             var tile = Template(w, "tile");
             builder = w.CreateObject("grid");
-            builder.Add<newGrid>(g =>
+            builder.Add<TemplateGrid>(g =>
             {
                 g.testRows = 3;
                 g.testCols = 3;
@@ -146,7 +146,7 @@ public class GridBuilderTests
         {
             var tile = Template(w, "tile");
             builder = w.CreateObject("grid");
-            builder.Add<newGrid>(g =>
+            builder.Add<TemplateGrid>(g =>
             {
                 g.testRows = 2;
                 g.testCols = 4;
@@ -174,7 +174,7 @@ public class GridBuilderTests
             var tile = Template(w, "tile");
             builder = w.CreateObject("grid");
             builder.Transform.Position = new Vector3(3, 7, 4);
-            builder.Add<newGrid>(g =>
+            builder.Add<TemplateGrid>(g =>
             {
                 g.testRows = rows;
                 g.testCols = cols;

@@ -3,22 +3,23 @@ using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
 using BankShot.Game.Board;
 using BankShot.Game.Navigation;
+using BankShot.Game.Tutorial;
 using static BankShot.Game.Tests.Board.BoardLevel;
 
 namespace BankShot.Game.Tests.Board;
 
 public class NewRotTests
 {
-    private static (BoardLevel level, NewRot turn, SceneObject piece) Turner(Action<NewRot> set, float yaw = 0f, Action<Engine.Hosting.World>? more = null)
+    private static (BoardLevel level, PieceTurner turn, SceneObject piece) Turner(Action<PieceTurner> set, float yaw = 0f, Action<Engine.Hosting.World>? more = null)
     {
-        NewRot turn = null!;
+        PieceTurner turn = null!;
         SceneObject piece = null!;
         var level = Build(w =>
         {
             piece = Piece(w, Cell(0, 0), yaw, 0f, "piece", "hit", "mirror");
-            turn = piece.Add<NewRot>(r =>
+            turn = piece.Add<PieceTurner>(r =>
             {
-                r.tm = piece.Transform;
+                r.TurnedTransform = piece.Transform;
                 set(r);
             });
             more?.Invoke(w);
@@ -58,7 +59,7 @@ public class NewRotTests
         Near(forward, Fwd(piece));
         Assert.Empty(level.Host.Sounds);
         Assert.False(level.SightCleared);
-        Assert.True(level.Fire.aim && level.Fire.fire && level.Fire.afterShoot);
+        Assert.True(level.Fire.aim && level.Fire.fire && level.Fire.ShotFired);
     }
 
     [Fact]
@@ -80,7 +81,7 @@ public class NewRotTests
         level.Tap(piece);
         Near(Vector3.UnitZ, Fwd(piece));
         level.OpenGates();
-        turn.policeRot = true;
+        turn.TurnsBySelf = true;
         level.Tap(piece);
         Near(Vector3.UnitZ, Fwd(piece));
     }
@@ -97,7 +98,7 @@ public class NewRotTests
         level.Aim();
         var tap = level.Tap(piece);
         Assert.True(level.SightCleared);
-        Assert.False(level.Fire.aim || level.Fire.fire || level.Fire.afterShoot);
+        Assert.False(level.Fire.aim || level.Fire.fire || level.Fire.ShotFired);
         var sound = Assert.Single(level.SoundsOf("rotateSound"));
         Assert.Equal(tap, sound.Time, 4);
         Assert.Equal(1f, sound.Volume);
@@ -121,19 +122,19 @@ public class NewRotTests
     [Theory]
     [InlineData(true, false)]  // hostage: sight kept, fire control disarmed
     [InlineData(false, true)]  // other characters: both
-    public void HostagesKeepTheSight(bool isHos, bool sightCleared)
+    public void HostagesKeepTheSight(bool IsHostage, bool sightCleared)
     {
         var (level, _, piece) = Turner(r =>
         {
             r.Yaxis = true;
             r.actors = true;
-            r.isHos = isHos;
+            r.IsHostage = IsHostage;
         });
         level.OpenGates();
         level.Aim();
         level.Tap(piece);
         Assert.Equal(sightCleared, level.SightCleared);
-        Assert.False(level.Fire.aim || level.Fire.fire || level.Fire.afterShoot);
+        Assert.False(level.Fire.aim || level.Fire.fire || level.Fire.ShotFired);
     }
 
     [Fact]
@@ -149,7 +150,7 @@ public class NewRotTests
         level.Gm.win = true;
         level.Tap(piece);
         Assert.True(level.SightCleared);
-        Assert.True(level.Fire.aim && level.Fire.fire && level.Fire.afterShoot);
+        Assert.True(level.Fire.aim && level.Fire.fire && level.Fire.ShotFired);
     }
 
     [Fact]
@@ -158,7 +159,7 @@ public class NewRotTests
         var (level, turn, piece) = Turner(r =>
         {
             r.Yaxis = true;
-            r.policeRot = true;
+            r.TurnsBySelf = true;
         }, yaw: 90f, more: null);
         var gate = level.Gm.startGameBoolTime + BoardLevel.Step; // the gate started in the first frame
         var turns = new List<(float start, float end)>();
@@ -167,17 +168,17 @@ public class NewRotTests
         while (level.Time < gate + 14.5f)
         {
             level.Host.Frame();
-            if (turn.PRrot && !was)
+            if (turn.SelfTurnRunning && !was)
             {
                 begun = level.Time;
             }
-            if (!turn.PRrot && was)
+            if (!turn.SelfTurnRunning && was)
             {
                 turns.Add((begun, level.Time));
                 var yaw = Euler.FromQuaternion(piece.Transform.Rotation).Y;
                 Assert.Equal(turns.Count % 2 == 1 ? 270f : 90f, yaw, 3);
             }
-            was = turn.PRrot;
+            was = turn.SelfTurnRunning;
         }
         Assert.Equal(new[] { 1f, 5f, 9f, 13f }, turns.Select(t => MathF.Round(t.start - gate, 2)));
         Assert.All(turns, t => Assert.InRange(t.end - t.start, 0.99f, 1.05f));
@@ -189,7 +190,7 @@ public class NewRotTests
         Assert.Equal(4, level.SoundsOf("rotateSound").Count);
     }
 
-    private static tutorial Guide(Engine.Hosting.World w)
+    private static TutorialGuide Guide(Engine.Hosting.World w)
     {
         SceneObject Obj(string name, bool shown)
         {
@@ -199,14 +200,14 @@ public class NewRotTests
         }
         var circle = Obj("initialCircle2", true);
         circle.Add<BoxCollider>();
-        return w.CreateObject("tutorial").Add<tutorial>(t =>
+        return w.CreateObject("tutorial").Add<TutorialGuide>(t =>
         {
             t.rotateText = Obj("rotateText", true);
             t.rotateCircle = Obj("rotateCircle", true);
-            t.rotateREfMod = Obj("rotateREfMod", true);
-            t.cop1 = Obj("cop1", false);
+            t.RotateReflectorLesson = Obj("rotateREfMod", true);
+            t.FirstOfficer = Obj("cop1", false);
             t.aimText = Obj("aimText", false);
-            t.shootButtoCircle = Obj("shootButtoCircle", false);
+            t.ShootButtonCircle = Obj("shootButtoCircle", false);
             t.initialCircle2 = circle;
         });
     }
@@ -214,8 +215,8 @@ public class NewRotTests
     [Fact]
     public void TheTutorialCharacterWaitsForItsStepAndRunsThePromptsOnce()
     {
-        tutorial guide = null!;
-        NewRot second = null!;
+        TutorialGuide guide = null!;
+        PieceTurner second = null!;
         var (level, turn, piece) = Turner(r =>
         {
             r.Yaxis = true;
@@ -225,9 +226,9 @@ public class NewRotTests
         {
             guide = Guide(w);
             var other = Piece(w, Cell(3, 0), 0f, 0f, "second", "hit", "robber");
-            second = other.Add<NewRot>(r =>
+            second = other.Add<PieceTurner>(r =>
             {
-                r.tm = other.Transform;
+                r.TurnedTransform = other.Transform;
                 r.Yaxis = true;
                 r.actors = true;
                 r.isTut = true;
@@ -249,27 +250,27 @@ public class NewRotTests
         level.Aim();
         var tap = level.Tap(piece);
         Assert.True(turn.rot);
-        Assert.False(level.Laser.preFire);
+        Assert.False(level.PlayerSight.Aimed);
         Assert.False(guide.rotateText.ActiveSelf);
         Assert.False(guide.rotateCircle!.ActiveSelf);
         Assert.False(guide.initialCircle2!.Get<BoxCollider>()!.Enabled);
         Assert.True(guide.initialCircle2.ActiveSelf);
 
         level.Host.RunUntilTime(tap + 2.9);
-        Assert.False(guide.cop1!.ActiveSelf);
+        Assert.False(guide.FirstOfficer!.ActiveSelf);
         level.Host.RunUntilTime(tap + 3.05);
-        Assert.True(guide.cop1.ActiveSelf);
+        Assert.True(guide.FirstOfficer.ActiveSelf);
         Assert.Equal(1, guide.rotateNo);
         Assert.False(guide.aimText!.ActiveSelf);
         level.Host.RunUntilTime(tap + 3.55);
         Assert.True(guide.aimText.ActiveSelf);
-        Assert.True(guide.shootButtoCircle!.ActiveSelf);
+        Assert.True(guide.ShootButtonCircle!.ActiveSelf);
 
         // The second piece runs its own first step, but the officer is revealed only once.
-        guide.cop1.SetActive(false);
+        guide.FirstOfficer.SetActive(false);
         level.Tap(second.Object);
         level.Host.RunFor(4);
-        Assert.False(guide.cop1.ActiveSelf);
+        Assert.False(guide.FirstOfficer.ActiveSelf);
         Assert.Equal(1, guide.rotateNo);
 
         // Later taps on the first piece turn it without repeating its step.
@@ -285,7 +286,7 @@ public class NewRotTests
     [InlineData(false, false, true)]
     public void ATutorialPropTurnHidesTheReflectorHintOnlyWhileAiming(bool aim, bool fire, bool hintStays)
     {
-        tutorial guide = null!;
+        TutorialGuide guide = null!;
         var (level, _, piece) = Turner(r =>
         {
             r.Yaxis = true;
@@ -293,11 +294,11 @@ public class NewRotTests
         }, more: w => guide = Guide(w));
         level.OpenGates();
         // The guide hides its prompts when it starts; the reflector hint is up by now in a real run.
-        guide.rotateREfMod!.SetActive(true);
+        guide.RotateReflectorLesson!.SetActive(true);
         level.Fire.aim = aim;
         level.Fire.fire = fire;
         level.Tap(piece);
         Near(-Vector3.UnitX, Fwd(piece));
-        Assert.Equal(hintStays, guide.rotateREfMod!.ActiveSelf);
+        Assert.Equal(hintStays, guide.RotateReflectorLesson!.ActiveSelf);
     }
 }

@@ -10,9 +10,9 @@ public class OrbitCameraTests
 {
     private static readonly Vector3 Centre = new(1, 0, 2);
 
-    private static (BoardLevel level, camera_move_new orbit) Orbit(Action<camera_move_new>? set = null, bool canDrag = true)
+    private static (BoardLevel level, OrbitCamera orbit) Orbit(Action<OrbitCamera>? set = null, bool canDrag = true)
     {
-        camera_move_new orbit = null!;
+        OrbitCamera orbit = null!;
         var level = Build(w =>
         {
             var target = w.CreateObject("orbit centre");
@@ -22,7 +22,7 @@ public class OrbitCameraTests
             cam.Transform.Position = new Vector3(0, 5, -5);
             cam.Transform.Rotation = Euler.ToQuaternion(40, 20, 0);
             cam.Add<Camera>(c => c.Depth = 1);
-            orbit = cam.Add<camera_move_new>(o =>
+            orbit = cam.Add<OrbitCamera>(o =>
             {
                 o.target = target.Transform;
                 o.canDrag = canDrag;
@@ -35,7 +35,7 @@ public class OrbitCameraTests
 
     /// <summary>The camera's gate opens 0.3 s later than the pieces'.</summary>
     private static void OpenCameraGate(BoardLevel level) =>
-        level.Host.RunUntilTime(BoardLevel.Step + camera_move_new.SettleTime + level.Gm.startGameBoolTime + 2 * BoardLevel.Step);
+        level.Host.RunUntilTime(BoardLevel.Step + OrbitCamera.SettleTime + level.Gm.startGameBoolTime + 2 * BoardLevel.Step);
 
     private static Vector3 OrbitPoint(float pitch, float yaw, float distance) =>
         Vector3.Transform(new Vector3(0, 0, -distance), Euler.ToQuaternion(pitch, yaw, 0)) + Centre + new Vector3(0, 0.5f, 0);
@@ -45,11 +45,11 @@ public class OrbitCameraTests
     {
         var (level, orbit) = Orbit();
         var start = orbit.Transform.Position;
-        level.Host.RunUntilTime(BoardLevel.Step + camera_move_new.SettleTime + level.Gm.startGameBoolTime - 0.05);
+        level.Host.RunUntilTime(BoardLevel.Step + OrbitCamera.SettleTime + level.Gm.startGameBoolTime - 0.05);
         Assert.Equal(start, orbit.Transform.Position);
-        Assert.False(orbit.startGamebool);
+        Assert.False(orbit.GateOpen);
         OpenCameraGate(level);
-        Assert.True(orbit.startGamebool);
+        Assert.True(orbit.GateOpen);
         Assert.Equal(-15f, orbit.Yaw);
         Assert.Equal(40f, orbit.Pitch, 3);
         Assert.True(Vector3.Distance(OrbitPoint(40, -15, 1.5f), orbit.Transform.Position) < 1e-4f);
@@ -144,5 +144,5 @@ public class OrbitCameraTests
     [InlineData(400f, 40f)]
     [InlineData(800f, 80f)]
     public void ClampAngleWrapsOnceThenClamps(float angle, float expected) =>
-        Assert.Equal(expected, camera_move_new.ClampAngle(angle, 10, 80), 3);
+        Assert.Equal(expected, OrbitCamera.ClampAngle(angle, 10, 80), 3);
 }

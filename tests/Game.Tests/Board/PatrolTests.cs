@@ -8,9 +8,9 @@ namespace BankShot.Game.Tests.Board;
 
 public class PatrolTests
 {
-    private static (BoardLevel level, snappoint_police_walk beat, SceneObject officer) Patrol(int points, float yaw = 90f, bool officer = true)
+    private static (BoardLevel level, PatrolSnapPoint beat, SceneObject officer) Patrol(int points, float yaw = 90f, bool officer = true)
     {
-        snappoint_police_walk beat = null!;
+        PatrolSnapPoint beat = null!;
         SceneObject cop = null!;
         var level = Build(w =>
         {
@@ -28,7 +28,7 @@ public class PatrolTests
     public void LegsStartEveryTwoSecondsFromTheFirstFrameWhateverTheGateAndOverlap()
     {
         var (level, beat, officer) = Patrol(3);
-        // Snap_up pulled him onto the start point in the first frame.
+        // PatrolStart pulled him onto the start point in the first frame.
         Assert.Equal(0f, officer.Transform.Position.X);
         Assert.Equal(0f, officer.Transform.Position.Z);
         Assert.True(beat.IsPatrolling);
@@ -43,7 +43,7 @@ public class PatrolTests
             {
                 if (last == 0)
                 {
-                    gateOpenAtFirstLeg = level.Gm.startGamebool;
+                    gateOpenAtFirstLeg = level.Gm.GateOpen;
                 }
                 last = beat.LegsStarted;
                 starts.Add(level.Time);
@@ -120,7 +120,7 @@ public class PatrolTests
         var late = Piece(level.World, Cell(0, 0), 90f, 0f, "late officer", "police_walk", "police", width: 0.1f);
         level.Host.RunFor(5);
         Assert.Equal(0, beat.LegsStarted);
-        Assert.False(level.World.FindFirst<Snap_up>()!.once);
+        Assert.False(level.World.FindFirst<PatrolStart>()!.once);
         Assert.True(beat.isPolice); // the beat's points still keep him centred
     }
 }

@@ -40,7 +40,7 @@ public class SnapBoardTests
 
     public static TheoryData<Board, bool, bool, bool, bool, float, string> Cases => new()
     {
-        // board, turns, sight cleared, aim+fire cleared, afterShoot cleared, slide start, sounds (clip@seconds:volume).
+        // board, turns, sight cleared, aim+fire cleared, ShotFired cleared, slide start, sounds (clip@seconds:volume).
         // The move sound after a turn comes a frame after the turn's 1 s loop, whose sixty 1/60 s steps
         // add up to a hair under 1 s and so take one pass more.
         { Board.Robber, false, true, true, true, 0.01f, "moveSound@0.01:1" },
@@ -74,7 +74,7 @@ public class SnapBoardTests
 
         Assert.Equal(sightCleared, level.SightCleared);
         Assert.Equal(aimCleared, !level.Fire.aim && !level.Fire.fire);
-        Assert.Equal(afterShootCleared, !level.Fire.afterShoot);
+        Assert.Equal(afterShootCleared, !level.Fire.ShotFired);
 
         // The piece stays put until its slide starts, then leaves within a few frames.
         float? left = null;
@@ -135,7 +135,7 @@ public class SnapBoardTests
         level.Gm.isDead = true;
         level.Tap(target.Object);
         level.Host.RunFor(1.5);
-        Assert.True(level.Fire.aim && level.Fire.fire && level.Fire.afterShoot);
+        Assert.True(level.Fire.aim && level.Fire.fire && level.Fire.ShotFired);
         Assert.False(level.SightCleared);
     }
 

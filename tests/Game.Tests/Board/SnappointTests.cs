@@ -14,8 +14,8 @@ public class SnappointTests
     /// <summary>A 3 x 3 robber board around the origin; cells by (x, z).</summary>
     private sealed class Grid
     {
-        public readonly Dictionary<(int, int), Snappoint> Cells = new();
-        public Snappoint this[int x, int z] => Cells[(x, z)];
+        public readonly Dictionary<(int, int), RobberSnapPoint> Cells = new();
+        public RobberSnapPoint this[int x, int z] => Cells[(x, z)];
 
         public static Grid Make(Engine.Hosting.World w, int half = 1)
         {
@@ -66,10 +66,10 @@ public class SnappointTests
         level.Tap(grid[0, 0].Object);
         level.Host.RunFor(1.5);
         AssertOn(Cell(1, 0), a);
-        Assert.False(grid[0, 0].startGamebool);
+        Assert.False(grid[0, 0].GateOpen);
 
         level.OpenGates();
-        Assert.True(grid[0, 0].startGamebool);
+        Assert.True(grid[0, 0].GateOpen);
         level.Tap(grid[0, 0].Object);
         Assert.True(grid[0, 0].IsMoving);
         b.Layer = Layers.NameToLayer("Player");
@@ -248,7 +248,7 @@ public class SnappointTests
 
         // The aim reset happens in the tap's frame.
         Assert.True(level.SightCleared);
-        Assert.False(level.Fire.aim || level.Fire.fire || level.Fire.afterShoot);
+        Assert.False(level.Fire.aim || level.Fire.fire || level.Fire.ShotFired);
         var move = Assert.Single(level.SoundsOf("moveSound"));
         Assert.InRange(move.Time, tap + 0.01f, tap + 0.01f + Frame + 1e-4f);
         Assert.Equal(1f, move.Volume); // asked for 2: full volume
@@ -304,7 +304,7 @@ public class SnappointTests
         level.Gm.win = true;
         level.Tap(grid[0, 0].Object);
         Assert.True(level.SightCleared);
-        Assert.True(level.Fire.aim && level.Fire.fire && level.Fire.afterShoot);
+        Assert.True(level.Fire.aim && level.Fire.fire && level.Fire.ShotFired);
     }
 
     [Fact]

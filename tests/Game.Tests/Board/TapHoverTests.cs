@@ -20,7 +20,7 @@ public class TapHoverTests
     [Fact]
     public void OnlyWhatAClickWouldMoveOrTurnLightsUp()
     {
-        Snappoint called = null!, idle = null!, occupied = null!;
+        RobberSnapPoint called = null!, idle = null!, occupied = null!;
         SceneObject turner = null!;
         TapHover hover = null!;
         var level = Build(w =>

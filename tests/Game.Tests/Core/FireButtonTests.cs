@@ -2,11 +2,13 @@ using System.Numerics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.UI;
 using BankShot.Game.Audio;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.Pieces;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Pieces;
 using BankShot.Game.Tests.Fixtures;
+using BankShot.Game.Tutorial;
 
 namespace BankShot.Game.Tests.Core;
 
@@ -40,7 +42,7 @@ public class FireButtonTests
         var aim = r.Host.Sounds.Last(s => s.Clip == SoundBank.AimSoundName);
         Assert.Equal(FireButton.AimVolume, aim.Volume);
         Assert.Equal(r.Gun.Object.Name, aim.Source);
-        Assert.True(r.Fire.afterShoot);
+        Assert.True(r.Fire.ShotFired);
         Assert.True(r.Fire.fire);
         Caption(r, FireButton.FireCaption, GameColors.Red);
 
@@ -91,7 +93,7 @@ public class FireButtonTests
         r.Host.RunFor(1);
         r.Fire.Aim();
         r.Host.Frame();
-        Assert.False(r.Fire.aim || r.Fire.afterShoot || r.Fire.fire);
+        Assert.False(r.Fire.aim || r.Fire.ShotFired || r.Fire.fire);
         Assert.Equal(0, r.Gun._laser.PointCount);
         Assert.Equal(0, AimSounds(r));
     }
@@ -103,7 +105,7 @@ public class FireButtonTests
         Assert.True(r.Fire.aim);
         var sounds = AimSounds(r);
         r.Fire.Aim();
-        Assert.True(r.Fire.aim && r.Fire.afterShoot && !r.Fire.fire);
+        Assert.True(r.Fire.aim && r.Fire.ShotFired && !r.Fire.fire);
         Assert.Equal(sounds, AimSounds(r));
     }
 
@@ -111,7 +113,7 @@ public class FireButtonTests
     public void The_officer_at_policeIdx_turns_grey_whoever_the_sight_reached()
     {
         var r = OneOfficerAhead(more: (kit, _) => kit.AddOfficer(new Vector3(6, 0, 6), 0f)).Press();
-        r.Police.policeIdx = 1;
+        r.Police.SightedOfficer = 1;
         r.Fire.Aim();
         Assert.Equal(GameColors.FiredAt, r.Officer(1).Model.Get<MeshRenderer>()!.Material.Emission);
         Assert.Equal(GameColors.Lit, r.Officer(0).Model.Get<MeshRenderer>()!.Material.Emission);
@@ -121,7 +123,7 @@ public class FireButtonTests
     public void A_policeIdx_no_finder_could_give_is_not_used_as_an_index()
     {
         var r = OneOfficerAhead().Press();
-        r.Police.policeIdx = ActorRegistry.NotFound;
+        r.Police.SightedOfficer = ActorRegistry.NotFound;
         r.Fire.Aim();
         Assert.True(r.Gun.shoot);
     }
@@ -129,28 +131,28 @@ public class FireButtonTests
     [Fact]
     public void The_tutorial_fire_hints_run_only_the_first_time()
     {
-        tutorial? guide = null;
+        TutorialGuide? guide = null;
         var r = OneOfficerAhead(isTut: true, more: (_, w) =>
         {
             var obj = w.CreateObject("tutorial");
-            guide = obj.Add<tutorial>(t =>
+            guide = obj.Add<TutorialGuide>(t =>
             {
-                t.shootButtoCircle = obj.CreateChild("circle");
+                t.ShootButtonCircle = obj.CreateChild("circle");
                 t.aimText = obj.CreateChild("aim text");
                 t.shootReflectorText = obj.CreateChild("reflector shoot text");
             });
         });
         guide!.shootReflectorText!.SetActive(false);
-        guide.shootButtoCircle!.SetActive(false);
+        guide.ShootButtonCircle!.SetActive(false);
         r.Host.RunFor(4.1);
         r.Press().Host.Frame();
-        Assert.True(guide.shootButtoCircle.ActiveSelf);
+        Assert.True(guide.ShootButtonCircle.ActiveSelf);
         Assert.False(guide.aimText!.ActiveSelf);
         var armed = r.World.Clock.Now;
         Assert.Equal(Clock.FrameAt(armed + FireButton.ShootHintDelay), Clock.When(r.Host, () => guide.shootReflectorText.ActiveSelf), 1e-4);
 
         AimReset.Full(r.World);
-        guide.shootButtoCircle.SetActive(false);
+        guide.ShootButtonCircle.SetActive(false);
         guide.aimText.SetActive(true);
         r.Press().Host.Frames(40);
         Assert.True(r.Fire.fire);

@@ -2,9 +2,11 @@ using System.Numerics;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
 using BankShot.Game.Audio;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Navigation;
+using BankShot.Game.Play;
 using BankShot.Game.Tests.Fixtures;
+using BankShot.Game.Tutorial;
 
 namespace BankShot.Game.Tests.Core;
 
@@ -25,7 +27,7 @@ public class LevelControllerTests
         Assert.False(g.replayButton!.ActiveSelf);
         Assert.False(g.RetryButton!.ActiveSelf);
 
-        Assert.Equal(Clock.FrameAt(t0 + 4), Clock.When(r.Host, () => g.startGamebool), Tolerance);
+        Assert.Equal(Clock.FrameAt(t0 + 4), Clock.When(r.Host, () => g.GateOpen), Tolerance);
         Assert.False(g.ShootButton.ActiveSelf);
         r.Host.Frame();
         Assert.True(g.ShootButton.ActiveSelf);
@@ -41,13 +43,13 @@ public class LevelControllerTests
     [Theory]
     [InlineData(true, 0.6)]
     [InlineData(false, 0.3)]
-    public void Markers_show_one_after_another(bool once1, double first)
+    public void Markers_show_one_after_another(bool MarkersLeadInDue, double first)
     {
         var r = TestLevel.Build((kit, _) =>
         {
             kit.AddOfficer(new Vector3(0, 0, 6), 0f);
             kit.AddOfficer(new Vector3(4, 0, 6), 0f);
-            kit.Game.once1 = once1;
+            kit.Game.MarkersLeadInDue = MarkersLeadInDue;
         });
         var t0 = r.World.Clock.Now;
         var m = r.Game.markers;
@@ -69,9 +71,9 @@ public class LevelControllerTests
         var gun = r.Robber.Gun;
 
         Assert.Equal(1, Count<BoxCollider>(gun));
-        Assert.Equal(GameManage.GunMass, gun.Get<RigidBody>()!.Mass);
+        Assert.Equal(LevelController.GunMass, gun.Get<RigidBody>()!.Mass);
         Assert.False(r.Game.ShootButton!.ActiveSelf);
-        var sounds = gameSoundManager.instance!;
+        var sounds = GameContext.Of(r.World).Live<SharedSounds>()!;
         var first = r.Host.Sounds.Single(s => s.Clip == sounds.robberDeath!.Name);
         Assert.Equal(d, first.Time, Tolerance);
         Assert.Equal(1f, first.Volume);
@@ -85,7 +87,7 @@ public class LevelControllerTests
         Assert.Equal(Clock.FrameAt(d + 3.5), Clock.When(r.Host, () => r.Game.trans!.WasTriggered(TriggerNames.Wipe)), Tolerance);
         Assert.Equal(Clock.FrameAt(d + 4.5), Clock.When(r.Host, () => r.World.Scenes.HasPendingLoad), Tolerance);
         r.Host.Frame();
-        Assert.Equal(GameManage.FailSceneIndex, r.World.Scenes.ActiveBuildIndex);
+        Assert.Equal(LevelController.FailSceneIndex, r.World.Scenes.ActiveBuildIndex);
     }
 
     [Fact]
@@ -116,7 +118,7 @@ public class LevelControllerTests
     [Fact]
     public void Tutorial_shows_no_markers_and_a_death_shows_the_replay_button()
     {
-        tutorial? guide = null;
+        TutorialGuide? guide = null;
         var r = TestLevel.Build((kit, w) =>
         {
             kit.AddOfficer(new Vector3(0, 0, 6), 0f);
@@ -183,18 +185,18 @@ public class LevelControllerTests
     {
         var r = TestLevel.Build();
         r.Game.isDead = true;
-        r.Game.startGamebool = true;
+        r.Game.GateOpen = true;
         r.Host.Frame();
         Assert.False(r.Game.once);
         Assert.False(r.Game.ShootButton!.ActiveSelf);
         Assert.False(r.Game.ReadTheBoard!.ActiveSelf);
     }
 
-    private static tutorial Guide(Engine.Hosting.World w)
+    private static TutorialGuide Guide(Engine.Hosting.World w)
     {
         var obj = w.CreateObject("tutorial");
         SceneObject Part(string name) => obj.CreateChild(name);
-        return obj.Add<tutorial>(t =>
+        return obj.Add<TutorialGuide>(t =>
         {
             t.allCircles = [Part("circle 0")];
             t.allFingers = [Part("finger 0"), Part("finger 1")];

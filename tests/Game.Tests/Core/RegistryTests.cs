@@ -2,7 +2,8 @@ using System.Numerics;
 using BankShot.Engine.Animation;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
+using BankShot.Game.Play;
 using BankShot.Game.Tests.Fixtures;
 
 namespace BankShot.Game.Tests.Core;
@@ -22,7 +23,7 @@ public class RegistryTests
         Assert.Equal(ActorRegistry.NotFound, ActorRegistry.IndexOf(list, twin));
         Assert.Equal(ActorRegistry.NotFound, ActorRegistry.IndexOf([], a));
 
-        r.Police.polices = list;
+        r.Police.Officers = list;
         r.Kit.Robbers.robbers = list;
         r.Kit.Hostages.hostages = list;
         Assert.Equal(1, r.Police.PoliceIndexFinder(a));
@@ -40,7 +41,7 @@ public class RegistryTests
             kit.AddOfficer(new Vector3(8, 0, 4), 0f);
             kit.AddOfficer(new Vector3(12, 0, 4), 0f);
         });
-        Assert.Equal([true, true, true], r.Police.polhealth);
+        Assert.Equal([true, true, true], r.Police.OfficerStanding);
     }
 
     [Theory]
@@ -59,7 +60,7 @@ public class RegistryTests
                 c.Size = new Vector3(2, 1, 2);
                 c.IsTrigger = true;
             });
-            area.Add<winDetect>();
+            area.Add<WinArea>();
             walker = w.CreateObject("walker");
             walker.Tag = tag;
             walker.Transform.Position = new Vector3(10, 0.5f, 6);
@@ -92,9 +93,9 @@ public class RegistryTests
                 b.UseGravity = false;
                 b.Velocity = new Vector3(0, 0, -3);
             });
-            cop.Add<PoliceWalkDeath>();
+            cop.Add<PatrolContact>();
         });
-        Assert.Equal(Vector3.Zero, r.Kit.Robbers.robDir);
+        Assert.Equal(Vector3.Zero, r.Kit.Robbers.RobberPush);
         Assert.True(r.Host.RunUntil(() => r.Game.isDead, 3));
         Assert.Equal(0, r.Kit.Robbers.robberIdx);
         Assert.False(r.Robber.Body.IsKinematic);
@@ -109,7 +110,7 @@ public class RegistryTests
         {
             var model = w.CreateObject("aiming model");
             anim = model.Add<AnimationController>();
-            model.Add<copAnimMain>(c =>
+            model.Add<OfficerAimLoop>(c =>
             {
                 c.animTime = 0.5f;
                 c.HanimTime = 1f;

@@ -1,7 +1,7 @@
 using BankShot.Engine.Platform;
-using BankShot.Game.Core;
 using BankShot.Game.LevelEnd;
-using BankShot.Game.Scenes.Screens;
+using BankShot.Game.Progression.Map;
+using BankShot.Game.Storage;
 using BankShot.Game.Tests.EndToEnd;
 
 namespace BankShot.Game.Tests.Core;

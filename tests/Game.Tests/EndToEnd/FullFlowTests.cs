@@ -1,8 +1,11 @@
 using System.Text.Json;
 using BankShot.Engine.Platform;
+using BankShot.Game.Common;
+using BankShot.Game.LevelEnd.Screens;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.EndScreens;
-using BankShot.Game.Scenes.Screens;
+using BankShot.Game.Progression;
+using BankShot.Game.Progression.Map;
+using BankShot.Game.Screens;
 using BankShot.Game.Services;
 using BankShot.Sdk.Ads;
 using BankShot.Sdk.Analytics;
@@ -97,7 +100,7 @@ public sealed class FullFlowTests : IDisposable
     private static void Settle(GameRig rig)
     {
         rig.Frames(1);
-        Assert.True(Authentication.instance?.DependencyCheck?.Wait(TimeSpan.FromSeconds(5)) ?? true);
+        Assert.True(GameContext.Of(rig.World).Live<Authentication>()?.DependencyCheck?.Wait(TimeSpan.FromSeconds(5)) ?? true);
     }
 
     /// <summary>The specified keys as they stand (the level list's and the par's own keys are left out).</summary>
@@ -107,8 +110,8 @@ public sealed class FullFlowTests : IDisposable
         foreach (var (key, value) in new SortedDictionary<string, int>(
                      new Dictionary<string, int>(rig.Store.Snapshot()), StringComparer.Ordinal))
         {
-            if (key == Game.Moves.ProgressKeys.Reached || key.StartsWith(Game.Moves.ProgressKeys.BestStarsPrefix, StringComparison.Ordinal)
-                || key.StartsWith(Game.Moves.ProgressKeys.BestMovesPrefix, StringComparison.Ordinal))
+            if (key == Progression.ProgressKeys.Reached || key.StartsWith(Progression.ProgressKeys.BestStarsPrefix, StringComparison.Ordinal)
+                || key.StartsWith(Progression.ProgressKeys.BestMovesPrefix, StringComparison.Ordinal))
             {
                 continue;
             }

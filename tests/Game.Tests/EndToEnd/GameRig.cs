@@ -2,9 +2,10 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Platform;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Scenes;
 using BankShot.Game.Services;
+using BankShot.Game.Storage;
 using BankShot.Sdk.Ads;
 using BankShot.Sdk.Analytics;
 
@@ -49,7 +50,7 @@ internal sealed class GameRig
 
     public int Active => World.Scenes.ActiveBuildIndex;
 
-    public adsmanager Ads => adsmanager.instance!;
+    public AdManager Ads => GameContext.Of(World).Live<AdManager>()!;
 
     public int Room => Store.GetInt(StoredKeys.Room, 0);
 

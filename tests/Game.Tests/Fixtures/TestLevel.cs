@@ -1,9 +1,9 @@
 using System.Numerics;
 using BankShot.Engine.Hosting;
-using BankShot.Game.Core;
 using BankShot.Game.Lasers;
-using BankShot.Game.Scenes.Pieces;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Pieces;
 
 namespace BankShot.Game.Tests.Fixtures;
 
@@ -25,10 +25,10 @@ internal sealed class TestLevel
     public LevelKit Kit { get; }
     public World World => Host.World;
     public RobberPiece Robber => Kit.Robber!;
-    public Laser Gun => Kit.Robber!.Laser;
+    public PlayerSight Gun => Kit.Robber!.PlayerSight;
     public FireButton Fire => Kit.Fire;
-    public GameManage Game => Kit.Game;
-    public policeManager Police => Kit.Police;
+    public LevelController Game => Kit.Game;
+    public OfficerRegistry Police => Kit.Police;
     public OfficerPiece Officer(int i) => Kit.Officers[i];
 
     public static TestLevel Build(Action<LevelKit, World>? pieces = null, int buildIndex = DefaultBuildIndex, bool isTut = false,
@@ -50,7 +50,7 @@ internal sealed class TestLevel
     /// <summary>Opens the fire control's gate and presses it, as a press after the opening delay would.</summary>
     public TestLevel Press()
     {
-        Fire.startGamebool = true;
+        Fire.GateOpen = true;
         Fire.Aim();
         Host.Frame();
         return this;

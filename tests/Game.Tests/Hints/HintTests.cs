@@ -2,8 +2,9 @@ using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
+using BankShot.Game.Common;
+using BankShot.Game.Hints;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.Tutorial;
 using BankShot.Game.Services;
 using BankShot.Sdk.Ads;
 
@@ -28,17 +29,17 @@ public class HintTests
 
         public HeadlessServices Headless { get; }
 
-        public Hostage_move_hint Hint { get; private set; } = null!;
+        public LevelHint Hint { get; private set; } = null!;
 
         public SceneObject[] Board { get; private set; } = [];
 
-        public SceneObject Circle(int i) => Hint.hosMoveCicle[i]!;
+        public SceneObject Circle(int i) => Hint.HostageMoveCircles[i]!;
 
         /// <summary>The index of the one circle shown, -1 for none; fails when two are up at once.</summary>
         public int ShownCircle()
         {
             var shown = -1;
-            for (var i = 0; i < Hint.hosMoveCicle.Length; i++)
+            for (var i = 0; i < Hint.HostageMoveCircles.Length; i++)
             {
                 if (Circle(i).ActiveSelf)
                 {
@@ -55,7 +56,7 @@ public class HintTests
 
         private void Build(World w)
         {
-            adsmanager.EnsureIn(w);
+            AdManager.EnsureIn(w);
             Board = new SceneObject[3];
             for (var i = 0; i < Board.Length; i++)
             {
@@ -73,7 +74,7 @@ public class HintTests
         var rig = new Rig();
 
         Assert.Equal(-1, rig.ShownCircle());
-        Assert.False(rig.Hint.hint_pop!.ActiveSelf);
+        Assert.False(rig.Hint.HintPopup!.ActiveSelf);
         Assert.False(rig.Hint.hintClose!.ActiveSelf);
         Assert.NotNull(rig.Host.FindButton(HintPieces.HintButtonName));
         for (var i = 0; i < Cells.Length; i++)
@@ -90,10 +91,10 @@ public class HintTests
         var rig = new Rig();
 
         rig.Host.PressButton(HintPieces.HintButtonName).Frame();
-        Assert.True(rig.Hint.hint_pop!.ActiveSelf);
+        Assert.True(rig.Hint.HintPopup!.ActiveSelf);
 
         rig.Host.PressButton(HintPieces.NoThanksButtonName).Frame();
-        Assert.False(rig.Hint.hint_pop.ActiveSelf);
+        Assert.False(rig.Hint.HintPopup.ActiveSelf);
         Assert.False(rig.Hint.hint);
     }
 
@@ -109,7 +110,7 @@ public class HintTests
 
         Assert.False(rig.Headless.Screen.IsShowing);
         Assert.False(rig.Hint.hint);
-        Assert.True(rig.Hint.hint_pop!.ActiveSelf);
+        Assert.True(rig.Hint.HintPopup!.ActiveSelf);
         Assert.Equal(-1, rig.ShownCircle());
         Assert.True(rig.BoardOpen);
         Assert.DoesNotContain(rig.Host.LogLines.Skip(logLines), l => l.Text.Contains("hint", StringComparison.OrdinalIgnoreCase));
@@ -123,7 +124,7 @@ public class HintTests
 
         rig.Host.PressButton(HintPieces.WatchButtonName).Frame();
         Assert.True(rig.Headless.Screen.IsShowing);
-        Assert.Equal(RewardTypes.Hint, adsmanager.instance!.rewardType);
+        Assert.Equal(RewardTypes.Hint, GameContext.Of(rig.Host.World).Live<AdManager>()!.rewardType);
         rig.Headless.Screen.WatchToEnd();
         rig.Headless.Screen.PressClose();
         rig.Host.Frame();
@@ -131,7 +132,7 @@ public class HintTests
         Assert.True(rig.Host.RunUntil(() => rig.Hint.hint, 2));
 
         Assert.InRange(rig.Host.Time - paidAt, 0.8 - 0.05, 0.8 + 0.05);
-        Assert.False(rig.Hint.hint_pop!.ActiveSelf);
+        Assert.False(rig.Hint.HintPopup!.ActiveSelf);
         Assert.True(rig.Hint.hintClose!.ActiveSelf);
         Assert.True(rig.BoardClosed);
         Assert.Equal(0, rig.ShownCircle());
@@ -231,13 +232,13 @@ public class HintTests
             var cells = HintPieces.CellsOf(level, plan);
             var host = new HeadlessHost(new SceneTable().Add(0, "level", w => HintPieces.Add(w, cells, [])));
             host.Load(0);
-            var hint = Hostage_move_hint.instance!;
+            var hint = GameContext.Of(host.World).Live<LevelHint>()!;
 
-            Assert.Equal(plan.Actions.Count, hint.hosMoveCicle.Length);
+            Assert.Equal(plan.Actions.Count, hint.HostageMoveCircles.Length);
             for (var i = 0; i < plan.Actions.Count; i++)
             {
                 var at = Game.Levels.Model.LevelGeometry.CellToWorld(level.Rows, level.Columns, plan.Actions[i].Target);
-                var p = hint.hosMoveCicle[i]!.Transform.Position;
+                var p = hint.HostageMoveCircles[i]!.Transform.Position;
                 Assert.True(MathF.Abs(p.X - at.X) < 1e-5f && MathF.Abs(p.Z - at.Z) < 1e-5f, $"{file}: ring {i} at {p}, cell at {at}");
             }
         }

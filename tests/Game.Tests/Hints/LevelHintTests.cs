@@ -1,12 +1,14 @@
 using BankShot.Engine.Hosting;
-using BankShot.Game.Core;
-using BankShot.Game.Levels.Hints;
+using BankShot.Game.Common;
+using BankShot.Game.Hints;
 using BankShot.Game.Levels.Model;
+using BankShot.Game.Levels.Positions;
 using BankShot.Game.Levels.Solver;
 using BankShot.Game.Navigation;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Levels;
 using BankShot.Game.Scenes.Replay;
-using BankShot.Game.Scenes.Tutorial;
 using BankShot.Game.Tests.LevelScenes;
 
 namespace BankShot.Game.Tests.Hints;
@@ -34,7 +36,7 @@ public class LevelHintTests
 
         public LevelScene Scene => Host.World.FindFirst<LevelScene>()!;
 
-        public Hostage_move_hint Hint => Hostage_move_hint.In(Host.World)!;
+        public LevelHint Hint => LevelHint.In(Host.World)!;
 
         public void Do(IEnumerable<PlanAction> actions) =>
             Assert.Null(PlanReplay.Play(Host, new LevelPlan(actions.ToList(), 0)));
@@ -46,7 +48,7 @@ public class LevelHintTests
 
         /// <summary>The ring cells of the hint, in the order it lights them (x, z on the floor).</summary>
         public List<(float X, float Z)> RingCells() =>
-            Hint.hosMoveCicle.Select(r => (r!.Transform.Position.X, r.Transform.Position.Z)).ToList();
+            Hint.HostageMoveCircles.Select(r => (r!.Transform.Position.X, r.Transform.Position.Z)).ToList();
 
         public List<(float X, float Z)> CellsOf(IEnumerable<PlanAction> actions) =>
             actions.Select(a => Level.World(a.Target)).Select(w => (w.X, w.Z)).ToList();
@@ -72,7 +74,7 @@ public class LevelHintTests
 
         var rest = play.Shipped.Actions.Skip(done).ToList();
         Assert.Equal(play.CellsOf(rest), play.RingCells());
-        Assert.Equal(0, Array.FindIndex(play.Hint.hosMoveCicle, r => r!.ActiveSelf));
+        Assert.Equal(0, Array.FindIndex(play.Hint.HostageMoveCircles, r => r!.ActiveSelf));
         Assert.StartsWith($"STEP 1 OF {rest.Count}: ", play.Hint.hintCaption!.Text);
     }
 
@@ -114,7 +116,7 @@ public class LevelHintTests
         play.Do(play.Shipped.Actions.Take(done));
         play.SettleOn(steps[done]);
         play.Host.RunFor(10);
-        Assert.False(GameManage.instance!.isDead);
+        Assert.False(GameContext.Of(play.Host.World).Live<LevelController>()!.isDead);
         var position = LiveBoard.Read(play.Scene)!;
 
         play.Hint.Hint_pressed();
@@ -143,14 +145,14 @@ public class LevelHintTests
 
         Assert.True(play.Hint.hintNoWin!.ActiveSelf);
         Assert.Equal(LevelHintPlanner.NoWinText, play.Hint.hintNoWinText!.Text);
-        Assert.Empty(play.Hint.hosMoveCicle);
-        Assert.False(GameManage.instance!.isDead);
+        Assert.Empty(play.Hint.HostageMoveCircles);
+        Assert.False(GameContext.Of(play.Host.World).Live<LevelController>()!.isDead);
 
         play.Host.PressButton(HintPieces.RestartButtonName);
         play.Host.RunFor(0.5);
         var again = LiveBoard.Read(play.Host.World.FindFirst<LevelScene>()!)!;
         Assert.True(again.SameBoard(BoardPosition.Start(play.Level)));
-        Assert.False(Hostage_move_hint.In(play.Host.World)!.hintNoWin!.ActiveSelf);
+        Assert.False(LevelHint.In(play.Host.World)!.hintNoWin!.ActiveSelf);
     }
 
     [Fact]
@@ -158,7 +160,7 @@ public class LevelHintTests
     {
         var play = new Play(1);
         play.Do(play.Shipped.Actions.Take(1));
-        Assert.True(play.Host.RunUntil(() => !policeManager.instance!.polhealth[0], 3));
+        Assert.True(play.Host.RunUntil(() => !GameContext.Of(play.Host.World).Live<OfficerRegistry>()!.OfficerStanding[0], 3));
         var killedAt = play.Host.World.Clock.Now - play.Scene.StartTime!.Value;
         play.Host.RunFor(0.5);
 

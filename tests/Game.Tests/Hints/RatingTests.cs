@@ -1,10 +1,11 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.Tutorial;
+using BankShot.Game.RatingPrompt;
 using BankShot.Game.Services;
+using BankShot.Game.Storage;
 
 namespace BankShot.Game.Tests.Hints;
 
@@ -18,21 +19,21 @@ public class RatingTests
         {
             Host = new HeadlessHost(new SceneTable().Add(0, "success", w =>
             {
-                adsmanager.EnsureIn(w);
+                AdManager.EnsureIn(w);
                 Rate = RatePieces.Add(w, levelWon);
             }));
             HeadlessServices.Install(Host.World);
             Host.World.Settings.Set(GameSettings.StoreUrlKey, StoreUrl);
-            Host.World.Store.SetInt(RateUsPrompt.AskedKey, asked);
+            Host.World.Store.SetInt(RatingAutoOpen.AskedKey, asked);
             Host.Load(0);
             Host.Frame();
         }
 
         public HeadlessHost Host { get; }
 
-        public RateUs Rate { get; private set; } = null!;
+        public RatingPopup Rate { get; private set; } = null!;
 
-        public HideShowButtons Panels => Host.World.FindFirst<HideShowButtons>(includeHidden: true)!;
+        public RatingPanel Panels => Host.World.FindFirst<RatingPanel>(includeHidden: true)!;
 
         public bool PanelShown => Panels.RatUsPanel!.ActiveSelf;
 
@@ -90,12 +91,12 @@ public class RatingTests
     {
         var rig = new Rig();
         rig.Open();
-        adsmanager.instance!.interAD = false;
+        GameContext.Of(rig.Host.World).Live<AdManager>()!.InterstitialDue = false;
 
         rig.Host.PressButton(RatePieces.SubmitButtonName).Frame();
         rig.Host.RunFor(1.5);
 
-        Assert.True(adsmanager.instance.interAD);
+        Assert.True(GameContext.Of(rig.Host.World).Live<AdManager>()!.InterstitialDue);
         Assert.True(rig.PanelShown);
         Assert.False(rig.FeedbackShown);
         Assert.Empty(rig.Host.Urls.Opened);
@@ -109,14 +110,14 @@ public class RatingTests
     {
         var rig = new Rig();
         rig.Open();
-        adsmanager.instance!.interAD = false;
+        GameContext.Of(rig.Host.World).Live<AdManager>()!.InterstitialDue = false;
         rig.Host.PressButton(RatePieces.StarPrefix + star).Frame();
 
         // The press lands in the next frame.
         var rated = rig.Host.Time + HeadlessHost.DefaultStep;
         rig.Host.PressButton(RatePieces.SubmitButtonName).Frame();
 
-        Assert.True(adsmanager.instance.interAD);
+        Assert.True(GameContext.Of(rig.Host.World).Live<AdManager>()!.InterstitialDue);
         Assert.False(rig.PanelShown);
         Assert.False(rig.Rate.IsClickOnStar);
         Assert.Equal(new bool[5], rig.Filled());
@@ -155,12 +156,12 @@ public class RatingTests
     {
         var rig = new Rig(levelWon, asked);
 
-        rig.Host.RunFor(RateUsPrompt.DefaultDelay - 0.05);
+        rig.Host.RunFor(RatingAutoOpen.DefaultDelay - 0.05);
         Assert.False(rig.PanelShown);
         rig.Host.RunFor(0.1);
 
         Assert.Equal(opens, rig.PanelShown);
-        Assert.Equal(opens || asked == 1 ? 1 : 0, rig.Host.World.Store.GetInt(RateUsPrompt.AskedKey, 0));
+        Assert.Equal(opens || asked == 1 ? 1 : 0, rig.Host.World.Store.GetInt(RatingAutoOpen.AskedKey, 0));
     }
 
     [Fact]
@@ -168,7 +169,7 @@ public class RatingTests
     {
         var rig = new Rig();
 
-        rig.Rate.retrys();
+        rig.Rate.MarkSecondAdsSeen();
         rig.Rate.rate();
         rig.Rate.close();
         rig.Rate.finishlevel();

@@ -13,7 +13,7 @@ public class SetActiveButtTests
         var host = new HeadlessHost(new SceneTable().Add(0, "screen", w =>
         {
             buttons = [w.CreateObject("Next"), w.CreateObject("Double"), w.CreateObject("Home")];
-            SetActiveButt.Add(w, buttons, startInt: 0.5f, repeatInt: 0.4f);
+            ButtonReveal.Add(w, buttons, startInt: 0.5f, repeatInt: 0.4f);
         }));
         host.Load(0);
         var start = host.Time;

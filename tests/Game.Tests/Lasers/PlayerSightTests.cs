@@ -2,11 +2,13 @@ using System.Numerics;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Lasers;
 using BankShot.Game.Navigation;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes.Pieces;
 using BankShot.Game.Tests.Fixtures;
+using BankShot.Game.Tutorial;
 
 namespace BankShot.Game.Tests.Lasers;
 
@@ -26,18 +28,18 @@ public class PlayerSightTests
         var r = TestLevel.Build((kit, _) => kit.AddOfficer(new Vector3(0, 0, 6), 0f)).Press();
 
         var points = r.SightPoints();
-        Assert.Equal(Laser.SightPoints, points.Length);
+        Assert.Equal(PlayerSight.SightPoints, points.Length);
         Assert.Equal(Muzzle, points[0]);
         for (var i = 1; i < points.Length; i++)
         {
             Near(OfficerFront(6), points[i]);
         }
-        Assert.Equal(2, r.Gun.laserIdx.Count);
+        Assert.Equal(2, r.Gun.PathPoints.Count);
         Assert.False(r.Fire.aim);
         Assert.True(r.Fire.fire);
-        Assert.True(r.Gun.preFire);
-        Assert.Equal(0, r.Police.policeIdx);
-        Near(Vector3.UnitZ, r.Police.polDir);
+        Assert.True(r.Gun.Aimed);
+        Assert.Equal(0, r.Police.SightedOfficer);
+        Near(Vector3.UnitZ, r.Police.OfficerPush);
         Assert.Equal(GameColors.Lit, r.Officer(0).Model.Get<Engine.Rendering.MeshRenderer>()!.Material.Emission);
     }
 
@@ -53,8 +55,8 @@ public class PlayerSightTests
         }
         Assert.True(r.Fire.aim);
         Assert.False(r.Fire.fire);
-        Assert.False(r.Gun.preFire);
-        Assert.Empty(r.Gun.laserIdx);
+        Assert.False(r.Gun.Aimed);
+        Assert.Empty(r.Gun.PathPoints);
     }
 
     [Fact]
@@ -62,7 +64,7 @@ public class PlayerSightTests
     {
         var r = TestLevel.Build((kit, _) => kit.AddOfficer(new Vector3(0, 0, SightCaster.RayLength + 10), 0f)).Press();
 
-        var end = Muzzle + Vector3.UnitZ * Laser.MissLength;
+        var end = Muzzle + Vector3.UnitZ * PlayerSight.MissLength;
         foreach (var p in r.SightPoints()[1..])
         {
             Near(end, p);
@@ -107,7 +109,7 @@ public class PlayerSightTests
         }).Press();
 
         Assert.True(r.Fire.fire);
-        var path = r.Gun.laserIdx;
+        var path = r.Gun.PathPoints;
         Assert.Equal(mirrors + 2, path.Count);
         Assert.Equal(Muzzle, path[0]);
         for (var k = 0; k < mirrors; k++)
@@ -115,7 +117,7 @@ public class PlayerSightTests
             Assert.True(Flat(path[k + 1] - TestLevel.StairCell(k)).Length() < 0.2f, $"mirror {k} at {path[k + 1]}");
         }
         // Pushed away from the shot, along the last leg give or take where the beam met his round body.
-        Assert.True(Vector3.Dot(TestLevel.StairOut(mirrors - 1), r.Police.polDir) > 0.9f);
+        Assert.True(Vector3.Dot(TestLevel.StairOut(mirrors - 1), r.Police.OfficerPush) > 0.9f);
     }
 
     [Fact]
@@ -133,8 +135,8 @@ public class PlayerSightTests
         var points = r.SightPoints();
         Assert.True(Flat(points[19] - officerAt).Length() < ChainSlack + PieceFactory.PersonRadius);
         // The nineteenth mirror's hit was overwritten: the path runs from the eighteenth straight to him.
-        Assert.Equal(20, r.Gun.laserIdx.Count);
-        Assert.True(Flat(r.Gun.laserIdx[18] - TestLevel.StairCell(17)).Length() < ChainSlack);
+        Assert.Equal(20, r.Gun.PathPoints.Count);
+        Assert.True(Flat(r.Gun.PathPoints[18] - TestLevel.StairCell(17)).Length() < ChainSlack);
     }
 
     [Fact]
@@ -160,7 +162,7 @@ public class PlayerSightTests
 
         var last = TestLevel.StairCell(mirrors - 1);
         var end = r.SightPoints()[19];
-        Assert.Equal(Laser.MissLength, Flat(end - last).Length(), ChainSlack);
+        Assert.Equal(PlayerSight.MissLength, Flat(end - last).Length(), ChainSlack);
         Assert.True(Vector3.Dot(Flat(end - last), TestLevel.StairOut(mirrors - 1)) > 19f);
     }
 
@@ -174,7 +176,7 @@ public class PlayerSightTests
             kit.AddOfficer(TestLevel.StairCell(0) + 2 * TestLevel.StairOut(0), 90f);
         }).Press();
 
-        Assert.Equal(1, r.Police.policeIdx);
+        Assert.Equal(1, r.Police.SightedOfficer);
     }
 
     [Fact]
@@ -196,7 +198,7 @@ public class PlayerSightTests
         r.Host.Frame();
 
         // The same two points again: nothing new survives the repeat removal.
-        Assert.Equal(2, r.Gun.laserIdx.Count);
+        Assert.Equal(2, r.Gun.PathPoints.Count);
     }
 
     [Fact]
@@ -210,7 +212,7 @@ public class PlayerSightTests
     }
 
     /// <summary>Counts the hints the gun starts on it.</summary>
-    private sealed class HintCounter : tutorial
+    private sealed class HintCounter : TutorialGuide
     {
         public int Reflector;
         public int Shoot;

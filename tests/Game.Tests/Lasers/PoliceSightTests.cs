@@ -1,7 +1,8 @@
 using System.Numerics;
 using BankShot.Engine.Rendering;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Lasers;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes.Pieces;
 using BankShot.Game.Tests.Fixtures;
 
@@ -33,7 +34,7 @@ public class PoliceSightTests
         }, buildIndex: buildIndex);
 
         var sight = r.Officer(officer).Sight;
-        Assert.Equal(PoliceSight.ClassFor(officer), sight.GetType());
+        Assert.Same(PoliceSightTable.RowFor(officer), sight.Rules);
         var line = sight._laser!;
         Assert.Equal(PoliceSight.SightPoints, line.PointCount);
         for (var i = 1; i < PoliceSight.SightPoints; i++)
@@ -51,22 +52,22 @@ public class PoliceSightTests
         Assert.Equal(0, officer.Sight._laser!.PointCount);
         Assert.Equal(GameColors.Lit, r.Robber.Model.Get<MeshRenderer>()!.Material.Emission);
         Assert.Equal(0, r.Kit.Robbers.robberIdx);
-        PlayerSightTests.Near(-Vector3.UnitZ, r.Kit.Robbers.robDir);
+        PlayerSightTests.Near(-Vector3.UnitZ, r.Kit.Robbers.RobberPush);
         var fired = r.World.Clock.Now;
 
         var landed = Clock.When(r.Host, () => r.Game.isDead);
         Assert.Equal(Clock.FrameAt(fired + 3.0 / 16) + Clock.Frame, landed, Tolerance);
-        Assert.False(r.Game.startGamebool);
+        Assert.False(r.Game.GateOpen);
         Assert.False(r.Robber.Body.IsKinematic);
         Assert.Equal(0, r.Gun._laser!.PointCount);
         r.Host.Frames(3);
         Assert.True(r.Robber.Body.Velocity.Z > 0, "pushed back towards the officer");
 
-        Assert.Equal(Clock.FrameAt(landed + GameManage.CopDeathDelay),
+        Assert.Equal(Clock.FrameAt(landed + LevelController.CopDeathDelay),
             Clock.When(r.Host, () => officer.Anim.WasTriggered(TriggerNames.PlayerDeath)), Tolerance);
         Assert.Same(officer.HandBone.Transform, officer.Gun.Transform.Parent);
-        Assert.Equal(Clock.FrameAt(landed + PoliceSight.CleanUpDelay), Clock.When(r.Host, () => officer.Sight.laserObj2!.IsDestroyed), Tolerance);
-        Assert.Empty(officer.Sight.laserIdx);
+        Assert.Equal(Clock.FrameAt(landed + PoliceSight.CleanUpDelay), Clock.When(r.Host, () => officer.Sight.ShotLineObject!.IsDestroyed), Tolerance);
+        Assert.Empty(officer.Sight.PathPoints);
     }
 
     public static TheoryData<string> Blockers => new() { "hostage", "wall", "crate" };
@@ -103,9 +104,9 @@ public class PoliceSightTests
         var sight = r.Officer(0).Sight;
         Assert.True(sight.Done);
         // The third mirror's point gave way to the robber: the shot runs from the second mirror straight to him.
-        Assert.Equal(4, sight.laserIdx.Count);
-        Assert.True(PlayerSightTests.Flat(sight.laserIdx[2] - TestLevel.StairCell(1)).Length() < 0.2f);
-        Assert.True(PlayerSightTests.Flat(sight.laserIdx[3] - r.Robber.Root.Transform.Position).Length() < 0.6f);
+        Assert.Equal(4, sight.PathPoints.Count);
+        Assert.True(PlayerSightTests.Flat(sight.PathPoints[2] - TestLevel.StairCell(1)).Length() < 0.2f);
+        Assert.True(PlayerSightTests.Flat(sight.PathPoints[3] - r.Robber.Root.Transform.Position).Length() < 0.6f);
     }
 
     [Fact]
@@ -146,10 +147,10 @@ public class PoliceSightTests
             kit.AddOfficer(new Vector3(6, 0, 6), 90f, selfTurning: true);
         });
         var officer = r.Officer(1);
-        Assert.IsType<LaserPolice2>(officer.Sight);
+        Assert.Same(PoliceSightTable.Rows[1], officer.Sight.Rules);
         Assert.NotNull(officer.SightObject.Get<Polyline>());
 
-        officer.Turn.PRrot = true;
+        officer.Turn.SelfTurnRunning = true;
         r.Host.Frame();
         Assert.True(officer.SightObject.Get<Polyline>() is not { PointCount: > 0 });
         // Turned onto the robber mid-turn: no sight, no shot.
@@ -158,7 +159,7 @@ public class PoliceSightTests
         r.Host.Frames(5);
         Assert.False(officer.Sight.Done);
 
-        officer.Turn.PRrot = false;
+        officer.Turn.SelfTurnRunning = false;
         r.Host.Frame();
         Assert.NotNull(officer.SightObject.Get<Polyline>());
         Assert.True(officer.Sight.Done);

@@ -1,6 +1,7 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Input;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes.Pieces;
 using BankShot.Game.Scenes.Sandbox;
 using BankShot.Game.Tests.Fixtures;
@@ -22,7 +23,7 @@ public class SandboxTests
     {
         host.PressButton(PieceFactory.ShootButtonName);
         host.Frames(2);
-        Assert.True(FireButton.instance!.fire);
+        Assert.True(GameContext.Of(host.World).Live<FireButton>()!.fire);
         host.PressButton(PieceFactory.ShootButtonName);
         host.RunFor(3.5);
     }
@@ -33,22 +34,22 @@ public class SandboxTests
         var host = PlayHost.Sandbox();
         host.RunUntilTime(4.1);
         Shoot(host);
-        Assert.Equal(0, policeManager.instance!.policeIdx);
+        Assert.Equal(0, GameContext.Of(host.World).Live<OfficerRegistry>()!.SightedOfficer);
 
         // Tapping the robber turns him right, onto the wall: nothing to shoot there.
-        host.Tap(GameManage.instance!.Player!);
+        host.Tap(GameContext.Of(host.World).Live<LevelController>()!.Player!);
         host.RunFor(1.2);
         host.PressButton(PieceFactory.ShootButtonName);
         host.Frames(2);
-        Assert.False(FireButton.instance!.fire);
-        Assert.True(FireButton.instance.aim);
+        Assert.False(GameContext.Of(host.World).Live<FireButton>()!.fire);
+        Assert.True(GameContext.Of(host.World).Live<FireButton>()!.aim);
 
         Key(host, Engine.Input.Key.Left);
         Key(host, Engine.Input.Key.Left);
         Shoot(host);
-        Assert.Equal(1, policeManager.instance.policeIdx);
-        Assert.Equal([false, false, true], policeManager.instance.polhealth);
-        Assert.False(GameManage.instance!.isDead);
+        Assert.Equal(1, GameContext.Of(host.World).Live<OfficerRegistry>()!.SightedOfficer);
+        Assert.Equal([false, false, true], GameContext.Of(host.World).Live<OfficerRegistry>()!.OfficerStanding);
+        Assert.False(GameContext.Of(host.World).Live<LevelController>()!.isDead);
     }
 
     [Theory]
@@ -60,13 +61,13 @@ public class SandboxTests
         host.RunUntilTime(4.1);
         if (tap)
         {
-            host.Tap(policeManager.instance!.polices[2]!);
+            host.Tap(GameContext.Of(host.World).Live<OfficerRegistry>()!.Officers[2]!);
         }
         else
         {
             Key(host, Engine.Input.Key.Up);
         }
-        Assert.True(host.RunUntil(() => GameManage.instance!.isDead, 1));
+        Assert.True(host.RunUntil(() => GameContext.Of(host.World).Live<LevelController>()!.isDead, 1));
         Assert.True(host.RunUntil(() => host.World.Scenes.ActiveBuildIndex == FailPlaceholderScene.BuildIndex, 5));
 
         host.PressButton(FailPlaceholderScene.BackButtonName);

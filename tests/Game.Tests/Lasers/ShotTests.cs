@@ -2,10 +2,12 @@ using System.Numerics;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Rendering;
 using BankShot.Game.Audio;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Lasers;
 using BankShot.Game.Navigation;
+using BankShot.Game.Play;
 using BankShot.Game.Tests.Fixtures;
+using BankShot.Game.Tutorial;
 
 namespace BankShot.Game.Tests.Lasers;
 
@@ -40,7 +42,7 @@ public class ShotTests
         }, isTut: isTut);
         r.Press();
         Assert.True(r.Fire.fire);
-        Assert.Equal(target, r.Police.policeIdx);
+        Assert.Equal(target, r.Police.SightedOfficer);
         return r;
     }
 
@@ -49,7 +51,7 @@ public class ShotTests
     {
         r.Fire.Aim();
         r.Host.Frame();
-        Assert.NotNull(r.Gun.laserObj2);
+        Assert.NotNull(r.Gun.ShotLineObject);
         return r.World.Clock.Now;
     }
 
@@ -62,13 +64,13 @@ public class ShotTests
     {
         var r = Armed(mirrors);
         r.Gun.AnimationDuration = duration;
-        var path = r.Gun.laserIdx.ToArray();
+        var path = r.Gun.PathPoints.ToArray();
         var n = path.Length;
         Assert.Equal(mirrors + 2, n);
         var segment = duration / (8.0 * n);
 
         var segStart = Shoot(r);
-        var line = r.Gun.laserObj2!.Get<Polyline>()!;
+        var line = r.Gun.ShotLineObject!.Get<Polyline>()!;
         Assert.Equal(n, line.PointCount);
         Assert.All(line.Points.ToArray(), p => Assert.Equal(path[0], p));
         for (var i = 0; i < n - 1; i++)
@@ -105,8 +107,8 @@ public class ShotTests
         Assert.False(officer.Body.IsKinematic);
         Assert.True(officer.Body.UseGravity);
         Assert.False(officer.SightObject.ActiveSelf);
-        Assert.False(r.Police.polhealth[0]);
-        Assert.Equal(1, r.Police.cont);
+        Assert.False(r.Police.OfficerStanding[0]);
+        Assert.Equal(1, r.Police.OfficersDown);
         var death = r.Host.Sounds.Single(s => s.Clip == SoundBank.PoliceDeathName);
         Assert.Equal(kill, death.Time, Tolerance);
         Assert.Equal(r.Gun.Object.Name, death.Source);
@@ -114,19 +116,19 @@ public class ShotTests
         Assert.True(officer.Body.Velocity.Z > 0, "pushed away from the shot");
 
         var gunBody = officer.Gun.Get<RigidBody>()!;
-        Assert.Equal(Clock.FrameAt(kill + Laser.CleanUpDelay), Clock.When(r.Host, () => !gunBody.IsKinematic), Tolerance);
-        Assert.Equal(Laser.DroppedGunMass, gunBody.Mass);
+        Assert.Equal(Clock.FrameAt(kill + PlayerSight.CleanUpDelay), Clock.When(r.Host, () => !gunBody.IsKinematic), Tolerance);
+        Assert.Equal(PlayerSight.DroppedGunMass, gunBody.Mass);
         Assert.True(officer.Gun.Get<BoxCollider>()!.Enabled);
-        Assert.True(r.Gun.laserObj2!.IsDestroyed);
-        Assert.Empty(r.Gun.laserIdx);
+        Assert.True(r.Gun.ShotLineObject!.IsDestroyed);
+        Assert.Empty(r.Gun.PathPoints);
         Assert.Equal(0, r.Gun._laser!.PointCount);
 
         var fall = Clock.When(r.Host, () => r.Host.Sounds.Any(s => s.Clip == SoundBank.FallSoundName));
-        Assert.Equal(Clock.FrameAt(kill + Laser.FallSoundDelay), fall, Tolerance);
+        Assert.Equal(Clock.FrameAt(kill + PlayerSight.FallSoundDelay), fall, Tolerance);
 
-        Assert.True(r.Fire.afterShoot);
-        Assert.Equal(Clock.FrameAt(kill + Laser.HideOfficerDelay), Clock.When(r.Host, () => !officer.Root.ActiveSelf), Tolerance);
-        Assert.False(r.Fire.aim || r.Fire.fire || r.Fire.afterShoot);
+        Assert.True(r.Fire.ShotFired);
+        Assert.Equal(Clock.FrameAt(kill + PlayerSight.HideOfficerDelay), Clock.When(r.Host, () => !officer.Root.ActiveSelf), Tolerance);
+        Assert.False(r.Fire.aim || r.Fire.fire || r.Fire.ShotFired);
     }
 
     [Fact]
@@ -135,8 +137,8 @@ public class ShotTests
         var r = Armed(officers: 2, target: 1);
         Shoot(r);
         r.Host.RunFor(1);
-        Assert.Equal([true, false], r.Police.polhealth);
-        Assert.Equal(1, r.Police.cont);
+        Assert.Equal([true, false], r.Police.OfficerStanding);
+        Assert.Equal(1, r.Police.OfficersDown);
         Assert.False(r.Officer(1).SightObject.ActiveSelf);
         Assert.True(r.Officer(0).SightObject.ActiveSelf);
     }
@@ -164,8 +166,8 @@ public class ShotTests
         Clock.When(r.Host, () => officer.Anim.WasTriggered(TriggerNames.Death));
         Assert.False(officer.Body.IsKinematic);
         Assert.False(officer.SightObject.ActiveSelf);
-        Assert.Equal(1, r.Police.cont);
-        Assert.Equal([true, true, true, true, true, false], r.Police.polhealth);
+        Assert.Equal(1, r.Police.OfficersDown);
+        Assert.Equal([true, true, true, true, true, false], r.Police.OfficerStanding);
     }
 
     [Theory]
@@ -173,22 +175,22 @@ public class ShotTests
     [InlineData(1, true)]
     public void In_the_tutorial_only_officer_one_leads_on(int target, bool leadsOn)
     {
-        tutorial? guide = null;
+        TutorialGuide? guide = null;
         var r = TestLevel.Build((kit, w) =>
         {
             var obj = w.CreateObject("tutorial");
-            guide = obj.Add<tutorial>(t => t.rotateREfMod = obj.CreateChild("rotate reflector prompt"));
+            guide = obj.Add<TutorialGuide>(t => t.RotateReflectorLesson = obj.CreateChild("rotate reflector prompt"));
             kit.AddOfficer(target == 0 ? new Vector3(0, 0, 6) : new Vector3(-6, 0, -4), target == 0 ? 0f : 180f);
             kit.AddOfficer(target == 1 ? new Vector3(0, 0, 6) : new Vector3(-8, 0, -4), target == 1 ? 0f : 180f);
         }, isTut: true);
-        Assert.IsType<LaserPolice>(r.Officer(1).Sight);
+        Assert.Same(PoliceSightTable.Rows[0], r.Officer(1).Sight.Rules);
         r.Press();
         Shoot(r);
         var officer = r.Officer(target);
         var kill = Clock.When(r.Host, () => officer.Anim.WasTriggered(TriggerNames.Death));
-        Assert.Equal(0, r.Police.cont);
-        Assert.All(r.Police.polhealth, Assert.True);
-        Assert.Equal(leadsOn, !officer.SightObject.ActiveSelf && !guide!.rotateREfMod!.ActiveSelf);
+        Assert.Equal(0, r.Police.OfficersDown);
+        Assert.All(r.Police.OfficerStanding, Assert.True);
+        Assert.Equal(leadsOn, !officer.SightObject.ActiveSelf && !guide!.RotateReflectorLesson!.ActiveSelf);
         if (!leadsOn)
         {
             r.Host.RunFor(5);

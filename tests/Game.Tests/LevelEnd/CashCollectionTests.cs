@@ -1,7 +1,7 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 using BankShot.Game.Audio;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.LevelEnd;
 
 namespace BankShot.Game.Tests.LevelEnd;
@@ -86,7 +86,7 @@ public class CashCollectionTests
     [InlineData(0)]
     public void The_success_row_reveals_from_the_last_item_one_every_tenth_of_a_second(int items)
     {
-        levelSuccessCashAnim anim = null!;
+        CashRowReveal anim = null!;
         SceneObject[] row = [];
         var host = new HeadlessHost(new SceneTable().Add(5, "Success", w =>
         {
@@ -95,7 +95,7 @@ public class CashCollectionTests
             {
                 row[i] = w.CreateObject("Row" + i);
             }
-            anim = w.CreateObject("Row").Add<levelSuccessCashAnim>(a => a.cash = row);
+            anim = w.CreateObject("Row").Add<CashRowReveal>(a => a.cash = row);
         }));
         host.Load(5).RunFor(1);
         Assert.All(row, r => Assert.False(r.ActiveSelf));
@@ -116,7 +116,7 @@ public class CashCollectionTests
         // Five items: item 4 at once, item 0 about 0.4 s later.
         for (var i = 0; i < items; i++)
         {
-            var at = (items - 1 - i) * levelSuccessCashAnim.RevealGap;
+            var at = (items - 1 - i) * CashRowReveal.RevealGap;
             Assert.InRange(times["shown " + i], at, at + 1.5 / 60);
         }
         Assert.True(anim.isTwoX);

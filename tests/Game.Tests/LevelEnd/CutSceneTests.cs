@@ -1,7 +1,9 @@
 using BankShot.Engine.Rendering;
 using BankShot.Game.Audio;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.LevelEnd;
+using BankShot.Game.Play;
+using BankShot.Game.Storage;
 
 namespace BankShot.Game.Tests.LevelEnd;
 
@@ -91,7 +93,7 @@ public class CutSceneTests
 
         // The level controller's own fail routine takes him on; nothing of the getaway follows.
         Assert.False(rig.RunToSuccess(null, timeout: 8));
-        Assert.Equal(GameManage.FailSceneIndex, rig.World.Scenes.ActiveBuildIndex);
+        Assert.Equal(LevelController.FailSceneIndex, rig.World.Scenes.ActiveBuildIndex);
         Assert.All(rig.Cash, c => Assert.False(c.ActiveSelf));
         Assert.False(rig.CollectorAnim.WasTriggered(TriggerNames.Up));
         Assert.Equal(0, rig.Score);
@@ -146,7 +148,7 @@ public class CutSceneTests
             // Item 0 flies last, so its landing is the one that brings the total to its end value.
             .Add("landed 0", () => rig.Cash.Length > 0 && rig.Score == 10 * rig.Cash.Length)
             .Add("wipe", () => rig.Trans.WasTriggered(TriggerNames.Wipe))
-            .Add("success", () => rig.World.Scenes.ActiveBuildIndex == cutScene.SuccessSceneIndex);
+            .Add("success", () => rig.World.Scenes.ActiveBuildIndex == GetawayCutScene.SuccessSceneIndex);
         for (var i = 0; i < rig.Cash.Length; i++)
         {
             var item = rig.Cash[i];

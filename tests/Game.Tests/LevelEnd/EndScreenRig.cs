@@ -2,11 +2,12 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Platform;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
-using BankShot.Game.Core;
+using BankShot.Game.LevelEnd.Screens;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.EndScreens;
+using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
 using BankShot.Game.Services;
+using BankShot.Game.Storage;
 using BankShot.Game.Tests.EndToEnd;
 using BankShot.Sdk.Ads;
 
@@ -78,7 +79,7 @@ internal sealed class EndScreenRig
 
     private Action<World> Prepared(Action<World> build) => w =>
     {
-        adsmanager.EnsureIn(w);
+        AdManager.EnsureIn(w);
         Before?.Invoke(w);
         build(w);
     };

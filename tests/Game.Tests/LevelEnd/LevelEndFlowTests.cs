@@ -1,13 +1,16 @@
 using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.UI;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.LevelEnd;
+using BankShot.Game.LevelEnd.Screens;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.EndScreens;
-using BankShot.Game.Scenes.Pieces;
+using BankShot.Game.Play;
+using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
-using MapScreen = BankShot.Game.Scenes.Screens.MapScreen;
+using BankShot.Game.Scenes.Pieces;
+using BankShot.Game.Storage;
+using MapScreen = BankShot.Game.Progression.Map.MapScreen;
 
 namespace BankShot.Game.Tests.LevelEnd;
 
@@ -26,14 +29,14 @@ public class LevelEndFlowTests
         Assert.True(rig.Host.RunUntil(() => rig.Active == SceneIndex.LevelOf(1), 5));
 
         // Past the start gate the robber walks over the cash and on to the exit.
-        rig.RunFor(GameManage.DefaultStartGameBoolTime + 0.5);
+        rig.RunFor(LevelController.DefaultStartGameBoolTime + 0.5);
         var robber = rig.World.FindObject("robber")!;
         robber.Transform.Position = CashCell;
         rig.RunFor(1);
         robber.Transform.Position = Exit;
         rig.Host.Frame();
-        Assert.True(GameManage.instance!.win);
-        Assert.True(cutScene.instance!.Entered);
+        Assert.True(GameContext.Of(rig.World).Live<LevelController>()!.win);
+        Assert.True(GameContext.Of(rig.World).Live<GetawayCutScene>()!.Entered);
 
         Assert.True(rig.Host.RunUntil(() => rig.Active == SceneIndex.Success, 10));
         rig.Host.Frame();

@@ -4,9 +4,11 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.LevelEnd;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes.Pieces;
+using BankShot.Game.Storage;
 
 namespace BankShot.Game.Tests.LevelEnd;
 
@@ -73,7 +75,7 @@ public class LevelEndPiecesTests
         Assert.True(rig.End.CutCamera.ActiveSelf);
         Assert.Same(rig.End.CutCamera.Get<Camera>(), Camera.Active(rig.Host.World.Cameras));
         Assert.False(rig.Officer.ActiveSelf);
-        Assert.True(rig.Host.RunUntil(() => rig.Host.World.Scenes.ActiveBuildIndex == cutScene.SuccessSceneIndex, 10));
+        Assert.True(rig.Host.RunUntil(() => rig.Host.World.Scenes.ActiveBuildIndex == GetawayCutScene.SuccessSceneIndex, 10));
         Assert.Equal(10, rig.Host.World.Store.GetInt(StoredKeys.LevelScore, 0));
     }
 
@@ -91,12 +93,12 @@ public class LevelEndPiecesTests
         Assert.Equal(10, rig.Host.World.Store.GetInt(StoredKeys.Score, 0));
         Assert.Equal(1, rig.Host.World.FindAll<CashCollection>().Count(p => p.Entries == 1));
 
-        var collector = rig.End.Pickups[0].proffesorCollect!;
+        var collector = rig.End.Pickups[0].Collector!;
         Assert.True(collector.ActiveSelf);
         rig.Walk(Exit);
         Assert.False(collector.ActiveSelf);
         Assert.False(item.ActiveSelf);
-        Assert.True(rig.Host.RunUntil(() => rig.Host.World.Scenes.ActiveBuildIndex == cutScene.SuccessSceneIndex, 10));
+        Assert.True(rig.Host.RunUntil(() => rig.Host.World.Scenes.ActiveBuildIndex == GetawayCutScene.SuccessSceneIndex, 10));
         Assert.Equal(30, rig.Host.World.Store.GetInt(StoredKeys.Score, 0));
         Assert.Equal(30, rig.Host.World.Store.GetInt(StoredKeys.LevelScore, 0));
     }
@@ -116,7 +118,7 @@ public class LevelEndPiecesTests
             var rig = new PiecesRig();
             var table = new SceneTable()
                 .Add(10, "Level", w => rig.Build(w, cash))
-                .Add(cutScene.SuccessSceneIndex, "Success", w => w.CreateObject("SuccessStub"));
+                .Add(GetawayCutScene.SuccessSceneIndex, "Success", w => w.CreateObject("SuccessStub"));
             rig.Host = new HeadlessHost(table);
             rig.Host.Load(10);
             return rig;
@@ -130,8 +132,8 @@ public class LevelEndPiecesTests
 
         private void Build(World w, Vector3[] cash)
         {
-            w.CreateObject("Sounds").Add<Game.Audio.gameSoundManager>().UseSoundBank();
-            w.CreateObject("GameManage").Add<GameManage>();
+            w.CreateObject("Sounds").Add<Game.Audio.SharedSounds>().UseSoundBank();
+            w.CreateObject("GameManage").Add<LevelController>();
             MainCam = w.CreateObject("Main Camera");
             MainCam.Add<Camera>();
             Officer = w.CreateObject("Officer");

@@ -7,8 +7,10 @@ using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
 using BankShot.Game.Audio;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.LevelEnd;
+using BankShot.Game.Play;
+using BankShot.Game.Storage;
 
 namespace BankShot.Game.Tests.LevelEnd;
 
@@ -23,9 +25,9 @@ internal sealed class LevelEndRig
     public static readonly Vector3 Away = new(0f, 1f, -30f);
 
     public HeadlessHost Host = null!;
-    public cutScene? Cut;
+    public GetawayCutScene? Cut;
     public CashCollection? Pickup;
-    public GameManage Game = null!;
+    public LevelController Game = null!;
     public SceneObject Robber = null!;
     public SceneObject Officer = null!;
     public SceneObject MainCam = null!;
@@ -52,8 +54,8 @@ internal sealed class LevelEndRig
         var rig = new LevelEndRig();
         var table = new SceneTable()
             .Add(LevelIndex, "Level", w => rig.Build(w, items, pickup))
-            .Add(cutScene.SuccessSceneIndex, "Success", w => w.CreateObject("SuccessStub"))
-            .Add(GameManage.FailSceneIndex, "Fail", w => w.CreateObject("FailStub"));
+            .Add(GetawayCutScene.SuccessSceneIndex, "Success", w => w.CreateObject("SuccessStub"))
+            .Add(LevelController.FailSceneIndex, "Fail", w => w.CreateObject("FailStub"));
         rig.Host = new HeadlessHost(table, step: step);
         rig.Host.Load(LevelIndex);
         return rig;
@@ -78,7 +80,7 @@ internal sealed class LevelEndRig
         Host.RunUntil(() =>
         {
             times?.Probe(World.Clock.Now);
-            return World.Scenes.ActiveBuildIndex == cutScene.SuccessSceneIndex;
+            return World.Scenes.ActiveBuildIndex == GetawayCutScene.SuccessSceneIndex;
         }, timeout);
 
     public void RunFor(double seconds, FirstTimes? times = null)
@@ -95,10 +97,10 @@ internal sealed class LevelEndRig
     {
         var sounds = w.CreateObject("SoundManager");
         sounds.Add<AudioSource>();
-        sounds.Add<gameSoundManager>().UseSoundBank();
+        sounds.Add<SharedSounds>().UseSoundBank();
 
         ShootButton = w.CreateObject("ShootButton");
-        Game = w.CreateObject("GameManage").Add<GameManage>(g => g.ShootButton = ShootButton);
+        Game = w.CreateObject("GameManage").Add<LevelController>(g => g.ShootButton = ShootButton);
         Trans = w.CreateObject("Transition").Add<AnimationController>();
 
         MainCam = w.CreateObject("Main Camera");
@@ -136,24 +138,24 @@ internal sealed class LevelEndRig
             Pickup = trigger.Add<CashCollection>(c =>
             {
                 c.cash = Cash;
-                c.proffesorCollect = Collector;
+                c.Collector = Collector;
                 c.anim = CollectorAnim;
                 c.target = Target;
             });
             return;
         }
-        Cut = trigger.Add<cutScene>(c =>
+        Cut = trigger.Add<GetawayCutScene>(c =>
         {
             c.mainCam = MainCam;
             c.cutCam3 = CutCam;
-            c.objToDisapesr = [Officer];
+            c.ClearedAtGetaway = [Officer];
             c.trans = Trans;
-            c.shaking_hostage_anim = Hostage;
+            c.ShakingHostageAnimation = Hostage;
             c.cash = Cash;
-            c.proffesorCollect = Collector;
+            c.Collector = Collector;
             c.anim = CollectorAnim;
             c.target = Target;
-            c.cl = Canvas;
+            c.LevelCanvas = Canvas;
         });
     }
 

@@ -1,10 +1,13 @@
 using System.Numerics;
 using BankShot.Engine.Input;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.LevelEnd;
 using BankShot.Game.Levels.Solver;
 using BankShot.Game.Navigation;
+using BankShot.Game.Play;
+using BankShot.Game.Play.Feedback;
 using BankShot.Game.Scenes.Replay;
+using BankShot.Game.Storage;
 using BankShot.Game.Tests.LevelScenes;
 
 namespace BankShot.Game.Tests.LevelEnd;
@@ -29,7 +32,7 @@ public class PaceTests
         host.RunFor(GateCountdown.PulseSeconds + 0.1);
         Assert.False(gate.notYet.Object.ActiveInHierarchy);
 
-        Assert.True(host.RunUntil(() => GameManage.instance!.startGamebool, 3));
+        Assert.True(host.RunUntil(() => GameContext.Of(host.World).Live<LevelController>()!.GateOpen, 3));
         host.Frame();
         Assert.False(gate.bar.Object.ActiveInHierarchy);
         host.TapScreen(new Vector2(640f, 400f));
@@ -43,7 +46,7 @@ public class PaceTests
         host.World.ScreenSize = new Vector2(1280f, 720f);
         var plan = LevelSolver.Solve(LevelHost.Parse(1)).Plan!;
         Assert.True(PlanReplay.Run(host, plan).Won);
-        var cut = cutScene.instance!;
+        var cut = GameContext.Of(host.World).Live<GetawayCutScene>()!;
         Assert.True(cut.Entered);
         var from = host.Triggers.Count;
         var sounds = host.Sounds.Count;
@@ -53,7 +56,7 @@ public class PaceTests
         {
             host.TapScreen(new Vector2(640f, 20f));
         }
-        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveBuildIndex == cutScene.SuccessSceneIndex, 10));
+        Assert.True(host.RunUntil(() => host.World.Scenes.ActiveBuildIndex == GetawayCutScene.SuccessSceneIndex, 10));
         var loaded = host.Time;
         var seconds = clock.UnscaledNow - start;
         // The success screen's own uncovering: a press sped the clock up; it is back to normal once that is done.
@@ -80,7 +83,7 @@ public class PaceTests
     {
         var frames = 0;
         first?.Invoke();
-        while (GameManage.instance is not { IsLive: true, startGamebool: true } && frames < 1000)
+        while (GameContext.Of(host.World).Live<LevelController>() is not { GateOpen: true } && frames < 1000)
         {
             host.Frame();
             frames++;

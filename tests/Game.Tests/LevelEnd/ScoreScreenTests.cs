@@ -1,9 +1,11 @@
 using BankShot.Engine.Scene;
 using BankShot.Game.Audio;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.LevelEnd;
+using BankShot.Game.LevelEnd.Screens;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.EndScreens;
+using BankShot.Game.Progression;
+using BankShot.Game.Storage;
 using BankShot.Sdk.Ads;
 
 namespace BankShot.Game.Tests.LevelEnd;
@@ -64,7 +66,7 @@ public class ScoreScreenTests
             .Add("clap", () => rig.Triggered("Professor", TriggerNames.Clap) && rig.Triggered("Partner", TriggerNames.Clap))
             .Add("applause", () => Claps(rig) >= 2)
             .Add("glow", () => rig.Find(SuccessScreen.GlowName).ActiveSelf)
-            .Add("row", () => levelSuccessCashAnim.instance!.isTwoX && rig.Find("RowCash" + (SuccessScreen.CashRowLength - 1)).ActiveSelf)
+            .Add("row", () => GameContext.Of(rig.World).Live<CashRowReveal>()!.isTwoX && rig.Find("RowCash" + (SuccessScreen.CashRowLength - 1)).ActiveSelf)
             .Add("cleared", () => rig.LevelScore == 0)
             .Add("wipe", () => rig.Triggered(TransitionObject, TriggerNames.Wipe))
             .Add("map", () => rig.Active == 11);
@@ -133,7 +135,7 @@ public class ScoreScreenTests
         var rig = new EndScreenRig().Seed(100, 20, 9).Load(SceneIndex.Success);
         rig.RunFor(1);
         rig.Host.PressButton(SuccessScreen.FiveXButtonName);
-        Assert.Equal("2x", rig.World.FindFirst<Game.Services.adsmanager>(includeHidden: true)!.rewardType);
+        Assert.Equal("2x", rig.World.FindFirst<Game.Services.AdManager>(includeHidden: true)!.rewardType);
 
         Assert.True(rig.Host.RunUntil(() => rig.LevelScore == 40, 60));
         Assert.Equal(120, rig.Score);
@@ -161,7 +163,7 @@ public class ScoreScreenTests
         var up = rig.World.Clock.Now;
         rig.RunFor(1);
         var claps = Single(rig, SoundBank.ClapsName);
-        Assert.Equal(nameof(successSound), claps.Source);
+        Assert.Equal(SceneSounds.ApplauseName, claps.Source);
         Assert.InRange(claps.Time - up, 0.5 - 1e-4, 0.5 + 1.5 / 60);
 
         rig.Load(SceneIndex.Fail);
@@ -203,7 +205,7 @@ public class ScoreScreenTests
         var n = 0;
         foreach (var s in rig.Host.Sounds)
         {
-            if (s.Clip == SoundBank.ClapsName && s.OneShot && s.Source == nameof(successSound))
+            if (s.Clip == SoundBank.ClapsName && s.OneShot && s.Source == SceneSounds.ApplauseName)
             {
                 n++;
             }

@@ -1,8 +1,11 @@
 using BankShot.Engine.UI;
-using BankShot.Game.Core;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Navigation;
+using BankShot.Game.Play;
+using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Levels;
+using BankShot.Game.Storage;
 using BankShot.Game.Tests.Levels;
 
 namespace BankShot.Game.Tests.LevelScenes;
@@ -21,7 +24,7 @@ public class BrokenLevelTests
         var shown = MessageText(host.World);
         Assert.True(shown.Contains($"01-broken.level:{line}:{column}:", StringComparison.Ordinal), $"{name}: {shown}");
         Assert.Contains(Words(message), Words(shown));
-        Assert.Null(host.World.FindFirst<GameManage>());
+        Assert.Null(host.World.FindFirst<LevelController>());
         Assert.NotNull(host.FindButton(LevelErrorScreen.BackButtonName));
         Assert.Contains(host.LogLines, l => l.Text.Contains($"01-broken.level:{line}:{column}:", StringComparison.Ordinal));
     }
@@ -52,7 +55,7 @@ public class BrokenLevelTests
         var host = new Engine.Hosting.HeadlessHost(table).Load(0);
 
         Assert.Contains("could not be built", MessageText(host.World));
-        Assert.Null(host.World.FindFirst<GameManage>());
+        Assert.Null(host.World.FindFirst<LevelController>());
         Assert.Null(host.World.FindFirst<LevelScene>());
         Assert.DoesNotContain(host.World.AllObjects(), o => o.Name.StartsWith("snap point", StringComparison.Ordinal));
     }
@@ -74,6 +77,7 @@ public class BrokenLevelTests
             Hostages = level.Hostages,
             Reflectors = level.Reflectors,
             Cash = level.Cash,
+            Fixtures = level.Fixtures,
             Camera = level.Camera,
         };
     }

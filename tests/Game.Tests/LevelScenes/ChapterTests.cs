@@ -4,8 +4,10 @@ using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Navigation;
+using BankShot.Game.Progression;
+using BankShot.Game.Progression.Map;
 using BankShot.Game.Scenes;
-using BankShot.Game.Scenes.Screens;
+using BankShot.Game.Scenes.Levels;
 
 namespace BankShot.Game.Tests.LevelScenes;
 

@@ -1,7 +1,10 @@
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Levels.Solver;
+using BankShot.Game.Play;
+using BankShot.Game.Play.Feedback;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Levels;
 using BankShot.Game.Scenes.Replay;
 
 namespace BankShot.Game.Tests.LevelScenes;
@@ -31,7 +34,7 @@ public class FeedbackTests
         var host = LevelHost.Open(1);
         var scene = host.World.FindFirst<LevelScene>()!;
         var life = scene.Robber!.GetInChildren<CharacterLife>()!;
-        Assert.True(host.RunUntil(() => GameManage.instance!.startGamebool, 6));
+        Assert.True(host.RunUntil(() => GameContext.Of(host.World).Live<LevelController>()!.GateOpen, 6));
         host.Frame();
         Assert.False(life.Walking);
         host.Tap(scene.SnapPointAt(Ground.Floor, new Cell(2, 1))!);

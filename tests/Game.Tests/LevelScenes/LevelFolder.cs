@@ -1,3 +1,4 @@
+using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
 
 namespace BankShot.Game.Tests.LevelScenes;

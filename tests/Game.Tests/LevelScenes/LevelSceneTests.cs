@@ -3,14 +3,19 @@ using BankShot.Engine.Animation;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
 using BankShot.Game.Board;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
+using BankShot.Game.Hints;
 using BankShot.Game.Lasers;
 using BankShot.Game.Levels.Format;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Levels.Solver;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.Replay;
+using BankShot.Game.Play;
+using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Levels;
+using BankShot.Game.Scenes.Replay;
+using BankShot.Game.Storage;
 
 namespace BankShot.Game.Tests.LevelScenes;
 
@@ -24,39 +29,39 @@ public class LevelSceneTests
         var world = host.World;
         var scene = world.FindFirst<LevelScene>()!;
         var level = scene.Level!;
-        var gm = GameManage.instance!;
+        var gm = GameContext.Of(world).Live<LevelController>()!;
 
         // The controller's references, and the gun wired to the fire control.
         Assert.All(new object?[] { gm.Player, gm.winPoint, gm.ShootButton, gm.ReadTheBoard, gm.BeginText, gm.RetryButton,
-            gm.replayButton, gm.winText, gm.gunR, gm.robberDeathAnim, gm.trans, gm.fb }, Assert.NotNull);
+            gm.replayButton, gm.winText, gm.RobberGun, gm.robberDeathAnim, gm.trans, gm.FireControl }, Assert.NotNull);
         Assert.Same(scene.Robber, gm.Player);
         Assert.NotNull(gm.robberDeathAnim!.Transform.Parent!.Parent!.Object.Get<RigidBody>());
-        Assert.Same(Laser.instance, gm.fb!.la);
-        Assert.Same(Laser.instance, gm.fb.laser);
-        Assert.Same(gm.fb, Laser.instance!.fireScript);
+        Assert.Same(GameContext.Of(world).Live<PlayerSight>(), gm.FireControl!.AimSight);
+        Assert.Same(GameContext.Of(world).Live<PlayerSight>(), gm.FireControl.laser);
+        Assert.Same(gm.FireControl, GameContext.Of(world).Live<PlayerSight>()!.fireScript);
         Assert.Equal(level.Officers.Count + 1, gm.markers.Length);
 
         // Registries: officer i in place i with sight class i + 1 on his gun's first child, and the rig Part of the shot needs.
-        var police = policeManager.instance!;
-        Assert.Equal(scene.Officers, police.polices!);
-        for (var i = 0; i < police.polices.Length; i++)
+        var police = GameContext.Of(world).Live<OfficerRegistry>()!;
+        Assert.Equal(scene.Officers, police.Officers!);
+        for (var i = 0; i < police.Officers.Length; i++)
         {
-            var officer = police.polices[i]!;
+            var officer = police.Officers[i]!;
             Assert.Equal(Tags.Police, officer.Tag);
             Assert.Equal(Layers.NameToLayer(LayerNames.Hit), officer.Layer);
             Assert.NotNull(officer.Get<RigidBody>());
-            Assert.Equal(level.Officers[i].Kind == OfficerKind.SelfTurning, officer.Get<NewRot>()!.policeRot);
+            Assert.Equal(level.Officers[i].Kind == OfficerKind.SelfTurning, officer.Get<PieceTurner>()!.TurnsBySelf);
             Assert.NotNull(officer.Transform.GetChild(0).Object.Get<AnimationController>());
             var sight = officer.Transform.GetChild(2).GetChild(0).Object.Get<PoliceSight>();
-            Assert.Equal(PoliceSight.ClassFor(i), sight!.GetType());
+            Assert.Same(PoliceSightTable.RowFor(i), sight!.Rules);
         }
-        Assert.Equal([scene.Robber], robberManager.instance!.robbers);
-        Assert.Equal(level.Hostages.Count, hostageManager.instance!.hostages.Length);
+        Assert.Equal([scene.Robber], GameContext.Of(world).Live<RobberRegistry>()!.robbers);
+        Assert.Equal(level.Hostages.Count, GameContext.Of(world).Live<HostageRegistry>()!.hostages.Length);
 
         // The win point at the robber's height on the exit, inside the win trigger.
         var exit = level.World(level.Exit);
         Assert.Equal(new Vector3(exit.X, scene.Robber!.Transform.Position.Y, exit.Z), gm.winPoint!.Transform.Position);
-        var trigger = world.FindFirst<winDetect>()!.Get<BoxCollider>()!;
+        var trigger = world.FindFirst<WinArea>()!.Get<BoxCollider>()!;
         Assert.True(trigger.IsTrigger && trigger.Contains(gm.winPoint.Transform.Position + new Vector3(0f, 1f, 0f) * 0.02f));
 
         // Boards: a snap point on every board cell, closers where the level asks, plain reflector slides, the walk board's timing.
@@ -66,11 +71,11 @@ public class LevelSceneTests
         }
         var closers = world.AllObjects().Count(o => o.Name.StartsWith("closer ", StringComparison.Ordinal));
         Assert.Equal(level.ClosersFor(Ground.Floor).Count + level.ClosersFor(Ground.HostageCell).Count + level.ClosersFor(Ground.ReflectorCell).Count, closers);
-        Assert.All(world.FindAll<snappoint_ref>(), p => Assert.True(p.isReflector));
-        Assert.All(world.FindAll<snappoint_police_walk>(), p => Assert.Equal((0.8f, 1f), (p.lerpDuration, p.speed)));
+        Assert.All(world.FindAll<ReflectorSnapPoint>(), p => Assert.True(p.isReflector));
+        Assert.All(world.FindAll<PatrolSnapPoint>(), p => Assert.Equal((0.8f, 1f), (p.lerpDuration, p.speed)));
 
         // The orbit camera: draggable, framed on its target, its zoom limits around the start radius.
-        var orbit = world.FindFirst<camera_move_new>()!;
+        var orbit = world.FindFirst<OrbitCamera>()!;
         Assert.True(orbit.canDrag);
         Assert.NotNull(orbit.target);
         Assert.InRange(orbit.distance, orbit.minDistance, orbit.maxDistance);
@@ -78,12 +83,12 @@ public class LevelSceneTests
         Assert.Equal(Tags.MainCamera, orbit.Object.Tag);
 
         // The hint: worked out from the live board when paid for, and the snap points switched off while it plays.
-        var hint = Hostage_move_hint.In(world)!;
+        var hint = LevelHint.In(world)!;
         Assert.IsType<LevelHintPlanner>(hint.Planner);
         Assert.Contains(scene.SnapPointAt(Ground.Floor, level.Robber.Cell), hint.ActiveColliders);
 
         // The progression controller shows the level number.
-        var menu = MenuCntr.instance!;
+        var menu = GameContext.Of(world).Live<ProgressionController>()!;
         Assert.True(menu.inGame);
         Assert.NotNull(menu.roomNo);
     }
@@ -113,10 +118,11 @@ public class LevelSceneTests
         var plan = LevelSolver.Solve(level).Plan!;
         var walkOnly = plan with { Actions = plan.Actions.Where(a => a.Kind != PlanActionKind.Shoot).ToList() };
 
-        var result = PlanReplay.Run(LevelHost.Open(number), walkOnly);
+        var host = LevelHost.Open(number);
+        var result = PlanReplay.Run(host, walkOnly);
 
         Assert.False(result.Won);
-        Assert.True(GameManage.instance!.isDead);
+        Assert.True(GameContext.Of(host.World).Live<LevelController>()!.isDead);
     }
 
     [Fact]

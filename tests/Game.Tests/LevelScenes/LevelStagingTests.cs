@@ -3,8 +3,9 @@ using BankShot.Engine.Rendering;
 using BankShot.Game.LevelEnd;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Levels.Solver;
-using BankShot.Game.Scenes.Replay;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Levels;
+using BankShot.Game.Scenes.Replay;
 
 namespace BankShot.Game.Tests.LevelScenes;
 
@@ -63,6 +64,6 @@ public class LevelStagingTests
         var gates = world.AllObjects().Where(o => o.Name.StartsWith("gate ", StringComparison.Ordinal)).ToList();
         Assert.Equal(GetawayPieces.GateCells(level).Count, gates.Count);
         Assert.NotEmpty(gates);
-        Assert.All(gates, g => Assert.Contains(g, world.FindFirst<cutScene>()!.objToDisapesr));
+        Assert.All(gates, g => Assert.Contains(g, world.FindFirst<GetawayCutScene>()!.ClearedAtGetaway));
     }
 }

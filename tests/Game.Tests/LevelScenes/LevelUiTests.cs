@@ -6,8 +6,10 @@ using BankShot.Engine.UI;
 using BankShot.Game.Board;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.Pieces;
+using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Levels;
+using BankShot.Game.Scenes.Pieces;
 
 namespace BankShot.Game.Tests.LevelScenes;
 
@@ -54,7 +56,7 @@ public class LevelUiTests
         Assert.Equal("6", Label(direct));
 
         var host = LevelHost.Open(5);
-        host.World.Store.SetInt(Game.Core.StoredKeys.Room, 8);
+        host.World.Store.SetInt(Storage.StoredKeys.Room, 8);
         host.Load(SceneIndex.MapOf(5)).Frame();
         host.Load(SceneIndex.LevelOf(5)).Frame();
         Assert.Equal("9", Label(host)); // the map scene counted one more

@@ -1,7 +1,8 @@
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Lasers;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Levels.Solver;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes.Replay;
 using BankShot.Game.Tests.Levels;
 
@@ -27,22 +28,22 @@ public class ManyOfficersTests
     {
         using var folder = new LevelFolder(("01-eight.level", EightOfficers));
         var host = LevelHost.Open(1, folder.Catalog);
-        var police = policeManager.instance!;
-        Assert.Equal(8, police.polices.Length);
-        var sights = police.polices.Select((o, i) => o!.Transform.GetChild(2).GetChild(0).Object.Get<PoliceSight>()!).ToList();
+        var police = GameContext.Of(host.World).Live<OfficerRegistry>()!;
+        Assert.Equal(8, police.Officers.Length);
+        var sights = police.Officers.Select((o, i) => o!.Transform.GetChild(2).GetChild(0).Object.Get<PoliceSight>()!).ToList();
         for (var i = 0; i < sights.Count; i++)
         {
-            Assert.Equal(PoliceSight.ClassFor(i), sights[i].GetType());
+            Assert.Same(PoliceSightTable.RowFor(i), sights[i].Rules);
         }
-        Assert.All(sights.Skip(5), s => Assert.IsType<LaserPolice5>(s));
+        Assert.All(sights.Skip(5), s => Assert.Same(PoliceSightTable.Rows[4], s.Rules));
 
         var last = new Cell(5, 8);
         var shot = new LevelPlan([new PlanAction(PlanActionKind.Shoot, last, 4.1, 4.2, 7)], 5);
         PlanReplay.Run(host, shot);
 
-        Assert.True(host.RunUntil(() => !police.polhealth[7], 3), "officer 8 is marked dead");
+        Assert.True(host.RunUntil(() => !police.OfficerStanding[7], 3), "officer 8 is marked dead");
         Assert.False(sights[7].Object.ActiveInHierarchy);
-        Assert.Equal(1, police.cont);
-        Assert.Equal(7, police.polhealth.Count(alive => alive));
+        Assert.Equal(1, police.OfficersDown);
+        Assert.Equal(7, police.OfficerStanding.Count(alive => alive));
     }
 }

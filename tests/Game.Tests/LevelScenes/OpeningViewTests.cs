@@ -2,9 +2,9 @@ using System.Numerics;
 using BankShot.Engine.Input;
 using BankShot.Engine.Rendering;
 using BankShot.Game.Board;
-using BankShot.Game.Core;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Levels;
 using BankShot.Game.Scenes.Replay;
 
 namespace BankShot.Game.Tests.LevelScenes;
@@ -13,12 +13,12 @@ public class OpeningViewTests
 {
     private static readonly Vector2 Window = new(1280f, 720f);
 
-    private static (Engine.Hosting.HeadlessHost Host, camera_move_new Orbit, LevelScene Scene) OpenAfterTheGate(int number)
+    private static (Engine.Hosting.HeadlessHost Host, OrbitCamera Orbit, LevelScene Scene) OpenAfterTheGate(int number)
     {
         var host = LevelHost.Open(number);
         host.World.ScreenSize = Window;
-        var orbit = host.World.FindFirst<camera_move_new>()!;
-        Assert.True(host.RunUntil(() => orbit.startGamebool, 6));
+        var orbit = host.World.FindFirst<OrbitCamera>()!;
+        Assert.True(host.RunUntil(() => orbit.GateOpen, 6));
         host.Frame();
         return (host, orbit, host.World.FindFirst<LevelScene>()!);
     }

@@ -1,5 +1,6 @@
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Levels.Solver;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes.Replay;
 using Xunit.Abstractions;
 
@@ -39,8 +40,8 @@ public class ReplayTests
             _output.WriteLine(line);
         }
         Assert.True(result.Won, $"{level.FileName}: {result.Outcome}");
-        Assert.True(GameManage.instance!.win);
-        Assert.False(GameManage.instance.isDead);
+        Assert.True(GameContext.Of(host.World).Live<LevelController>()!.win);
+        Assert.False(GameContext.Of(host.World).Live<LevelController>()!.isDead);
     }
 
     /// <summary>As a window drives it: the director is asked before every frame and its finger replaces the mouse.</summary>
@@ -54,7 +55,7 @@ public class ReplayTests
         var host = LevelHost.Open(number);
         var world = host.World;
         var director = new LevelDirector(plan);
-        var gm = GameManage.instance!;
+        var gm = GameContext.Of(host.World).Live<LevelController>()!;
 
         var end = world.Clock.Now + plan.FinishTime + PlanReplay.SlackSeconds;
         while (!gm.win && !gm.isDead && world.Clock.Now < end)

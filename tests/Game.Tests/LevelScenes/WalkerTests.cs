@@ -1,7 +1,9 @@
 using System.Numerics;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Levels.Model;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Levels;
 
 namespace BankShot.Game.Tests.LevelScenes;
 
@@ -31,7 +33,7 @@ public class WalkerTests
         robber.Position = officer.Position - officer.Forward * 0.6f;
         host.RunFor(0.2);
 
-        Assert.True(GameManage.instance!.isDead);
+        Assert.True(GameContext.Of(host.World).Live<LevelController>()!.isDead);
     }
 
     private static Vector3 Cell_(LevelData level, string name)

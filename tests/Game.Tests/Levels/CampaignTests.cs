@@ -1,6 +1,7 @@
 using System.Text;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Levels.Solver;
+using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
 
 namespace BankShot.Game.Tests.Levels;

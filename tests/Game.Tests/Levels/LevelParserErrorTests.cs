@@ -87,8 +87,8 @@ public class LevelParserErrorTests
             new[]
             {
                 "07-bank-shot.level:2:6: par must be a whole number of actions of at least 1, such as 'par: 5'; got 'x'",
-                "07-bank-shot.level:3:4: unknown board token 'Q?': board tokens are ## :: .. EX $$ __ hh rr, @ P S W H with a facing ^ > v <, m M r R with a diagonal / \\",
-                "07-bank-shot.level:4:10: unknown board token 'Z!': board tokens are ## :: .. EX $$ __ hh rr, @ P S W H with a facing ^ > v <, m M r R with a diagonal / \\",
+                "07-bank-shot.level:3:4: unknown board token 'Q?': board tokens are ## :: .. __ hh rr EX $$ [], @ P S W H with a facing ^ > v <, m M r R with a diagonal / \\",
+                "07-bank-shot.level:4:10: unknown board token 'Z!': board tokens are ## :: .. __ hh rr EX $$ [], @ P S W H with a facing ^ > v <, m M r R with a diagonal / \\",
                 "07-bank-shot.level:4:13: this row has 5 cells but the first board row (line 3) has 4: every row needs the same number of cells",
             },
             exception.Errors.Select(e => e.ToString()));

@@ -1,7 +1,9 @@
 using BankShot.Engine.Input;
 using BankShot.Game.Menus;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.Screens;
+using BankShot.Game.Progression;
+using BankShot.Game.Progression.Map;
+using BankShot.Game.Screens;
 using BankShot.Game.Tests.EndToEnd;
 
 namespace BankShot.Game.Tests.Menus;

@@ -4,7 +4,9 @@ using BankShot.Engine.Input;
 using BankShot.Game.Board;
 using BankShot.Game.Menus;
 using BankShot.Game.Navigation;
+using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Levels;
 using BankShot.Game.Tests.LevelScenes;
 
 namespace BankShot.Game.Tests.Menus;
@@ -55,7 +57,7 @@ public class PauseMenuTests
         double NextTurn(int held)
         {
             var host = LevelHost.Open(SelfTurning);
-            var officer = host.World.FindAll<NewRot>().Single(r => r.policeRot);
+            var officer = host.World.FindAll<PieceTurner>().Single(r => r.TurnsBySelf);
             var t0 = host.World.FindFirst<LevelScene>()!.StartTime!.Value;
             host.RunUntilTime(t0 + 6); // his first turn came at 5 s; the next is due at 9 s
             if (held > 0)
@@ -114,7 +116,7 @@ public class PauseMenuTests
     {
         var host = LevelHost.Open(1);
         host.RunFor(1);
-        host.World.FindFirst<Transitions>()!.trans!.SetTrigger(BankShot.Game.Core.TriggerNames.Wipe);
+        host.World.FindFirst<Transitions>()!.trans!.SetTrigger(BankShot.Game.Common.TriggerNames.Wipe);
         host.PressKey(Key.Escape);
         Assert.False(host.World.FreezeRequested);
         Assert.False(Menu(host).IsOpen);
@@ -125,7 +127,7 @@ public class PauseMenuTests
     {
         var host = LevelHost.Open(1);
         // The level's own actions step aside for the fake, which records what the menu asks and when.
-        host.World.DestroyComponent(host.World.FindFirst<Game.Moves.LevelPlay>()!);
+        host.World.DestroyComponent(host.World.FindFirst<Play.LevelPlay>()!);
         host.Frame();
         var actions = host.World.CreateObject("actions").Add<FakeActions>();
         host.Frame();

@@ -3,6 +3,7 @@ using BankShot.Engine.Audio;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Input;
 using BankShot.Engine.Platform;
+using BankShot.Game.Audio;
 using BankShot.Game.Menus;
 using BankShot.Game.Scenes;
 using BankShot.Game.Services;
@@ -88,7 +89,7 @@ public sealed class SettingsTests : IDisposable
     {
         var host = LevelHost.Open(1);
         var music = host.World.FindObject("GameMusic")!.Get<AudioSource>()!;
-        var effects = host.World.FindObject("gameSoundManager")!.Get<AudioSource>()!;
+        var effects = host.World.FindObject(SceneSounds.EffectsName)!.Get<AudioSource>()!;
         host.PressKey(Key.Escape);
         host.PressButton(PauseMenuPanel.SettingsName);
         for (var i = 0; i < 5; i++)

@@ -1,12 +1,14 @@
 using BankShot.Engine.Input;
 using BankShot.Engine.Platform;
-using BankShot.Game.Core;
 using BankShot.Game.Menus;
-using BankShot.Game.Moves;
 using BankShot.Game.Navigation;
+using BankShot.Game.Progression;
+using BankShot.Game.Progression.LevelList;
+using BankShot.Game.Progression.Map;
 using BankShot.Game.Scenes;
-using BankShot.Game.Scenes.LevelList;
-using BankShot.Game.Scenes.Screens;
+using BankShot.Game.Scenes.Levels;
+using BankShot.Game.Screens;
+using BankShot.Game.Storage;
 using BankShot.Game.Tests.EndToEnd;
 using BankShot.Game.Tests.LevelScenes;
 

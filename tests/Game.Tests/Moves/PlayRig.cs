@@ -1,10 +1,13 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Platform;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Levels.Solver;
-using BankShot.Game.Moves;
 using BankShot.Game.Navigation;
+using BankShot.Game.Play;
+using BankShot.Game.Play.Moves;
+using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Levels;
 using BankShot.Game.Scenes.Pieces;
 using BankShot.Game.Scenes.Replay;
 using BankShot.Game.Services;
@@ -48,7 +51,7 @@ internal sealed class PlayRig
 
     public MoveLog Log => MoveLog.Of(World);
 
-    public GameManage Game => Singleton.Live(GameManage.instance, World)!;
+    public LevelController Game => GameContext.Of(World).Live<LevelController>()!;
 
     private double StartTime => World.FindFirst<LevelScene>()!.StartTime!.Value;
 

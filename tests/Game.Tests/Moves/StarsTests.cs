@@ -1,8 +1,8 @@
 using BankShot.Engine.Platform;
-using BankShot.Game.Moves;
+using BankShot.Game.LevelEnd.Screens;
 using BankShot.Game.Navigation;
+using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
-using BankShot.Game.Scenes.EndScreens;
 using BankShot.Game.Scenes.Replay;
 
 namespace BankShot.Game.Tests.Moves;
@@ -97,6 +97,6 @@ public sealed class StarsTests : IDisposable
         Assert.True(PlanReplay.Run(rig.Host, rig.Plan).Won);
         rig.Host.Load(SceneIndex.Success).Frame();
         Assert.True(rig.World.FindObject(ResultPanel.PanelName)!.ActiveSelf);
-        Assert.Equal(3, rig.World.FindObject(ResultPanel.StarsName, includeHidden: true)!.Get<Scenes.Screens.StarRow>()!.Count);
+        Assert.Equal(3, rig.World.FindObject(ResultPanel.StarsName, includeHidden: true)!.Get<Screens.StarRow>()!.Count);
     }
 }

@@ -1,8 +1,9 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Input;
-using BankShot.Game.Moves;
 using BankShot.Game.Navigation;
+using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Levels;
 
 namespace BankShot.Game.Tests.Moves;
 
@@ -79,7 +80,7 @@ public sealed class UndoTests
     {
         var rig = new PlayRig(SelfTurning);
         rig.TakeSteps(rig.FirstStepOf(2));
-        var orbit = rig.World.FindFirst<Game.Board.camera_move_new>()!;
+        var orbit = rig.World.FindFirst<Game.Board.OrbitCamera>()!;
         rig.Host.Drag(new System.Numerics.Vector2(300, 300), new System.Numerics.Vector2(340, 310));
         var (yaw, pitch) = (orbit.Yaw, orbit.Pitch);
         var sounds = rig.Host.Sounds.Count;
@@ -96,7 +97,7 @@ public sealed class UndoTests
 
         Assert.Equal(0, rig.Log.Moves);
         Assert.Equal(loads + 2, rig.World.Scenes.LoadCount);
-        orbit = rig.World.FindFirst<Game.Board.camera_move_new>()!;
+        orbit = rig.World.FindFirst<Game.Board.OrbitCamera>()!;
         Assert.Equal((yaw, pitch), (orbit.Yaw, orbit.Pitch));
         // Only the rebuilt scene's music, started again once each rewind is over.
         var after = rig.Host.Sounds.Skip(sounds).ToList();

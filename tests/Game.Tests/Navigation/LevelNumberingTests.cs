@@ -1,9 +1,10 @@
 using BankShot.Engine.UI;
-using BankShot.Game.Core;
+using BankShot.Game.LevelEnd.Screens;
 using BankShot.Game.Navigation;
+using BankShot.Game.Progression;
+using BankShot.Game.Progression.Map;
 using BankShot.Game.Scenes;
-using BankShot.Game.Scenes.EndScreens;
-using BankShot.Game.Scenes.Screens;
+using BankShot.Game.Scenes.Levels;
 using BankShot.Game.Tests.EndToEnd;
 using BankShot.Game.Tests.LevelScenes;
 

@@ -1,9 +1,10 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
-using BankShot.Game.Core;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.Screens;
+using BankShot.Game.Progression;
+using BankShot.Game.Screens;
+using BankShot.Game.Storage;
 using BankShot.Game.Tests.EndToEnd;
 using BankShot.Sdk.Ads;
 
@@ -136,15 +137,15 @@ public class LoadingTests
         Assert.Equal(current, bar.current);
     }
 
-    private static (HeadlessHost Host, progressBar Bar) Bar(int maximum, float startNumber)
+    private static (HeadlessHost Host, LoadingBar Bar) Bar(int maximum, float startNumber)
     {
-        progressBar? bar = null;
+        LoadingBar? bar = null;
         var table = new SceneTable().Add(0, "bar", w =>
         {
             var canvas = w.CreateObject("Canvas");
             canvas.Add<UiCanvas>();
             var mask = canvas.CreateChild("Fill").Add<UiImage>(i => i.FillAmount = 0f);
-            bar = canvas.Add<progressBar>(p =>
+            bar = canvas.Add<LoadingBar>(p =>
             {
                 p.maximum = maximum;
                 p.startNumber = startNumber;

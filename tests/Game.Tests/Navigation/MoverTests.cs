@@ -3,8 +3,9 @@ using BankShot.Engine.Animation;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Navigation;
+using BankShot.Game.Progression.Map;
 
 namespace BankShot.Game.Tests.Navigation;
 
@@ -72,17 +73,17 @@ public class MoverTests
         var table = new SceneTable().Add(0, "signs", w =>
         {
             var cam = w.CreateObject("Main Camera");
-            cam.Tag = LokAt.CameraTag;
+            cam.Tag = FaceCamera.CameraTag;
             cam.Transform.Position = new Vector3(3f, 8f, -10f);
             cam.Add<Camera>();
             sign = w.CreateObject("Sign");
             sign.Transform.Position = new Vector3(-2f, 1f, 4f);
-            sign.Add<LokAt>();
+            sign.Add<FaceCamera>();
             var spot = w.CreateObject("Spot");
             spot.Transform.Position = A;
             button = w.CreateObject("Button");
             parked = w.CreateObject("Parked");
-            parked.Add<move_rot_map>(m =>
+            parked.Add<MapPlacer>(m =>
             {
                 m.pointA = spot;
                 m.nextButton = button;
@@ -97,7 +98,7 @@ public class MoverTests
         Assert.False(button!.ActiveSelf);
     }
 
-    private static (HeadlessHost Host, SceneObject Mover) Scene(Action<move_map> configure)
+    private static (HeadlessHost Host, SceneObject Mover) Scene(Action<MapMover> configure)
     {
         SceneObject? mover = null;
         var table = new SceneTable().Add(0, "movers", w =>
@@ -108,7 +109,7 @@ public class MoverTests
             b.Transform.Position = B;
             mover = w.CreateObject("Mover");
             mover.Add<AnimationController>();
-            mover.Add<move_map>(m =>
+            mover.Add<MapMover>(m =>
             {
                 m.pointA = a;
                 m.pointB = b;

@@ -1,9 +1,12 @@
 using BankShot.Engine.Animation;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
+using BankShot.Game.LevelEnd.Screens;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.EndScreens;
-using BankShot.Game.Scenes.Screens;
+using BankShot.Game.Progression;
+using BankShot.Game.Progression.Map;
+using BankShot.Game.Screens;
 using BankShot.Game.Services;
+using BankShot.Game.Storage;
 using BankShot.Game.Tests.EndToEnd;
 using BankShot.Sdk.Ads;
 
@@ -117,7 +120,7 @@ public class ProgressionTests
         rig.Load(10).Frames(2);
         var loads = rig.World.Scenes.LoadCount;
 
-        MenuCntr.instance!.Resart();
+        GameContext.Of(rig.World).Live<ProgressionController>()!.Resart();
         rig.Frames(1);
 
         Assert.Equal((10, loads + 1), (rig.Active, rig.World.Scenes.LoadCount));
@@ -137,13 +140,13 @@ public class ProgressionTests
         var rig = new GameRig();
         rig.Store.SetInt(StoredKeys.Room, room);
         rig.Load(scene).Frames(2);
-        var known = MenuCntr.instance!.room;
+        var known = GameContext.Of(rig.World).Live<ProgressionController>()!.room;
 
         rig.Host.Pause();
         Assert.Equal(paused, rig.Room);
         rig.Host.Resume();
         Assert.Equal(resumed, rig.Room);
-        Assert.Equal(known, MenuCntr.instance!.room);
+        Assert.Equal(known, GameContext.Of(rig.World).Live<ProgressionController>()!.room);
     }
 
     [Theory]
@@ -185,7 +188,7 @@ public class ProgressionTests
         rig.Load(SceneIndex.Fail).Frames(2);
 
         rig.Host.Pause();
-        MenuCntr.instance!.RestartLevelFail();
+        GameContext.Of(rig.World).Live<ProgressionController>()!.RestartLevelFail();
         rig.RunUntilScene(SceneIndex.TutorialLevel);
         rig.Frames(1);
         Assert.Equal("1", rig.Label(PlaceholderLevelScreen.RoomLabelName));
@@ -203,10 +206,10 @@ public class ProgressionTests
         rig.Load(SceneIndex.Success).Frames(2);
 
         rig.Host.Pause();
-        MenuCntr.instance!.NextLevelSuccess();
+        GameContext.Of(rig.World).Live<ProgressionController>()!.NextLevelSuccess();
         rig.RunUntilScene(11);
         rig.Frames(1);
-        Assert.Equal(5, MenuCntr.instance!.room);
+        Assert.Equal(5, GameContext.Of(rig.World).Live<ProgressionController>()!.room);
         rig.Host.Resume();
 
         Assert.Equal(5, rig.Room);

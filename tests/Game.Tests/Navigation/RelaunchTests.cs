@@ -1,8 +1,13 @@
 using BankShot.Engine.Platform;
-using BankShot.Game.Core;
-using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.Screens;
 using BankShot.Game.Tests.EndToEnd;
+using BankShot.Game.Common;
+using BankShot.Game.Play;
+using BankShot.Game.Storage;
+using BankShot.Game.Screens;
+using BankShot.Game.LevelEnd.Screens;
+using BankShot.Game.Progression;
+using BankShot.Game.Progression.Map;
+using BankShot.Game.Hints;
 
 namespace BankShot.Game.Tests.Navigation;
 

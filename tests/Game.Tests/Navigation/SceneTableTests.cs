@@ -1,9 +1,11 @@
 using BankShot.Engine.Platform;
-using BankShot.Game.Core;
+using BankShot.Game.LevelEnd.Screens;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.EndScreens;
-using BankShot.Game.Scenes.Screens;
+using BankShot.Game.Progression;
+using BankShot.Game.Progression.Map;
 using BankShot.Game.Scenes;
+using BankShot.Game.Screens;
+using BankShot.Game.Storage;
 using BankShot.Game.Tests.EndToEnd;
 
 namespace BankShot.Game.Tests.Navigation;

@@ -1,8 +1,15 @@
 using System.Numerics;
 using BankShot.Engine.Input;
-using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.Screens;
 using BankShot.Game.Tests.EndToEnd;
+using BankShot.Game.Common;
+using BankShot.Game.Play;
+using BankShot.Game.Storage;
+using BankShot.Game.Screens;
+using BankShot.Game.LevelEnd.Screens;
+using BankShot.Game.Progression;
+using BankShot.Game.Progression.Map;
+using BankShot.Game.Hints;
+using BankShot.Game.Navigation;
 
 namespace BankShot.Game.Tests.Navigation;
 

@@ -1,9 +1,14 @@
-using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.EndScreens;
-using BankShot.Game.Scenes.Screens;
 using BankShot.Game.Services;
 using BankShot.Game.Tests.EndToEnd;
 using BankShot.Sdk.Ads;
+using BankShot.Game.Common;
+using BankShot.Game.Play;
+using BankShot.Game.Storage;
+using BankShot.Game.Screens;
+using BankShot.Game.LevelEnd.Screens;
+using BankShot.Game.Progression;
+using BankShot.Game.Progression.Map;
+using BankShot.Game.Hints;
 
 namespace BankShot.Game.Tests.Services;
 

@@ -1,7 +1,9 @@
-using BankShot.Game.Core;
+using BankShot.Game.Common;
+using BankShot.Game.LevelEnd.Screens;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.EndScreens;
+using BankShot.Game.Progression;
 using BankShot.Game.Services;
+using BankShot.Game.Storage;
 using BankShot.Game.Tests.EndToEnd;
 using BankShot.Sdk.Ads;
 
@@ -37,8 +39,8 @@ public class AdsManagerTests
         rig.Load(SceneIndex.Loading).Frames(2);
         rig.Load(9).Frames(2);
 
-        Assert.Same(first, adsmanager.instance);
-        Assert.Single(rig.World.FindAll<adsmanager>(includeHidden: true));
+        Assert.Same(first, GameContext.Of(rig.World).Live<AdManager>());
+        Assert.Single(rig.World.FindAll<AdManager>(includeHidden: true));
         Assert.Equal(1, rig.Network.LoadCount(AdFormat.Banner));
     }
 
@@ -70,7 +72,7 @@ public class AdsManagerTests
         Assert.True(rig.Host.RunUntil(() => rig.Screen.IsShowing, 1));
         Assert.True(rig.Host.RunUntil(() => !rig.Screen.IsShowing, 10));
         rig.Frames(2);
-        Assert.False(rig.Ads.interAD);
+        Assert.False(rig.Ads.InterstitialDue);
         Assert.False(rig.Screen.IsShowing);
 
         rig.Host.Pause().Resume();
@@ -86,12 +88,12 @@ public class AdsManagerTests
 
         rig.Ads.ShowSplash();
         rig.Frames(1);
-        Assert.True(rig.Ads.interAD);
+        Assert.True(rig.Ads.InterstitialDue);
         Assert.Equal(2, rig.Network.LoadCount(AdFormat.Splash));
 
         rig.Host.Pause().Resume();
         Assert.False(rig.Screen.IsShowing);
-        Assert.False(rig.Ads.interAD);
+        Assert.False(rig.Ads.InterstitialDue);
     }
 
     [Fact]
@@ -126,10 +128,10 @@ public class AdsManagerTests
         rig.Ads.rewardType = rewardType;
 
         var earned = Earn(rig);
-        rig.Host.RunUntilTime(earned + adsmanager.RewardDelay - 2 * Frame);
+        rig.Host.RunUntilTime(earned + AdManager.RewardDelay - 2 * Frame);
         Assert.Empty(log);
         Assert.False(rig.Triggered(FailScreen.SkipButtonName, TriggerNames.Down));
-        rig.Host.RunUntilTime(earned + adsmanager.RewardDelay + Frame);
+        rig.Host.RunUntilTime(earned + AdManager.RewardDelay + Frame);
 
         var skipped = rig.Triggered(FailScreen.SkipButtonName, TriggerNames.Down);
         Assert.Equal(paid, skipped ? "skip" : log.Count == 1 ? log[0] : null);
@@ -148,11 +150,11 @@ public class AdsManagerTests
         rig.Screen.PressClose();
         rig.Frames(2);
         var second = Earn(rig);
-        Assert.True(second - first < adsmanager.RewardDelay);
+        Assert.True(second - first < AdManager.RewardDelay);
         rig.Ads.rewardType = RewardTypes.Hint;
-        rig.Host.RunUntilTime(first + adsmanager.RewardDelay + Frame);
+        rig.Host.RunUntilTime(first + AdManager.RewardDelay + Frame);
         rig.Ads.rewardType = RewardTypes.TwoX;
-        rig.Host.RunUntilTime(second + adsmanager.RewardDelay + Frame);
+        rig.Host.RunUntilTime(second + AdManager.RewardDelay + Frame);
 
         Assert.Equal(new[] { "hint", "2x" }, log);
     }
@@ -231,9 +233,9 @@ public class AdsManagerTests
         var rig = new GameRig();
         rig.Load(SceneIndex.Title).Frames(1);
 
-        Assert.Equal(0, adsmanager.GetRemoveAd());
-        adsmanager.SetRemoveAd(1);
-        Assert.Equal((1, 1), (adsmanager.GetRemoveAd(), rig.Store.GetInt(StoredKeys.Ad, 0)));
+        Assert.Equal(0, AdManager.GetRemoveAd(rig.Host.World));
+        AdManager.SetRemoveAd(rig.Host.World, 1);
+        Assert.Equal((1, 1), (AdManager.GetRemoveAd(rig.Host.World), rig.Store.GetInt(StoredKeys.Ad, 0)));
     }
 
     private static List<string> RegisterCounters(GameRig rig)

@@ -1,10 +1,12 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
+using BankShot.Game.LevelEnd.Screens;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.EndScreens;
-using BankShot.Game.Scenes.Screens;
+using BankShot.Game.Progression;
+using BankShot.Game.Screens;
 using BankShot.Game.Services;
+using BankShot.Game.Storage;
 using BankShot.Game.Tests.EndToEnd;
 using BankShot.Sdk.Ads;
 using BankShot.Sdk.Analytics;
@@ -74,12 +76,12 @@ public class AnalyticsTests
     [Fact]
     public void AvailableDependencies_SwitchCollectionOn_AndSetTheSignUpMethod()
     {
-        var (_, headless, auth) = Start();
+        var (host, headless, auth) = Start();
 
         Assert.True(auth.analyticsInitialized);
         Assert.Equal(GameSettings.Defaults[GameSettings.SignUpMethodKey],
             headless.Services.Analytics.GetUserProperty(AnalyticsNames.UserPropertySignUpMethod));
-        Assert.Same(auth, Authentication.instance);
+        Assert.Same(auth, GameContext.Of(host.World).Live<Authentication>());
     }
 
     [Fact]
@@ -116,12 +118,12 @@ public class AnalyticsTests
             case "success": auth.LogLevelSuccess("ZelkSuccess7", 1, 1, true); break;
             case "fail": auth.LogLevelFail("ZelkFail12", 1, 1, true); break;
             case "skip": auth.LogLevelSkip("skip level", 1, 1, true); break;
-            case "gameStart": Authentication.LogGameStart(); break;
-            case "gameComplete": Authentication.LogGameComplete(9); break;
+            case "gameStart": auth.LogGameStart(); break;
+            case "gameComplete": auth.LogGameComplete(9); break;
             case "levelStart": auth.LogLevelStart("Vault"); break;
             case "wrongAnswer": auth.LogLevelWrongAnswer("Vault"); break;
-            case "rewardPrompt": Authentication.LogAdRewardPrompt("unit-1"); break;
-            case "rewardImpression": Authentication.LogAdRewardImpression("unit-1"); break;
+            case "rewardPrompt": auth.LogAdRewardPrompt("unit-1"); break;
+            case "rewardImpression": auth.LogAdRewardImpression("unit-1"); break;
             case "openad": auth.LogOpenad(); break;
             case "retry": auth.AnalyticsRetry("again"); break;
             case "retryNull": auth.AnalyticsRetry(null!); break;

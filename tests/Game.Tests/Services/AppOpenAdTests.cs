@@ -1,4 +1,5 @@
 using BankShot.Game.Navigation;
+using BankShot.Game.Progression;
 using BankShot.Game.Services;
 using BankShot.Game.Tests.EndToEnd;
 using BankShot.Sdk.Ads;
@@ -20,7 +21,7 @@ public class AppOpenAdTests
         return (rig, t => now = t);
     }
 
-    private static AppOpenAdManager Manager => AppOpenAdManager.Instance;
+    private static AppOpenAdManager Manager(GameRig rig) => AppOpenAdManager.Of(rig.Host.World);
 
     [Theory]
     [InlineData(0, true)]
@@ -30,14 +31,14 @@ public class AppOpenAdTests
     public void AdIsShownOnResume_OnlyWhileYoungerThanFourHours(int ageMinutes, bool shown)
     {
         var (rig, setNow) = Launch();
-        Assert.Equal(LoadedAt, Manager.loadTime);
+        Assert.Equal(LoadedAt, Manager(rig).loadTime);
         setNow(LoadedAt.AddMinutes(ageMinutes));
 
         rig.Host.Pause().Resume();
         rig.Frames(2);
 
         Assert.Equal(shown, rig.Screen.Current?.Format == AdFormat.AppOpen);
-        Assert.Equal(shown, Manager.isShowingAd);
+        Assert.Equal(shown, Manager(rig).isShowingAd);
         Assert.Equal(1, rig.Network.LoadCount(AdFormat.AppOpen));
     }
 
@@ -51,8 +52,8 @@ public class AppOpenAdTests
 
         rig.Screen.PressClose();
         rig.Frames(2);
-        Assert.Null(Manager.ad);
-        Assert.False(Manager.isShowingAd);
+        Assert.Null(Manager(rig).ad);
+        Assert.False(Manager(rig).isShowingAd);
         Assert.Equal(1, rig.Network.PendingLoadCount);
 
         rig.Host.Pause().Resume();
@@ -74,7 +75,7 @@ public class AppOpenAdTests
         // Before the SDK reports the ad up, and after.
         rig.Host.Pause().Resume().Pause().Resume();
         rig.Frames(2);
-        Assert.True(Manager.isShowingAd);
+        Assert.True(Manager(rig).isShowingAd);
         rig.Host.Pause().Resume();
         rig.Frames(2);
 
@@ -95,7 +96,7 @@ public class AppOpenAdTests
             Assert.False(rig.Screen.IsShowing);
         }
 
-        Assert.Null(Manager.ad);
+        Assert.Null(Manager(rig).ad);
         Assert.Equal(1, rig.Network.LoadCount(AdFormat.AppOpen));
         Assert.Contains(rig.Host.LogLines, l => l.Text.Contains("app-open ad failed to load"));
     }
@@ -111,7 +112,7 @@ public class AppOpenAdTests
 
         Assert.False(rig.Screen.IsShowing);
         Assert.Equal(2, rig.Network.LoadCount(AdFormat.AppOpen));
-        Assert.NotNull(Manager.ad);
-        Assert.Equal(GameSettings.Defaults[GameSettings.AppOpenUnitKey], AppOpenAdManager.AD_UNIT_ID);
+        Assert.NotNull(Manager(rig).ad);
+        Assert.Equal(GameSettings.Defaults[GameSettings.AppOpenUnitKey], Manager(rig).AD_UNIT_ID);
     }
 }

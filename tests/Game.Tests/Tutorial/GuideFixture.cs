@@ -2,9 +2,9 @@ using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Navigation;
-using TutorialGuide = BankShot.Game.Navigation.tutorial;
+using BankShot.Game.Tutorial;
 
 namespace BankShot.Game.Tests.TutorialLevel;
 
@@ -16,7 +16,7 @@ internal sealed class GuideFixture
 {
     public const float CellGap = 4f;
 
-    public GuideFixture(Action<snapBox1>? box = null, bool bodyOnRobber = true)
+    public GuideFixture(Action<TutorialStepTrigger>? box = null, bool bodyOnRobber = true)
     {
         Host = new HeadlessHost(new SceneTable().Add(0, "guide", w => Build(w, box, bodyOnRobber)));
         Host.Load(0);
@@ -28,7 +28,7 @@ internal sealed class GuideFixture
 
     public TutorialGuide Guide { get; private set; } = null!;
 
-    public snapBox1 Box { get; private set; } = null!;
+    public TutorialStepTrigger Box { get; private set; } = null!;
 
     public SceneObject BoxParent { get; private set; } = null!;
 
@@ -61,7 +61,7 @@ internal sealed class GuideFixture
         Host.RunFor(settle);
     }
 
-    private void Build(World w, Action<snapBox1>? configureBox, bool bodyOnRobber)
+    private void Build(World w, Action<TutorialStepTrigger>? configureBox, bool bodyOnRobber)
     {
         var names = new[]
         {
@@ -96,7 +96,7 @@ internal sealed class GuideFixture
             b.IsTrigger = true;
             b.Size = new Vector3(1f, 2f, 1f);
         });
-        Box = boxObj.Add<snapBox1>(b =>
+        Box = boxObj.Add<TutorialStepTrigger>(b =>
         {
             b.circle2 = Circles[2];
             b.finger2 = Fingers[2];
@@ -126,12 +126,12 @@ internal sealed class GuideFixture
             t.aimReflctorText = prompts["aimReflctorText"];
             t.rotateReflectorText = prompts["rotateReflectorText"];
             t.shootReflectorText = prompts["shootReflectorText"];
-            t.shootButtoCircle = prompts["shootButtoCircle"];
+            t.ShootButtonCircle = prompts["shootButtoCircle"];
             t.rotateCircle = prompts["rotateCircle"];
-            t.rotateREfMod = prompts["rotateREfMod"];
-            t.cop1 = prompts["cop1"];
-            t.cop2 = prompts["cop2"];
-            t.reflecter = prompts["reflecter"];
+            t.RotateReflectorLesson = prompts["rotateREfMod"];
+            t.FirstOfficer = prompts["cop1"];
+            t.SecondOfficer = prompts["cop2"];
+            t.ReflectorPiece = prompts["reflecter"];
             t.goodText = prompts["goodText"];
             t.initialCircle = initial;
             t.initialCircle2 = initial2;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using BankShot.Engine.Physics;
+using BankShot.Game.Board;
+using BankShot.Game.Common;
 using BankShot.Game.Navigation;
-using TutorialGuide = BankShot.Game.Navigation.tutorial;
+using BankShot.Game.Tutorial;
 
 namespace BankShot.Game.Tests.TutorialLevel;
 
@@ -200,7 +202,7 @@ public class GuideTests
     {
         var f = new GuideFixture();
         f.Host.RunUntilTime(1);
-        var first = TutorialGuide.instance;
+        var first = GameContext.Of(f.World).Live<TutorialGuide>();
         var lateText = f.World.CreateObject("LateText");
 
         var second = f.World.CreateObject("Guide2");
@@ -211,7 +213,7 @@ public class GuideTests
         });
         f.Host.RunFor(0.5);
 
-        Assert.Same(first, TutorialGuide.instance);
+        Assert.Same(first, GameContext.Of(f.World).Live<TutorialGuide>());
         Assert.False(second.IsLive);
         Assert.True(lateText.ActiveSelf);
         Assert.True(f.Shown(f.Guide.orbit));
@@ -242,9 +244,9 @@ public class GuideTests
 
         runner.Run(g.shootActive());
         f.Host.RunUntilTime(start + 1.5 - 0.02);
-        Assert.False(f.Shown(g.cop2) || f.Shown(g.reflecter));
+        Assert.False(f.Shown(g.SecondOfficer) || f.Shown(g.ReflectorPiece));
         f.Host.RunUntilTime(start + 1.5 + 0.02);
-        Assert.True(f.Shown(g.cop2) && f.Shown(g.reflecter));
+        Assert.True(f.Shown(g.SecondOfficer) && f.Shown(g.ReflectorPiece));
         Assert.True(g.initialCircle!.Get<BoxCollider>()!.Enabled && g.initialCircle2!.Get<BoxCollider>()!.Enabled);
         Assert.False(f.Shown(g.aimReflctorText));
         f.Host.RunUntilTime(start + 2.5 + 0.02);
@@ -267,9 +269,9 @@ public class GuideTests
         Assert.False(f.Shown(g.rotateReflectorText));
         f.Host.RunUntilTime(start + 0.2 + 0.02);
         Assert.True(f.Shown(g.rotateReflectorText));
-        Assert.False(f.Shown(g.rotateREfMod));
+        Assert.False(f.Shown(g.RotateReflectorLesson));
         f.Host.RunUntilTime(start + 1.2 + 0.02);
-        Assert.True(f.Shown(g.rotateREfMod));
+        Assert.True(f.Shown(g.RotateReflectorLesson));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using BankShot.Engine.UI;
 using BankShot.Game.Navigation;
+using BankShot.Game.Progression;
 
 namespace BankShot.Game.Tests.TutorialLevel;
 
@@ -23,7 +24,7 @@ public class TutorialDeathTests
         foreach (var prompt in new[]
         {
             g.moveText, g.rotateText, g.aimText, g.shootText, g.reflectText, g.goodText, g.orbit, g.rotateCircle,
-            g.rotateREfMod, g.reflecter, g.shootButtoCircle, g.aimReflctorText, g.rotateReflectorText, g.shootReflectorText,
+            g.RotateReflectorLesson, g.ReflectorPiece, g.ShootButtonCircle, g.aimReflctorText, g.rotateReflectorText, g.shootReflectorText,
         })
         {
             Assert.False(TutorialRig.Shown(prompt), prompt!.Name);

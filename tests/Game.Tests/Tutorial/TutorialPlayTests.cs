@@ -1,6 +1,8 @@
 using BankShot.Engine.Physics;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Navigation;
+using BankShot.Game.Play;
+using BankShot.Game.Progression;
 
 namespace BankShot.Game.Tests.TutorialLevel;
 
@@ -31,26 +33,26 @@ public class TutorialPlayTests
         Assert.Empty(rig.Highlighted().Circles);
         rig.Tap(rig.Robber);
         Assert.False(TutorialRig.Shown(g.rotateText));
-        rig.Until(() => TutorialRig.Shown(g.cop1), "the first officer");
-        rig.Until(() => TutorialRig.Shown(g.aimText) && TutorialRig.Shown(g.shootButtoCircle), "the aim prompt");
+        rig.Until(() => TutorialRig.Shown(g.FirstOfficer), "the first officer");
+        rig.Until(() => TutorialRig.Shown(g.aimText) && TutorialRig.Shown(g.ShootButtonCircle), "the aim prompt");
 
         // The first shot, straight ahead.
         rig.Press();
         rig.Until(() => rig.Fire.fire, "the sight on the first officer");
-        Assert.Equal(0, policeManager.instance!.policeIdx);
+        Assert.Equal(0, GameContext.Of(rig.World).Live<OfficerRegistry>()!.SightedOfficer);
         rig.Until(() => TutorialRig.Shown(g.shootReflectorText), "the fire prompt");
-        Assert.True(TutorialRig.Shown(g.shootButtoCircle));
+        Assert.True(TutorialRig.Shown(g.ShootButtonCircle));
         Assert.False(TutorialRig.Shown(g.aimText));
         rig.Press();
         Assert.False(TutorialRig.Shown(g.shootReflectorText));
-        rig.Until(() => !g.cop1!.Get<RigidBody>()!.IsKinematic, "the first officer's death");
+        rig.Until(() => !g.FirstOfficer!.Get<RigidBody>()!.IsKinematic, "the first officer's death");
         var firstKill = rig.Host.Time;
 
         // The second officer and the reflector come in; aim again once the control is free.
-        rig.Until(() => TutorialRig.Shown(g.cop2) && TutorialRig.Shown(g.reflecter), "the second round");
+        rig.Until(() => TutorialRig.Shown(g.SecondOfficer) && TutorialRig.Shown(g.ReflectorPiece), "the second round");
         rig.Until(() => TutorialRig.Shown(g.aimReflctorText), "the aim-again prompt");
-        rig.Until(() => !rig.Fire.afterShoot, "the fire control free again");
-        Assert.False(TutorialRig.Shown(g.cop1));
+        rig.Until(() => !rig.Fire.ShotFired, "the fire control free again");
+        Assert.False(TutorialRig.Shown(g.FirstOfficer));
 
         // Officer 0's death does not end the tutorial: only officer 1's does.
         rig.Host.RunUntilTime(firstKill + 4.5);
@@ -59,26 +61,27 @@ public class TutorialPlayTests
         rig.Until(() => TutorialRig.Shown(g.rotateReflectorText), "the blocked-sight prompt");
         Assert.False(TutorialRig.Shown(g.aimReflctorText));
         Assert.False(rig.Fire.fire);
-        rig.Until(() => TutorialRig.Shown(g.rotateREfMod), "the reflector highlight");
+        rig.Until(() => TutorialRig.Shown(g.RotateReflectorLesson), "the reflector highlight");
 
         // Turn the reflector while aiming: the sight bounces onto the second officer.
         rig.Tap(rig.Reflector);
-        Assert.False(TutorialRig.Shown(g.rotateREfMod));
+        Assert.False(TutorialRig.Shown(g.RotateReflectorLesson));
         rig.Until(() => rig.Fire.fire, "the sight on the second officer");
-        Assert.Equal(1, policeManager.instance!.policeIdx);
-        Assert.Equal(3, rig.Gun.laserIdx.Count);
+        Assert.Equal(1, GameContext.Of(rig.World).Live<OfficerRegistry>()!.SightedOfficer);
+        Assert.Equal(3, rig.Gun.PathPoints.Count);
 
         // The FIRE hints ran with the first arming only.
         rig.Host.RunFor(1);
-        Assert.False(TutorialRig.Shown(g.shootReflectorText) || TutorialRig.Shown(g.shootButtoCircle));
+        Assert.False(TutorialRig.Shown(g.shootReflectorText) || TutorialRig.Shown(g.ShootButtonCircle));
         rig.Press();
 
         // The kill steps hand the officer to physics.
-        rig.Until(() => !g.cop2!.Get<RigidBody>()!.IsKinematic, "the second officer's death");
+        rig.Until(() => !g.SecondOfficer!.Get<RigidBody>()!.IsKinematic, "the second officer's death");
         var kill = rig.Host.Time;
+        var game = rig.Game;
         rig.Until(() => rig.Active == SceneIndex.WellDone, "scene 4", 6);
         Assert.InRange(rig.Host.Time - kill, 4.0 - 0.05, 4.0 + 0.05);
-        Assert.False(rig.Game.isDead);
+        Assert.False(game.isDead);
         Assert.False(TutorialRig.Shown(g.shootText) || TutorialRig.Shown(g.reflectText));
     }
 
@@ -90,7 +93,7 @@ public class TutorialPlayTests
         rig.PlayToSecondRound();
         rig.Until(() => TutorialRig.Shown(g.aimReflctorText), "the aim-again prompt");
         rig.Host.RunFor(0.3);
-        Assert.True(rig.Fire.afterShoot);
+        Assert.True(rig.Fire.ShotFired);
 
         // The first shot's path ran where the reflector now stands: it must not come back on screen.
         rig.Press();

@@ -1,15 +1,17 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Platform;
 using BankShot.Engine.Scene;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Lasers;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.Pieces;
-using BankShot.Game.Scenes.Screens;
-using BankShot.Game.Scenes.Tutorial;
+using BankShot.Game.Play;
+using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Pieces;
+using BankShot.Game.Screens;
 using BankShot.Game.Services;
-using TutorialGuide = BankShot.Game.Navigation.tutorial;
+using BankShot.Game.Storage;
+using BankShot.Game.Tutorial;
 
 namespace BankShot.Game.Tests.TutorialLevel;
 
@@ -43,13 +45,13 @@ internal sealed class TutorialRig
 
     public int Active => World.Scenes.ActiveBuildIndex;
 
-    public TutorialGuide Guide => TutorialGuide.instance!;
+    public TutorialGuide Guide => GameContext.Of(World).Live<TutorialGuide>()!;
 
-    public GameManage Game => GameManage.instance!;
+    public LevelController Game => GameContext.Of(World).Live<LevelController>()!;
 
     public FireButton Fire => FireButton.InScene(World)!;
 
-    public Laser Gun => Laser.instance!;
+    public PlayerSight Gun => GameContext.Of(World).Live<PlayerSight>()!;
 
     public SceneObject Robber => Guide.robber!;
 
@@ -105,7 +107,7 @@ internal sealed class TutorialRig
     {
         var cell = LitCell();
         Tap(Cell(cell));
-        Until(() => RobberCell() == cell && !Cell(cell).Get<Game.Board.Snappoint>()!.IsMoving, $"the robber on cell {cell}");
+        Until(() => RobberCell() == cell && !Cell(cell).Get<Game.Board.RobberSnapPoint>()!.IsMoving, $"the robber on cell {cell}");
     }
 
     /// <summary>Follows the coaching up to the second officer's entrance: the walk, the turn, the first shot.</summary>
@@ -123,6 +125,6 @@ internal sealed class TutorialRig
         Press();
         Until(() => Fire.fire, "the sight on the first officer");
         Press();
-        Until(() => Shown(Guide.cop2), "the second round");
+        Until(() => Shown(Guide.SecondOfficer), "the second round");
     }
 }

@@ -2,8 +2,10 @@ using System.Numerics;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.UI;
+using BankShot.Game.Board;
+using BankShot.Game.Hints;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.Tutorial;
+using BankShot.Game.Tutorial;
 
 namespace BankShot.Game.Tests.TutorialLevel;
 
@@ -33,7 +35,7 @@ public class TutorialSceneTests
         Assert.Same(g.allCircles[0], g.circle1);
         Assert.Same(g.allFingers[0], g.finger1);
 
-        foreach (var box in rig.World.FindAll<snapBox1>(includeHidden: true))
+        foreach (var box in rig.World.FindAll<TutorialStepTrigger>(includeHidden: true))
         {
             var parent = box.Transform.Parent!;
             Assert.True(parent.ChildCount >= 3);
@@ -70,25 +72,25 @@ public class TutorialSceneTests
         rig.PlayToSecondRound();
 
         // Each further tap turns the robber on, but the officer prompt ran once.
-        g.cop1!.SetActive(false);
+        g.FirstOfficer!.SetActive(false);
         rig.Tap(rig.Robber);
         rig.Host.RunFor(4);
-        Assert.False(TutorialRig.Shown(g.cop1));
+        Assert.False(TutorialRig.Shown(g.FirstOfficer));
         Assert.Equal(1, g.rotateNo);
 
         // Facing the wall now: the sight ends on it, which starts the reflector hint early; a later blocked
         // sight does not start it again.
         rig.Tap(rig.Robber);
-        rig.Until(() => !rig.Fire.afterShoot && !rig.Cell(5).Get<Game.Board.Snappoint>()!.IsMoving, "the control free");
+        rig.Until(() => !rig.Fire.ShotFired && !rig.Cell(5).Get<Game.Board.RobberSnapPoint>()!.IsMoving, "the control free");
         rig.Host.RunFor(1.2);
         rig.Press();
-        rig.Until(() => TutorialRig.Shown(g.rotateREfMod), "the reflector hint");
+        rig.Until(() => TutorialRig.Shown(g.RotateReflectorLesson), "the reflector hint");
         g.aimReflctorText!.SetActive(true);
-        g.rotateREfMod!.SetActive(false);
+        g.RotateReflectorLesson!.SetActive(false);
         rig.Host.RunFor(2);
         Assert.True(rig.Fire.aim);
         Assert.True(TutorialRig.Shown(g.aimReflctorText));
-        Assert.False(TutorialRig.Shown(g.rotateREfMod));
+        Assert.False(TutorialRig.Shown(g.RotateReflectorLesson));
     }
 
     /// <summary>

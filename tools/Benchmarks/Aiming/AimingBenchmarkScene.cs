@@ -1,10 +1,11 @@
 using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Lasers;
-using BankShot.Game.Scenes.Pieces;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Pieces;
 
 namespace BankShot.Benchmarks.Aiming;
 
@@ -24,7 +25,7 @@ public static class AimingBenchmarkScene
     {
         var table = new SceneTable().Add(0, "aiming benchmark", Build);
         var host = new HeadlessHost(table).Load(0);
-        host.RunUntilTime(GameManage.DefaultStartGameBoolTime + 0.1);
+        host.RunUntilTime(LevelController.DefaultStartGameBoolTime + 0.1);
         host.PressButton(PieceFactory.ShootButtonName);
         host.Frames(SettleFrames);
         return host;
@@ -35,7 +36,7 @@ public static class AimingBenchmarkScene
     {
         foreach (var c in host.World.FindAll<Component>())
         {
-            if (c is Laser or PoliceSight)
+            if (c is PlayerSight or PoliceSight)
             {
                 c.Enabled = on;
             }
@@ -45,8 +46,8 @@ public static class AimingBenchmarkScene
     /// <summary>The figures mean nothing unless the player aims through all four mirrors and every officer's sight is live.</summary>
     public static void Check(HeadlessHost host)
     {
-        var fb = FireButton.instance!;
-        var gun = Laser.instance!;
+        var FireControl = GameContext.Of(host.World).Live<FireButton>()!;
+        var gun = GameContext.Of(host.World).Live<PlayerSight>()!;
         var mirrorHits = 0;
         for (var k = 0; k < Mirrors; k++)
         {
@@ -61,7 +62,7 @@ public static class AimingBenchmarkScene
             }
         }
         var sights = host.World.FindAll<PoliceSight>();
-        if (!fb.aim || fb.fire || mirrorHits != Mirrors || sights.Count != Officers || sights.Exists(s => s.Done || s._laser is null))
+        if (!FireControl.aim || FireControl.fire || mirrorHits != Mirrors || sights.Count != Officers || sights.Exists(s => s.Done || s._laser is null))
         {
             throw new InvalidOperationException("The benchmark level is not doing what it should: the sight must bounce off four mirrors and every officer must be watching.");
         }

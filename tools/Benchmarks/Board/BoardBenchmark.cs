@@ -48,7 +48,7 @@ public sealed class BoardBenchmark : IBenchmark
     /// </summary>
     private static (double SteadyPerFrame, double PerLeg, int Legs) WatchAllocations(HeadlessHost host)
     {
-        var beat = host.World.FindFirst<snappoint_police_walk>()!;
+        var beat = host.World.FindFirst<PatrolSnapPoint>()!;
         long steadyBytes = 0, legBytes = 0;
         int steadyFrames = 0, legs = 0;
         for (var i = 0; i < WatchedFrames; i++)

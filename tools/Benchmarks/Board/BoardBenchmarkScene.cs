@@ -6,8 +6,9 @@ using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Game.Audio;
 using BankShot.Game.Board;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Lasers;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes.Pieces;
 
 namespace BankShot.Benchmarks.Board;
@@ -35,7 +36,7 @@ public static class BoardBenchmarkScene
         {
             foreach (var c in host.World.FindAll<Component>())
             {
-                if (c is BoardSnapPoint or Snap_up)
+                if (c is BoardSnapPoint or PatrolStart)
                 {
                     c.Enabled = false;
                 }
@@ -55,9 +56,9 @@ public static class BoardBenchmarkScene
     public static void Check(HeadlessHost host)
     {
         var w = host.World;
-        var a = w.FindObject("cell 1 1")!.Get<Snappoint>()!;
-        var b = w.FindObject("cell 4 3")!.Get<Snappoint>()!;
-        var beat = w.FindFirst<snappoint_police_walk>()!;
+        var a = w.FindObject("cell 1 1")!.Get<RobberSnapPoint>()!;
+        var b = w.FindObject("cell 4 3")!.Get<RobberSnapPoint>()!;
+        var beat = w.FindFirst<PatrolSnapPoint>()!;
         if (!a.IsMoving || !b.IsMoving || !beat.IsPatrolling || beat.LegsStarted == 0)
         {
             throw new InvalidOperationException("The benchmark board is not doing what it should: a slide or the patrol is missing.");
@@ -70,14 +71,14 @@ public static class BoardBenchmarkScene
         cam.Transform.Position = new Vector3(5, 30, 4);
         cam.Transform.Rotation = Euler.ToQuaternion(90, 0, 0);
         cam.Add<Camera>();
-        w.CreateObject("level").Add<GameManage>();
+        w.CreateObject("level").Add<LevelController>();
         w.CreateObject("shoot button").Add<FireButton>();
         var gun = w.CreateObject("gun");
         var line = gun.Add<Polyline>();
-        gun.Add<Laser>(l => l._laser = line);
+        gun.Add<PlayerSight>(l => l._laser = line);
         var sounds = w.CreateObject("sounds");
         sounds.Add<AudioSource>();
-        sounds.Add<gameSoundManager>(s => s.UseSoundBank());
+        sounds.Add<SharedSounds>(s => s.UseSoundBank());
 
         for (var x = 0; x < Columns; x++)
         {

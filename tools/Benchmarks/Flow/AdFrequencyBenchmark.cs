@@ -1,7 +1,8 @@
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Levels;
 using BankShot.Game.Services;
 using BankShot.Engine.Platform;
-using BankShot.Game.Navigation;
+using BankShot.Game.Progression;
 using BankShot.Sdk.Ads;
 
 namespace BankShot.Benchmarks.Flow;

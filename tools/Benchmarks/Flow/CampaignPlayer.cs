@@ -2,18 +2,22 @@ using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Platform;
 using BankShot.Engine.Scene;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
+using BankShot.Game.LevelEnd;
+using BankShot.Game.LevelEnd.Screens;
+using BankShot.Game.Play;
+using BankShot.Game.Progression;
+using BankShot.Game.Progression.Map;
+using BankShot.Game.Screens;
+using BankShot.Game.Tutorial;
+using BankShot.Game.Scenes.Levels;
 using BankShot.Game.Levels.Solver;
 using BankShot.Game.Navigation;
 using BankShot.Game.Scenes;
-using BankShot.Game.Scenes.EndScreens;
 using BankShot.Game.Scenes.Pieces;
 using BankShot.Game.Scenes.Replay;
-using BankShot.Game.Scenes.Screens;
-using BankShot.Game.Scenes.Tutorial;
 using BankShot.Game.Services;
 using BankShot.Sdk.Ads;
-using TutorialGuide = BankShot.Game.Navigation.tutorial;
 
 namespace BankShot.Benchmarks.Flow;
 
@@ -134,7 +138,7 @@ internal sealed class CampaignPlayer
     }
 
     private bool LevelReady() =>
-        World.FindFirst<LevelScene>()?.StartTime is not null && Singleton.Live(GameManage.instance, World) is { win: false, isDead: false };
+        World.FindFirst<LevelScene>()?.StartTime is not null && GameContext.Of(World).Live<LevelController>() is { win: false, isDead: false };
 
     private void PlayLevel(LevelPlan plan)
     {
@@ -180,7 +184,7 @@ internal sealed class CampaignPlayer
     /// <summary>The tutorial's coaching followed: the lit cell, the robber or reflector to turn, AIM and FIRE.</summary>
     private (string, Action)? Tutorial()
     {
-        if (Singleton.Live(TutorialGuide.instance, World) is not { } g)
+        if (GameContext.Of(World).Live<TutorialGuide>() is not { } g)
         {
             return null;
         }
@@ -193,7 +197,7 @@ internal sealed class CampaignPlayer
         {
             return ("turn robber", () => Host.Tap(robber));
         }
-        if (g.rotateREfMod is { ActiveInHierarchy: true }
+        if (g.RotateReflectorLesson is { ActiveInHierarchy: true }
             && World.FindObject(TutorialScene.ReflectorName, includeHidden: true) is { } reflector)
         {
             return ("turn reflector", () => Host.Tap(reflector));

@@ -1,5 +1,6 @@
 using BankShot.Engine.Platform;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Levels;
 using BankShot.Game.Services;
 using BankShot.Sdk.Ads;
 

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using BankShot.Game.Levels.Hints;
+using BankShot.Game.Levels.Positions;
 using BankShot.Game.Levels.Solver;
 
 namespace BankShot.Benchmarks.Levels;

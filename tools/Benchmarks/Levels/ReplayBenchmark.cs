@@ -2,8 +2,10 @@ using System.Diagnostics;
 using BankShot.Engine.Hosting;
 using BankShot.Game.Levels.Solver;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.Replay;
+using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Levels;
+using BankShot.Game.Scenes.Replay;
 
 namespace BankShot.Benchmarks.Levels;
 

@@ -1,5 +1,6 @@
 using BankShot.Game.Levels.Format;
 using BankShot.Game.Levels.Model;
+using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
 
 namespace BankShot.Benchmarks.Levels;

@@ -1,9 +1,12 @@
 using System.Diagnostics;
 using BankShot.Engine.Hosting;
 using BankShot.Game.Levels.Solver;
-using BankShot.Game.Moves;
 using BankShot.Game.Navigation;
+using BankShot.Game.Play;
+using BankShot.Game.Play.Moves;
+using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Levels;
 using BankShot.Game.Scenes.Pieces;
 using BankShot.Game.Scenes.Replay;
 

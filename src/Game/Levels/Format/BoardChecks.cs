@@ -1,4 +1,5 @@
 using BankShot.Game.Levels.Model;
+using BankShot.Game.Levels.Pieces;
 
 namespace BankShot.Game.Levels.Format;
 
@@ -8,18 +9,18 @@ internal static class BoardChecks
     public static void Run(BoardReading board, LevelErrorSink errors)
     {
         var first = board.SourceAt(new Cell(0, 0));
-        One(board, TokenPiece.Robber, first, errors,
+        One(board, PieceKinds.Robber, first, errors,
             "the board has no robber: put @ with his facing (for example @>) on a cell of his board", "robber");
-        One(board, TokenPiece.Exit, first, errors, "the board has no exit: put EX on a cell of the robber's board", "exit");
-        var officers = board.PiecesOf(TokenPiece.Officer).ToList();
+        One(board, PieceKinds.Exit, first, errors, "the board has no exit: put EX on a cell of the robber's board", "exit");
+        var officers = board.PiecesOf(PieceKinds.Officer).ToList();
         AtMost(officers, LevelRules.MaxOfficers, "officer", "a level has at most eight officers", errors);
         AtMost(officers.Where(o => o.Meaning.OfficerKind == OfficerKind.SelfTurning).ToList(), LevelRules.MaxSelfTurningOfficers,
             "self-turning officer", "a level has at most four officers who turn by themselves", errors);
         AtMost(officers.Where(o => o.Meaning.OfficerKind == OfficerKind.Walking).ToList(), LevelRules.MaxWalkingOfficers,
             "walking officer", "a level has at most three walking officers", errors);
         OneStandsStill(board, errors);
-        AtMost(board.PiecesOf(TokenPiece.Hostage).ToList(), LevelRules.MaxHostages, "hostage", "a level has at most four hostages", errors);
-        AtMost(board.PiecesOf(TokenPiece.Reflector).ToList(), LevelRules.MaxReflectors, "reflector", "a level has at most three reflectors", errors);
+        AtMost(board.PiecesOf(PieceKinds.Hostage).ToList(), LevelRules.MaxHostages, "hostage", "a level has at most four hostages", errors);
+        AtMost(board.PiecesOf(PieceKinds.Reflector).ToList(), LevelRules.MaxReflectors, "reflector", "a level has at most three reflectors", errors);
         var turnable = board.Pieces.Where(p => p.Meaning.Turnable).ToList();
         if (turnable.Count > LevelRules.MaxTurnablePieces)
         {
@@ -28,7 +29,7 @@ internal static class BoardChecks
         }
     }
 
-    private static void One(BoardReading board, TokenPiece piece, SourceToken boardStart, LevelErrorSink errors, string missing, string what)
+    private static void One(BoardReading board, PieceKind piece, SourceToken boardStart, LevelErrorSink errors, string missing, string what)
     {
         var found = board.PiecesOf(piece).ToList();
         if (found.Count == 0)
@@ -42,12 +43,12 @@ internal static class BoardChecks
     }
 
     /// <summary>
-    /// The first officer carries the one sight class that draws nothing for an officer who turns by
+    /// The first officer carries the one sight row that draws nothing for an officer who turns by
     /// himself, so a level of only such officers would leave the first of them blind.
     /// </summary>
     private static void OneStandsStill(BoardReading board, LevelErrorSink errors)
     {
-        var officers = board.PiecesOf(TokenPiece.Officer).ToList();
+        var officers = board.PiecesOf(PieceKinds.Officer).ToList();
         if (officers.Count > 0 && officers.All(o => o.Meaning.OfficerKind == OfficerKind.SelfTurning))
         {
             errors.Add(officers[0].Source,

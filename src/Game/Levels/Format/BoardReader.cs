@@ -60,7 +60,7 @@ internal static class BoardReader
                 var cell = new Cell(r, c);
                 reading.Grounds[r * columns + c] = meaning.Ground;
                 reading.Sources[r * columns + c] = word;
-                if (meaning.Piece != TokenPiece.None)
+                if (meaning.Piece is not null)
                 {
                     reading.Pieces.Add(new PlacedToken(cell, meaning, word));
                 }

@@ -1,4 +1,5 @@
 using BankShot.Game.Levels.Model;
+using BankShot.Game.Levels.Pieces;
 
 namespace BankShot.Game.Levels.Format;
 
@@ -30,7 +31,7 @@ internal sealed class BoardReading
 
     public SourceToken SourceAt(Cell cell) => Sources[cell.Row * Columns + cell.Column];
 
-    public IEnumerable<PlacedToken> PiecesOf(TokenPiece piece) => Pieces.Where(p => p.Meaning.Piece == piece);
+    public IEnumerable<PlacedToken> PiecesOf(PieceKind piece) => Pieces.Where(p => p.Meaning.Piece == piece);
 
     /// <summary>The last cell's name, for messages such as "the board runs from A1 to H6".</summary>
     public string LastCellName => new Cell(Rows - 1, Columns - 1).Name;

@@ -1,11 +1,12 @@
 using BankShot.Game.Levels.Model;
+using BankShot.Game.Levels.Pieces;
 
 namespace BankShot.Game.Levels.Format;
 
-/// <summary>The meaning of one board token: the cell's ground and the piece standing on it.</summary>
+/// <summary>The meaning of one board token: the cell's ground and the kind of piece standing on it, if any.</summary>
 public readonly record struct BoardToken(
     Ground Ground,
-    TokenPiece Piece,
+    PieceKind? Piece,
     Facing Facing = Facing.North,
     OfficerKind OfficerKind = OfficerKind.Plain,
     Diagonal Diagonal = Diagonal.Slash,

@@ -1,16 +1,25 @@
 using BankShot.Game.Levels.Model;
+using BankShot.Game.Levels.Pieces;
 
 namespace BankShot.Game.Levels.Format;
 
 /// <summary>
-/// The table of board tokens: one row per token, and a line in <see cref="HintFor"/> for its typos. The other
-/// places a new kind of piece needs are listed in docs/architecture.md ("Add a kind of piece").
-/// Letters: @ robber, P plain officer, S self-turning officer, W walking officer, H hostage,
-/// m fixed mirror, M turnable mirror, r reflector, R turnable reflector; the second character is a facing
-/// (^ &gt; v &lt;) or a diagonal (/ \).
+/// The table of board tokens: the bare grounds below, and every kind of piece's tokens from its row in
+/// <see cref="PieceKinds"/> (a piece's letter, then a facing ^ &gt; v &lt; or a diagonal / \ when its row asks for one).
 /// </summary>
 public static class BoardTokens
 {
+    /// <summary>The tokens that are only ground, with no piece on them.</summary>
+    private static readonly (string Token, Ground Ground)[] Grounds =
+    [
+        ("##", Ground.Wall),
+        ("::", Ground.Void),
+        ("..", Ground.Floor),
+        ("__", Ground.Walkway),
+        ("hh", Ground.HostageCell),
+        ("rr", Ground.ReflectorCell),
+    ];
+
     private static readonly Dictionary<string, BoardToken> Table = Build();
 
     public static IReadOnlyDictionary<string, BoardToken> All => Table;
@@ -21,47 +30,61 @@ public static class BoardTokens
     public static string HintFor(string token)
     {
         var first = token.Length > 0 ? token[0] : ' ';
-        return first switch
+        if (first == '#')
         {
-            '@' => "the robber is @ followed by his facing: @^ @> @v @<",
-            'P' or 'S' or 'W' => "an officer is P (plain), S (self-turning) or W (walking) followed by his facing ^ > v <",
-            'H' => "a hostage is H followed by a facing ^ > v <; an empty hostage cell is hh",
-            'm' or 'M' => "a mirror is m/ or m\\ (fixed) or M/ or M\\ (turned by a tap)",
-            'r' or 'R' => "a reflector is r/ or r\\ (slides) or R/ or R\\ (slides and turns by a tap); an empty reflector cell is rr",
-            '#' => "a wall is ##; comment lines start with ;",
-            _ => "board tokens are ## :: .. EX $$ __ hh rr, @ P S W H with a facing ^ > v <, m M r R with a diagonal / \\",
-        };
+            return "a wall is ##; comment lines start with ;";
+        }
+        foreach (var kind in PieceKinds.All)
+        {
+            foreach (var form in kind.Tokens)
+            {
+                if (form.Letters[0] == first)
+                {
+                    return kind.Hint;
+                }
+            }
+        }
+        return "board tokens are " + string.Join(' ', Grounds.Select(g => g.Token).Concat(Bare()))
+            + ", " + Tailed(TokenTail.Facing) + " with a facing ^ > v <, " + Tailed(TokenTail.Diagonal) + " with a diagonal / \\";
     }
+
+    private static IEnumerable<string> Bare() =>
+        PieceKinds.All.SelectMany(k => k.Tokens).Where(f => f.Tail == TokenTail.None).Select(f => f.Letters);
+
+    private static string Tailed(TokenTail tail) =>
+        string.Join(' ', PieceKinds.All.SelectMany(k => k.Tokens).Where(f => f.Tail == tail).Select(f => f.Letters));
 
     private static Dictionary<string, BoardToken> Build()
     {
-        var table = new Dictionary<string, BoardToken>(StringComparer.Ordinal)
+        var table = new Dictionary<string, BoardToken>(StringComparer.Ordinal);
+        foreach (var (token, ground) in Grounds)
         {
-            ["##"] = new(Ground.Wall, TokenPiece.None),
-            ["::"] = new(Ground.Void, TokenPiece.None),
-            [".."] = new(Ground.Floor, TokenPiece.None),
-            ["EX"] = new(Ground.Floor, TokenPiece.Exit),
-            ["$$"] = new(Ground.Floor, TokenPiece.Cash),
-            ["__"] = new(Ground.Walkway, TokenPiece.None),
-            ["hh"] = new(Ground.HostageCell, TokenPiece.None),
-            ["rr"] = new(Ground.ReflectorCell, TokenPiece.None),
-        };
-        foreach (var facing in Enum.GetValues<Facing>())
-        {
-            var s = facing.Symbol();
-            table["@" + s] = new(Ground.Floor, TokenPiece.Robber, facing);
-            table["P" + s] = new(Ground.Stand, TokenPiece.Officer, facing, OfficerKind.Plain);
-            table["S" + s] = new(Ground.Stand, TokenPiece.Officer, facing, OfficerKind.SelfTurning);
-            table["W" + s] = new(Ground.Walkway, TokenPiece.Officer, facing, OfficerKind.Walking);
-            table["H" + s] = new(Ground.HostageCell, TokenPiece.Hostage, facing);
+            table.Add(token, new BoardToken(ground, null));
         }
-        foreach (var diagonal in Enum.GetValues<Diagonal>())
+        foreach (var kind in PieceKinds.All)
         {
-            var s = diagonal.Symbol();
-            table["m" + s] = new(Ground.Stand, TokenPiece.Mirror, Diagonal: diagonal);
-            table["M" + s] = new(Ground.Stand, TokenPiece.Mirror, Diagonal: diagonal, Turnable: true);
-            table["r" + s] = new(Ground.ReflectorCell, TokenPiece.Reflector, Diagonal: diagonal);
-            table["R" + s] = new(Ground.ReflectorCell, TokenPiece.Reflector, Diagonal: diagonal, Turnable: true);
+            foreach (var form in kind.Tokens)
+            {
+                switch (form.Tail)
+                {
+                    case TokenTail.None:
+                        table.Add(form.Letters, new BoardToken(form.Ground, kind, OfficerKind: form.OfficerKind, Turnable: form.Turnable));
+                        break;
+                    case TokenTail.Facing:
+                        foreach (var facing in Enum.GetValues<Facing>())
+                        {
+                            table.Add(form.Letters + facing.Symbol(), new BoardToken(form.Ground, kind, facing, form.OfficerKind, Turnable: form.Turnable));
+                        }
+                        break;
+                    case TokenTail.Diagonal:
+                        foreach (var diagonal in Enum.GetValues<Diagonal>())
+                        {
+                            table.Add(form.Letters + diagonal.Symbol(), new BoardToken(form.Ground, kind, OfficerKind: form.OfficerKind,
+                                Diagonal: diagonal, Turnable: form.Turnable));
+                        }
+                        break;
+                }
+            }
         }
         return table;
     }

@@ -1,4 +1,5 @@
 using BankShot.Game.Levels.Model;
+using BankShot.Game.Levels.Pieces;
 
 namespace BankShot.Game.Levels.Format;
 
@@ -11,7 +12,7 @@ internal static class KeyChecks
         var patrolLine = new Dictionary<Cell, int>();
         var owner = new Dictionary<Cell, Cell>();
         var tried = new HashSet<Cell>();
-        var walkers = board.PiecesOf(TokenPiece.Officer).Where(p => p.Meaning.OfficerKind == OfficerKind.Walking).ToList();
+        var walkers = board.PiecesOf(PieceKinds.Officer).Where(p => p.Meaning.OfficerKind == OfficerKind.Walking).ToList();
         foreach (var key in settings.Patrols)
         {
             if (!Cells(board, key, errors, out var cells))
@@ -85,7 +86,7 @@ internal static class KeyChecks
             errors.Add(word, $"the patrol leaves its board at {to}: walking officers walk on walkway (__) and floor cells only");
             return false;
         }
-        if (piece == TokenPiece.Exit)
+        if (piece == PieceKinds.Exit)
         {
             errors.Add(word, $"the patrol steps on the exit at {to}: the exit must stay clear of walking officers");
             return false;
@@ -104,7 +105,7 @@ internal static class KeyChecks
         {
             return false;
         }
-        var robber = board.PiecesOf(TokenPiece.Robber).Select(p => (Cell?)p.Cell).FirstOrDefault();
+        var robber = board.PiecesOf(PieceKinds.Robber).Select(p => (Cell?)p.Cell).FirstOrDefault();
         var good = true;
         for (var i = 0; i < cells.Count; i++)
         {

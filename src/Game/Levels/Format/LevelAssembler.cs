@@ -1,4 +1,5 @@
 using BankShot.Game.Levels.Model;
+using BankShot.Game.Levels.Pieces;
 
 namespace BankShot.Game.Levels.Format;
 
@@ -8,8 +9,8 @@ internal static class LevelAssembler
     public static LevelData Build(string file, BoardReading board, LevelSettings settings, bool robberTurns,
         Dictionary<Cell, List<Cell>> patrols, Cell? cameraTarget)
     {
-        var robber = board.PiecesOf(TokenPiece.Robber).First();
-        var exit = board.PiecesOf(TokenPiece.Exit).First().Cell;
+        var robber = board.PiecesOf(PieceKinds.Robber).First();
+        var exit = board.PiecesOf(PieceKinds.Exit).First().Cell;
         var pitch = settings.CameraPitch ?? CameraDefaults.PitchDegrees;
         var yaw = settings.CameraYaw ?? CameraDefaults.YawDegrees;
         var given = cameraTarget is { } t ? LevelGeometry.CellToWorld(board.Rows, board.Columns, t) : (WorldPoint?)null;
@@ -23,7 +24,7 @@ internal static class LevelAssembler
         };
         foreach (var p in board.Pieces)
         {
-            if (p.Meaning.Piece is not (TokenPiece.None or TokenPiece.Robber or TokenPiece.Exit))
+            if (p.Meaning.Piece != PieceKinds.Robber && p.Meaning.Piece != PieceKinds.Exit)
             {
                 pieces.Add(LevelGeometry.CellToWorld(board.Rows, board.Columns, p.Cell));
             }
@@ -42,10 +43,11 @@ internal static class LevelAssembler
             Robber = new RobberData(robber.Cell, robber.Meaning.Facing, robberTurns),
             Exit = exit,
             Officers = Officers(board, patrols),
-            Mirrors = board.PiecesOf(TokenPiece.Mirror).Select(p => new MirrorData(p.Cell, p.Meaning.Diagonal, p.Meaning.Turnable)).ToList(),
-            Hostages = board.PiecesOf(TokenPiece.Hostage).Select(p => new HostageData(p.Cell, p.Meaning.Facing)).ToList(),
-            Reflectors = board.PiecesOf(TokenPiece.Reflector).Select(p => new ReflectorData(p.Cell, p.Meaning.Diagonal, p.Meaning.Turnable)).ToList(),
-            Cash = board.PiecesOf(TokenPiece.Cash).Select(p => p.Cell).ToList(),
+            Mirrors = board.PiecesOf(PieceKinds.Mirror).Select(p => new MirrorData(p.Cell, p.Meaning.Diagonal, p.Meaning.Turnable)).ToList(),
+            Hostages = board.PiecesOf(PieceKinds.Hostage).Select(p => new HostageData(p.Cell, p.Meaning.Facing)).ToList(),
+            Reflectors = board.PiecesOf(PieceKinds.Reflector).Select(p => new ReflectorData(p.Cell, p.Meaning.Diagonal, p.Meaning.Turnable)).ToList(),
+            Cash = board.PiecesOf(PieceKinds.Cash).Select(p => p.Cell).ToList(),
+            Fixtures = board.Pieces.Where(p => p.Meaning.Piece is { CellsOnly: true }).Select(p => (p.Meaning.Piece!, p.Cell)).ToList(),
             Camera = new CameraHint(target.X, target.Z, distance, fit.Pitch, yaw,
                 distance * CameraDefaults.MinDistanceShare,
                 widest),
@@ -54,11 +56,11 @@ internal static class LevelAssembler
 
     /// <summary>
     /// Officers in reading order, except that the first one who does not turn by himself comes first: officer 0
-    /// carries the one sight class that has no handling for self-turning officers.
+    /// carries the one sight row that has no handling for self-turning officers.
     /// </summary>
     private static List<OfficerData> Officers(BoardReading board, Dictionary<Cell, List<Cell>> patrols)
     {
-        var placed = board.PiecesOf(TokenPiece.Officer).ToList();
+        var placed = board.PiecesOf(PieceKinds.Officer).ToList();
         var first = placed.FindIndex(p => p.Meaning.OfficerKind != OfficerKind.SelfTurning);
         if (first > 0)
         {

@@ -1,3 +1,5 @@
+using BankShot.Game.Levels.Pieces;
+
 namespace BankShot.Game.Levels.Model;
 
 /// <summary>A parsed and checked level: the board, its pieces and the lines a board cannot show.</summary>
@@ -37,7 +39,7 @@ public sealed class LevelData
     /// <summary>The cell of the win point, on the robber's board.</summary>
     public required Cell Exit { get; init; }
 
-    /// <summary>The officers in police-registry order (officer i carries sight class i + 1).</summary>
+    /// <summary>The officers in police-registry order (officer i carries row i of the police sight table).</summary>
     public required IReadOnlyList<OfficerData> Officers { get; init; }
 
     public required IReadOnlyList<MirrorData> Mirrors { get; init; }
@@ -49,7 +51,13 @@ public sealed class LevelData
     /// <summary>Cells with a cash item lying on them.</summary>
     public required IReadOnlyList<Cell> Cash { get; init; }
 
+    /// <summary>The pieces of the kinds the level keeps only the cells of (<see cref="PieceKind.CellsOnly"/>), in reading order.</summary>
+    public IReadOnlyList<(PieceKind Kind, Cell Cell)> Fixtures { get; init; } = [];
+
     public required CameraHint Camera { get; init; }
+
+    /// <summary>The cells holding a piece of a kind the level keeps only the cells of, such as the glass pane.</summary>
+    public IEnumerable<Cell> CellsWith(PieceKind kind) => Fixtures.Where(f => f.Kind == kind).Select(f => f.Cell);
 
     public bool Contains(Cell cell) => cell.Row >= 0 && cell.Row < Rows && cell.Column >= 0 && cell.Column < Columns;
 

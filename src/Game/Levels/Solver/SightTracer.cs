@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using BankShot.Game.Levels.Model;
+using BankShot.Game.Levels.Pieces;
 
 namespace BankShot.Game.Levels.Solver;
 
@@ -8,8 +9,8 @@ internal static class SightTracer
 {
     /// <summary>
     /// The cells a police sight passes over, cast from <paramref name="start"/>. Like the game's sight it
-    /// sees every layer: it bends at mirrors for at most four rays, and ends at walls, hostages and any officer,
-    /// the caster included if the beam comes back to him. A robber anywhere on the returned cells is shot.
+    /// sees every layer: it bends at mirrors for at most four rays, and ends where its kind's row says a police
+    /// sight stops (walls, hostages, glass panes, any officer, the caster included if the beam comes back to him). A robber anywhere on the returned cells is shot.
     /// </summary>
     public static CellSet Police(BoardModel model, byte[] content, int start, Facing facing) =>
         Trace(model, content, start, facing, -1, out _);
@@ -49,7 +50,7 @@ internal static class SightTracer
                 travel = SightContent.DiagonalOf(c).Reflect(travel);
                 continue;
             }
-            if (c != SightContent.Pass)
+            if (SightContent.Police[c] != SightEffect.Passes)
             {
                 return covered;
             }
@@ -65,7 +66,8 @@ internal static class SightTracer
     /// <summary>
     /// The officer the player's sight reaches from the robber's cell, or -1. The sight sees only the "hit" layer:
     /// it bends at mirrors and reflectors for up to twenty rays (when <paramref name="bounces"/> allows it), ends
-    /// at walls and hostages, passes over the robber himself, and arms on the first live officer it meets.
+    /// where its kind's row says the robber's sight stops (walls, hostages), passes over the robber himself and
+    /// glass panes, and arms on the first live officer it meets.
     /// <paramref name="walkerCells"/> gives, per officer, the cell a walking officer stands on (or -1).
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -106,7 +108,7 @@ internal static class SightTracer
             {
                 return c - SightContent.OfficerBase;
             }
-            if (c != SightContent.Pass)
+            if (SightContent.Player[c] != SightEffect.Passes)
             {
                 return -1;
             }

@@ -6,20 +6,14 @@ namespace BankShot.Game.Levels.Solver;
 /// The reach of a sight that sweeps while a walking officer turns on his cell. Rays are cast at small angle steps
 /// in cell units (a cell is 1 x 1, centres at +0.5), against walls as full squares and mirrors as diagonals across
 /// their cell. It errs on the side of danger: a ray that meets a mirror goes on both ways (reflected and straight,
-/// since a panel may be narrower than its diagonal), people do not stop it, and a half turn sweeps the full circle
-/// because either way round is possible.
+/// since a panel may be narrower than its diagonal), people do not stop it (a ray may slip past a body), and a half
+/// turn sweeps the full circle because either way round is possible. Walls and pieces that fill their cell, such as
+/// glass panes, stop it.
 /// </summary>
 internal static class SweepTracer
 {
     private const double AngleStepDegrees = 0.5;
     private const double Epsilon = 1e-9;
-
-    /// <summary>
-    /// A cell content only for bounds: a mirror of either diagonal. A sweep over content with every movable-mirror
-    /// cell empty reaches no more than any layout's (rays go on straight through mirrors anyway); with every such
-    /// cell holding <see cref="AnyMirror"/> it reaches all that any layout's can.
-    /// </summary>
-    public const byte AnyMirror = 5;
 
     /// <summary>
     /// What every layout's sweep of this pose reaches, what some layout's may reach, and the rays that cross each
@@ -34,7 +28,7 @@ internal static class SweepTracer
             if (model.MovableMirror[i])
             {
                 empty[i] = SightContent.Pass;
-                any[i] = AnyMirror;
+                any[i] = SightContent.AnyMirror;
             }
         }
         var crossings = new Dictionary<int, List<Crossing>>();
@@ -120,7 +114,7 @@ internal static class SweepTracer
                 read.Add(cell);
             }
             var tExit = Math.Min(tMaxX, tMaxY);
-            if (c == SightContent.Block && tEnter > 0)
+            if (SightContent.StopsSweep[c] && tEnter > 0)
             {
                 break;
             }
@@ -139,7 +133,7 @@ internal static class SweepTracer
                 {
                     Reflect(model, content, x, y, dx, dy, col, row, SightContent.DiagonalOf(c), tEnter, tExit, raysLeft, cell, result, read, crossings);
                 }
-                else if (c == AnyMirror)
+                else if (c == SightContent.AnyMirror)
                 {
                     Reflect(model, content, x, y, dx, dy, col, row, Diagonal.Slash, tEnter, tExit, raysLeft, cell, result, read, crossings);
                     Reflect(model, content, x, y, dx, dy, col, row, Diagonal.Backslash, tEnter, tExit, raysLeft, cell, result, read, crossings);

@@ -58,7 +58,7 @@ public static class BoardSandboxScene
         var camera = PieceFactory.Camera(world, BoardCentre, distance: 22f, pitch: 55f);
         var centre = world.CreateObject("board centre");
         centre.Transform.Position = BoardCentre;
-        camera.Object.Add<camera_move_new>(o =>
+        camera.Object.Add<OrbitCamera>(o =>
         {
             o.target = centre.Transform;
             o.canDrag = true;

@@ -1,6 +1,7 @@
+using BankShot.Game.LevelEnd;
 using BankShot.Game.Scenes.Pieces;
 
-namespace BankShot.Game.Scenes;
+namespace BankShot.Game.Scenes.Levels;
 
 /// <summary>The loot lying on its cells: a bundle and a pickup trigger the robber walks into (the level end's pieces).</summary>
 internal static class CashPieces

@@ -2,11 +2,11 @@ using System.Numerics;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
-using BankShot.Game.Core;
 using BankShot.Game.Levels.Model;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes.Pieces;
 
-namespace BankShot.Game.Scenes;
+namespace BankShot.Game.Scenes.Levels;
 
 /// <summary>
 /// The exit: the win point at the robber's height on the exit cell (the level controller's test), the win
@@ -51,7 +51,7 @@ internal static class ExitPieces
             c.Size = TriggerSize;
             c.Center = new Vector3(0f, TriggerSize.Y / 2f, 0f);
         });
-        trigger.Add<winDetect>(w => w.Player = b.Scene.Robber);
+        trigger.Add<WinArea>(w => w.Player = b.Scene.Robber);
 
         b.Kit.Markers.Insert(0, PieceFactory.Marker(b.Kit.Canvas, winPoint.Transform, "marker exit"));
     }

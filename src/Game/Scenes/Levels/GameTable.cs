@@ -1,6 +1,7 @@
 using BankShot.Engine.Scene;
+using BankShot.Game.Progression;
 
-namespace BankShot.Game.Scenes;
+namespace BankShot.Game.Scenes.Levels;
 
 /// <summary>The game's real scene table: the fixed screens, then a map and a level scene for every level file.</summary>
 public static class GameTable

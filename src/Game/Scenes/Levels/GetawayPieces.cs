@@ -5,7 +5,7 @@ using BankShot.Game.LevelEnd;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Scenes.Pieces;
 
-namespace BankShot.Game.Scenes;
+namespace BankShot.Game.Scenes.Levels;
 
 /// <summary>
 /// Where the getaway happens on a walled board: a street along the board's edge on the exit's way out, the van

@@ -5,7 +5,7 @@ using BankShot.Engine.Scene;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Scenes.Pieces;
 
-namespace BankShot.Game.Scenes;
+namespace BankShot.Game.Scenes.Levels;
 
 /// <summary>The ground of one cell: a wall block, a board's snap point, or a plain tile to stand on.</summary>
 internal static class GroundCells

@@ -1,13 +1,14 @@
 using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Scenes.Pieces;
 
-namespace BankShot.Game.Scenes;
+namespace BankShot.Game.Scenes.Levels;
 
 /// <summary>
 /// Hostages on their board. The hostage board's rays see her on "hostage"; a body of the same size on "hit"
-/// makes her stop the player's sight as well as the police's.
+/// makes her stop the player's sight as well as the police's, as her row in the piece table says
+/// (<see cref="Levels.Pieces.PieceKinds.Hostage"/>).
 /// </summary>
 internal static class HostagePieces
 {

@@ -3,7 +3,7 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 using BankShot.Game.Levels.Model;
 
-namespace BankShot.Game.Scenes;
+namespace BankShot.Game.Scenes.Levels;
 
 /// <summary>One level scene being built: the level, the kit that wires the references, and the scene's cell lookups.</summary>
 internal sealed class LevelBuild

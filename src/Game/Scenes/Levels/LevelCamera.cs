@@ -2,10 +2,10 @@ using System.Numerics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Game.Board;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Levels.Model;
 
-namespace BankShot.Game.Scenes;
+namespace BankShot.Game.Scenes.Levels;
 
 /// <summary>
 /// The orbit camera, framed on the board from the level's camera lines: it starts where the orbit will hold
@@ -21,10 +21,10 @@ internal static class LevelCamera
     /// Speeds for a mouse, and a lowest pitch above the one at which walls of <paramref name="wallHeight"/>
     /// hide the floor (never above the opening pitch, so the opening view stays reachable).
     /// </summary>
-    public static void MouseLimits(camera_move_new m, float wallHeight, float openingPitch)
+    public static void MouseLimits(OrbitCamera m, float wallHeight, float openingPitch)
     {
-        m.xSpeed = CameraDefaults.MouseYawPerPixel / camera_move_new.DragScale;
-        m.ySpeed = CameraDefaults.MousePitchPerPixel / camera_move_new.DragScale;
+        m.xSpeed = CameraDefaults.MouseYawPerPixel / OrbitCamera.DragScale;
+        m.ySpeed = CameraDefaults.MousePitchPerPixel / OrbitCamera.DragScale;
         m.yMinLimit = (int)MathF.Min(CameraDefaults.LowestReadablePitch(wallHeight), MathF.Floor(openingPitch));
         m.yMaxLimit = (int)CameraDefaults.MaxPitchDegrees;
     }
@@ -49,7 +49,7 @@ internal static class LevelCamera
             c.BeamAreaMin = -half;
             c.BeamAreaMax = half;
         });
-        obj.Add<camera_move_new>(m =>
+        obj.Add<OrbitCamera>(m =>
         {
             m.target = target.Transform;
             m.canDrag = true;
@@ -59,7 +59,7 @@ internal static class LevelCamera
             m.newXValue = hint.YawDegrees;
             MouseLimits(m, WallBlocks.StandingHeight, hint.PitchDegrees);
         });
-        obj.Add<OrbitReset>(r => r.orbit = obj.Get<camera_move_new>());
+        obj.Add<OrbitReset>(r => r.orbit = obj.Get<OrbitCamera>());
         return camera;
     }
 }

@@ -1,9 +1,10 @@
 using BankShot.Engine.Animation;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
+using BankShot.Game.Storage;
 
-namespace BankShot.Game.Scenes;
+namespace BankShot.Game.Scenes.Levels;
 
 /// <summary>
 /// The error screen's way out: back to the level's map. The map adds one to the stored level number when it
@@ -37,6 +38,6 @@ public sealed class LevelErrorBack : Component
     {
         trans?.SetTrigger(TriggerNames.Wipe);
         yield return Wait.Seconds(transTime);
-        World.Scenes.Load(World.Scenes.Table.TryGet(mapScene, out _) ? mapScene : Navigation.SceneIndex.Loading);
+        World.Scenes.Load(World.Scenes.Table.TryGet(mapScene, out _) ? mapScene : Progression.SceneIndex.Loading);
     }
 }

@@ -2,9 +2,10 @@ using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.UI;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.Screens;
+using BankShot.Game.Progression;
+using BankShot.Game.Screens;
 
-namespace BankShot.Game.Scenes;
+namespace BankShot.Game.Scenes.Levels;
 
 /// <summary>
 /// What a broken level shows instead of its board: what is wrong, where (file:line:column), and a button
@@ -28,7 +29,7 @@ public static class LevelErrorScreen
         }
         var trans = TransitionOverlay.Create(world);
         ScreenKit.MainCamera(world, new Vector3(0f, 3f, -7f), new Vector3(0f, 1.2f, 0f), Palette.Dusk);
-        world.CreateObject("MenuCntr").Add<MenuCntr>(m => m.trans = trans);
+        world.CreateObject("MenuCntr").Add<ProgressionController>(m => m.trans = trans);
         var back = world.CreateObject("LevelErrorBack").Add<LevelErrorBack>(b =>
         {
             b.trans = trans;

@@ -2,7 +2,7 @@ using System.Numerics;
 using BankShot.Engine.Rendering;
 using BankShot.Game.Scenes.Pieces;
 
-namespace BankShot.Game.Scenes;
+namespace BankShot.Game.Scenes.Levels;
 
 /// <summary>The level board's own models: walkways, wall blocks, the table under the board.</summary>
 internal static class LevelMeshes

@@ -1,10 +1,11 @@
 using System.Globalization;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
-using BankShot.Game.Core;
 using BankShot.Game.Navigation;
+using BankShot.Game.Progression;
+using BankShot.Game.Storage;
 
-namespace BankShot.Game.Scenes;
+namespace BankShot.Game.Scenes.Levels;
 
 /// <summary>
 /// Puts the level's own number on its label when the level scene was opened without its map scene's keys (a

@@ -1,12 +1,11 @@
-using BankShot.Game.Levels.Format;
+using BankShot.Game.Levels.Pieces;
 using BankShot.Game.Levels.Model;
 
-namespace BankShot.Game.Scenes;
+namespace BankShot.Game.Scenes.Levels;
 
 /// <summary>
-/// What the level builder makes of each kind of ground and piece: one row per kind (the parser's token table
-/// maps tokens to these kinds). Grounds are built cell by cell; pieces kind by kind, in this order, so that
-/// officers join the police registry in the level's order and the exit knows the robber.
+/// What the level builder makes of each kind of ground, cell by cell (the parser's token table maps tokens to
+/// these grounds). Pieces are built kind by kind from their rows in <see cref="PieceKinds"/>.
 /// </summary>
 internal static class LevelPieceTable
 {
@@ -22,22 +21,11 @@ internal static class LevelPieceTable
         [Ground.Stand] = GroundCells.Stand,
     };
 
-    public static readonly IReadOnlyList<(TokenPiece Piece, Action<LevelBuild> Build)> Pieces =
-    [
-        (TokenPiece.Robber, RobberPieces.Build),
-        (TokenPiece.Officer, OfficerPieces.Build),
-        (TokenPiece.Mirror, MirrorPieces.Build),
-        (TokenPiece.Hostage, HostagePieces.Build),
-        (TokenPiece.Reflector, ReflectorPieces.Build),
-        (TokenPiece.Exit, ExitPieces.Build),
-        (TokenPiece.Cash, CashPieces.Build),
-    ];
-
     /// <summary>The boards whose lines need closers where a gap or another board cuts them.</summary>
     public static readonly IReadOnlyList<(Ground Board, string Layer)> ClosedBoards =
     [
-        (Ground.Floor, Core.LayerNames.SnapPoint),
-        (Ground.HostageCell, Core.LayerNames.SnapPointHos),
-        (Ground.ReflectorCell, Core.LayerNames.SnapPointRef),
+        (Ground.Floor, Common.LayerNames.SnapPoint),
+        (Ground.HostageCell, Common.LayerNames.SnapPointHos),
+        (Ground.ReflectorCell, Common.LayerNames.SnapPointRef),
     ];
 }

@@ -1,10 +1,12 @@
 using System.Numerics;
 using BankShot.Engine.UI;
-using BankShot.Game.Moves;
 using BankShot.Game.Navigation;
-using BankShot.Game.Scenes.Screens;
+using BankShot.Game.Play;
+using BankShot.Game.Play.Moves;
+using BankShot.Game.Progression;
+using BankShot.Game.Screens;
 
-namespace BankShot.Game.Scenes;
+namespace BankShot.Game.Scenes.Levels;
 
 /// <summary>
 /// The level's undo and restart: the record of play, the count of actions against the par under the title, and

@@ -1,8 +1,9 @@
 using System.Numerics;
 using BankShot.Engine.Scene;
 using BankShot.Game.Levels.Model;
+using BankShot.Game.Play;
 
-namespace BankShot.Game.Scenes;
+namespace BankShot.Game.Scenes.Levels;
 
 /// <summary>
 /// What the builder made of a level file, kept in the scene: the level, its number, and the objects that stand
@@ -49,11 +50,11 @@ public sealed class LevelScene : Component
     /// <summary>Notes each kill as it happens: the next shot and a walking officer's body both wait on it.</summary>
     protected override void OnStep()
     {
-        if (StartTime is not { } t0 || Core.Singleton.Live(Core.policeManager.instance, World) is not { } registry)
+        if (StartTime is not { } t0 || Common.GameContext.Of(World).Live<OfficerRegistry>() is not { } registry)
         {
             return;
         }
-        var health = registry.polhealth;
+        var health = registry.OfficerStanding;
         if (_alive.Length != health.Length)
         {
             _alive = (bool[])health.Clone();

@@ -3,7 +3,7 @@ using BankShot.Engine.UI;
 using BankShot.Game.Navigation;
 using BankShot.Game.Scenes.Pieces;
 
-namespace BankShot.Game.Scenes;
+namespace BankShot.Game.Scenes.Levels;
 
 /// <summary>
 /// The level's own labels on top of the kit's prompts and shoot button: the level number (written by the
@@ -18,14 +18,14 @@ internal static class LevelUi
     public const string TitleLabelName = "LevelTitle";
     public static readonly Vector2 TopLeft = new(0f, 0f);
 
-    public static MenuCntr Build(LevelBuild b)
+    public static ProgressionController Build(LevelBuild b)
     {
         var canvas = b.Kit.Canvas;
         Label(canvas.CreateChild(CaptionLabelName), LevelCaption, new Vector2(90f, 40f), 30f, PieceFactory.PromptColor);
         var roomNo = Label(canvas.CreateChild(RoomLabelName), string.Empty, new Vector2(190f, 40f), 44f, PieceFactory.ButtonFace);
         Label(canvas.CreateChild(TitleLabelName), b.Level.Title, new Vector2(230f, 84f), 26f, PieceFactory.ButtonFace, 440f);
         var control = b.World.CreateObject("MenuCntr");
-        var menu = control.Add<MenuCntr>(m =>
+        var menu = control.Add<ProgressionController>(m =>
         {
             m.trans = b.Kit.Trans;
             m.inGame = true;

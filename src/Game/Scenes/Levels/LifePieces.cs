@@ -2,9 +2,9 @@ using BankShot.Engine.Animation;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
-using BankShot.Game.Core;
+using BankShot.Game.Play.Feedback;
 
-namespace BankShot.Game.Scenes;
+namespace BankShot.Game.Scenes.Levels;
 
 /// <summary>
 /// The level's feedback, wired once at build: the pooled effects (flash, shot pulse, burst, dust, squash), the

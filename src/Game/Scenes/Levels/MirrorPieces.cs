@@ -1,7 +1,7 @@
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Scenes.Pieces;
 
-namespace BankShot.Game.Scenes;
+namespace BankShot.Game.Scenes.Levels;
 
 /// <summary>Mirrors fixed to their cells; a turnable one flips to the other diagonal when tapped.</summary>
 internal static class MirrorPieces

@@ -1,8 +1,8 @@
 using BankShot.Game.Levels.Model;
 
-namespace BankShot.Game.Scenes;
+namespace BankShot.Game.Scenes.Levels;
 
-/// <summary>The officers, in the level's registry order: officer i carries sight class i + 1.</summary>
+/// <summary>The officers, in the level's registry order: officer i carries row i of the police sight table.</summary>
 internal static class OfficerPieces
 {
     public static void Build(LevelBuild b)

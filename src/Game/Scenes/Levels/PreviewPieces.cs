@@ -3,12 +3,12 @@ using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
 using BankShot.Game.Board;
-using BankShot.Game.Core;
 using BankShot.Game.Lasers;
 using BankShot.Game.Levels.Model;
+using BankShot.Game.Play.Feedback;
 using BankShot.Game.Scenes.Pieces;
 
-namespace BankShot.Game.Scenes;
+namespace BankShot.Game.Scenes.Levels;
 
 /// <summary>
 /// The board's previews, wired once when the level is built: the glow and threat tints on the tiles
@@ -56,13 +56,13 @@ internal static class PreviewPieces
             }
         }
         var sights = new List<PoliceSight?>();
-        var turners = new List<NewRot?>();
+        var turners = new List<PieceTurner?>();
         foreach (var officer in b.Scene.Officers)
         {
             sights.Add(officer.GetInChildren<PoliceSight>(includeHidden: true));
-            turners.Add(officer.Get<NewRot>() is { policeRot: true } turner ? turner : null);
+            turners.Add(officer.Get<PieceTurner>() is { TurnsBySelf: true } turner ? turner : null);
         }
-        var beats = b.World.FindAll<snappoint_police_walk>(includeHidden: true).Where(p => p.police_walk_points.Length > 1).ToArray();
+        var beats = b.World.FindAll<PatrolSnapPoint>(includeHidden: true).Where(p => p.BeatPoints.Length > 1).ToArray();
         var marks = new SceneObject?[beats.Length];
         for (var i = 0; i < beats.Length; i++)
         {

@@ -3,7 +3,7 @@ using BankShot.Game.Board;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Scenes.Pieces;
 
-namespace BankShot.Game.Scenes;
+namespace BankShot.Game.Scenes.Levels;
 
 /// <summary>
 /// Reflectors on their board: a sled the board slides, carrying a mirror pane. A turnable one flips when
@@ -25,9 +25,9 @@ internal static class ReflectorPieces
             if (r.Turnable)
             {
                 BoardPieces.TapTurn(pane, BoardPiecesTurnAxis.Y, markHeight: PieceFactory.MirrorPane.Y * 0.75f);
-                reflector.Add<NewRot>(n =>
+                reflector.Add<PieceTurner>(n =>
                 {
-                    n.tm = pane.Transform;
+                    n.TurnedTransform = pane.Transform;
                     n.Yaxis = true;
                 });
             }

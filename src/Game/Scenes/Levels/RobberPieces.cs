@@ -1,6 +1,6 @@
 using BankShot.Game.Scenes.Pieces;
 
-namespace BankShot.Game.Scenes;
+namespace BankShot.Game.Scenes.Levels;
 
 /// <summary>The robber on his cell, facing as the board shows; a <c>turn</c> line makes a tap turn him.</summary>
 internal static class RobberPieces

@@ -5,7 +5,7 @@ using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
 
-namespace BankShot.Game.Scenes;
+namespace BankShot.Game.Scenes.Levels;
 
 /// <summary>
 /// The active scene as text, one line per object in creation order: its path, whether it is shown, layer,
@@ -58,7 +58,7 @@ public static class SceneDump
     {
         for (var a = t; a is not null; a = a.Parent)
         {
-            if (a.Object.Get<Core.Effects>() is not null)
+            if (a.Object.Get<Play.Feedback.Effects>() is not null)
             {
                 return true;
             }

@@ -3,11 +3,12 @@ using BankShot.Engine.Physics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Game.Board;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Levels.Model;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes.Pieces;
 
-namespace BankShot.Game.Scenes;
+namespace BankShot.Game.Scenes.Levels;
 
 /// <summary>
 /// A walking officer and his beat. The beat's rays see only the "police_walk" layer and move what they meet,
@@ -51,7 +52,7 @@ internal static class WalkerPieces
             body.Height = PieceFactory.PersonHeight - ColliderLift;
             body.Center = new Vector3(0f, ColliderLift + body.Height / 2f, 0f);
         }
-        piece.Root.Add<PoliceWalkDeath>();
+        piece.Root.Add<PatrolContact>();
         Beat(b, officer);
         return piece;
     }
@@ -60,7 +61,7 @@ internal static class WalkerPieces
     private static void Beat(LevelBuild b, OfficerData officer)
     {
         var points = new SceneObject[officer.Patrol.Count];
-        snappoint_police_walk? first = null;
+        PatrolSnapPoint? first = null;
         for (var i = 0; i < points.Length; i++)
         {
             var cell = officer.Patrol[i];
@@ -70,7 +71,7 @@ internal static class WalkerPieces
             obj.Transform.Position = new Vector3(at.X, BoardPieces.SnapPointHeight, at.Z);
             var dot = obj.CreateChild("dot", new Vector3(0f, BoardPiecesMeshes.TileThickness / 2f + 0.02f, 0f));
             dot.Add<MeshRenderer>(r => r.Mesh = BoardPiecesMeshes.PatrolDot);
-            var point = obj.Add<snappoint_police_walk>(p =>
+            var point = obj.Add<PatrolSnapPoint>(p =>
             {
                 // Each leg's slide ends before the next leg starts 2 s later.
                 p.lerpDuration = (float)LevelRules.WalkerSlideSeconds;
@@ -83,9 +84,9 @@ internal static class WalkerPieces
         {
             return;
         }
-        first.police_walk_points = points;
+        first.BeatPoints = points;
         var starter = b.World.CreateObject($"beat {officer.Index} start");
         starter.Transform.Position = first.Transform.Position;
-        starter.Add<Snap_up>(s => s.snapUp = first);
+        starter.Add<PatrolStart>(s => s.snapUp = first);
     }
 }

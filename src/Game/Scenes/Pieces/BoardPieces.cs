@@ -5,7 +5,8 @@ using BankShot.Engine.Physics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Game.Board;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
+using BankShot.Game.Play;
 
 namespace BankShot.Game.Scenes.Pieces;
 
@@ -27,17 +28,17 @@ public static class BoardPieces
     public const float MirrorHeight = 1.05f;
 
     /// <summary>A cell of the robber's board.</summary>
-    public static Snappoint RobberSnapPoint(World world, Vector3 cell, string? name = null) =>
-        SnapTile<Snappoint>(world, name ?? "snap point", cell, LayerNames.SnapPoint, Tags.SnapPoint, BoardPiecesMeshes.RobberTile);
+    public static RobberSnapPoint RobberSnapPoint(World world, Vector3 cell, string? name = null) =>
+        SnapTile<RobberSnapPoint>(world, name ?? "snap point", cell, LayerNames.SnapPoint, Tags.SnapPoint, BoardPiecesMeshes.RobberTile);
 
     /// <summary>A cell of a hostage board.</summary>
-    public static snappoint_hos HostageSnapPoint(World world, Vector3 cell, string? name = null) =>
-        SnapTile<snappoint_hos>(world, name ?? "hostage cell", cell, LayerNames.SnapPointHos, Tags.SnapPointHos, BoardPiecesMeshes.HostageTile);
+    public static HostageSnapPoint HostageSnapPoint(World world, Vector3 cell, string? name = null) =>
+        SnapTile<HostageSnapPoint>(world, name ?? "hostage cell", cell, LayerNames.SnapPointHos, Tags.SnapPointHos, BoardPiecesMeshes.HostageTile);
 
     /// <summary>A cell of a reflector board; <paramref name="plain"/> cells slide without turn, sound or aim handling.</summary>
-    public static snappoint_ref ReflectorSnapPoint(World world, Vector3 cell, bool plain = false, string? name = null)
+    public static ReflectorSnapPoint ReflectorSnapPoint(World world, Vector3 cell, bool plain = false, string? name = null)
     {
-        var p = SnapTile<snappoint_ref>(world, name ?? "reflector cell", cell, LayerNames.SnapPointRef, Tags.SnapPointRef, BoardPiecesMeshes.ReflectorTile);
+        var p = SnapTile<ReflectorSnapPoint>(world, name ?? "reflector cell", cell, LayerNames.SnapPointRef, Tags.SnapPointRef, BoardPiecesMeshes.ReflectorTile);
         p.isReflector = plain;
         return p;
     }
@@ -46,14 +47,14 @@ public static class BoardPieces
     /// A point of a walking officer's beat: a dot on the floor, no collider, nothing to tap. Beats may cross
     /// any board, so the point draws no tile of its own.
     /// </summary>
-    public static snappoint_police_walk PatrolPoint(World world, Vector3 cell, string? name = null)
+    public static PatrolSnapPoint PatrolPoint(World world, Vector3 cell, string? name = null)
     {
         var obj = world.CreateObject(name ?? "beat point");
         obj.Layer = Layers.NameToLayer(LayerNames.SnapPointPoliceWalk);
         obj.Transform.Position = new Vector3(cell.X, SnapPointHeight, cell.Z);
         var dot = obj.CreateChild("dot", new Vector3(0, BoardPiecesMeshes.TileThickness / 2f + 0.02f, 0));
         dot.Add<MeshRenderer>(r => r.Mesh = BoardPiecesMeshes.PatrolDot);
-        return obj.Add<snappoint_police_walk>();
+        return obj.Add<PatrolSnapPoint>();
     }
 
     /// <summary>A plain tile under a cell that belongs to no board: looks only, no collider.</summary>
@@ -91,12 +92,12 @@ public static class BoardPieces
 
     /// <summary>
     /// A walking officer's beat: a point on every cell, the first one running the patrol, and a
-    /// <see cref="Snap_up"/> on it that starts the patrol of the officer standing there in the first frame.
+    /// <see cref="PatrolStart"/> on it that starts the patrol of the officer standing there in the first frame.
     /// </summary>
-    public static snappoint_police_walk Beat(World world, params Vector3[] cells)
+    public static PatrolSnapPoint Beat(World world, params Vector3[] cells)
     {
         var points = new SceneObject[cells.Length];
-        snappoint_police_walk? first = null;
+        PatrolSnapPoint? first = null;
         for (var i = 0; i < cells.Length; i++)
         {
             var p = PatrolPoint(world, cells[i], $"beat point {i}");
@@ -107,20 +108,20 @@ public static class BoardPieces
         {
             throw new ArgumentException("A beat needs at least one cell.", nameof(cells));
         }
-        first.police_walk_points = points;
+        first.BeatPoints = points;
         var starter = world.CreateObject("beat start");
         starter.Transform.Position = first.Transform.Position;
-        starter.Add<Snap_up>(s => s.snapUp = first);
+        starter.Add<PatrolStart>(s => s.snapUp = first);
         return first;
     }
 
     /// <summary>
-    /// A walking officer standing on the first point of <paramref name="beat"/>, where its <see cref="Snap_up"/>
+    /// A walking officer standing on the first point of <paramref name="beat"/>, where its <see cref="PatrolStart"/>
     /// finds him: on "police_walk", tagged "police", with a body that physics drives (no gravity, upright) so
-    /// that running into the robber is a contact, and <see cref="PoliceWalkDeath"/> to make it deadly. He is
+    /// that running into the robber is a contact, and <see cref="PatrolContact"/> to make it deadly. He is
     /// not on "hit": the player's sight passes him.
     /// </summary>
-    public static SceneObject WalkingOfficer(World world, snappoint_police_walk beat, float yaw = 0f, string? name = null)
+    public static SceneObject WalkingOfficer(World world, PatrolSnapPoint beat, float yaw = 0f, string? name = null)
     {
         var start = beat.Transform.Position;
         var obj = world.CreateObject(name ?? "walking officer");
@@ -143,7 +144,7 @@ public static class BoardPieces
             b.Mass = WalkerMass;
             b.Drag = WalkerDrag;
         });
-        obj.Add<PoliceWalkDeath>();
+        obj.Add<PatrolContact>();
         var model = obj.CreateChild("model");
         model.Add<MeshRenderer>(r =>
         {
@@ -166,7 +167,7 @@ public static class BoardPieces
     public const float WalkerDrag = 20f;
 
     /// <summary>A mirror (the level-play factory's) that turns a quarter turn at once when tapped, with its mark.</summary>
-    public static NewRot TurningMirror(World world, Vector3 cell, float yaw, string? name = null)
+    public static PieceTurner TurningMirror(World world, Vector3 cell, float yaw, string? name = null)
     {
         var mirror = PieceFactory.Mirror(world, cell, yaw, name ?? "turning mirror");
         return TapTurn(mirror, markHeight: PieceFactory.MirrorPaneHeight + 1.1f);
@@ -174,7 +175,7 @@ public static class BoardPieces
 
     /// <summary>
     /// An officer who turns about by himself every 4 s (his sight hides while he turns); made by the
-    /// level kit so he is registered, at an index of 1 or more, whose sight classes cope with the turning.
+    /// level kit so he is registered, at an index of 1 or more, whose sight rows cope with the turning.
     /// </summary>
     public static OfficerPiece SelfTurningOfficer(LevelKit kit, Vector3 cell, float yaw)
     {
@@ -225,16 +226,16 @@ public static class BoardPieces
     /// Makes a tapped object turn <paramref name="turned"/> (itself by default) about one axis. Y-axis
     /// characters turn smoothly; everything else at once. A circular arrow marks the piece.
     /// </summary>
-    public static NewRot TapTurn(SceneObject tapped, BoardPiecesTurnAxis axis = BoardPiecesTurnAxis.Y, bool character = false, bool hostage = false, Transform? turned = null, float markHeight = 2.1f)
+    public static PieceTurner TapTurn(SceneObject tapped, BoardPiecesTurnAxis axis = BoardPiecesTurnAxis.Y, bool character = false, bool hostage = false, Transform? turned = null, float markHeight = 2.1f)
     {
-        var turn = tapped.Add<NewRot>(r =>
+        var turn = tapped.Add<PieceTurner>(r =>
         {
-            r.tm = turned ?? tapped.Transform;
+            r.TurnedTransform = turned ?? tapped.Transform;
             r.Xaxis = axis == BoardPiecesTurnAxis.X;
             r.Yaxis = axis == BoardPiecesTurnAxis.Y;
             r.Zaxis = axis == BoardPiecesTurnAxis.Z;
             r.actors = character;
-            r.isHos = hostage;
+            r.IsHostage = hostage;
         });
         var mark = tapped.World.CreateObject(TurnMarkName, tapped);
         mark.Transform.LocalPosition = new Vector3(0, markHeight, 0);

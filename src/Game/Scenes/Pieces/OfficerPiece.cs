@@ -2,8 +2,8 @@ using BankShot.Engine.Animation;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
 using BankShot.Game.Board;
-using BankShot.Game.Core;
 using BankShot.Game.Lasers;
+using BankShot.Game.Play;
 
 namespace BankShot.Game.Scenes.Pieces;
 
@@ -11,10 +11,10 @@ namespace BankShot.Game.Scenes.Pieces;
 public sealed record OfficerPiece(
     SceneObject Root,
     RigidBody Body,
-    NewRot Turn,
+    PieceTurner Turn,
     SceneObject Model,
     AnimationController Anim,
-    copAnimMain AimLoop,
+    OfficerAimLoop AimLoop,
     SceneObject Gun,
     SceneObject SightObject,
     PoliceSight Sight,

@@ -3,7 +3,8 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
+using BankShot.Game.Play;
 
 namespace BankShot.Game.Scenes.Pieces;
 
@@ -75,9 +76,9 @@ public static partial class PieceFactory
             t.Color = GameColors.Green;
             t.Outline = false;
         });
-        var fb = obj.Add<FireButton>(f => f.text = caption);
-        button.Bind(fb.Aim);
-        return fb;
+        var FireControl = obj.Add<FireButton>(f => f.text = caption);
+        button.Bind(FireControl.Aim);
+        return FireControl;
     }
 
     /// <summary>A large prompt across the top of the screen.</summary>

@@ -6,8 +6,9 @@ using BankShot.Engine.Physics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Game.Board;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Lasers;
+using BankShot.Game.Play;
 
 namespace BankShot.Game.Scenes.Pieces;
 
@@ -53,7 +54,7 @@ public static partial class PieceFactory
         gun.Add<MeshRenderer>(r => r.Mesh = PieceFactoryMeshes.Gun);
         gun.Add<Polyline>(p => p.PointCount = 0);
         gun.Add<AudioSource>();
-        var laser = gun.Add<Laser>();
+        var laser = gun.Add<PlayerSight>();
         return new RobberPiece(root, body, model, anim, gun, laser);
     }
 
@@ -71,10 +72,10 @@ public static partial class PieceFactory
         Place(root, position, yaw);
         root.Add<CapsuleCollider>(c => Person(c));
         var body = root.Add<RigidBody>(b => Standing(b));
-        var turn = root.Add<NewRot>(r =>
+        var turn = root.Add<PieceTurner>(r =>
         {
-            r.tm = root.Transform;
-            r.policeRot = selfTurning;
+            r.TurnedTransform = root.Transform;
+            r.TurnsBySelf = selfTurning;
         });
 
         var model = root.CreateChild("model");
@@ -83,7 +84,7 @@ public static partial class PieceFactory
             .AddClip(Clips.TipOver(TriggerNames.Death, DeathClipLength))
             .AddClip(Clips.Raise(TriggerNames.PlayerDeath, 0.3f))
             .AddClip(new ProceduralClip(TriggerNames.Aim, 0.5f, Clips.Raise(TriggerNames.Aim, 0.5f).Sample, loop: false, hold: false)));
-        var aimLoop = model.Add<copAnimMain>(c => c.animTime = AimLoopDelay);
+        var aimLoop = model.Add<OfficerAimLoop>(c => c.animTime = AimLoopDelay);
         var hand = Rig(model);
 
         root.CreateChild("badge mark", new Vector3(0, PersonHeight + 0.3f, 0));
@@ -106,20 +107,17 @@ public static partial class PieceFactory
     public const float AimLoopDelay = 1.5f;
 
     /// <summary>
-    /// The sight class officer <paramref name="index"/> carries (past the fifth, the fifth's); in the tutorial
-    /// officer 1 carries the first class too.
+    /// The sight officer <paramref name="index"/> carries, with his row of the table (past the fifth, the
+    /// fifth's); in the tutorial officer 1 carries the first row too.
     /// </summary>
-    public static PoliceSight AddSight(SceneObject sightObj, int index, bool tutorial = false) => index switch
-    {
-        1 when tutorial => sightObj.Add<LaserPolice>(),
-        0 => sightObj.Add<LaserPolice>(),
-        1 => sightObj.Add<LaserPolice2>(),
-        2 => sightObj.Add<LaserPolice3>(),
-        3 => sightObj.Add<LaserPolice4>(),
-        _ => sightObj.Add<LaserPolice5>(),
-    };
+    public static PoliceSight AddSight(SceneObject sightObj, int index, bool tutorial = false) =>
+        sightObj.Add<PoliceSight>(s => s.Rules = PoliceSightTable.RowBuiltFor(index, tutorial));
 
-    /// <summary>A bright yellow hostage, hands up, on his own layer (the player's sight passes him, police sights stop).</summary>
+    /// <summary>
+    /// A bright yellow hostage, hands up, on the "hostage" layer that the hostage board's rays see. Police sights
+    /// see every layer and stop at this collider; in a level the hostage's builder adds a body on "hit" so that
+    /// the player's sight stops too (the hostage row of the piece table).
+    /// </summary>
     public static SceneObject Hostage(World world, Vector3 position, float yaw = 0f, string name = "hostage")
     {
         var root = world.CreateObject(name);

@@ -2,6 +2,7 @@ using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.UI;
 using BankShot.Game.Levels.Solver;
+using BankShot.Game.Scenes.Levels;
 using BankShot.Game.Scenes.Pieces;
 
 namespace BankShot.Game.Scenes.Replay;

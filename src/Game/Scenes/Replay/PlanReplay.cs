@@ -1,6 +1,8 @@
 using BankShot.Engine.Hosting;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
 using BankShot.Game.Levels.Solver;
+using BankShot.Game.Play;
+using BankShot.Game.Scenes.Levels;
 using BankShot.Game.Scenes.Pieces;
 
 namespace BankShot.Game.Scenes.Replay;
@@ -26,7 +28,7 @@ public static class PlanReplay
         var log = new List<string>();
         var startFrame = world.Clock.Frame;
         var scene = world.FindFirst<LevelScene>();
-        var gm = Core.Singleton.Live(GameManage.instance, world);
+        var gm = Common.GameContext.Of(world).Live<LevelController>();
         if (scene?.StartTime is not { } t0 || gm is null || scene.Robber is null || scene.WinPoint is null)
         {
             return new ReplayResult(false, "no level scene is running", 0, 0, log);
@@ -74,7 +76,7 @@ public static class PlanReplay
         ArgumentNullException.ThrowIfNull(plan);
         var world = host.World;
         var scene = world.FindFirst<LevelScene>();
-        var gm = Core.Singleton.Live(GameManage.instance, world);
+        var gm = Common.GameContext.Of(world).Live<LevelController>();
         if (scene?.StartTime is not { } t0 || gm is null)
         {
             return "no level scene is running";

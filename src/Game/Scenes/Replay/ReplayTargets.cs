@@ -1,6 +1,7 @@
 using BankShot.Engine.Scene;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Levels.Solver;
+using BankShot.Game.Scenes.Levels;
 using BankShot.Game.Scenes.Pieces;
 
 namespace BankShot.Game.Scenes.Replay;

@@ -1,6 +1,7 @@
 using BankShot.Engine.Hosting;
 using BankShot.Game.Board;
 using BankShot.Game.Levels.Model;
+using BankShot.Game.Scenes.Levels;
 
 namespace BankShot.Game.Scenes.Replay;
 
@@ -17,7 +18,7 @@ public static class ReplayView
     /// <summary>Call every frame; <paramref name="settled"/> turns true once the wheel has turned (or need not).</summary>
     public static void ZoomOut(World world, ref bool settled)
     {
-        if (settled || world.FindFirst<camera_move_new>() is not { startGamebool: true } orbit)
+        if (settled || world.FindFirst<OrbitCamera>() is not { GateOpen: true } orbit)
         {
             return;
         }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using BankShot.Engine.Hosting;
-using BankShot.Game.Core;
+using BankShot.Game.Play;
 using BankShot.Game.Scenes.Pieces;
 
 namespace BankShot.Game.Scenes.Sandbox;
@@ -8,7 +8,7 @@ namespace BankShot.Game.Scenes.Sandbox;
 /// <summary>A plain "caught" screen with a way back to the sandbox, until the real fail screen takes index 6.</summary>
 public static class FailPlaceholderScene
 {
-    public const int BuildIndex = GameManage.FailSceneIndex;
+    public const int BuildIndex = LevelController.FailSceneIndex;
     public const string Name = "fail";
     public const string Title = "CAUGHT!";
     public const string BackCaption = "TRY AGAIN";

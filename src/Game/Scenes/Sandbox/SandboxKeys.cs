@@ -1,6 +1,7 @@
 using BankShot.Engine.Input;
 using BankShot.Engine.Scene;
-using BankShot.Game.Core;
+using BankShot.Game.Common;
+using BankShot.Game.Play;
 
 namespace BankShot.Game.Scenes.Sandbox;
 
@@ -18,7 +19,7 @@ public sealed class SandboxKeys : Component
     protected override void OnStep()
     {
         var input = World.Input;
-        if (GameManage.instance is { IsLive: true } gm && (!gm.startGamebool || gm.isDead || gm.win))
+        if (GameContext.Of(World).Live<LevelController>() is { } gm && (!gm.GateOpen || gm.isDead || gm.win))
         {
             return;
         }

@@ -1,0 +1,137 @@
+using System.Numerics;
+using BankShot.Engine.Input;
+using BankShot.Engine.Physics;
+using BankShot.Engine.Rendering;
+using BankShot.Engine.Scene;
+using BankShot.Engine.Timing;
+using BankShot.Game.Play;
+
+namespace BankShot.Game.Board;
+
+/// <summary>
+/// Orbits the level's camera around <see cref="target"/> once the start gate is open: a one-finger drag turns
+/// the view (yaw free, pitch held between limits), the wheel changes the radius between limits (up comes nearer).
+/// </summary>
+public sealed class OrbitCamera : Component
+{
+    /// <summary>Drag pixels are scaled by the speeds and this.</summary>
+    public const float DragScale = 0.02f;
+
+    /// <summary>The wheel axis moves this much per notch of the engine's scroll input.</summary>
+    public const float ScrollAxisPerNotch = 0.1f;
+
+    /// <summary>The yaw is taken from <see cref="newXValue"/> this long after start, then the gate starts.</summary>
+    public const float SettleTime = 0.3f;
+
+    public Transform? target;
+    public float distance = 1.5f;
+    public int cameraSpeed = 5;
+    public float xSpeed = 175f;
+    public float ySpeed = 75f;
+    public int yMinLimit = 10;
+    public int yMaxLimit = 80;
+    public float minDistance = 0.5f;
+    public float maxDistance = 1.5f;
+    private float x;
+    private float y;
+    public bool GateOpen;
+    public bool canDrag;
+    public float newXValue = -15f;
+    public float yOffset;
+
+    // Offered to the scene editor; the orbit does not read them.
+    public float rotateSpeed = 5f;
+    public Transform? pivot;
+    public bool isUpdate = true;
+    public bool prize = true;
+    public bool isGarage;
+    public float pinchSpeed;
+    public int xLimMin = -90;
+    public int xLimMax = 140;
+
+    /// <summary>Current yaw and pitch in degrees (for tests and tools).</summary>
+    public float Yaw => x;
+    public float Pitch => y;
+
+    // The view the level opens with, for the player to come back to.
+    private float _openingPitch;
+    private float _openingDistance;
+
+    /// <summary>
+    /// Back to the opening view: the yaw the orbit takes after its settle, the scene's own pitch (held in the
+    /// limits), the starting radius. The camera goes there in its next step.
+    /// </summary>
+    public void RestoreOpeningView()
+    {
+        x = newXValue;
+        y = _openingPitch;
+        distance = Clamp(_openingDistance, minDistance, maxDistance);
+    }
+
+    protected override void OnStart() => Run(Settle());
+
+    private IEnumerable<Wait> Settle()
+    {
+        var e = Transform.EulerAngles;
+        x = e.Y;
+        y = e.X;
+        _openingPitch = y;
+        _openingDistance = distance;
+        if (Get<RigidBody>() is { } body)
+        {
+            body.FreezeRotation = true;
+        }
+        yield return Wait.Seconds(SettleTime);
+        x = newXValue;
+        Run(StartGate.StartGame(World, OpenGate));
+    }
+
+    private void OpenGate() => GateOpen = true;
+
+    protected override void OnStep()
+    {
+        if (!GateOpen || !canDrag || target is null || Get<Camera>() is null)
+        {
+            return;
+        }
+        var input = World.Input;
+        // The wheel up (a positive scroll) brings the board nearer, as everywhere else.
+        distance = Clamp(distance - input.Scroll * ScrollAxisPerNotch * distance, minDistance, maxDistance);
+        if (input.TouchCount == 1 && input.GetTouch(0) is { Phase: TouchPhase.Moved } touch)
+        {
+            // Screen pixels grow downwards; the drag's vertical movement is taken upwards.
+            x += touch.DeltaPosition.X * xSpeed * DragScale;
+            y -= -touch.DeltaPosition.Y * ySpeed * DragScale;
+        }
+        y = ClampAngle(y, yMinLimit, yMaxLimit);
+        var rotation = Euler.ToQuaternion(y, x, 0f);
+        var centre = target.Position + new Vector3(0f, yOffset, 0f);
+        var orbit = Vector3.Transform(new Vector3(0f, 0f, -distance), rotation) + centre;
+        Transform.Position = Vector3.Lerp(Transform.Position, orbit, Clamp(cameraSpeed, 0f, 1f));
+        Transform.Rotation = rotation;
+    }
+
+    /// <summary>Takes over a view the player had turned to (an undo rebuilds the level under the same view).</summary>
+    public void TakeView(float yaw, float pitch, float orbitDistance)
+    {
+        x = yaw;
+        y = pitch;
+        distance = orbitDistance;
+    }
+
+    public static float ClampAngle(float angle, float min, float max)
+    {
+        if (angle < -360f)
+        {
+            angle += 360f;
+        }
+        if (angle > 360f)
+        {
+            angle -= 360f;
+        }
+        return Clamp(angle, min, max);
+    }
+
+    /// <summary>Low limit first, then the high one: limits set the wrong way round pin the value, never throw.</summary>
+    private static float Clamp(float value, float min, float max) => value < min ? min : value > max ? max : value;
+}

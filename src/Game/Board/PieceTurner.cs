@@ -1,0 +1,240 @@
+using System.Numerics;
+using BankShot.Engine.Physics;
+using BankShot.Engine.Scene;
+using BankShot.Engine.Timing;
+using BankShot.Game.Audio;
+using BankShot.Game.Common;
+using BankShot.Game.Lasers;
+using BankShot.Game.Navigation;
+using BankShot.Game.Play;
+using BankShot.Game.Tutorial;
+
+namespace BankShot.Game.Board;
+
+/// <summary>
+/// A piece that turns a quarter turn when tapped: at once about its own x or z axis, or about y for props;
+/// smoothly about the world up axis, with a sound and an aim reset, for characters (<see cref="actors"/>).
+/// A police piece with <see cref="TurnsBySelf"/> ignores taps and makes a half turn every 4 seconds instead.
+/// </summary>
+public sealed class PieceTurner : Component
+{
+    public const float QuarterTurn = 90f;
+    public const float HalfTurn = 180f;
+
+    /// <summary>Self-turns begin this long after the gate opens, then repeat every <see cref="SelfTurnPeriod"/>.</summary>
+    public const float FirstSelfTurn = 1f;
+    public const float SelfTurnPeriod = 4f;
+
+    /// <summary>Tutorial prompts: the officer appears this long after the first turn, the aim prompt a bit later.</summary>
+    public const float TutorialCopDelay = 3f;
+    public const float TutorialAimDelay = 0.5f;
+
+    public float maxDelay = 0.5f;
+    public float lerpDuration = 1f;
+    public Transform? TurnedTransform;
+    public bool TurnsBySelf;
+    public bool SelfTurnRunning;
+    public bool reset;
+    public bool isTut;
+    private bool once = true;
+    public bool Xaxis;
+    public bool Yaxis;
+    public bool Zaxis;
+    public bool GateOpen;
+    public SharedSounds? Sounds;
+    public bool rot;
+    public bool actors;
+    public bool IsHostage;
+    private Quaternion thisRot;
+    private bool _selfTurning;
+    private float _selfTurnElapsed;
+    private long _selfTurnFrame;
+
+    /// <summary>The smooth turn's target, for tests.</summary>
+    public Quaternion TargetRotation => thisRot;
+
+    /// <summary>Whether a tap can do anything right now (the hover highlight asks).</summary>
+    public bool AcceptsTaps => GateOpen && !TurnsBySelf && TurnedTransform is not null && (Xaxis || Yaxis || Zaxis);
+
+    protected override void OnStart()
+    {
+        thisRot = Transform.Rotation;
+        Sounds = World.FindFirst<SharedSounds>();
+        Run(StartGate.StartGame(World, OpenGate));
+    }
+
+    /// <summary>A self-turning officer starts his schedule as the gate opens.</summary>
+    private void OpenGate()
+    {
+        if (TurnsBySelf)
+        {
+            _selfTurn = PRfunc;
+            _firstSelfTurnAt = World.Clock.Now + FirstSelfTurn;
+            InvokeRepeating(_selfTurn, FirstSelfTurn, SelfTurnPeriod);
+            Run(SelfTurns());
+        }
+        GateOpen = true;
+    }
+
+    protected override void OnTapped()
+    {
+        if (TurnsBySelf || !GateOpen || TurnedTransform is null)
+        {
+            return;
+        }
+        if (Xaxis)
+        {
+            TurnedTransform.Rotation = BoardMath.TurnAboutOwnAxis(TurnedTransform.Rotation, Vector3.UnitX, QuarterTurn);
+        }
+        else if (Yaxis && !actors)
+        {
+            TurnedTransform.Rotation = BoardMath.TurnAboutOwnAxis(TurnedTransform.Rotation, new Vector3(0f, 1f, 0f), -QuarterTurn);
+            if (isTut && FireButton.InScene(World) is { aim: true, fire: false })
+            {
+                GameContext.Of(World).Live<TutorialGuide>()?.RotateReflectorLesson?.SetActive(false);
+            }
+        }
+        else if (Yaxis)
+        {
+            TurnCharacter();
+        }
+        else if (Zaxis)
+        {
+            TurnedTransform.Rotation = BoardMath.TurnAboutOwnAxis(TurnedTransform.Rotation, Vector3.UnitZ, QuarterTurn);
+        }
+    }
+
+    /// <summary>A character's quarter turn; the aim is reset on every such tap, even one that starts no turn.</summary>
+    private void TurnCharacter()
+    {
+        var tut = GameContext.Of(World).Live<TutorialGuide>();
+        if (isTut && tut is not null && tut.Ronce && once)
+        {
+            tut.rotateText?.SetActive(false);
+            tut.rotateCircle?.SetActive(false);
+            if (tut.initialCircle2?.Get<BoxCollider>() is { } circle)
+            {
+                circle.Enabled = false;
+            }
+            Run(TutRotStop());
+            once = false;
+        }
+        if (!IsHostage)
+        {
+            AimReset.ClearSight(World);
+        }
+        AimReset.Disarm(World);
+        if (rot)
+        {
+            return;
+        }
+        if (isTut)
+        {
+            if (tut is null || !tut.Ronce)
+            {
+                return;
+            }
+            if (GameContext.Of(World).Live<PlayerSight>() is { } laser)
+            {
+                laser.Aimed = false;
+            }
+        }
+        rot = true;
+        thisRot = BoardMath.AddYaw(TurnedTransform!.Rotation, QuarterTurn);
+        Run(YLerp());
+    }
+
+    private IEnumerable<Wait> YLerp()
+    {
+        var timeElapsed = 0f;
+        BoardSound.Play(Sounds, Sounds?.rotateSound, BoardSound.Loud);
+        while (timeElapsed < lerpDuration)
+        {
+            TurnedTransform!.Rotation = Quaternion.Slerp(TurnedTransform.Rotation, thisRot, BoardMath.Fraction(timeElapsed, lerpDuration));
+            timeElapsed += DeltaTime;
+            yield return Wait.Frame;
+        }
+        TurnedTransform!.Rotation = thisRot;
+        if (TurnsBySelf)
+        {
+            SelfTurnRunning = false;
+        }
+        else
+        {
+            rot = false;
+        }
+    }
+
+    // The half turns' schedule, kept so the board can warn of the next one.
+    private Action? _selfTurn;
+    private double _firstSelfTurnAt;
+
+    /// <summary>Seconds until this officer's next half turn by himself; null if he makes none (any more).</summary>
+    public float? SecondsToNextSelfTurn
+    {
+        get
+        {
+            if (_selfTurn is null || !IsInvoking(_selfTurn))
+            {
+                return null;
+            }
+            var since = World.Clock.Now - _firstSelfTurnAt;
+            return since < 0 ? (float)-since : (float)(SelfTurnPeriod - since % SelfTurnPeriod);
+        }
+    }
+
+    /// <summary>One half turn of a self-turning officer; his sight hides while <see cref="SelfTurnRunning"/> is set.</summary>
+    public void PRfunc()
+    {
+        if (TurnedTransform is null)
+        {
+            return;
+        }
+        SelfTurnRunning = true;
+        thisRot = BoardMath.AddYaw(TurnedTransform.Rotation, HalfTurn);
+        // The first step of the turn now, the rest in the following frames' routine pass (as a routine of its
+        // own would, but on the one routine he keeps for all his turns: a new one every 4 s is garbage).
+        BoardSound.Play(Sounds, Sounds?.rotateSound, BoardSound.Loud);
+        TurnedTransform.Rotation = Quaternion.Slerp(TurnedTransform.Rotation, thisRot, BoardMath.Fraction(0f, lerpDuration));
+        _selfTurnElapsed = DeltaTime;
+        _selfTurnFrame = World.Clock.Frame;
+        _selfTurning = true;
+    }
+
+    /// <summary>The self-turning officer's half turns, from the gate on: each lerps like <see cref="YLerp"/>.</summary>
+    private IEnumerable<Wait> SelfTurns()
+    {
+        while (true)
+        {
+            yield return Wait.Frame;
+            if (!_selfTurning || World.Clock.Frame == _selfTurnFrame)
+            {
+                continue;
+            }
+            if (_selfTurnElapsed < lerpDuration)
+            {
+                TurnedTransform!.Rotation = Quaternion.Slerp(TurnedTransform.Rotation, thisRot, BoardMath.Fraction(_selfTurnElapsed, lerpDuration));
+                _selfTurnElapsed += DeltaTime;
+                continue;
+            }
+            TurnedTransform!.Rotation = thisRot;
+            SelfTurnRunning = false;
+            _selfTurning = false;
+        }
+    }
+
+    private IEnumerable<Wait> TutRotStop()
+    {
+        yield return Wait.Seconds(TutorialCopDelay);
+        var tut = GameContext.Of(World).Live<TutorialGuide>();
+        if (tut is not null && tut.rotateNo == 0)
+        {
+            tut.FirstOfficer?.SetActive(true);
+            tut.rotateNo++;
+        }
+        yield return Wait.Seconds(TutorialAimDelay);
+        tut = GameContext.Of(World).Live<TutorialGuide>();
+        tut?.aimText?.SetActive(true);
+        tut?.ShootButtonCircle?.SetActive(true);
+    }
+}

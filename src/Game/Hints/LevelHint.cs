@@ -1,0 +1,211 @@
+using BankShot.Engine.Scene;
+using BankShot.Engine.Timing;
+using BankShot.Engine.UI;
+using BankShot.Game.Board;
+using BankShot.Game.Common;
+using BankShot.Game.Navigation;
+using BankShot.Game.Services;
+using BankShot.Game.Storage;
+
+namespace BankShot.Game.Hints;
+
+#pragma warning disable CS8981 // the game's own lower-case class name
+
+/// <summary>
+/// The level's hint: a popup offers a rewarded ad; once it has paid, the board is locked and the solution's
+/// circles light up one after another, round and round, until the player closes the hint. With a
+/// <see cref="Planner"/>, the circles are worked out when the hint is paid for, from the board as it stands:
+/// the search runs off the frame loop and the circles come up once it is done; where no win is left, the hint
+/// says so and offers a restart instead.
+/// </summary>
+public class LevelHint : Component
+{
+    public const float CircleShown = 1.5f;
+
+    public SceneObject?[] HostageMoveCircles = [];
+    public SceneObject?[] ActiveColliders = [];
+    public SceneObject? hintButton;
+    public SceneObject? hintClose;
+    public SceneObject? HintPopup;
+    public bool hint;
+
+    /// <summary>Works out the circles from the live board; null keeps the circles the scene was built with.</summary>
+    public HintPlanner? Planner;
+
+    /// <summary>The line that says what the lit circle asks (and, while the search runs, that it is running).</summary>
+    public UiText? hintCaption;
+
+    /// <summary>Shown instead of circles when no win is left from the board as it stands.</summary>
+    public SceneObject? hintNoWin;
+
+    public UiText? hintNoWinText;
+
+    public const string WorkingCaption = "FINDING YOUR WAY OUT...";
+
+    public const double RestWaitSeconds = 2.5;
+
+    private Routine? _playing;
+    private HintAnswer? _answer;
+
+    /// <summary>The live hint of <paramref name="world"/>'s scene, or null.</summary>
+    public static LevelHint? In(Engine.Hosting.World world) => GameContext.Of(world).Live<LevelHint>();
+
+    protected override void OnInit()
+    {
+        if (!GameContext.Of(World).Claim(this))
+        {
+            return;
+        }
+        var world = World;
+        GameServices.Of(world).Payouts.Register(RewardTypes.Hint, () => In(world) is { } h ? h.Hint_pressed : null);
+    }
+
+    protected override void OnStart()
+    {
+        hintClose?.SetActive(false);
+        HideCircles();
+        HintPopup?.SetActive(false);
+        hintNoWin?.SetActive(false);
+        SetCaption(null);
+    }
+
+    public void pop_up() => HintPopup?.SetActive(true);
+
+    public void pop_up_close() => HintPopup?.SetActive(false);
+
+    /// <summary>The popup's watch button: the rewarded ad that pays for the hint, when one is ready.</summary>
+    public void HintAd()
+    {
+        if (GameContext.Of(World).Live<AdManager>() is not { } ads)
+        {
+            return;
+        }
+        ads.rewardType = RewardTypes.Hint;
+        if (ads.rewardedAd is { IsLoaded: true } rewarded)
+        {
+            rewarded.Show();
+        }
+    }
+
+    /// <summary>
+    /// Paid: the hint plays. A second payment while it plays starts the cycle over instead of running a
+    /// second cycle beside it, which would flash two moves at once.
+    /// </summary>
+    public void Hint_pressed()
+    {
+        hint = true;
+        StopRoutine(_playing);
+        _playing = Run(HintCycle());
+    }
+
+    public void Hint_closed()
+    {
+        hint = false;
+        StopRoutine(_playing);
+        _playing = null;
+        SetColliders(true);
+        HideCircles();
+        hintClose?.SetActive(false);
+        hintNoWin?.SetActive(false);
+        SetCaption(null);
+    }
+
+    /// <summary>The no-win panel's button: the level from its start, this attempt's cash dropped.</summary>
+    public void Restart()
+    {
+        Hint_closed();
+        World.Store.SetInt(StoredKeys.LevelScore, 0);
+        GameContext.Of(World).Live<ProgressionController>()?.Resart();
+    }
+
+    private IEnumerable<Wait> HintCycle()
+    {
+        HintPopup?.SetActive(false);
+        hintClose?.SetActive(true);
+        SetColliders(false);
+        if (Planner is { } planner)
+        {
+            HideCircles();
+            SetCaption(WorkingCaption);
+            // A slide or turn ends within two seconds; never wait longer than that for the board to settle.
+            var giveUp = World.Clock.Now + RestWaitSeconds;
+            while (!planner.BoardAtRest(World) && World.Clock.Now < giveUp)
+            {
+                yield return Wait.Frame;
+            }
+            var job = planner.Begin(World);
+            while (!job.IsCompleted)
+            {
+                yield return Wait.Frame;
+            }
+            if (!hint)
+            {
+                yield break;
+            }
+            _answer = job.IsCompletedSuccessfully ? job.Result : HintAnswer.Lost("The hint could not be worked out. Try a restart.");
+            if (_answer.NoWin is { } lost)
+            {
+                SetCaption(null);
+                if (hintNoWinText is not null)
+                {
+                    hintNoWinText.Text = lost;
+                }
+                hintNoWin?.SetActive(true);
+                yield break;
+            }
+            foreach (var old in HostageMoveCircles)
+            {
+                if (old is not null && !old.IsDestroyed)
+                {
+                    World.Destroy(old);
+                }
+            }
+            HostageMoveCircles = planner.Rings(World, _answer);
+        }
+        var j = 0;
+        while (hint && HostageMoveCircles.Length > 0)
+        {
+            HideCircles();
+            HostageMoveCircles[j]?.SetActive(true);
+            SetCaption(CaptionFor(j));
+            j++;
+            if (j == HostageMoveCircles.Length)
+            {
+                j = 0;
+            }
+            yield return Wait.Seconds(CircleShown);
+        }
+    }
+
+    /// <summary>"STEP 2 OF 5: TURN THIS MIRROR" for the circle shown, when the answer says what it asks.</summary>
+    private string? CaptionFor(int j) =>
+        _answer is { } a && j < a.Steps.Count
+            ? $"STEP {j + 1} OF {a.Steps.Count}: {a.Steps[j].Text}"
+            : null;
+
+    private void SetCaption(string? text)
+    {
+        if (hintCaption is null)
+        {
+            return;
+        }
+        hintCaption.Text = text ?? string.Empty;
+        hintCaption.Object.SetActive(text is not null);
+    }
+
+    private void SetColliders(bool enabled)
+    {
+        foreach (var obj in ActiveColliders)
+        {
+            TapTargets.SetOwn(obj, enabled);
+        }
+    }
+
+    private void HideCircles()
+    {
+        foreach (var c in HostageMoveCircles)
+        {
+            c?.SetActive(false);
+        }
+    }
+}

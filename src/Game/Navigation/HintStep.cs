@@ -1,6 +1,0 @@
-using System.Numerics;
-
-namespace BankShot.Game.Navigation;
-
-/// <summary>One ring of a hint: where (on the floor, in the world), what to do there, and the words for it.</summary>
-public sealed record HintStep(Vector3 At, HintStepKind Kind, string Text);

@@ -1,0 +1,18 @@
+using System.Numerics;
+using BankShot.Engine.Scene;
+using BankShot.Game.Common;
+
+namespace BankShot.Game.Play;
+
+/// <summary>The level's hostages. Kept for the scene data; nothing reads it yet.</summary>
+public sealed class HostageRegistry : Component
+{
+
+    public SceneObject?[] hostages = [];
+    public int hostageIdx;
+    public Vector3 hosDir;
+
+    protected override void OnInit() => GameContext.Of(World).Claim(this);
+
+    public int HostageIndexFinder(SceneObject? hos) => ActorRegistry.IndexOf(hostages, hos);
+}

@@ -1,0 +1,54 @@
+using BankShot.Engine.Animation;
+using BankShot.Engine.Scene;
+using BankShot.Game.Common;
+
+namespace BankShot.Game.Play;
+
+#pragma warning disable CS8981 // the game's own class name
+
+/// <summary>
+/// An officer's repeating aim. Every frame in which <see cref="aim"/> is down starts a hold: "aim" after
+/// <see cref="animTime"/>, then <see cref="aim"/> raised <see cref="HanimTime"/> later. The overlapping holds
+/// give long stretches of aiming and long pauses, one after the other.
+/// </summary>
+public sealed class OfficerAimLoop : Component
+{
+    public const float DefaultHoldTime = 3f;
+
+    public bool aim;
+    public AnimationController? Animator;
+    public float animTime;
+    public float HanimTime = DefaultHoldTime;
+
+    // The holds as two queues of due times rather than a routine per frame: same moments, no garbage.
+    private DueQueue? _triggers;
+    private DueQueue? _raises;
+
+    protected override void OnStart()
+    {
+        Animator = Get<AnimationController>();
+        _triggers = new DueQueue(this, OnAimDue, animTime);
+        _raises = new DueQueue(this, OnHoldEnded, HanimTime);
+        // Its routine from the start: the first aim comes 1.5 s in, and would start it then.
+        _raises.Prime();
+    }
+
+    protected override void OnStep()
+    {
+        if (aim)
+        {
+            aim = false;
+            return;
+        }
+        _triggers?.Add(animTime);
+    }
+
+    private void OnAimDue()
+    {
+        Animator?.SetTrigger(TriggerNames.Aim);
+        _raises?.Add(HanimTime);
+    }
+
+    // No log line per cycle: five officers would write one every few seconds for the whole level.
+    private void OnHoldEnded() => aim = true;
+}

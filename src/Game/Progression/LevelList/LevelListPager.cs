@@ -1,0 +1,209 @@
+using BankShot.Engine.Animation;
+using BankShot.Engine.Scene;
+using BankShot.Engine.Timing;
+using BankShot.Engine.UI;
+using BankShot.Game.Common;
+using BankShot.Game.Navigation;
+using BankShot.Game.Play.Moves;
+
+namespace BankShot.Game.Progression.LevelList;
+
+/// <summary>
+/// The level list at work: one page of cards at a time (a chapter, or part of a long one), locks from how far the
+/// player has come, and the way into a level: a wipe, then the level's map scene with "room" readied so that the
+/// map counts it to the level picked, as the normal flow would have.
+/// </summary>
+public sealed class LevelListPager : Component
+{
+    public IReadOnlyList<LevelListEntry> levels = [];
+    public LevelCard[] cards = [];
+    public UiText? chapter;
+    public UiText? flavour;
+    public UiText? pageLabel;
+    public UiButton? previous;
+    public UiButton? next;
+    public AnimationController? trans;
+    public float transTime = 1f;
+
+    private readonly List<(int First, int Count)> _pages = new();
+    private int _reached;
+    private int _current;
+    private bool _leaving;
+
+    public int Page { get; private set; }
+
+    public int PageCount => _pages.Count;
+
+    /// <summary>The level being opened, once a card was pressed.</summary>
+    public int Opening { get; private set; }
+
+    protected override void OnStart()
+    {
+        _reached = LevelProgress.Reached(World);
+        _current = Services.GameServices.Of(World).Room.Current(World.Store);
+        Paginate();
+        // Open on the page of the level the player is on.
+        Page = 0;
+        for (var i = 0; i < _pages.Count; i++)
+        {
+            var (first, count) = _pages[i];
+            if (_current >= levels[first].Shown && _current < levels[first].Shown + count)
+            {
+                Page = i;
+            }
+        }
+        ShowPage();
+    }
+
+    public void NextPage() => Turn(+1);
+
+    /// <summary>BACK: to the title, after a wipe.</summary>
+    public void Back()
+    {
+        if (_leaving)
+        {
+            return;
+        }
+        _leaving = true;
+        LevelListReturn.Of(World).Forget();
+        Run(LeaveTo(SceneIndex.Title));
+    }
+
+    /// <summary>Escape: to the level its pause menu left, as it was and under the menu again; else as BACK.</summary>
+    public void Escape()
+    {
+        var back = LevelListReturn.Of(World);
+        var log = MoveLog.Of(World);
+        if (_leaving || back.BuildIndex < 0 || back.BuildIndex != log.BuildIndex || back.Frame > log.Frames)
+        {
+            Back();
+            return;
+        }
+        _leaving = true;
+        back.Returning();
+        World.RequestFastForward(new UndoRewind(log, back.BuildIndex, back.Frame));
+    }
+
+    public void PreviousPage() => Turn(-1);
+
+    /// <summary>Opens level <paramref name="shown"/> through its map scene, if the player has reached it.</summary>
+    public void Open(int shown)
+    {
+        var entry = levels.FirstOrDefault(l => l.Shown == shown);
+        if (_leaving || entry is null || !IsOpen(entry))
+        {
+            return;
+        }
+        _leaving = true;
+        Opening = shown;
+        LevelListReturn.Of(World).Forget();
+        Run(Leave(shown));
+    }
+
+    private IEnumerable<Wait> Leave(int shown)
+    {
+        trans?.SetTrigger(TriggerNames.Wipe);
+        yield return Wait.Seconds(transTime);
+        World.Scenes.Load(LevelEntry.PrepareMap(World, shown));
+    }
+
+    private IEnumerable<Wait> LeaveTo(int buildIndex)
+    {
+        trans?.SetTrigger(TriggerNames.Wipe);
+        yield return Wait.Seconds(transTime);
+        World.Scenes.Load(buildIndex);
+    }
+
+    private void Turn(int by)
+    {
+        var page = Math.Clamp(Page + by, 0, Math.Max(0, _pages.Count - 1));
+        if (page != Page)
+        {
+            Page = page;
+            ShowPage();
+        }
+    }
+
+    private bool IsOpen(LevelListEntry entry)
+    {
+        var index = IndexOf(entry.Shown);
+        var before = index > 0 ? levels[index - 1] : null;
+        var won = before?.BestKey is { } key && LevelBests.Read(World.Store, key).Any;
+        return LevelProgress.IsOpen(entry.Shown, _reached, won);
+    }
+
+    private int IndexOf(int shown)
+    {
+        for (var i = 0; i < levels.Count; i++)
+        {
+            if (levels[i].Shown == shown)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>A page per chapter, split where a chapter has more levels than the grid has places.</summary>
+    private void Paginate()
+    {
+        _pages.Clear();
+        var i = 0;
+        while (i < levels.Count)
+        {
+            var start = i;
+            while (i < levels.Count && i - start < cards.Length && levels[i].Chapter == levels[start].Chapter)
+            {
+                i++;
+            }
+            _pages.Add((start, i - start));
+        }
+    }
+
+    private void ShowPage()
+    {
+        if (_pages.Count == 0)
+        {
+            foreach (var c in cards)
+            {
+                c.Hide();
+            }
+            return;
+        }
+        var (first, count) = _pages[Page];
+        for (var i = 0; i < cards.Length; i++)
+        {
+            if (i < count)
+            {
+                var entry = levels[first + i];
+                var best = entry.BestKey is { } key ? LevelBests.Read(World.Store, key) : LevelBest.None;
+                cards[i].Show(entry, IsOpen(entry), entry.Shown == _current, best);
+            }
+            else
+            {
+                cards[i].Hide();
+            }
+        }
+        var head = levels[first];
+        if (chapter is not null)
+        {
+            chapter.Text = head.Chapter.ToUpperInvariant();
+        }
+        if (flavour is not null)
+        {
+            flavour.Text = head.Flavour;
+        }
+        if (pageLabel is not null)
+        {
+            pageLabel.Text = _pages.Count > 1 ? $"{Page + 1} / {_pages.Count}" : string.Empty;
+        }
+        if (previous is not null)
+        {
+            previous.Object.SetActive(Page > 0);
+        }
+        if (next is not null)
+        {
+            next.Object.SetActive(Page < _pages.Count - 1);
+        }
+    }
+}
