@@ -118,7 +118,7 @@ public sealed class BoardPreview : Component
         for (var i = 0; i < beats.Length; i++)
         {
             var mark = nextMarks[i];
-            var next = beats[i] is { IsPatrolling: true, NextPoint: { } p } ? p : null;
+            var next = beats[i] is { IsPatrolling: true, NextPoint: { } p, OfficerDown: false } ? p : null;
             var show = playing && next is not null;
             if (mark is not null)
             {
