@@ -82,6 +82,10 @@ public abstract class BoardSnapPoint : Component
         {
             Run(StartGate.StartGame(World, OpenGate));
         }
+        if (HoldsTapsOverSlides)
+        {
+            (_heldTaps = HeldTaps.Of(World)).Register(this);
+        }
         if (_rules.HidesMarker && Transform.ChildCount > 0)
         {
             Transform.GetChild(0).Object.SetActive(false);
@@ -123,21 +127,51 @@ public abstract class BoardSnapPoint : Component
     /// A tap: right, left, forward, back, each on its own. A neighbour is the first collider on the board's
     /// layer; a piece standing above it slides here. Several neighbours can each send a piece.
     /// </summary>
-    protected void PullFromNeighbours()
+    protected bool PullFromNeighbours()
     {
         var t = Transform;
-        PullFrom(t.Right);
-        PullFrom(-t.Right);
-        PullFrom(t.Forward);
-        PullFrom(-t.Forward);
+        var pulled = PullFrom(t.Right);
+        pulled |= PullFrom(-t.Right);
+        pulled |= PullFrom(t.Forward);
+        pulled |= PullFrom(-t.Forward);
+        return pulled;
     }
 
-    private void PullFrom(Vector3 direction)
+    private bool PullFrom(Vector3 direction)
     {
-        if (PieceBeside(direction) is { } piece)
+        if (PieceBeside(direction) is not { } piece)
         {
-            move = true;
-            Run(Lerp(piece, null));
+            return false;
+        }
+        move = true;
+        Run(Lerp(piece, null));
+        return true;
+    }
+
+    /// <summary>A slide onto this point runs (the robber's, a hostage's, a reflector's; a patrol's legs are not counted).</summary>
+    public bool Sliding => _slidesRunning > 0;
+
+    private int _slidesRunning;
+    private HeldTaps? _heldTaps;
+
+    /// <summary>Whether this board's slides hold back taps that move nothing (a patrol's do not).</summary>
+    protected virtual bool HoldsTapsOverSlides => true;
+
+    /// <summary>A tap here moved nothing: kept, while a slide runs, to act when it ends.</summary>
+    protected void HoldTap()
+    {
+        if (HoldsTapsOverSlides)
+        {
+            (_heldTaps ??= HeldTaps.Of(World)).Hold(this);
+        }
+    }
+
+    /// <summary>Each frame: this point's kept tap acts once no slide runs.</summary>
+    protected void ReleaseHeldTap()
+    {
+        if (_heldTaps is { Held: not null } taps && taps.Release(this))
+        {
+            OnTapped();
         }
     }
 
@@ -271,6 +305,11 @@ public abstract class BoardSnapPoint : Component
             var obj = m.Piece!;
             var endPos = m.End;
             var timeElapsed = 0f;
+            var counted = HoldsTapsOverSlides;
+            if (counted)
+            {
+                _slidesRunning++;
+            }
             rot = true;
             var piece = obj.Transform;
             MoveDirection = BoardMath.FlatDirection(piece.Position, endPos ?? thisPos);
@@ -311,6 +350,10 @@ public abstract class BoardSnapPoint : Component
             piece.Position = BoardMath.OnCell(endPos ?? Transform.Position, piece.Position.Y);
             move = false;
             pause = true;
+            if (counted)
+            {
+                _slidesRunning--;
+            }
             Effects.In(World)?.Puff(piece.Position);
             m.Parked = true;
             yield return Wait.Park;

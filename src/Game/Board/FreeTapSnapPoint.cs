@@ -14,6 +14,7 @@ public abstract class FreeTapSnapPoint : BoardSnapPoint
     protected override void OnStep()
     {
         move = false;
+        ReleaseHeldTap();
         LookUp();
     }
 
@@ -25,6 +26,9 @@ public abstract class FreeTapSnapPoint : BoardSnapPoint
         {
             return;
         }
-        PullFromNeighbours();
+        if (!PullFromNeighbours())
+        {
+            HoldTap();
+        }
     }
 }

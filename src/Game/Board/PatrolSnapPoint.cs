@@ -70,6 +70,8 @@ public sealed class PatrolSnapPoint : BoardSnapPoint
         }
     }
 
+    protected override bool HoldsTapsOverSlides => false;
+
     public void MovePointsMethod(SceneObject obj)
     {
         _officer = obj;
