@@ -28,7 +28,8 @@ public static class PlanDumps
         var previous = Array.Empty<string>();
         host.AfterFrame = h =>
         {
-            var lines = SceneDump.Of(h.World).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            // The object lines only: the recorded dumps predate the clock, routine, officer and store lines.
+            var lines = SceneDump.ObjectsOf(h.World).Split('\n', StringSplitOptions.RemoveEmptyEntries);
             output.Write('@');
             output.Write(h.World.Clock.Frame);
             output.Write(' ');

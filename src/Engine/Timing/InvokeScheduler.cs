@@ -17,6 +17,21 @@ public sealed class InvokeScheduler
 
     public int Count => _entries.Count + _added.Count;
 
+    /// <summary>The delayed and repeated calls still due (for dumps and tools): owner, due time, period (0: once).</summary>
+    public IEnumerable<(Component Owner, double DueAt, float Period)> Waiting()
+    {
+        foreach (var list in new[] { _entries, _added })
+        {
+            foreach (var e in list)
+            {
+                if (!e.Cancelled && e.Owner.IsLive)
+                {
+                    yield return (e.Owner, e.DueAt, Math.Max(0f, e.Period));
+                }
+            }
+        }
+    }
+
     internal void SetErrorHandler(Action<Exception, Component> onError) => _onError = onError;
 
     internal void Add(Component owner, Action action, float delay, float period)

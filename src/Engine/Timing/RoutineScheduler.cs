@@ -17,6 +17,24 @@ public sealed class RoutineScheduler
 
     public int Count => _running.Count + _started.Count;
 
+    /// <summary>
+    /// The running routines in the order they resume (for dumps and tools, never the frame loop): each one's owner,
+    /// the game time it waits for (0 for a wait of one frame) and the first frame it may resume in.
+    /// </summary>
+    public IEnumerable<(Component Owner, double ResumeAt, long ResumeFrame)> Waiting()
+    {
+        foreach (var list in new[] { _running, _started })
+        {
+            foreach (var r in list)
+            {
+                if (r.IsRunning && r.Owner.IsLive)
+                {
+                    yield return (r.Owner, r.ResumeAt, r.ResumeFrame);
+                }
+            }
+        }
+    }
+
     internal void SetErrorHandler(Action<Exception, Component> onError) => _onError = onError;
 
     internal Routine Start(Component owner, IEnumerator<Wait> steps, Routine? reuse = null)

@@ -115,6 +115,8 @@ public class LevelHint : Component
     {
         Hint_closed();
         World.Store.SetInt(StoredKeys.LevelScore, 0);
+        // A restart like the level's own, so the cash this attempt took is put back, not counted again.
+        Play.Moves.MoveLog.Of(World).AskRestart(World.Scenes.ActiveBuildIndex, keepHint: false);
         GameContext.Of(World).Live<ProgressionController>()?.Resart();
     }
 

@@ -40,7 +40,11 @@ public static class CashLanding
             {
                 yield return w;
             }
-            Land(owner.World.Store);
+            // An undo's rewind replays a pickup whose cash the store holds already (and puts back what it held).
+            if (!owner.World.FastForwarding)
+            {
+                Land(owner.World.Store);
+            }
         }
     }
 }

@@ -38,6 +38,12 @@ public sealed class SpeedUp : Component
 
     protected override void OnStep()
     {
+        // A rewind plays recorded time steps, already sped up where play was: a recorded Space taken again here
+        // would speed them up a second time.
+        if (World.FastForwarding)
+        {
+            return;
+        }
         var clock = World.Clock;
         var stretch = GetawayRunning() || WipeRunning() || _loading is { IsLive: true, Filling: true };
         var ranBefore = _ranLastStep;

@@ -126,7 +126,8 @@ public sealed class LevelPlay : Component, ILevelActions
         {
             return;
         }
-        World.RequestFastForward(new UndoRewind(Log, Log.BuildIndex, Log.LastUndoPoint!.Value));
+        var point = Log.LastUndoEntry!.Value;
+        World.RequestFastForward(new UndoRewind(Log, Log.BuildIndex, point.Frame, point.Cash));
     }
 
     /// <summary>What the HINT button does, while it is shown and can be pressed: the hint's offer.</summary>
@@ -147,7 +148,7 @@ public sealed class LevelPlay : Component, ILevelActions
         {
             return;
         }
-        Log.AskRestart();
+        Log.AskRestart(World.Scenes.ActiveBuildIndex);
         World.Scenes.Load(World.Scenes.ActiveBuildIndex);
     }
 

@@ -44,14 +44,45 @@ public sealed class UndoTests
         Assert.True(played.Play.CanUndo);
         played.Play.Undo();
         played.Host.Frame();
+        var (dump, time) = (played.Dump, played.World.Clock.Now - SceneStart(played));
 
         var reference = new PlayRig(level);
         reference.TakeSteps(last).RunToStep(last);
         reference.Host.Frame(); // the undo's own frame: the first one after the rewound moment
 
         Assert.Equal(actions - 1, played.Log.Moves);
-        Assert.Equal(reference.Dump, played.Dump);
-        Assert.Equal(reference.World.Clock.Now - SceneStart(reference), played.World.Clock.Now - SceneStart(played), 6);
+        Assert.Equal(reference.Dump, dump);
+        Assert.Equal(reference.World.Clock.Now - SceneStart(reference), time, 6);
+    }
+
+    [Theory]
+    [InlineData(SelfTurning)]
+    [InlineData(Walking)]
+    [InlineData(29)] // cash picked up on the way
+    public void After_an_undo_five_seconds_without_input_play_as_in_a_game_that_never_made_the_action(int level)
+    {
+        var played = new PlayRig(level);
+        var actions = played.Plan.ActionCount - 1;
+        played.TakeSteps(played.FirstStepOf(actions));
+        played.Host.RunFor(1);
+        played.Play.Undo();
+        played.Host.Frame();
+        var dumps = new List<string>();
+        for (var frame = 0; frame <= 5 * 60; frame++)
+        {
+            dumps.Add(played.Dump);
+            played.Host.Frame();
+        }
+
+        var reference = new PlayRig(level);
+        var last = reference.FirstStepOf(actions - 1);
+        reference.TakeSteps(last).RunToStep(last);
+        reference.Host.Frame();
+        for (var frame = 0; frame <= 5 * 60; frame++)
+        {
+            Assert.Equal(reference.Dump, dumps[frame]);
+            reference.Host.Frame();
+        }
     }
 
     [Fact]
@@ -166,9 +197,10 @@ public sealed class UndoTests
         Assert.Equal(0, rig.Log.Moves);
         Assert.False(rig.Play.CanUndo);
         Assert.Equal(store, rig.World.Store.Snapshot());
+        // The restarted scene has played its first frame, as a level just opened has.
+        var restarted = rig.Dump;
         var fresh = new PlayRig(Walking);
-        fresh.Host.Frame();
-        Assert.Equal(fresh.Dump, rig.Dump);
+        Assert.Equal(fresh.Dump, restarted);
     }
 
     private static double SceneStart(PlayRig rig) => rig.World.FindFirst<LevelScene>()!.StartTime!.Value;

@@ -6,8 +6,9 @@ namespace BankShot.Game.Play.Moves;
 
 /// <summary>
 /// The record of the level attempt being played, kept by the game (not the scene) so that it outlives the reloads
-/// of an undo and a restart: every frame's time step since the scene started and every tap, press and key of the
-/// player, each in its frame. Played back through the frame loop it rebuilds the level exactly as it was.
+/// of an undo and a restart: every frame's time step since the scene started, every tap, press and key of the
+/// player, each in its frame, and the level's position at every action taken while the pieces were at rest
+/// (<see cref="LevelPosition"/>). Played back through the frame loop it rebuilds the level exactly as it was.
 /// </summary>
 public sealed class MoveLog
 {
@@ -17,8 +18,10 @@ public sealed class MoveLog
     private static readonly ConditionalWeakTable<World, MoveLog> ByWorld = new();
 
     private readonly List<RecordedInput> _inputs = new(64);
+    private readonly List<LevelPosition> _positions = new(64);
     private double[] _steps = new double[InitialFrames];
-    private bool _restartAsked;
+    private int? _restartAsked;
+    private bool _restartKeepsHint;
 
     /// <summary>The record of <paramref name="world"/>'s game.</summary>
     public static MoveLog Of(World world) => ByWorld.GetValue(world, static _ => new MoveLog());
@@ -31,6 +34,9 @@ public sealed class MoveLog
 
     public IReadOnlyList<RecordedInput> Inputs => _inputs;
 
+    /// <summary>The positions recorded at actions, in frame order.</summary>
+    public IReadOnlyList<LevelPosition> Positions => _positions;
+
     /// <summary>The player's actions that count against the par: moves and turns that did something, shots fired.</summary>
     public int Moves { get; private set; }
 
@@ -40,8 +46,14 @@ public sealed class MoveLog
     /// <summary>How the last won level went, for the success screen; null when the last level was not won.</summary>
     public LevelResult? LastResult { get; set; }
 
+    /// <summary>The store's cash as the level started (what a restart puts back).</summary>
+    public StoredCash StartCash { get; private set; }
+
     /// <summary>The frame of the last entry an undo rewinds to (the frame is played up to its start); null if none.</summary>
-    public int? LastUndoPoint
+    public int? LastUndoPoint => LastUndoEntry?.Frame;
+
+    /// <summary>The last entry an undo rewinds to just before; null if none.</summary>
+    public RecordedInput? LastUndoEntry
     {
         get
         {
@@ -49,37 +61,50 @@ public sealed class MoveLog
             {
                 if (_inputs[i].UndoPoint)
                 {
-                    return _inputs[i].Frame;
+                    return _inputs[i];
                 }
             }
             return null;
         }
     }
 
-    /// <summary>A new visit to level scene <paramref name="buildIndex"/>: an empty record, the hint not yet used.</summary>
-    public void Begin(int buildIndex)
+    /// <summary>
+    /// A new visit to level scene <paramref name="buildIndex"/>: an empty record, the hint not yet used, and the
+    /// store's cash as the level starts.
+    /// </summary>
+    public void Begin(int buildIndex, StoredCash cash)
     {
         BuildIndex = buildIndex;
         HintUsed = false;
         LastResult = null;
+        StartCash = cash;
         Clear();
     }
 
-    /// <summary>The level's restart: the next start of its scene begins an empty record but keeps the hint's mark.</summary>
-    public void AskRestart() => _restartAsked = true;
+    /// <summary>
+    /// The restart of level scene <paramref name="buildIndex"/>: the next start of that scene begins an empty record
+    /// and keeps the hint's mark, unless <paramref name="keepHint"/> is false (the hint's own restart, which has
+    /// always let the next try earn stars). A scene the record is not of (the tutorial) takes nothing from it.
+    /// </summary>
+    public void AskRestart(int buildIndex, bool keepHint = true)
+    {
+        _restartAsked = buildIndex;
+        _restartKeepsHint = keepHint;
+    }
 
-    /// <summary>True once after <see cref="AskRestart"/>; the record is then emptied for the restarted scene.</summary>
+    /// <summary>
+    /// True once after <see cref="AskRestart"/>; the record is then emptied for the restarted scene (whoever starts
+    /// it puts <see cref="StartCash"/> back).
+    /// </summary>
     public bool TakeRestart(int buildIndex)
     {
-        if (!_restartAsked)
+        var asked = _restartAsked;
+        _restartAsked = null;
+        if (asked != buildIndex || buildIndex != BuildIndex)
         {
             return false;
         }
-        _restartAsked = false;
-        if (buildIndex != BuildIndex)
-        {
-            return false;
-        }
+        HintUsed &= _restartKeepsHint;
         Clear();
         return true;
     }
@@ -110,10 +135,35 @@ public sealed class MoveLog
         }
     }
 
+    /// <summary>The position at an action of this frame or later than any recorded so far.</summary>
+    public void Add(LevelPosition position)
+    {
+        ArgumentNullException.ThrowIfNull(position);
+        if (_positions.Count > 0 && _positions[^1].Frame >= position.Frame)
+        {
+            return; // a second action in one frame: the position before the first stands
+        }
+        _positions.Add(position);
+    }
+
+    /// <summary>The position recorded last at or before <paramref name="frame"/>; null if none.</summary>
+    public LevelPosition? PositionAtOrBefore(int frame)
+    {
+        for (var i = _positions.Count - 1; i >= 0; i--)
+        {
+            if (_positions[i].Frame <= frame)
+            {
+                return _positions[i];
+            }
+        }
+        return null;
+    }
+
     /// <summary>Keeps frames 0 to <paramref name="frame"/> - 1 and what happened in them; drops the rest.</summary>
     public void TruncateTo(int frame)
     {
         _inputs.RemoveAll(i => i.Frame >= frame);
+        _positions.RemoveAll(p => p.Frame >= frame);
         Frames = Math.Min(Frames, Math.Max(0, frame));
         Moves = 0;
         foreach (var i in _inputs)
@@ -128,6 +178,7 @@ public sealed class MoveLog
     private void Clear()
     {
         _inputs.Clear();
+        _positions.Clear();
         Frames = 0;
         Moves = 0;
     }

@@ -5,6 +5,7 @@ using BankShot.Engine.UI;
 using BankShot.Game.Board;
 using BankShot.Game.Hints;
 using BankShot.Game.Navigation;
+using BankShot.Game.Scenes.Levels;
 using BankShot.Game.Scenes.Pieces;
 
 namespace BankShot.Game.Play.Moves;
@@ -13,12 +14,14 @@ namespace BankShot.Game.Play.Moves;
 /// Writes the level's <see cref="MoveLog"/> while the player plays: each frame's time step, every tap that reaches
 /// an object, every click and Space press of AIM/FIRE. A tap that moves or turns a piece and the press that begins
 /// an aim are points an undo can rewind to; the taps that act and the shots fired are the actions counted against
-/// the par. Nothing is written while a rewind plays the record back.
+/// the par; at each of those points the level's position is recorded too, when its pieces are at rest. Nothing is
+/// written while a rewind plays the record back.
 /// </summary>
 public sealed class MoveRecorder : Component, IInputWatcher
 {
     private long _firstFrame;
     private MoveLog? _log;
+    private LevelScene? _scene;
 
     // Looked up once: the recorder writes to it every frame.
     private MoveLog Log => _log ??= MoveLog.Of(World);
@@ -30,9 +33,17 @@ public sealed class MoveRecorder : Component, IInputWatcher
     {
         _firstFrame = World.Clock.Frame;
         var index = World.Scenes.ActiveBuildIndex;
-        if (!World.FastForwarding && !Log.TakeRestart(index))
+        if (!World.FastForwarding)
         {
-            Log.Begin(index);
+            if (Log.TakeRestart(index))
+            {
+                // Cash the attempt took is not the restarted level's: it is taken again, and counted once.
+                Log.StartCash.PutBack(World.Store);
+            }
+            else
+            {
+                Log.Begin(index, StoredCash.Read(World.Store));
+            }
         }
         World.InputWatcher = this;
     }
@@ -54,7 +65,7 @@ public sealed class MoveRecorder : Component, IInputWatcher
         var frame = SceneFrame;
         if (World.Input.WasKeyPressed(Key.Space))
         {
-            Log.Add(new RecordedInput(frame, RecordedKind.Key, string.Empty, Key.Space, false, false));
+            Log.Add(new RecordedInput(frame, RecordedKind.Key, string.Empty, Key.Space, false, false, StoredCash.Read(World.Store)));
         }
         Log.SetStep(frame, World.Clock.DeltaSeconds);
         if (LevelHint.In(World) is { hint: true })
@@ -70,7 +81,11 @@ public sealed class MoveRecorder : Component, IInputWatcher
             return;
         }
         var acts = Acts(target);
-        Log.Add(new RecordedInput(SceneFrame, RecordedKind.Tap, ObjectKeys.Of(target), default, acts, acts));
+        if (acts)
+        {
+            RecordPosition();
+        }
+        Log.Add(new RecordedInput(SceneFrame, RecordedKind.Tap, ObjectKeys.Of(target), default, acts, acts, StoredCash.Read(World.Store)));
     }
 
     public void Pressing(UiButton button)
@@ -84,7 +99,21 @@ public sealed class MoveRecorder : Component, IInputWatcher
         var beginsAim = !FireControl.ShotFired;
         var fires = FireControl.fire;
         var kind = World.RoutingTaps ? RecordedKind.Press : RecordedKind.Mark;
-        Log.Add(new RecordedInput(SceneFrame, kind, ObjectKeys.Of(button.Object), default, beginsAim, fires));
+        if (beginsAim)
+        {
+            RecordPosition();
+        }
+        Log.Add(new RecordedInput(SceneFrame, kind, ObjectKeys.Of(button.Object), default, beginsAim, fires, StoredCash.Read(World.Store)));
+    }
+
+    /// <summary>The level's position as an action comes, before it acts, when the pieces are at rest.</summary>
+    private void RecordPosition()
+    {
+        var scene = _scene is { IsLive: true } live ? live : _scene = World.FindFirst<LevelScene>();
+        if (scene is not null && LevelPosition.Read(scene, SceneFrame) is { } position)
+        {
+            Log.Add(position);
+        }
     }
 
     /// <summary>Whether a tap on <paramref name="target"/> now moves or turns something (what the hover lights up).</summary>
