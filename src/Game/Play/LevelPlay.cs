@@ -169,7 +169,8 @@ public sealed class LevelPlay : Component, ILevelActions
         {
             // Play stops here: the list's back brings the level again from its record, up to this frame.
             back.Leave(Log.BuildIndex, Log.Frames,
-                World.FindFirst<Board.OrbitCamera>() is { GateOpen: true } orbit ? (orbit.Yaw, orbit.Pitch, orbit.distance) : null);
+                World.FindFirst<Board.OrbitCamera>() is { GateOpen: true } orbit ? (orbit.Yaw, orbit.Pitch, orbit.distance) : null,
+                StoredCash.Read(World.Store));
         }
         Run(LevelListScreenLoad());
     }

@@ -81,7 +81,7 @@ public sealed class LevelListPager : Component
         }
         _leaving = true;
         back.Returning();
-        World.RequestFastForward(new UndoRewind(log, back.BuildIndex, back.Frame));
+        World.RequestFastForward(new UndoRewind(log, back.BuildIndex, back.Frame, back.Cash));
     }
 
     public void PreviousPage() => Turn(-1);

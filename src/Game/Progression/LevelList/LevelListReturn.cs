@@ -1,5 +1,6 @@
 using BankShot.Engine.Hosting;
 using BankShot.Game.Common;
+using BankShot.Game.Play.Moves;
 
 namespace BankShot.Game.Progression.LevelList;
 
@@ -22,11 +23,15 @@ public sealed class LevelListReturn
 
     public (float Yaw, float Pitch, float Distance)? View { get; private set; }
 
-    public void Leave(int buildIndex, int frame, (float, float, float)? view)
+    /// <summary>The cash in the store when the list was asked for, put back with the level.</summary>
+    public StoredCash Cash { get; private set; }
+
+    public void Leave(int buildIndex, int frame, (float, float, float)? view, StoredCash cash)
     {
         BuildIndex = buildIndex;
         Frame = frame;
         View = view;
+        Cash = cash;
     }
 
     /// <summary>The list is left some other way (a level picked, the title): nothing to come back to.</summary>
