@@ -3,7 +3,6 @@ using BankShot.Engine.Input;
 using BankShot.Engine.Scene;
 using BankShot.Game.Common;
 using BankShot.Game.LevelEnd;
-using BankShot.Game.Play.Feedback;
 
 namespace BankShot.Game.Navigation;
 
@@ -28,13 +27,7 @@ public sealed class SpeedUp : Component
     /// <summary>A getaway, wipe or loading wait runs now, and a press would speed it (for tools).</summary>
     public bool Speedable => _ranLastStep && World.Clock.TimeScale == 1f;
 
-    private bool _levelGate;
-
-    protected override void OnStart()
-    {
-        _loading = World.FindFirst<Screens.Loading>();
-        _levelGate = World.FindFirst<GateCountdown>() is not null;
-    }
+    protected override void OnStart() => _loading = World.FindFirst<Screens.Loading>();
 
     protected override void OnStep()
     {
@@ -68,11 +61,7 @@ public sealed class SpeedUp : Component
 
     private bool GetawayRunning() => GameContext.Of(World).Live<GetawayCutScene>() is { Entered: true };
 
-    /// <summary>
-    /// Covering runs until the next scene loads; uncovering for its own short clip, except over a level: that is its
-    /// opening gate's time, which keeps its fixed steps (the gate answers clicks itself).
-    /// </summary>
+    /// <summary>Covering runs until the next scene loads; uncovering for its own short clip.</summary>
     private bool WipeRunning() => trans is { IsLive: true } t
-        && (t.CurrentClip == TriggerNames.Wipe
-            || (!_levelGate && t.CurrentClip == WipeUncover.Trigger && t.ClipTime < WipeUncover.Duration));
+        && (t.CurrentClip == TriggerNames.Wipe || (t.CurrentClip == WipeUncover.Trigger && t.ClipTime < WipeUncover.Duration));
 }

@@ -167,8 +167,19 @@ public sealed partial class LevelController : Component
             body.UseGravity = false;
             body.IsKinematic = true;
         }
-        yield return Wait.Seconds(BeginTextShown);
+        // Up for its time, or until the player's first tap: after that it no longer says anything true.
+        var until = World.Clock.Now + BeginTextShown;
+        while (World.Clock.Now + Engine.Timing.Clock.Epsilon < until && !TappedNow())
+        {
+            yield return Wait.Frame;
+        }
         BeginText?.SetActive(false);
+    }
+
+    private bool TappedNow()
+    {
+        var input = World.Input;
+        return input.TouchCount > 0 && input.GetTouch(0).Phase == Engine.Input.TouchPhase.Began;
     }
 
     private RigidBody? RobberBody() => robberDeathAnim?.Transform.Parent?.Parent?.Object.Get<RigidBody>();

@@ -67,6 +67,35 @@ public class TutorialGuide : Component
         Run(moveActive());
     }
 
+    /// <summary>
+    /// The standing reminders stay only while true: the move rule until the walk is over (the turn lesson comes),
+    /// the orbit hint until the player has dragged the view, "Tap the mirror" until the sight is on the officer.
+    /// </summary>
+    protected override void OnStep()
+    {
+        if (moveText is { ActiveSelf: true } && (Ronce || rotateText is { ActiveSelf: true }))
+        {
+            moveText.SetActive(false);
+        }
+        var input = World.Input;
+        if (orbit is { ActiveSelf: true } && input.TouchCount == 1 && input.GetTouch(0) is { Phase: Engine.Input.TouchPhase.Moved } drag
+            && drag.DeltaPosition.LengthSquared() > DragHintPixels * DragHintPixels)
+        {
+            orbit.SetActive(false);
+        }
+        // Once the banked sight is on the officer the mirror lesson is learnt: it does not come back.
+        _mirrorDone |= rotateReflectorText is { ActiveSelf: true } && Play.FireButton.InScene(World) is { fire: true };
+        if (_mirrorDone && rotateReflectorText is { ActiveSelf: true })
+        {
+            rotateReflectorText.SetActive(false);
+        }
+    }
+
+    private bool _mirrorDone;
+
+    /// <summary>A drag this long in one frame is the player looking around, not a tap that wobbled.</summary>
+    public const float DragHintPixels = 4f;
+
     /// <summary>The finger of circle <paramref name="i"/>; none where the scene gave fewer fingers than circles.</summary>
     public SceneObject? FingerAt(int i) => i < allFingers.Length ? allFingers[i] : null;
 

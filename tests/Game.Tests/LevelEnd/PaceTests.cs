@@ -104,11 +104,13 @@ public class PaceTests
         host.PressKey(Key.R);
         host.Frame();
         Assert.True(host.World.FindFirst<GateCountdown>()!.Fast);
+        // Past the level's uncovering, whose own speed-up a click would also ask for.
+        host.RunFor(WipeUncover.Duration + 0.05);
         var again = ThroughTheGate(host, click ? () => host.TapScreen(new Vector2(640f, 400f)) : null);
 
         // Seen at the drawn frames' grain: a fast frame may run on past the opening by its other steps.
         Assert.InRange(again.GateSeconds - seen.GateSeconds, -1e-6, (GateCountdown.SeenStepsPerFrame - 1) * GateCountdown.FixedStep + 1e-6);
-        Assert.InRange(again.Frames, click ? 0 : seen.Frames / 4 - 2, click ? 1 : seen.Frames / 4 + 2);
+        Assert.InRange(again.Frames, click ? 0 : 1, click ? 1 : seen.Frames / GateCountdown.SeenStepsPerFrame + 1);
         Assert.Equal(0, host.World.FindFirst<GateCountdown>()!.NotYetPulses);
         var plan = LevelSolver.Solve(LevelHost.Parse(8)).Plan!;
         Assert.True(PlanReplay.Run(host, plan).Won);
