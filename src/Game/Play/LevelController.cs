@@ -82,7 +82,8 @@ public sealed partial class LevelController : Component
         isDead = false;
         win = false;
         winText?.SetActive(false);
-        ReadTheBoard?.SetActive(true);
+        // The tutorial's board fills lesson by lesson: at its start there is nothing to read.
+        ReadTheBoard?.SetActive(!isTut);
         BeginText?.SetActive(false);
         foreach (var m in markers)
         {
@@ -167,9 +168,10 @@ public sealed partial class LevelController : Component
             body.UseGravity = false;
             body.IsKinematic = true;
         }
-        // Up for its time, or until the player's first tap: after that it no longer says anything true.
+        // Up for its time; in the tutorial, where the taps come quickly, only until the first: after that it no
+        // longer says anything true.
         var until = World.Clock.Now + BeginTextShown;
-        while (World.Clock.Now + Engine.Timing.Clock.Epsilon < until && !TappedNow())
+        while (World.Clock.Now + Engine.Timing.Clock.Epsilon < until && !(isTut && TappedNow()))
         {
             yield return Wait.Frame;
         }

@@ -24,17 +24,4 @@ public class LevelKeysTests
         host.Frame();
         Assert.True(hint.HintPopup.ActiveSelf);
     }
-
-    [Fact]
-    public void YOUR_MOVE_goes_at_the_player_s_first_tap()
-    {
-        var host = LevelHost.Open(2);
-        host.World.ScreenSize = new System.Numerics.Vector2(1280f, 720f);
-        var level = GameContext.Of(host.World).Live<LevelController>()!;
-        Assert.True(host.RunUntil(() => level.GateOpen, 6));
-        Assert.True(host.RunUntil(() => level.BeginText!.ActiveSelf, LevelController.BeginTextDelay + 0.5));
-
-        host.TapScreen(new System.Numerics.Vector2(640f, 400f));
-        Assert.False(level.BeginText!.ActiveSelf);
-    }
 }

@@ -10,8 +10,15 @@ public class TutorialTextsTests
     {
         var rig = new TutorialRig();
         var g = rig.Guide;
+        rig.Host.Frames(2);
+        Assert.False(TutorialRig.Shown(rig.Game.ReadTheBoard)); // over a board with nothing on it yet
         rig.Until(() => TutorialRig.Shown(g.circle1), "the first ring");
         Assert.True(TutorialRig.Shown(g.orbit) && TutorialRig.Shown(g.moveText));
+
+        // "YOUR MOVE!" goes with the first tap.
+        rig.Until(() => TutorialRig.Shown(rig.Game.BeginText), "YOUR MOVE!");
+        rig.Host.TapScreen(new Vector2(5f, 5f));
+        Assert.False(TutorialRig.Shown(rig.Game.BeginText));
 
         // "Drag to look around" goes with the first look around.
         rig.Host.Drag(new Vector2(300f, 300f), new Vector2(420f, 320f));
