@@ -16,6 +16,9 @@ public sealed class OfficerPost : Component
     public const string NoteName = "OfficerPostNote";
     public const float NoteSeconds = 2f;
     public const string LevelCanvasName = "level canvas";
+
+    /// <summary>Under the prompts and above the board's buttons, as a share of the window's height.</summary>
+    public const float NoteHeight = 0.27f;
     public static readonly Rgba BlockedTint = new(0.5f, 0.36f, 0.34f);
 
     private int _officer = -1;
@@ -82,8 +85,8 @@ public sealed class OfficerPost : Component
         {
             return null;
         }
-        var note = PieceFactory.Prompt(canvas, NoteName, Caption, 0.8f);
-        note.Get<UiText>()!.FontSize = 34f;
+        var note = PieceFactory.Prompt(canvas, NoteName, Caption, NoteHeight);
+        note.Get<UiText>()!.FontSize = 30f;
         return note;
     }
 }
