@@ -13,7 +13,8 @@ public sealed record LaunchOptions
           --draw-last N          with --screenshot: draw only the last N frames (the game steps the others unseen,
                                  so a late frame comes quickly)
           --headless             run the game without a window (N frames with --frames, else until it quits)
-          --benchmark-frames N   draw N frames as fast as possible and print frame times and start-up time
+          --benchmark-frames N   draw N frames as fast as possible, one game step each, and print frame times and
+                                 start-up time
           --level N              start at level N, as the game numbers them (1: the tutorial)
           --scene N              open build index N instead of 0 (900: play sandbox, 901: board sandbox)
           --click X,Y@F          press the left button at window pixel X,Y on frame F, release it on the next
@@ -60,8 +61,11 @@ public sealed record LaunchOptions
     /// <summary>The frame of each level a tour saves.</summary>
     public int TourFrame => Frames ?? DefaultScreenshotFrames;
 
-    /// <summary>Automated runs step a fixed clock, so a screenshot shows the same moment on any machine.</summary>
-    public bool FixedClock => ScreenshotPath is not null || TourDirectory is not null;
+    /// <summary>
+    /// Automated runs take one game step per drawn frame, whatever the real time: a screenshot shows the same
+    /// moment on any machine, and a benchmark's every frame carries a step.
+    /// </summary>
+    public bool FixedClock => ScreenshotPath is not null || TourDirectory is not null || BenchmarkFrames is not null;
 
     public static bool TryParse(IReadOnlyList<string> given, out LaunchOptions options, out string error)
     {

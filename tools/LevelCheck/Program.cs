@@ -21,11 +21,22 @@ if (args is ["--dumps", "fingerprint", _])
     Console.WriteLine(PlanDumps.Fingerprint(new LevelBuilder(LevelCatalog.Load()), found, RenameMap.Shipped()));
     return 0;
 }
+// With --threats SEEDS: that many random walks of the robber on every level, each checking the threat preview.
+if (args is ["--threats", var walks, ..] && args.Length <= 3)
+{
+    if (!int.TryParse(walks, NumberStyles.None, CultureInfo.InvariantCulture, out var seeds) || seeds < 1)
+    {
+        Console.Error.WriteLine($"--threats {walks}: give the number of walks per level, from 1 up");
+        return 2;
+    }
+    return ThreatCheck.Run(LevelCatalog.Load(args.Length == 3 ? args[2] : null), seeds);
+}
 if (args.Length > 1 || args is ["-h" or "--help"])
 {
     Console.WriteLine("usage: dotnet run --project tools/LevelCheck [-- FOLDER]   (default: the shipped levels)");
     Console.WriteLine("       dotnet run --project tools/LevelCheck -- --dumps write|compare DIR [FOLDER]");
     Console.WriteLine("       dotnet run --project tools/LevelCheck -- --dumps fingerprint FILE.level|RECORDING.dumps.gz");
+    Console.WriteLine("       dotnet run --project tools/LevelCheck -- --threats SEEDS [FOLDER]");
     return args.Length > 1 ? 2 : 0;
 }
 var catalog = LevelCatalog.Load(args.Length == 1 ? args[0] : null);

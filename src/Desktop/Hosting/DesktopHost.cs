@@ -10,18 +10,17 @@ using Raylib_cs;
 namespace BankShot.Desktop.Hosting;
 
 /// <summary>
-/// The game in a window: real time (each frame's time clamped, the frame loop splits physics into small
-/// steps), the mouse as a finger, focus loss and minimising as pause, closing as quit. Automated runs
-/// (screenshot, benchmark, a frame limit) ignore focus; a screenshot run steps a fixed clock. The game's
-/// services (ads, analytics) are installed before the first scene and the ads drawn over the game.
+/// The game in a window: real time gathered into the headless host's fixed steps (<see cref="WindowSteps"/>;
+/// drawing runs at whatever rate the screen allows), the mouse as a finger, focus loss and minimising as
+/// pause, closing as quit. Automated runs (screenshot, benchmark, a frame limit) ignore focus; a screenshot
+/// or benchmark run takes exactly one step per drawn frame. The game's services (ads, analytics) are
+/// installed before the first scene and the ads drawn over the game.
 /// </summary>
 public sealed class DesktopHost
 {
     public const int Width = 1280;
     public const int Height = 720;
     public const string Title = "BankShot";
-    public const double MaxFrameTime = 0.1;
-    public const double FixedStep = 1.0 / 60.0;
 
     private readonly LaunchOptions _options;
     private readonly HostServices _services;
@@ -29,7 +28,6 @@ public sealed class DesktopHost
     private bool _pausedByHost;
     private bool _away;
     private bool _soundHeld;
-    private LevelDirector? _director;
     private LevelTour? _tour;
     private SceneRenderer? _renderer;
 
@@ -70,14 +68,15 @@ public sealed class DesktopHost
         world.Scenes.Table = _options.Demo ? GameEntry.Demo() : DevScenes.GameTable();
         world.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var game = _services.InstallDesktopGame(world);
+        var steps = new WindowSteps(world, game.Ads);
         _renderer = new SceneRenderer(log);
         try
         {
-            if (!StartFirstScene(world))
+            if (!StartFirstScene(steps))
             {
                 return 2;
             }
-            return Loop(world, new FrameLoop(world), window, device, game);
+            return Loop(steps, window, device, game);
         }
         finally
         {
@@ -94,20 +93,21 @@ public sealed class DesktopHost
         }
     }
 
-    private int Loop(World world, FrameLoop loop, GameWindow window, RaylibAudioOutput? device, GameServices game)
+    private int Loop(WindowSteps steps, GameWindow window, RaylibAudioOutput? device, GameServices game)
     {
         using var stop = new StopSignal();
+        var world = steps.World;
         var input = new InputBridge();
         var pointer = new PointerSource(_options.Clicks);
         var keys = new KeySource(_options.Keys);
         var adControls = new AdControls();
-        var pump = new AdScreenPump(game.Ads);
         var stats = new FrameStats();
         var player = game.Player;
         var limit = _options.FrameLimit;
         var frame = 0;
         var firstFrameMs = 0.0;
         var exitCode = 0;
+        var lastTime = Raylib.GetTime();
         while (true)
         {
             if (Raylib.WindowShouldClose() || stop.Requested)
@@ -131,25 +131,29 @@ public sealed class DesktopHost
             {
                 FollowFocus(world);
             }
+            var now = Raylib.GetTime();
+            var real = now - lastTime;
+            lastTime = now;
             if (_away)
             {
-                InputBridge.Release(world.Input);
+                // Time away is not owed: the game comes back where it was left.
+                InputBridge.Release(steps.Input);
+                steps.Clock.Forget();
             }
             else
             {
                 // A full-screen ad pauses the game (the pump tells it, as a phone would) and takes every
-                // click; the frame loop still runs, so the ad's callbacks reach the game while it is up.
+                // click; the steps still run, so the ad's callbacks reach the game while it is up.
                 var taken = adControls.Handle(game.Ads, pointer, keys.Pressed(BankShot.Engine.Input.Key.Escape), screen, world.Urls);
-                input.Submit(world.Input, pointer, keys, taken, adControls.AdUp);
-                var dt = _options.FixedClock ? FixedStep : Math.Clamp(Raylib.GetFrameTime(), 0.0, MaxFrameTime);
-                // Watching a level being solved: the plan's taps take the mouse's place when one is due
-                // (never through an ad).
-                if (!adControls.AdUp && _director?.Next(world, world.Clock.Now + dt) is { } finger)
+                input.Submit(steps.Input, pointer, keys, taken, adControls.AdUp);
+                if (_options.FixedClock)
                 {
-                    world.Input.SubmitFinger(0, finger.Point, finger.Down);
+                    steps.Step();
                 }
-                loop.Step(dt);
-                pump.Step(world, (float)dt);
+                else
+                {
+                    steps.Frame(real);
+                }
             }
             HoldSound(device, _away || game.Ads.Screen.IsShowing);
             device?.Update();
@@ -227,8 +231,9 @@ public sealed class DesktopHost
     }
 
     /// <summary>Opens the first scene: --demo, --scene, --solve, --level, or build index 0. False for a scene or a level the game lacks.</summary>
-    private bool StartFirstScene(World world)
+    private bool StartFirstScene(WindowSteps steps)
     {
+        var world = steps.World;
         if (_options.Demo)
         {
             world.Scenes.Load(0);
@@ -256,8 +261,8 @@ public sealed class DesktopHost
                 Console.Error.WriteLine($"--solve {solve}: {GameEntry.NoSuchSolvable(solve)}.");
                 return false;
             }
-            _director = GameEntry.StartSolving(world, solve, Console.Out);
-            if (_director is not null)
+            steps.Director = GameEntry.StartSolving(world, solve, Console.Out);
+            if (steps.Director is not null)
             {
                 return true;
             }

@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace BankShot.Desktop.Hosting;
 
-/// <summary>Hands the pointer (as finger 0), the vertical wheel and the mapped keys to the game each frame.</summary>
+/// <summary>Gathers the pointer (as finger 0), the vertical wheel and the mapped keys each drawn frame, for the game's next step.</summary>
 public sealed class InputBridge
 {
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
@@ -15,14 +15,13 @@ public sealed class InputBridge
     /// was down while taken stays the ad's until it is let go: Escape that closed an ad does not also pause.
     /// Enter held with Alt is the window's (full screen), not the game's.
     /// </summary>
-    public void Submit(InputState input, PointerSource pointer, KeySource keys, bool pointerTaken, bool keysTaken)
+    public void Submit(GatheredInput input, PointerSource pointer, KeySource keys, bool pointerTaken, bool keysTaken)
     {
-        input.SubmitFinger(0, pointer.Position, pointer.Down && !pointerTaken);
-        input.SubmitPointerInside(pointer.Inside);
+        input.Pointer(pointer.Position, pointer.Down && !pointerTaken, pointer.Inside);
         var wheel = Raylib.GetMouseWheelMoveV().Y;
         if (wheel != 0f && !keysTaken)
         {
-            input.SubmitScroll(wheel);
+            input.Scroll(wheel);
         }
         for (var k = 0; k < _swallowed.Length; k++)
         {
@@ -37,17 +36,10 @@ public sealed class InputBridge
                 _swallowed[k] = false;
             }
             var windowOwn = key == Key.Enter && keys.Down(Key.Alt);
-            input.SubmitKey(key, down && !_swallowed[k] && !windowOwn);
+            input.Key(key, down && !_swallowed[k] && !windowOwn);
         }
     }
 
     /// <summary>Lets go of everything, so a key held while the window lost focus does not stay down.</summary>
-    public static void Release(InputState input)
-    {
-        input.SubmitFinger(0, Raylib.GetMousePosition(), false);
-        foreach (var key in AllKeys)
-        {
-            input.SubmitKey(key, false);
-        }
-    }
+    public static void Release(GatheredInput input) => input.Release(Raylib.GetMousePosition());
 }

@@ -10,14 +10,35 @@ namespace BankShot.Game.Board;
 
 /// <summary>
 /// What the board shows of what a tap would do and of what the police will do: cells a tap would move a piece
-/// onto glow softly while the player can act; the robber's cells under a police sight are tinted red; a
-/// self-turning officer's coverage after his next turn shows faintly in the second before he turns; a walking
-/// officer's next cell is marked. Everything is set up when the level is built; a frame allocates nothing.
+/// onto glow softly while the player can act; the robber's cells under a police sight are tinted red; what a
+/// sight will cover within the next second shows faintly before it is dangerous: a self-turning officer's
+/// coverage after his half turn from the second before it until his sight is back, a walking officer's sight
+/// along his next leg (the turn he makes first swept, then from each point of the slide) from the second
+/// before the leg until he stands on its cell; a walking officer's next cell is marked. Everything is set up
+/// when the level is built; a frame allocates nothing.
 /// </summary>
 public sealed class BoardPreview : Component
 {
     /// <summary>A self-turning officer's next coverage shows this long before he turns.</summary>
     public const float TurnWarning = 1f;
+
+    private const float TurnDueSlack = 0.05f;
+
+    /// <summary>A walking officer's next leg shows this long before it starts.</summary>
+    public const float LegWarning = 1f;
+
+    /// <summary>A turn before a leg is previewed in steps of at most this many degrees.</summary>
+    public const float SweepStepDegrees = 15f;
+
+    // Turns closer than this to a half turn (in radians) are swept both ways round.
+    private const float AboutTurn = 170f * MathF.PI / 180f;
+
+    /// <summary>
+    /// The slide of a leg is previewed from this many points along it (its end included). His sight runs along
+    /// his way, so a slide only carries it along its own line, which the cast from the leg's start already covers;
+    /// the end is cast as well, in case something stands between.
+    /// </summary>
+    public const int SlideSamples = 1;
 
     /// <summary>How far a previewed sight reaches when it meets nothing (a missed sight's usual length).</summary>
     public const float PreviewMiss = 12f;
@@ -62,6 +83,10 @@ public sealed class BoardPreview : Component
     private int _tapCheckTurn;
     private bool _wasPlaying;
     private readonly Vector3[] _cast = new Vector3[PoliceSight.SightPoints + 1];
+    private PoliceSight?[] _beatSights = [];
+    private byte[][] _legMarks = [];
+    private SceneObject?[] _keptLeg = [];
+    private SceneObject?[] _keptNext = [];
 
     /// <summary>This frame's threat on a cell (0 none, <see cref="Faint"/>, <see cref="Full"/>; for tests and tools).</summary>
     public byte ThreatAt(int row, int column) => _marks.Length == 0 ? (byte)0 : _marks[row * columns + column];
@@ -73,6 +98,14 @@ public sealed class BoardPreview : Component
     {
         _marks = new byte[Math.Max(0, rows * columns)];
         _takesTap = new bool[points.Length];
+        _beatSights = new PoliceSight?[beats.Length];
+        _legMarks = new byte[beats.Length][];
+        for (var i = 0; i < beats.Length; i++)
+        {
+            _legMarks[i] = new byte[_marks.Length];
+        }
+        _keptLeg = new SceneObject?[beats.Length];
+        _keptNext = new SceneObject?[beats.Length];
     }
 
     protected override void OnStep()
@@ -139,7 +172,12 @@ public sealed class BoardPreview : Component
     {
         for (var i = 0; i < sights.Length; i++)
         {
-            if (sights[i] is not { IsLive: true } sight || !sight.Object.ActiveInHierarchy || sight.Done)
+            if (sights[i] is { IsLive: true, Done: true, ShotOnTheWay: true } fired)
+            {
+                // The robber is in this sight and the shot is on its way: the line is gone, the danger is not.
+                SightCells.Mark(fired.SightedPath, rows, columns, _marks, Full);
+            }
+            if (!Casting(sights[i]) || sights[i] is not { } sight)
             {
                 continue;
             }
@@ -147,21 +185,134 @@ public sealed class BoardPreview : Component
             {
                 SightCells.Mark(line.Points, rows, columns, _marks, Full);
             }
-            if (turners[i] is { SecondsToNextSelfTurn: <= TurnWarning } turner && !turner.SelfTurnRunning)
+            if (turners[i] is { } turner && turner.TurnedTransform is { } turned)
             {
-                var count = CastAfterHalfTurn(sight, turner);
-                SightCells.Mark(_cast.AsSpan(0, count), rows, columns, _marks, Faint);
+                if (turner.SelfTurnRunning)
+                {
+                    // Turning now: his sight is folded away until he faces the way he is turning to.
+                    MarkPose(_marks, sight, turner.Transform.Position, Vector3.Zero, turner.TargetRotation * Quaternion.Inverse(turned.Rotation));
+                }
+                // The frame his turn falls due the count has already wrapped round: the turn starts later in
+                // that frame (delayed calls run after the steps).
+                else if (turner.SecondsToNextSelfTurn is <= TurnWarning or >= PieceTurner.SelfTurnPeriod - TurnDueSlack)
+                {
+                    MarkPose(_marks, sight, turner.Transform.Position, Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
+                }
+            }
+        }
+        for (var i = 0; i < beats.Length; i++)
+        {
+            if (beats[i] is { IsLive: true, Walker: { } walker } beat)
+            {
+                MarkLegs(beat, walker, i);
             }
         }
     }
 
-    /// <summary>Where the sight will run once the officer has turned about: the same cast, from the mirrored muzzle.</summary>
-    private int CastAfterHalfTurn(PoliceSight sight, PieceTurner turner)
+    private static bool Casting(PoliceSight? sight) => sight is { IsLive: true, Done: false } && sight.Object.ActiveInHierarchy;
+
+    /// <summary>
+    /// A walking officer's leg under way (until he stands on its cell) and the next one in the second before it
+    /// starts: the turn he makes first in steps, then his sight from the end of the slide. The casts are kept
+    /// per officer and made again when his legs change, else a quarter of the frames, like the tap checks.
+    /// </summary>
+    private void MarkLegs(PatrolSnapPoint beat, SceneObject walker, int index)
     {
-        var centre = turner.Transform.Position;
-        var muzzle = sight.Muzzle;
-        var o = new Vector3(2f * centre.X - muzzle.X, muzzle.Y, 2f * centre.Z - muzzle.Z);
-        var v = -sight.Transform.Right;
+        if (_beatSights[index] is not { IsLive: true } sight)
+        {
+            sight = _beatSights[index] = walker.GetInChildren<PoliceSight>(includeHidden: true);
+        }
+        if (!Casting(sight))
+        {
+            return;
+        }
+        var body = walker.Transform;
+        var leg = beat.LegPoint is { } l && !VecMath.SamePoint(Flat(body.Position), Flat(l.Transform.Position)) ? l : null;
+        var next = beat.SecondsToNextLeg <= LegWarning ? beat.NextPoint : null;
+        var kept = _legMarks[index];
+        if (leg != _keptLeg[index] || next != _keptNext[index] || index % TapCheckStride == _tapCheckTurn)
+        {
+            _keptLeg[index] = leg;
+            _keptNext[index] = next;
+            Array.Clear(kept);
+            var from = body.Position;
+            var turn = Quaternion.Identity;
+            if (leg is not null)
+            {
+                turn = MarkLeg(kept, sight!, body, from, leg.Transform.Position, turn);
+                from = leg.Transform.Position;
+            }
+            if (next is not null)
+            {
+                MarkLeg(kept, sight!, body, from, next.Transform.Position, turn);
+            }
+        }
+        for (var c = 0; c < kept.Length; c++)
+        {
+            if (kept[c] > _marks[c])
+            {
+                _marks[c] = kept[c];
+            }
+        }
+    }
+
+    /// <summary>
+    /// One leg from <paramref name="start"/> to <paramref name="end"/>, the officer having turned by
+    /// <paramref name="turned"/> since now: the turn onto the leg's way, then the slide. Returns his turn at its end.
+    /// </summary>
+    private Quaternion MarkLeg(byte[] into, PoliceSight sight, Transform body, Vector3 start, Vector3 end, Quaternion turned)
+    {
+        var way = Flat(end - start);
+        if (way.LengthSquared() < 1e-6f)
+        {
+            return turned;
+        }
+        way = Vector3.Normalize(way);
+        var facing = Flat(Vector3.Transform(body.Forward, turned));
+        var angle = facing.LengthSquared() < 1e-6f ? 0f
+            : MathF.Atan2(Vector3.Cross(Vector3.Normalize(facing), way).Y, Vector3.Dot(Vector3.Normalize(facing), way));
+        // No turn, no sweep: his sight as it is already shows where it runs.
+        var steps = (int)MathF.Ceiling(MathF.Abs(angle) * 180f / MathF.PI / SweepStepDegrees - 1e-3f);
+        var shift = start - body.Position;
+        // An about-turn may go round either way (which one is up to the turn's arithmetic): sweep both.
+        var bothWays = MathF.Abs(angle) > AboutTurn;
+        for (var k = 1; k <= steps; k++)
+        {
+            MarkPose(into, sight, body.Position, shift, Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle * k / steps) * turned);
+            if (bothWays)
+            {
+                MarkPose(into, sight, body.Position, shift, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle * k / steps) * turned);
+            }
+        }
+        // He kills by walking into the robber too: the cells of his way.
+        _cast[0] = start;
+        _cast[1] = end;
+        SightCells.Mark(_cast.AsSpan(0, 2), rows, columns, into, Faint);
+        var after = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle) * turned;
+        for (var k = 1; k <= SlideSamples; k++)
+        {
+            var at = Vector3.Lerp(start, end, (float)k / SlideSamples);
+            MarkPose(into, sight, body.Position, new Vector3(at.X - body.Position.X, 0f, at.Z - body.Position.Z), after);
+        }
+        return after;
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    /// <summary>
+    /// Marks faintly where the sight will run once its officer has turned by <paramref name="turn"/> about
+    /// <paramref name="pivot"/> and stepped by <paramref name="shift"/>: the same cast, from the moved muzzle.
+    /// </summary>
+    private void MarkPose(byte[] into, PoliceSight sight, Vector3 pivot, Vector3 shift, Quaternion turn)
+    {
+        var count = CastPose(sight, pivot, shift, turn);
+        SightCells.Mark(_cast.AsSpan(0, count), rows, columns, into, Faint);
+    }
+
+    private int CastPose(PoliceSight sight, Vector3 pivot, Vector3 shift, Quaternion turn)
+    {
+        var o = pivot + shift + Vector3.Transform(sight.Muzzle - pivot, turn);
+        var v = Vector3.Transform(sight.Transform.Right, turn);
         var n = 0;
         _cast[n++] = o;
         for (var pass = 0; pass < PoliceSight.SightPoints && n < _cast.Length; pass++)

@@ -21,6 +21,10 @@ public abstract class BoardSnapPoint : Component
     // A few of each, made on first need: a beat whose slides outlast the 2 s between legs has two or three going at once.
     private BoardMove?[]? _keptSlides;
     private BoardMove?[]? _keptTurns;
+    private TapRefusal? _refusal;
+
+    // A slide onto this cell runs: the cell counts as taken before the piece is over it.
+    private bool _arriving;
 
     /// <summary>Horizontal unit direction of the current move.</summary>
     protected Vector3 MoveDirection;
@@ -100,6 +104,8 @@ public abstract class BoardSnapPoint : Component
         base.OnCopied();
         _keptSlides = null;
         _keptTurns = null;
+        _refusal = null;
+        _arriving = false;
     }
 
     /// <summary>Looks straight up for a piece of this board and pulls it to the centre, keeping its height.</summary>
@@ -124,27 +130,34 @@ public abstract class BoardSnapPoint : Component
     }
 
     /// <summary>
-    /// A tap: right, left, forward, back, each on its own. A neighbour is the first collider on the board's
-    /// layer; a piece standing above it slides here. Several neighbours can each send a piece.
+    /// A tap: one piece per cell. A cell that holds a piece, or has one on its way, takes none; of the
+    /// neighbours (right, left, forward, back: the first collider on the board's layer each way), exactly one
+    /// may hold a piece, and it slides here. With several, none moves and the player is told why. True when a
+    /// piece set off.
     /// </summary>
     protected bool PullFromNeighbours()
     {
-        var t = Transform;
-        var pulled = PullFrom(t.Right);
-        pulled |= PullFrom(-t.Right);
-        pulled |= PullFrom(t.Forward);
-        pulled |= PullFrom(-t.Forward);
-        return pulled;
-    }
-
-    private bool PullFrom(Vector3 direction)
-    {
-        if (PieceBeside(direction) is not { } piece)
+        if (_arriving || HoldsPiece())
+        {
+            return false;
+        }
+        var piece = OnlyPieceBeside(out var count);
+        if (count > 1)
+        {
+            if (_rules.CrowdedCaption is { } caption)
+            {
+                _refusal ??= World.FindFirst<TapRefusal>();
+                _refusal?.Say(caption);
+            }
+            return false;
+        }
+        if (piece is null)
         {
             return false;
         }
         move = true;
-        Run(Lerp(piece, null));
+        _arriving = true;
+        Run(Arrive(piece));
         return true;
     }
 
@@ -175,6 +188,45 @@ public abstract class BoardSnapPoint : Component
         }
     }
 
+    private IEnumerable<Wait> Arrive(SceneObject piece)
+    {
+        foreach (var wait in Lerp(piece, null))
+        {
+            if (wait.IsPark)
+            {
+                break;
+            }
+            yield return wait;
+        }
+        _arriving = false;
+    }
+
+    /// <summary>A piece of this board stands on this cell (the upward ray).</summary>
+    private bool HoldsPiece() =>
+        World.Physics.Raycast(thisPos, Transform.Up, RayLength, PieceMask, out var hit) && hit.Collider.Object.CompareTag(_rules.PieceTag);
+
+    /// <summary>The piece beside this cell when exactly one neighbour holds one; <paramref name="count"/> says how many do.</summary>
+    private SceneObject? OnlyPieceBeside(out int count)
+    {
+        var t = Transform;
+        count = 0;
+        SceneObject? only = null;
+        Count(PieceBeside(t.Right), ref only, ref count);
+        Count(PieceBeside(-t.Right), ref only, ref count);
+        Count(PieceBeside(t.Forward), ref only, ref count);
+        Count(PieceBeside(-t.Forward), ref only, ref count);
+        return count == 1 ? only : null;
+    }
+
+    private static void Count(SceneObject? piece, ref SceneObject? only, ref int count)
+    {
+        if (piece is not null)
+        {
+            only = piece;
+            count++;
+        }
+    }
+
     /// <summary>The piece standing on the neighbour in that direction, if there is one.</summary>
     private SceneObject? PieceBeside(Vector3 direction)
     {
@@ -191,15 +243,18 @@ public abstract class BoardSnapPoint : Component
         return above.Collider.Object;
     }
 
-    /// <summary>Whether a tap now would send at least one piece here (the hover highlight asks).</summary>
+    /// <summary>Whether a tap now would send a piece here (the hover highlight asks).</summary>
     public virtual bool WouldTakeTap => false;
 
-    /// <summary>Whether any neighbour holds a piece of this board; the same rays a tap casts.</summary>
-    protected bool HasPieceBeside()
+    /// <summary>Whether a tap now would slide a piece here: the same rays a tap casts.</summary>
+    protected bool CouldTakePiece()
     {
-        var t = Transform;
-        return PieceBeside(t.Right) is not null || PieceBeside(-t.Right) is not null
-            || PieceBeside(t.Forward) is not null || PieceBeside(-t.Forward) is not null;
+        // The neighbours first: most cells have no piece beside them, and then the upward ray is not cast.
+        if (_arriving || OnlyPieceBeside(out _) is null)
+        {
+            return false;
+        }
+        return !HoldsPiece();
     }
 
     /// <summary>

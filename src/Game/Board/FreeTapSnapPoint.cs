@@ -2,7 +2,8 @@ namespace BankShot.Game.Board;
 
 /// <summary>
 /// A board whose cells take taps even while their own slide runs (hostages, reflectors): the move flag is
-/// cleared every frame and never tested, and once the start gate is open a tap pulls in every neighbour's piece.
+/// cleared every frame and never tested, and once the start gate is open a tap pulls in the one neighbour's piece
+/// (none onto a cell that holds one or with several beside it).
 /// </summary>
 public abstract class FreeTapSnapPoint : BoardSnapPoint
 {
@@ -18,7 +19,7 @@ public abstract class FreeTapSnapPoint : BoardSnapPoint
         LookUp();
     }
 
-    public override bool WouldTakeTap => GateOpen && HasPieceBeside();
+    public override bool WouldTakeTap => GateOpen && CouldTakePiece();
 
     protected override void OnTapped()
     {

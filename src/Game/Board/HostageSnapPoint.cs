@@ -16,6 +16,7 @@ public sealed class HostageSnapPoint : FreeTapSnapPoint
         MoveVolume = null,
         TurnSounds = TurnSounds.RotateAtStartMoveAtEnd,
         TurnLead = 0.6f,
+        CrowdedCaption = "MORE THAN ONE HOSTAGE COULD SLIDE HERE",
     };
 
     public HostageSnapPoint()

@@ -49,6 +49,17 @@ public sealed class PatrolSnapPoint : BoardSnapPoint
     /// <summary>The point the officer walks to on his next leg (for the board's preview).</summary>
     public SceneObject? NextPoint { get; private set; }
 
+    /// <summary>The officer this beat walks, once his patrol has started.</summary>
+    public SceneObject? Walker { get; private set; }
+
+    /// <summary>The point of the leg started last: he is on his way there until he stands on it.</summary>
+    public SceneObject? LegPoint { get; private set; }
+
+    /// <summary>Seconds until the next leg starts, while the patrol runs; else null.</summary>
+    public float? SecondsToNextLeg => IsPatrolling ? (float)Math.Max(0, _nextLegAt - World.Clock.Now) : null;
+
+    private double _nextLegAt;
+
     /// <summary>Legs started so far by the patrol run from here.</summary>
     public int LegsStarted { get; private set; }
 
@@ -115,18 +126,21 @@ public sealed class PatrolSnapPoint : BoardSnapPoint
             yield break;
         }
         IsPatrolling = true;
+        Walker = obj;
         PrimeKeptMoves();
         while (!LevelOver())
         {
             for (var i = 0; i < n; i++)
             {
                 NextPoint = BeatPoints[i + 1];
+                _nextLegAt = World.Clock.Now + LegInterval;
                 yield return Wait.Seconds(LegInterval);
                 StartLeg(obj, BeatPoints[i + 1]);
             }
             for (var i = n; i > 0; i--)
             {
                 NextPoint = BeatPoints[i - 1];
+                _nextLegAt = World.Clock.Now + LegInterval;
                 yield return Wait.Seconds(LegInterval);
                 StartLeg(obj, BeatPoints[i - 1]);
             }
@@ -142,6 +156,7 @@ public sealed class PatrolSnapPoint : BoardSnapPoint
             return;
         }
         LegsStarted++;
+        LegPoint = point;
         StartKeptSlide(obj, point.Transform.Position);
     }
 

@@ -19,6 +19,7 @@ public sealed class ReflectorSnapPoint : FreeTapSnapPoint
         MoveVolume = null,
         TurnSounds = TurnSounds.RotateAtStartMoveAtEnd,
         TurnLead = 0.6f,
+        CrowdedCaption = "MORE THAN ONE REFLECTOR COULD SLIDE HERE",
     };
 
     public bool isReflector;

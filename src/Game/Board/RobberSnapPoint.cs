@@ -49,7 +49,7 @@ public sealed class RobberSnapPoint : BoardSnapPoint
         }
     }
 
-    public override bool WouldTakeTap => GateOpen && !move && HasPieceBeside();
+    public override bool WouldTakeTap => GateOpen && !move && CouldTakePiece();
 
     protected override void OnTapped()
     {

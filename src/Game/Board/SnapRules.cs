@@ -38,6 +38,9 @@ public sealed record SnapRules
     /// <summary>With <see cref="TurnSounds.RotateAfterPause"/>: seconds into the turn before its sound.</summary>
     public float RotatePause { get; init; }
 
+    /// <summary>What a tap says when several pieces of the board could slide onto the cell and so none does.</summary>
+    public string? CrowdedCaption { get; init; }
+
     /// <summary>The slide's fraction is multiplied by the snap point's <c>speed</c>.</summary>
     public bool SlideScaledBySpeed { get; init; }
 }

@@ -15,8 +15,9 @@ namespace BankShot.Game.Hints;
 /// The level's hint: a popup offers a rewarded ad; once it has paid, the board is locked and the solution's
 /// circles light up one after another, round and round, until the player closes the hint. With a
 /// <see cref="Planner"/>, the circles are worked out when the hint is paid for, from the board as it stands:
-/// the search runs off the frame loop and the circles come up once it is done; where no win is left, the hint
-/// says so and offers a restart instead.
+/// the search starts as the ad does, runs off the frame loop, and the circles come up once it is done ("CHECKING"
+/// until then); where no win is left, the hint says so and offers a restart instead. A search that gave up says
+/// so, and the player's next hint comes without an ad.
 /// </summary>
 public class LevelHint : Component
 {
@@ -40,7 +41,9 @@ public class LevelHint : Component
 
     public UiText? hintNoWinText;
 
-    public const string WorkingCaption = "FINDING YOUR WAY OUT...";
+    public const string WorkingCaption = "CHECKING";
+
+    public const string FailedCaption = "THE HINT COULD NOT BE WORKED OUT. YOUR NEXT HINT IS FREE.";
 
     public const double RestWaitSeconds = 2.5;
 
@@ -69,7 +72,15 @@ public class LevelHint : Component
         SetCaption(null);
     }
 
-    public void pop_up() => HintPopup?.SetActive(true);
+    /// <summary>The hint button: the popup that offers the ad, or straight to the hint when one is owed.</summary>
+    public void pop_up()
+    {
+        if (TakeCredit())
+        {
+            return;
+        }
+        HintPopup?.SetActive(true);
+    }
 
     public void pop_up_close() => HintPopup?.SetActive(false);
 
@@ -80,11 +91,30 @@ public class LevelHint : Component
         {
             return;
         }
+        if (TakeCredit())
+        {
+            return;
+        }
         ads.rewardType = RewardTypes.Hint;
         if (ads.rewardedAd is { IsLoaded: true } rewarded)
         {
+            Planner?.Prepare(World);
             rewarded.Show();
         }
+    }
+
+    /// <summary>A hint already paid for whose search gave up: it plays now, with no ad.</summary>
+    private bool TakeCredit()
+    {
+        var services = GameServices.Of(World);
+        if (!services.HintCredit)
+        {
+            return false;
+        }
+        services.HintCredit = false;
+        HintPopup?.SetActive(false);
+        Hint_pressed();
+        return true;
     }
 
     /// <summary>
@@ -144,7 +174,18 @@ public class LevelHint : Component
             {
                 yield break;
             }
-            _answer = job.IsCompletedSuccessfully ? job.Result : HintAnswer.Lost("The hint could not be worked out. Try a restart.");
+            if (!job.IsCompletedSuccessfully)
+            {
+                World.Log.Error($"The hint's search failed: {job.Exception?.GetBaseException().Message}");
+            }
+            _answer = job.IsCompletedSuccessfully ? job.Result : HintAnswer.GaveUp(FailedCaption);
+            if (_answer.Undecided is { } undecided)
+            {
+                // Nothing was proven either way: the player keeps the hint he paid for.
+                GameServices.Of(World).HintCredit = true;
+                SetCaption(undecided);
+                yield break;
+            }
             if (_answer.NoWin is { } lost)
             {
                 SetCaption(null);

@@ -49,6 +49,12 @@ public sealed class GameServices : IDisposable
     /// <summary>Where a hint's search runs: off the frame loop in the window, at once in a headless game.</summary>
     public BackgroundWork Work { get; set; } = BackgroundWork.ThreadPool;
 
+    /// <summary>
+    /// A hint paid for whose search gave up: the next hint the player asks for comes without an ad. Kept here,
+    /// not in the level, so a restart or an undo (both rebuild the scene) does not lose it.
+    /// </summary>
+    public bool HintCredit { get; set; }
+
     /// <summary>The level-number compensation across pause, resume and quit.</summary>
     public RoomLedger Room { get; } = new();
 

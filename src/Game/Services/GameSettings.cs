@@ -28,6 +28,13 @@ public static class GameSettings
     public const string AppOpenFirstAfterSecondsKey = "ads.app_open_none_before_seconds";
     public const string UserNameKey = "analytics.user_name";
     public const string SignUpMethodKey = "analytics.sign_up_method";
+    public const string HintStatesKey = "hint.max_states";
+
+    /// <summary>
+    /// A hint's search looks at no more states than this (no time limit, so every machine gives the same answer);
+    /// every shipped level solves from its start in under 10,000.
+    /// </summary>
+    public const int DefaultHintStates = 200_000;
 
     public static IReadOnlyDictionary<string, string> Defaults { get; } = new Dictionary<string, string>(StringComparer.Ordinal)
     {
@@ -54,6 +61,7 @@ public static class GameSettings
         [AppOpenFirstAfterSecondsKey] = "300",
         [UserNameKey] = "bankshot-player",
         [SignUpMethodKey] = "local",
+        [HintStatesKey] = "200000",
     };
 
     /// <summary>The build's settings: the defaults above, overridden by the file at <paramref name="path"/>.</summary>
@@ -65,6 +73,18 @@ public static class GameSettings
         var fallback = Defaults.TryGetValue(key, out var d) ? d : string.Empty;
         var value = settings.Get(key, fallback);
         return string.IsNullOrWhiteSpace(value) ? fallback : value;
+    }
+
+    /// <summary>The hint's bound on states: a whole number from 1 up, else the default (and a warning).</summary>
+    public static int HintStates(Settings settings, Log log)
+    {
+        var text = Get(settings, HintStatesKey);
+        if (int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var states) && states >= 1)
+        {
+            return states;
+        }
+        log.Warn($"Setting {HintStatesKey} \"{text}\" is not a whole number from 1 up; the hint looks at up to {DefaultHintStates} states.");
+        return DefaultHintStates;
     }
 
     /// <summary>The ad settings; a cap that is not a number of seconds falls back to its default, said in <paramref name="log"/>.</summary>

@@ -142,32 +142,6 @@ public class SnapBoardTests
     [Theory]
     [InlineData(Board.Hostage)]
     [InlineData(Board.Reflector)]
-    public void HostageAndReflectorCellsTakeTapsDuringTheirOwnSlide(Board board)
-    {
-        BoardSnapPoint target = null!;
-        SceneObject first = null!, second = null!;
-        var level = Build(w =>
-        {
-            target = Cell(w, board, 0);
-            Cell(w, board, 1);
-            Cell(w, board, -1);
-            first = PieceOn(w, board, 1, -90f);
-            second = PieceOn(w, board, -1, 90f);
-            second.Layer = Layers.NameToLayer("Default"); // out of the board's sight for the first tap
-        });
-        level.OpenGates();
-        level.Tap(target.Object);
-        level.Host.RunFor(0.1);
-        second.Layer = Layers.NameToLayer(board == Board.Hostage ? "hostage" : "reflector");
-        level.Tap(target.Object);
-        level.Host.RunFor(2);
-        Assert.Equal(0f, first.Transform.Position.X);
-        Assert.Equal(0f, second.Transform.Position.X);
-    }
-
-    [Theory]
-    [InlineData(Board.Hostage)]
-    [InlineData(Board.Reflector)]
     public void TheBoardsDoNotSeeEachOthersPieces(Board board)
     {
         BoardSnapPoint target = null!;

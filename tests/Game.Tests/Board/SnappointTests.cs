@@ -110,15 +110,14 @@ public class SnappointTests
         AssertOn(Cell(0, 0), robber);
     }
 
-    public static TheoryData<int, int, int, int> OrderedPairs => new()
+    public static TheoryData<int, int, int, int> NeighbourPairs => new()
     {
-        // Right before left, left before forward, forward before back: the later one writes the move direction last.
         { 1, 0, -1, 0 }, { -1, 0, 0, 1 }, { 0, 1, 0, -1 }, { 1, 0, 0, -1 },
     };
 
     [Theory]
-    [MemberData(nameof(OrderedPairs))]
-    public void OneTapSlidesEveryAdjacentRobberInOrderRightLeftForwardBack(int x1, int z1, int x2, int z2)
+    [MemberData(nameof(NeighbourPairs))]
+    public void A_tap_beside_two_pieces_slides_neither_onto_the_cell(int x1, int z1, int x2, int z2)
     {
         Grid grid = null!;
         SceneObject first = null!, second = null!;
@@ -130,13 +129,10 @@ public class SnappointTests
         });
         level.OpenGates();
         level.Tap(grid[0, 0].Object);
-        var centre = grid[0, 0];
-        Assert.True(centre.IsMoving);
-        // Both robbers were sent; the last one started decides the recorded direction.
-        Assert.Equal(Vector3.Normalize(new Vector3(-x2, 0, -z2)), centre.LastMoveDirection);
+        Assert.False(grid[0, 0].IsMoving);
         level.Host.RunFor(1.2);
-        AssertOn(Cell(0, 0), first);
-        AssertOn(Cell(0, 0), second);
+        AssertOn(Cell(x1, z1), first);
+        AssertOn(Cell(x2, z2), second);
     }
 
     [Fact]

@@ -14,20 +14,33 @@ public static class PositionSolver
     public const double LateSlackSeconds = 0.05;
 
     /// <summary>
-    /// A winning plan from <paramref name="position"/>, or the reason none is left. <paramref name="known"/> is a
-    /// plan from the level's start (the shipped one): when the player has kept to it, its rest is the answer at
-    /// once, with no search.
+    /// A winning plan from <paramref name="position"/>, or the reason none is left (or that the search gave up).
+    /// <paramref name="known"/> is a plan from the level's start (the shipped one): when the player has kept to it
+    /// and its rest wins in the model from here, that rest is the answer, with no search beyond its own steps.
+    /// A plan file is outside input, so its rest is never taken on trust.
     /// </summary>
     public static SolveResult Solve(LevelData level, BoardPosition position, LevelPlan? known = null, SolverOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(level);
         ArgumentNullException.ThrowIfNull(position);
         var timed = HasLiveTimedOfficer(level, position);
-        if (known is not null && Rest(level, position, known, timed) is { } rest)
+        if (known is not null && Rest(level, position, known, timed) is { } rest && Verify(level, position, rest, options) is { } verified)
         {
-            return new SolveResult(rest, 0, null);
+            return new SolveResult(verified, 0, null);
         }
         return LevelSolver.Solve(level, (options ?? SolverOptions.Default) with { Start = StartOf(position) });
+    }
+
+    /// <summary>
+    /// <paramref name="plan"/> as the model plays it from <paramref name="position"/> when it wins there (each
+    /// action on its target, on a timed board at its time), else null.
+    /// </summary>
+    public static LevelPlan? Verify(LevelData level, BoardPosition position, LevelPlan plan, SolverOptions? options = null)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        ArgumentNullException.ThrowIfNull(position);
+        ArgumentNullException.ThrowIfNull(plan);
+        return LevelSolver.Solve(level, (options ?? SolverOptions.Default) with { Start = StartOf(position), Follow = plan }).Plan;
     }
 
     /// <summary>Whether a live officer still turns or walks: then the clock's phase matters to every plan.</summary>

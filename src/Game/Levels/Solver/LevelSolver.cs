@@ -14,11 +14,12 @@ public static class LevelSolver
         var model = new BoardModel(level);
         if (!model.SolverFits)
         {
-            return new SolveResult(null, 0, $"the board is larger than the solver holds ({CellSet.Capacity} cells)");
+            return new SolveResult(null, 0, $"the board is larger than the solver holds ({CellSet.Capacity} cells)") { GaveUp = true };
         }
         if (options.Start is { } start && model.StartProblem(start) is { } problem)
         {
-            return new SolveResult(null, 0, problem);
+            // A position the model cannot start from proves nothing about the board.
+            return new SolveResult(null, 0, problem) { GaveUp = true };
         }
         var schedule = new OfficerSchedule(model, options.Disabled);
         return new LevelSearch(model, schedule, options).Run();

@@ -13,6 +13,16 @@ public sealed record SolverOptions
     /// <summary>Solve from this position instead of the level's start (a hint in the middle of a level).</summary>
     public SolverStart? Start { get; init; }
 
+    /// <summary>
+    /// Only this plan's actions, in order, each on its own target (on a timed board at its time, or up to
+    /// <see cref="FollowLateSeconds"/> later): the search then answers whether the plan wins in the model from
+    /// the start, and a plan that comes back is this one as the model times it.
+    /// </summary>
+    public LevelPlan? Follow { get; init; }
+
+    /// <summary>How late a followed action may start on a timed board.</summary>
+    public const double FollowLateSeconds = 0.05;
+
     /// <summary>The search gives up after taking this many states out of its queue.</summary>
     public int MaxStates { get; init; } = 2_000_000;
 

@@ -12,7 +12,8 @@ namespace BankShot.Game.Scenes.Levels;
 
 /// <summary>
 /// The board's previews, wired once when the level is built: the glow and threat tints on the tiles
-/// (<see cref="BoardPreview"/>), a mark for each walking officer's next cell, and the opening gate's countdown.
+/// (<see cref="BoardPreview"/>), a mark for each walking officer's next cell, the opening gate's countdown, and
+/// the line that says why a tap moved nothing (<see cref="TapRefusal"/>).
 /// </summary>
 internal static class PreviewPieces
 {
@@ -110,5 +111,14 @@ internal static class PreviewPieces
             g.bar = bar;
             g.notYet = notYet;
         });
+        // Where "NOT YET" shows before play: the two never show at once.
+        var refusal = canvas.CreateChild("tap refusal").Add<UiText>(t =>
+        {
+            t.Anchor = NotYetAt;
+            t.Size = new Vector2(900f, 60f);
+            t.FontSize = 34f;
+            t.Color = new Rgba(1f, 0.42f, 0.3f);
+        });
+        canvas.Add<TapRefusal>(r => r.label = refusal);
     }
 }
