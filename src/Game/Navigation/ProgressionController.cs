@@ -147,7 +147,7 @@ public sealed class ProgressionController : Component
             // Won and scored: the next launch opens where NEXT would have led, not the level again.
             if (Ledger.QuitAfterWin(store))
             {
-                store.SetInt(StoredKeys.SceneNo, store.GetInt(StoredKeys.SceneNo, 0) + LevelEnd.ScoreManager.NextMapStep);
+                store.SetInt(StoredKeys.SceneNo, NextMap.After(World, store.GetInt(StoredKeys.SceneNo, 0)));
                 store.SetInt(StoredKeys.LevelScore, 0);
             }
         }
