@@ -5,10 +5,13 @@ using BankShot.Game.Scenes;
 using BankShot.LevelCheck;
 
 // Every level file: parsed, built, solved and replayed. Exit 1 when any level fails a check.
-// With --dumps: every level's shipped plan replayed, its scene dump kept (write) or checked (compare) frame by frame.
-if (args is ["--dumps", "write" or "compare", _, ..] && args.Length <= 4)
+// With --dumps: every level's shipped plan replayed, its scene dump kept (write) or checked (compare) frame by frame;
+// --looks adds what the player sees, --unwatched replays with no one watching and compares with the plain dumps.
+var kind = args.Contains("--looks") ? DumpKind.Looks : args.Contains("--unwatched") ? DumpKind.Unwatched : DumpKind.Scene;
+args = args.Where(a => a is not ("--looks" or "--unwatched")).ToArray();
+if (args is ["--dumps", "write" or "compare", _, ..] && args.Length <= 4 && !(kind == DumpKind.Unwatched && args[1] == "write"))
 {
-    return DumpCommand.Run(args[1] == "write", args[2], args.Length == 4 ? args[3] : null);
+    return DumpCommand.Run(args[1] == "write", args[2], args.Length == 4 ? args[3] : null, kind);
 }
 if (args is ["--dumps", "fingerprint", var recording] && recording.EndsWith(PlanDumps.Extension, StringComparison.Ordinal))
 {
@@ -19,6 +22,15 @@ if (args is ["--dumps", "fingerprint", _])
 {
     var found = LevelCatalog.Load().Entries.Single(e => e.FileName == args[2]);
     Console.WriteLine(PlanDumps.Fingerprint(new LevelBuilder(LevelCatalog.Load()), found, RenameMap.Shipped()));
+    return 0;
+}
+// With --heists: the players' heists (the game's heists folder, or FOLDER) reported; never a failure.
+if (args is ["--heists", ..] && args.Length <= 2)
+{
+    foreach (var line in BankShot.Game.Editor.HeistReport.Lines(args.Length == 2 ? args[1] : BankShot.Game.Editor.HeistReport.DefaultFolder))
+    {
+        Console.WriteLine(line);
+    }
     return 0;
 }
 // With --threats SEEDS: that many random walks of the robber on every level, each checking the threat preview.
@@ -34,7 +46,9 @@ if (args is ["--threats", var walks, ..] && args.Length <= 3)
 if (args.Length > 1 || args is ["-h" or "--help"])
 {
     Console.WriteLine("usage: dotnet run --project tools/LevelCheck [-- FOLDER]   (default: the shipped levels)");
-    Console.WriteLine("       dotnet run --project tools/LevelCheck -- --dumps write|compare DIR [FOLDER]");
+    Console.WriteLine("       dotnet run --project tools/LevelCheck -- --dumps write|compare DIR [FOLDER] [--looks]");
+    Console.WriteLine("       dotnet run --project tools/LevelCheck -- --dumps compare DIR [FOLDER] --unwatched");
+    Console.WriteLine("       dotnet run --project tools/LevelCheck -- --heists [FOLDER]   (players' heists: reported, never failed)");
     Console.WriteLine("       dotnet run --project tools/LevelCheck -- --dumps fingerprint FILE.level|RECORDING.dumps.gz");
     Console.WriteLine("       dotnet run --project tools/LevelCheck -- --threats SEEDS [FOLDER]");
     return args.Length > 1 ? 2 : 0;

@@ -22,7 +22,7 @@ public sealed class RobberSnapPoint : BoardSnapPoint
     /// <summary>The last upward ray met a robber.</summary>
     private bool isRobber;
 
-    public bool reset;
+    public bool Reset;
 
     public RobberSnapPoint()
         : base(Robber)
@@ -43,13 +43,13 @@ public sealed class RobberSnapPoint : BoardSnapPoint
                 isRobber = false;
                 return;
         }
-        if (isRobber && pause)
+        if (isRobber && Pause)
         {
-            pause = false;
+            Pause = false;
         }
     }
 
-    public override bool WouldTakeTap => GateOpen && !move && CouldTakePiece();
+    public override bool WouldTakeTap => GateOpen && !Move && CouldTakePiece();
 
     protected override void OnTapped()
     {
@@ -58,7 +58,7 @@ public sealed class RobberSnapPoint : BoardSnapPoint
             return;
         }
         // A tap that moves nothing now (the robber on his way, not yet beside) is kept for the slide's end.
-        if (move || !PullFromNeighbours())
+        if (Move || !PullFromNeighbours())
         {
             HoldTap();
         }

@@ -24,6 +24,6 @@ public class HintCaptionTests
         }
 
         var badgeCanvas = host.World.FindObject(HintPieces.CanvasName, includeHidden: true)!;
-        Assert.True(OrderOf(hint.hintCaption!.Object) > OrderOf(badgeCanvas));
+        Assert.True(OrderOf(hint.HintCaption!.Object) > OrderOf(badgeCanvas));
     }
 }

@@ -19,7 +19,7 @@ public class OfficerPostTests
         Assert.False(post.Blocked);
 
         host.PressButton(PieceFactory.ShootButtonName);
-        Assert.True(host.RunUntil(() => FireButton.InScene(host.World)!.fire, 2));
+        Assert.True(host.RunUntil(() => FireButton.InScene(host.World)!.FireArmed, 2));
         host.PressButton(PieceFactory.ShootButtonName);
         Assert.True(host.RunUntil(() => post.Blocked, 5));
 

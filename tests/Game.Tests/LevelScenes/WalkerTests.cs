@@ -33,7 +33,7 @@ public class WalkerTests
         robber.Position = officer.Position - officer.Forward * 0.6f;
         host.RunFor(0.2);
 
-        Assert.True(GameContext.Of(host.World).Live<LevelController>()!.isDead);
+        Assert.True(GameContext.Of(host.World).Live<LevelController>()!.IsDead);
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public class WalkerTests
         Assert.True(host.RunUntil(() => GameContext.Of(host.World).Live<LevelController>()!.GateOpen, 6));
         host.RunFor(0.5);
         var preview = host.World.FindFirst<Game.Board.BoardPreview>()!;
-        var ring = preview.nextMarks[0]!;
+        var ring = preview.NextMarks[0]!;
         Assert.True(ring.ActiveSelf);
 
         var registry = GameContext.Of(host.World).Live<OfficerRegistry>()!;

@@ -33,7 +33,7 @@ public class AdCapTests
         rig.Press(FailScreen.ReplayButtonName).RunUntilScene(SceneIndex.TutorialLevel);
         rig.Frames(2);
         Assert.False(rig.Screen.IsShowing);
-        Assert.True(rig.Ads.interstitial!.IsLoaded);
+        Assert.True(rig.Ads.Interstitial!.IsLoaded);
         Assert.Equal(1, rig.Network.LoadCount(AdFormat.Interstitial));
 
         // Held and away time is not play: only the running frames lift the cap.

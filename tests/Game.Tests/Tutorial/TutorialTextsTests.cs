@@ -12,8 +12,8 @@ public class TutorialTextsTests
         var g = rig.Guide;
         rig.Host.Frames(2);
         Assert.False(TutorialRig.Shown(rig.Game.ReadTheBoard)); // over a board with nothing on it yet
-        rig.Until(() => TutorialRig.Shown(g.circle1), "the first ring");
-        Assert.True(TutorialRig.Shown(g.orbit) && TutorialRig.Shown(g.moveText));
+        rig.Until(() => TutorialRig.Shown(g.Circle1), "the first ring");
+        Assert.True(TutorialRig.Shown(g.Orbit) && TutorialRig.Shown(g.MoveText));
 
         // "YOUR MOVE!" goes with the first tap.
         rig.Until(() => TutorialRig.Shown(rig.Game.BeginText), "YOUR MOVE!");
@@ -22,26 +22,26 @@ public class TutorialTextsTests
 
         // "Drag to look around" goes with the first look around.
         rig.Host.Drag(new Vector2(300f, 300f), new Vector2(420f, 320f));
-        Assert.False(TutorialRig.Shown(g.orbit));
+        Assert.False(TutorialRig.Shown(g.Orbit));
 
         // "Tap a tile beside the robber" goes when the walk is done and the turn lesson comes.
-        Assert.True(TutorialRig.Shown(g.moveText));
+        Assert.True(TutorialRig.Shown(g.MoveText));
         rig.PlayToSecondRound();
-        Assert.False(TutorialRig.Shown(g.moveText));
+        Assert.False(TutorialRig.Shown(g.MoveText));
 
         // "Tap the mirror" goes once the banked sight is on the officer, and stays gone after he falls.
         rig.Until(() => !rig.Fire.ShotFired, "the fire control free again");
         rig.Host.RunFor(4.5);
         rig.Press();
         rig.Until(() => TutorialRig.Shown(g.RotateReflectorLesson), "the reflector highlight");
-        Assert.True(TutorialRig.Shown(g.rotateReflectorText));
+        Assert.True(TutorialRig.Shown(g.RotateReflectorText));
         rig.Tap(rig.Reflector);
-        rig.Until(() => rig.Fire.fire, "the sight on the second officer");
+        rig.Until(() => rig.Fire.FireArmed, "the sight on the second officer");
         rig.Host.Frame();
-        Assert.False(TutorialRig.Shown(g.rotateReflectorText));
+        Assert.False(TutorialRig.Shown(g.RotateReflectorText));
         rig.Press();
         rig.Until(() => !g.SecondOfficer!.Get<RigidBody>()!.IsKinematic, "the second officer's death");
         rig.Host.RunFor(1);
-        Assert.False(TutorialRig.Shown(g.rotateReflectorText));
+        Assert.False(TutorialRig.Shown(g.RotateReflectorText));
     }
 }

@@ -138,7 +138,7 @@ internal sealed class CampaignPlayer
     }
 
     private bool LevelReady() =>
-        World.FindFirst<LevelScene>()?.StartTime is not null && GameContext.Of(World).Live<LevelController>() is { win: false, isDead: false };
+        World.FindFirst<LevelScene>()?.StartTime is not null && GameContext.Of(World).Live<LevelController>() is { Win: false, IsDead: false };
 
     private void PlayLevel(LevelPlan plan)
     {
@@ -188,12 +188,12 @@ internal sealed class CampaignPlayer
         {
             return null;
         }
-        var lit = g.allCircles.Where(c => c is { ActiveInHierarchy: true }).ToList();
+        var lit = g.AllCircles.Where(c => c is { ActiveInHierarchy: true }).ToList();
         if (lit.Count == 1 && lit[0]!.Transform.Parent?.Object is { } cell)
         {
             return ($"cell {cell.Name}", () => Host.Tap(cell));
         }
-        if (g.rotateCircle is { ActiveInHierarchy: true } && g.robber is { } robber)
+        if (g.RotateCircle is { ActiveInHierarchy: true } && g.Robber is { } robber)
         {
             return ("turn robber", () => Host.Tap(robber));
         }
@@ -203,9 +203,9 @@ internal sealed class CampaignPlayer
             return ("turn reflector", () => Host.Tap(reflector));
         }
         var fire = FireButton.InScene(World);
-        if (fire is { fire: true } || g.aimText is { ActiveInHierarchy: true } || g.aimReflctorText is { ActiveInHierarchy: true })
+        if (fire is { FireArmed: true } || g.AimText is { ActiveInHierarchy: true } || g.AimReflectorText is { ActiveInHierarchy: true })
         {
-            return ($"shoot {fire?.fire}", () => Host.PressButton(PieceFactory.ShootButtonName));
+            return ($"shoot {fire?.FireArmed}", () => Host.PressButton(PieceFactory.ShootButtonName));
         }
         return null;
     }

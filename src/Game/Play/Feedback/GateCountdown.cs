@@ -14,15 +14,15 @@ namespace BankShot.Game.Play.Feedback;
 /// drawn frame, and a click or Space or Enter takes the rest of its steps at once: ordinary frames of the fixed step,
 /// so the clock, the timed officers and the level's record run exactly as through the whole gate.
 /// </summary>
-public sealed class GateCountdown : Component
+internal sealed class GateCountdown : Component
 {
     public const float PulseSeconds = 0.6f;
     public const string NotYetCaption = "NOT YET";
     public const int SeenStepsPerFrame = 4;
     public const double FixedStep = 1.0 / 60.0;
 
-    public UiImage? bar;
-    public UiText? notYet;
+    public UiImage? Bar;
+    public UiText? NotYet;
 
     private float _pulseUntil = float.NegativeInfinity;
 
@@ -43,24 +43,24 @@ public sealed class GateCountdown : Component
     {
         _sceneStart = World.Clock.Now;
         _seen = SeenGates.Of(World).Contains(World.Scenes.ActiveBuildIndex);
-        bar?.Object.SetActive(false);
-        notYet?.Object.SetActive(false);
+        Bar?.Object.SetActive(false);
+        NotYet?.Object.SetActive(false);
     }
 
     protected override void OnStep()
     {
         var gm = GameContext.Of(World).Live<LevelController>();
-        var waiting = gm is { GateOpen: false, isDead: false, win: false };
-        if (bar is not null)
+        var waiting = gm is { GateOpen: false, IsDead: false, Win: false };
+        if (Bar is not null)
         {
-            if (bar.Object.ActiveSelf != waiting)
+            if (Bar.Object.ActiveSelf != waiting)
             {
-                bar.Object.SetActive(waiting);
+                Bar.Object.SetActive(waiting);
             }
             if (waiting)
             {
-                var total = gm!.startGameBoolTime > 0f ? gm.startGameBoolTime : 1f;
-                bar.FillAmount = Math.Clamp(1f - (float)(World.Clock.Now - _sceneStart) / total, 0f, 1f);
+                var total = gm!.GateDelay > 0f ? gm.GateDelay : 1f;
+                Bar.FillAmount = Math.Clamp(1f - (float)(World.Clock.Now - _sceneStart) / total, 0f, 1f);
             }
         }
         var input = World.Input;
@@ -80,22 +80,22 @@ public sealed class GateCountdown : Component
             _pulseUntil = Time + PulseSeconds;
             NotYetPulses++;
         }
-        if (notYet is null)
+        if (NotYet is null)
         {
             return;
         }
         var left = _pulseUntil - Time;
         var show = waiting && left > 0f;
-        if (notYet.Object.ActiveSelf != show)
+        if (NotYet.Object.ActiveSelf != show)
         {
-            notYet.Object.SetActive(show);
+            NotYet.Object.SetActive(show);
         }
         if (show)
         {
             // Pops big, then settles and fades as the pulse runs out.
             var t = 1f - left / PulseSeconds;
-            notYet.FontSize = 44f * (1.25f - 0.25f * MathF.Min(1f, t * 4f));
-            notYet.Color = new Rgba(1f, 0.42f, 0.3f, MathF.Min(1f, left / PulseSeconds * 2f));
+            NotYet.FontSize = 44f * (1.25f - 0.25f * MathF.Min(1f, t * 4f));
+            NotYet.Color = new Rgba(1f, 0.42f, 0.3f, MathF.Min(1f, left / PulseSeconds * 2f));
         }
     }
 
@@ -105,7 +105,7 @@ public sealed class GateCountdown : Component
         var steps = SeenStepsPerFrame;
         if (all)
         {
-            var left = _sceneStart + gm.startGameBoolTime - World.Clock.Now;
+            var left = _sceneStart + gm.GateDelay - World.Clock.Now;
             steps = Math.Max(1, (int)Math.Ceiling(left / FixedStep - 1e-6));
         }
         World.RequestSteps(steps, FixedStep);
