@@ -42,7 +42,7 @@ internal sealed class GateCountdown : Component
     protected override void OnStart()
     {
         _sceneStart = World.Clock.Now;
-        _seen = SeenGates.Of(World).Contains(World.Scenes.ActiveBuildIndex);
+        _seen = SeenGates.Of(World).Contains(GateKey());
         Bar?.Object.SetActive(false);
         NotYet?.Object.SetActive(false);
     }
@@ -73,7 +73,7 @@ internal sealed class GateCountdown : Component
         else if (!waiting && !_recorded && gm is { GateOpen: true } && !World.FastForwarding)
         {
             _recorded = true;
-            SeenGates.Of(World).Add(World.Scenes.ActiveBuildIndex);
+            SeenGates.Of(World).Add(GateKey());
         }
         if (waiting && tapped)
         {
@@ -98,6 +98,10 @@ internal sealed class GateCountdown : Component
             NotYet.Color = new Rgba(1f, 0.42f, 0.3f, MathF.Min(1f, left / PulseSeconds * 2f));
         }
     }
+
+    /// <summary>The level behind the gate: its scene and its file, since one scene (a player's heist) plays many boards.</summary>
+    private string GateKey() =>
+        $"{World.Scenes.ActiveBuildIndex}:{World.FindFirst<Scenes.Levels.LevelScene>()?.Level?.FileName}";
 
     /// <summary>The next drawn frame plays several fixed steps of the gate, or with <paramref name="all"/> every one left.</summary>
     private void Hurry(LevelController gm, bool all)

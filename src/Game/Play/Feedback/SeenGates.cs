@@ -3,14 +3,14 @@ using BankShot.Game.Common;
 
 namespace BankShot.Game.Play.Feedback;
 
-/// <summary>The level scenes whose opening gate the player has sat through in this run, found from the world.</summary>
+/// <summary>The levels (scene and file) whose opening gate the player has sat through in this run, found from the world.</summary>
 public sealed class SeenGates
 {
-    private readonly HashSet<int> _scenes = new();
+    private readonly HashSet<string> _levels = new(StringComparer.Ordinal);
 
     public static SeenGates Of(World world) => GameContext.Of(world).Shared(static () => new SeenGates());
 
-    public bool Contains(int buildIndex) => _scenes.Contains(buildIndex);
+    public bool Contains(string level) => _levels.Contains(level);
 
-    public void Add(int buildIndex) => _scenes.Add(buildIndex);
+    public void Add(string level) => _levels.Add(level);
 }
