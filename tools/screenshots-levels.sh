@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
 # Takes the level gallery's screenshots (docs/levels-gallery.md): every level file at its opening, mid-aim and
 # won, at 1280 x 720, from the Release build under Xvfb. Frames come from each level's plan file: the frame
-# before its first FIRE (half way through a solution without one), and 2.2 s after its finish. Usage: tools/screenshots-levels.sh [LEVEL_NUMBER...]
+# before its first FIRE (half way through a solution without one), and 2.2 s after its finish. Then writes the
+# gallery's table again, a row for every level file, so a new level has its entry. Usage:
+# tools/screenshots-levels.sh [LEVEL_NUMBER...] (the numbers the game shows; none: every level)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 dll=src/Desktop/bin/Release/net10.0/BankShot.dll
@@ -27,3 +29,25 @@ for level in content/levels/*.level; do
   shoot "$number" "$(awk -v t="$finish" 'BEGIN { printf "%d", (t + 2.2) * 60 }')" "$out/$base-win.png" &
   wait
 done
+
+# The table: every level file in order, its pictures by the same names as above.
+gallery=docs/levels-gallery.md
+head=$(awk '/^\| Level \|/ { exit } { print }' "$gallery")
+{
+  printf '%s\n\n' "$head" # (the command substitution dropped the blank line before the table)
+  echo "| Level | Opening | Mid-aim | Won |"
+  echo "| --- | --- | --- | --- |"
+  i=0
+  for level in content/levels/*.level; do
+    i=$((i + 1)); number=$((i + 1)); base=$(basename "$level" .level); plan="${level%.level}.plan"
+    title=$(awk -F': ' '/^title:/ { print $2; exit }' "$level")
+    shots="screenshots/levels/$base"
+    if awk '$2 == "shoot" && $4 == "fire" { found = 1 } END { exit !found }' "$plan"; then
+      middle="![$title, aim]($shots-aim.png)"
+    else
+      middle="![$title, play]($shots-play.png)<br>(its solution fires no shot: half way through it)"
+    fi
+    echo "| $number: $title | ![$title, open]($shots-open.png) | $middle | ![$title, win]($shots-win.png) |"
+  done
+} > "$gallery.new"
+mv "$gallery.new" "$gallery"

@@ -2,6 +2,7 @@ using BankShot.Benchmarks;
 using BankShot.Benchmarks.Aiming;
 using BankShot.Benchmarks.Board;
 using BankShot.Benchmarks.Engine;
+using BankShot.Benchmarks.Flow;
 using BankShot.Benchmarks.Levels;
 using BankShot.Benchmarks.Menus;
 using BankShot.Benchmarks.Startup;
@@ -22,6 +23,8 @@ var modes = new Dictionary<string, IBenchmark>(StringComparer.OrdinalIgnoreCase)
     ["undo"] = new UndoBenchmark(),
     ["editor"] = new EditorProofBenchmark(),
     ["startup"] = new StartupBenchmark(),
+    ["ads"] = new AdFrequencyBenchmark(),
+    ["first-heist"] = new FirstHeistBenchmark(),
 };
 
 if (args.Length == 0 || args[0] is "-h" or "--help")

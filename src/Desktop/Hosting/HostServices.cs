@@ -67,12 +67,14 @@ public sealed class HostServices : IDisposable
 
     /// <summary>
     /// A headless run's: the scripted ad network (ads fill at once), analytics kept in memory, a clock that
-    /// follows the game's. Nobody is there to close an ad, so each one is watched to its end and closed.
+    /// follows the game's, the build's frequency caps. Nobody is there to close an ad, so each one is watched
+    /// to its end and closed.
     /// </summary>
     public static GameServices InstallHeadlessGame(World world)
     {
         var headless = HeadlessServices.Install(world);
         headless.Screen.Viewer = AdViewer.WatchToEndThenClose;
+        headless.Services.Ads.Caps = GameSettings.Caps(world.Settings, world.Log);
         return headless.Services;
     }
 

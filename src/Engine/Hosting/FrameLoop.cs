@@ -6,7 +6,8 @@ namespace BankShot.Engine.Hosting;
 /// delayed calls, timed routines, end-of-frame removals and a store flush. Drawing is the host's.
 /// A held (frozen) frame keeps only what a menu over the game needs: loads, new components, posted callbacks,
 /// presses on awake canvases, the steps of awake components, removals and the store.
-/// A <see cref="FastForward"/> asked for in a frame plays its own frames of this same kind before the next one.
+/// A <see cref="FastForward"/> asked for in a frame plays its own frames of this same kind before the next one; steps
+/// asked for (<see cref="World.RequestSteps"/>) play the next frame as several ordinary ones.
 /// </summary>
 public sealed class FrameLoop
 {
@@ -33,6 +34,14 @@ public sealed class FrameLoop
         if (World.TakeFastForward() is { } run)
         {
             FastForwardThrough(run);
+        }
+        if (World.TakeSteps(out var count, out var step))
+        {
+            for (var i = 0; i < count; i++)
+            {
+                Frame(step, null);
+            }
+            return;
         }
         Frame(dt, null);
         tape?.AfterStep();

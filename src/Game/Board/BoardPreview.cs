@@ -181,7 +181,7 @@ internal sealed class BoardPreview : Component
         for (var i = 0; i < Beats.Length; i++)
         {
             var mark = NextMarks[i];
-            var next = Beats[i] is { IsPatrolling: true, NextPoint: { } p } ? p : null;
+            var next = Beats[i] is { IsPatrolling: true, NextPoint: { } p, OfficerDown: false } ? p : null;
             var show = playing && next is not null;
             if (mark is not null)
             {

@@ -84,6 +84,10 @@ public abstract class BoardSnapPoint : Component
         {
             Run(StartGate.StartGame(World, OpenGate));
         }
+        if (HoldsTapsOverSlides)
+        {
+            (_heldTaps = HeldTaps.Of(World)).Register(this);
+        }
         if (_rules.HidesMarker && Transform.ChildCount > 0)
         {
             Transform.GetChild(0).Object.SetActive(false);
@@ -154,13 +158,14 @@ public abstract class BoardSnapPoint : Component
     /// <summary>
     /// A tap: one piece per cell. A cell that holds a piece, or has one on its way, takes none; of the
     /// neighbours (right, left, forward, back: the first collider on the board's layer each way), exactly one
-    /// may hold a piece, and it slides here. With several, none moves and the player is told why.
+    /// may hold a piece, and it slides here. With several, none moves and the player is told why. True when a
+    /// piece set off.
     /// </summary>
-    protected void PullFromNeighbours()
+    protected bool PullFromNeighbours()
     {
         if (_arriving || HoldsPiece())
         {
-            return;
+            return false;
         }
         var piece = OnlyPieceBeside(out var count);
         if (count > 1)
@@ -170,15 +175,43 @@ public abstract class BoardSnapPoint : Component
                 _refusal ??= World.FindFirst<TapRefusal>();
                 _refusal?.Say(caption);
             }
-            return;
+            return false;
         }
         if (piece is null)
         {
-            return;
+            return false;
         }
         Move = true;
         _arriving = true;
         Run(Arrive(piece));
+        return true;
+    }
+
+    /// <summary>A slide onto this point runs (the robber's, a hostage's, a reflector's; a patrol's legs are not counted).</summary>
+    public bool Sliding => _slidesRunning > 0;
+
+    private int _slidesRunning;
+    private HeldTaps? _heldTaps;
+
+    /// <summary>Whether this board's slides hold back taps that move nothing (a patrol's do not).</summary>
+    protected virtual bool HoldsTapsOverSlides => true;
+
+    /// <summary>A tap here moved nothing: kept, while a slide runs, to act when it ends.</summary>
+    protected void HoldTap()
+    {
+        if (HoldsTapsOverSlides)
+        {
+            (_heldTaps ??= HeldTaps.Of(World)).Hold(this);
+        }
+    }
+
+    /// <summary>Each frame: this point's kept tap acts once no slide runs.</summary>
+    protected void ReleaseHeldTap()
+    {
+        if (_heldTaps is { Held: not null } taps && taps.Release(this))
+        {
+            OnTapped();
+        }
     }
 
     private IEnumerable<Wait> Arrive(SceneObject piece)
@@ -353,6 +386,11 @@ public abstract class BoardSnapPoint : Component
             var obj = m.Piece!;
             var endPos = m.End;
             var timeElapsed = 0f;
+            var counted = HoldsTapsOverSlides;
+            if (counted)
+            {
+                _slidesRunning++;
+            }
             Turning = true;
             var piece = obj.Transform;
             MoveDirection = BoardMath.FlatDirection(piece.Position, endPos ?? ThisPosition);
@@ -393,6 +431,10 @@ public abstract class BoardSnapPoint : Component
             piece.Position = BoardMath.OnCell(endPos ?? Transform.Position, piece.Position.Y);
             Move = false;
             Pause = true;
+            if (counted)
+            {
+                _slidesRunning--;
+            }
             Effects.In(World)?.Puff(piece.Position);
             m.Parked = true;
             yield return Wait.Park;

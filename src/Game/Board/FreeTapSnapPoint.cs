@@ -15,6 +15,7 @@ public abstract class FreeTapSnapPoint : BoardSnapPoint
     protected override void OnStep()
     {
         Move = false;
+        ReleaseHeldTap();
         LookUp();
     }
 
@@ -26,6 +27,9 @@ public abstract class FreeTapSnapPoint : BoardSnapPoint
         {
             return;
         }
-        PullFromNeighbours();
+        if (!PullFromNeighbours())
+        {
+            HoldTap();
+        }
     }
 }

@@ -10,7 +10,7 @@ namespace BankShot.Game.Board;
 
 /// <summary>
 /// Orbits the level's camera around <see cref="Target"/> once the start gate is open: a one-finger drag turns
-/// the view (yaw free, pitch held between limits), the wheel changes the radius between limits.
+/// the view (yaw free, pitch held between limits), the wheel changes the radius between limits (up comes nearer).
 /// </summary>
 internal sealed class OrbitCamera : Component
 {
@@ -94,7 +94,8 @@ internal sealed class OrbitCamera : Component
             return;
         }
         var input = World.Input;
-        Distance = Clamp(Distance + input.Scroll * ScrollAxisPerNotch * Distance, MinDistance, MaxDistance);
+        // The wheel up (a positive scroll) brings the board nearer, as everywhere else.
+        Distance = Clamp(Distance - input.Scroll * ScrollAxisPerNotch * Distance, MinDistance, MaxDistance);
         if (input.TouchCount == 1 && input.GetTouch(0) is { Phase: TouchPhase.Moved } touch)
         {
             // Screen pixels grow downwards; the drag's vertical movement is taken upwards.

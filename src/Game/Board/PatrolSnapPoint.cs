@@ -81,7 +81,40 @@ public sealed class PatrolSnapPoint : BoardSnapPoint
         }
     }
 
-    public void MovePointsMethod(SceneObject obj) => Run(MovePoints(obj));
+    protected override bool HoldsTapsOverSlides => false;
+
+    public void MovePointsMethod(SceneObject obj)
+    {
+        _officer = obj;
+        Run(MovePoints(obj));
+    }
+
+    private SceneObject? _officer;
+
+    /// <summary>The officer on this beat has been shot: his next cell is no longer a threat to mark.</summary>
+    public bool OfficerDown
+    {
+        get
+        {
+            if (GameContext.Of(World).Live<OfficerRegistry>() is not { } registry)
+            {
+                return false;
+            }
+            // The patrol moves the walker's body; the registry holds the officer on it, the walker or one of its children.
+            var officers = registry.Officers;
+            for (var i = 0; i < officers.Length && i < registry.OfficerStanding.Length; i++)
+            {
+                for (var o = officers[i]; o is not null; o = o.Transform.Parent?.Object)
+                {
+                    if (ReferenceEquals(o, _officer))
+                    {
+                        return !registry.OfficerStanding[i];
+                    }
+                }
+            }
+            return false;
+        }
+    }
 
     private IEnumerable<Wait> MovePoints(SceneObject obj)
     {

@@ -33,6 +33,7 @@ public sealed class RobberSnapPoint : BoardSnapPoint
 
     protected override void OnStep()
     {
+        ReleaseHeldTap();
         switch (LookUp())
         {
             case UpwardLook.Piece:
@@ -52,10 +53,14 @@ public sealed class RobberSnapPoint : BoardSnapPoint
 
     protected override void OnTapped()
     {
-        if (!GateOpen || Move)
+        if (!GateOpen)
         {
             return;
         }
-        PullFromNeighbours();
+        // A tap that moves nothing now (the robber on his way, not yet beside) is kept for the slide's end.
+        if (Move || !PullFromNeighbours())
+        {
+            HoldTap();
+        }
     }
 }

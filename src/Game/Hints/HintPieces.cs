@@ -16,6 +16,7 @@ internal static class HintPieces
 {
     public const string ObjectName = "Hint";
     public const string CanvasName = "HintCanvas";
+    public const string CaptionCanvasName = "HintCaptionCanvas";
     public const string HintButtonName = "HintButton";
     public const string PopupName = "HintPopup";
     public const string WatchButtonName = "HintWatch";
@@ -92,7 +93,9 @@ internal static class HintPieces
             ScreenKit.Label(popup.Object, "HintText" + i, PopupLines[i], ScreenKit.Centre, new Vector2(0f, -78f + 33f * i), 26f,
                 size: new Vector2(600f, 34f));
         }
-        var caption = ScreenKit.Label(canvas, CaptionName, string.Empty, ScreenKit.Top, new Vector2(0f, 150f), 34f, Palette.Gold,
+        // Over the steps' badges, which follow their cells and may pass under it.
+        var captionCanvas = ScreenKit.Canvas(world, CaptionCanvasName, SortOrder + 1);
+        var caption = ScreenKit.Label(captionCanvas, CaptionName, string.Empty, ScreenKit.Top, new Vector2(0f, 150f), 34f, Palette.Gold,
             new Vector2(900f, 50f));
         var noWin = ScreenKit.Panel(canvas, NoWinName, ScreenKit.Centre, Vector2.Zero, new Vector2(620f, 340f), Palette.PanelDark);
         noWin.BlocksTaps = true;

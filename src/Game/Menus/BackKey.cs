@@ -58,6 +58,9 @@ internal sealed class BackKey : Component
             case BackMode.QuitPrompt:
                 Quit?.Open();
                 break;
+            case BackMode.ToTitle when World.FindFirst<Progression.LevelList.LevelListPager>() is { } list:
+                list.Escape();
+                break;
             case BackMode.ToTitle:
                 World.Scenes.Load(SceneIndex.Title);
                 break;

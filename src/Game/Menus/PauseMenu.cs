@@ -1,6 +1,7 @@
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
 using BankShot.Game.Progression;
+using BankShot.Game.Progression.LevelList;
 
 namespace BankShot.Game.Menus;
 
@@ -93,6 +94,18 @@ internal sealed class PauseMenu : Component
 
     protected override void OnStep()
     {
+        // Back from the level list: the level was rebuilt as it was left, and the menu it was left from comes back.
+        if (!World.FastForwarding && !IsOpen && LevelListReturn.Of(World).TakeReopenPause())
+        {
+            var back = LevelListReturn.Of(World);
+            if (back.View is { } view && World.FindFirst<Board.OrbitCamera>() is { } orbit)
+            {
+                orbit.TakeView(view.Yaw, view.Pitch, view.Distance);
+            }
+            back.Forget();
+            Open();
+            return;
+        }
         if (_after is not null && !World.IsFrozen)
         {
             var after = _after;

@@ -7,9 +7,10 @@ using BankShot.Game.LevelEnd;
 namespace BankShot.Game.Navigation;
 
 /// <summary>
-/// A click, Space or Enter during the getaway or a screen wipe plays the rest at four times the speed: the game
+/// A click, Space or Enter during the getaway, a screen wipe or the loading bar's wait plays the rest at four times the speed: the game
 /// clock runs faster, so the same routines reach the same events in the same order, sooner. The clock is back
-/// to normal as soon as neither runs (the next scene's uncovering done). Without the press nothing changes.
+/// to normal as soon as neither runs (the next scene's uncovering done). Without the press nothing changes. Only a
+/// press made while the stretch already ran counts: the click on NEXT that starts a wipe is not a wish to skip it.
 /// </summary>
 public sealed class SpeedUp : Component
 {
@@ -20,6 +21,14 @@ public sealed class SpeedUp : Component
     /// <summary>Presses that sped a stretch up (for tests and tools).</summary>
     public int SpedUp { get; private set; }
 
+    private bool _ranLastStep;
+    private Screens.Loading? _loading;
+
+    /// <summary>A getaway, wipe or loading wait runs now, and a press would speed it (for tools).</summary>
+    public bool Speedable => _ranLastStep && World.Clock.TimeScale == 1f;
+
+    protected override void OnStart() => _loading = World.FindFirst<Screens.Loading>();
+
     protected override void OnStep()
     {
         // A rewind plays recorded time steps, already sped up where play was: a recorded Space taken again here
@@ -29,7 +38,9 @@ public sealed class SpeedUp : Component
             return;
         }
         var clock = World.Clock;
-        var stretch = GetawayRunning() || WipeRunning();
+        var stretch = GetawayRunning() || WipeRunning() || _loading is { IsLive: true, Filling: true };
+        var ranBefore = _ranLastStep;
+        _ranLastStep = stretch;
         if (!stretch)
         {
             if (clock.TimeScale == Fast)
@@ -41,7 +52,7 @@ public sealed class SpeedUp : Component
         var input = World.Input;
         var pressed = (input.TouchCount > 0 && input.GetTouch(0).Phase == TouchPhase.Began)
             || input.WasKeyPressed(Key.Space) || input.WasKeyPressed(Key.Enter);
-        if (pressed && clock.TimeScale == 1f)
+        if (pressed && ranBefore && clock.TimeScale == 1f)
         {
             clock.TimeScale = Fast;
             SpedUp++;

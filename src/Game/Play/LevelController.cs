@@ -83,7 +83,8 @@ public sealed partial class LevelController : Component
         IsDead = false;
         Win = false;
         WinText?.SetActive(false);
-        ReadTheBoard?.SetActive(true);
+        // The tutorial's board fills lesson by lesson: at its start there is nothing to read.
+        ReadTheBoard?.SetActive(!InTutorial);
         BeginText?.SetActive(false);
         foreach (var m in Markers)
         {
@@ -168,8 +169,20 @@ public sealed partial class LevelController : Component
             body.UseGravity = false;
             body.IsKinematic = true;
         }
-        yield return Wait.Seconds(BeginTextShown);
+        // Up for its time; in the tutorial, where the taps come quickly, only until the first: after that it no
+        // longer says anything true.
+        var until = World.Clock.Now + BeginTextShown;
+        while (World.Clock.Now + Engine.Timing.Clock.Epsilon < until && !(InTutorial && TappedNow()))
+        {
+            yield return Wait.Frame;
+        }
         BeginText?.SetActive(false);
+    }
+
+    private bool TappedNow()
+    {
+        var input = World.Input;
+        return input.TouchCount > 0 && input.GetTouch(0).Phase == Engine.Input.TouchPhase.Began;
     }
 
     private RigidBody? RobberBody() => RobberDeathAnimation?.Transform.Parent?.Parent?.Object.Get<RigidBody>();

@@ -8,6 +8,7 @@ using BankShot.Game.Menus;
 using BankShot.Game.Play.Moves;
 using BankShot.Game.Progression;
 using BankShot.Game.Services;
+using BankShot.Game.Progression.LevelList;
 
 namespace BankShot.Game.Play;
 
@@ -17,7 +18,7 @@ namespace BankShot.Game.Play;
 /// RESTART) reloads the level at once. Neither brings back a death or a win: once the robber is dead, hit by a
 /// shot on its way, or out, the level's end plays as it always does. The win is scored here as the level is left
 /// (a robber shot on the exit did not win): stars against the par and the level's best, kept for the success screen. The pause menu reaches these through
-/// <see cref="ILevelActions"/>; the tutorial carries one too, for its restart and the level list.
+/// <see cref="ILevelActions"/>; the tutorial carries one too, for its restart and the level list. H does what HINT does.
 /// </summary>
 public sealed class LevelPlay : Component, ILevelActions
 {
@@ -88,6 +89,10 @@ public sealed class LevelPlay : Component, ILevelActions
         {
             Restart();
         }
+        else if (input.WasKeyPressed(Key.H))
+        {
+            Hint();
+        }
         var alive = Alive;
         if (UndoButton is not null)
         {
@@ -130,6 +135,17 @@ public sealed class LevelPlay : Component, ILevelActions
         World.RequestFastForward(new UndoRewind(Log, Log.BuildIndex, point.Frame, point.Cash));
     }
 
+    /// <summary>What the HINT button does, while it is shown and can be pressed: the hint's offer.</summary>
+    public void Hint()
+    {
+        if (Hints.LevelHint.In(World) is not { HintButton: { ActiveInHierarchy: true } button } hint
+            || button.Get<UiButton>() is { Interactable: false } || World.FastForwarding)
+        {
+            return;
+        }
+        hint.PopUp();
+    }
+
     /// <summary>The level again from its start, at once (the hint's mark stays: it was seen).</summary>
     public void Restart()
     {
@@ -141,7 +157,10 @@ public sealed class LevelPlay : Component, ILevelActions
         World.Scenes.Load(World.Scenes.ActiveBuildIndex);
     }
 
-    /// <summary>The level list, after a wipe; the stored keys stay as they are until a level is picked there.</summary>
+    /// <summary>
+    /// The level list, after a wipe; the stored keys stay as they are until a level is picked there, and backing out
+    /// of it brings this level back as it is now (<see cref="LevelListReturn"/>).
+    /// </summary>
     public void OpenLevelList()
     {
         if (!HasLevelList || _leaving)
@@ -149,6 +168,15 @@ public sealed class LevelPlay : Component, ILevelActions
             return;
         }
         _leaving = true;
+        var back = LevelListReturn.Of(World);
+        back.Forget();
+        if (Recorded && World.Scenes.ActiveBuildIndex == Log.BuildIndex)
+        {
+            // Play stops here: the list's back brings the level again from its record, up to this frame.
+            back.Leave(Log.BuildIndex, Log.Frames,
+                World.FindFirst<Board.OrbitCamera>() is { GateOpen: true } orbit ? (orbit.Yaw, orbit.Pitch, orbit.Distance) : null,
+                StoredCash.Read(World.Store));
+        }
         Run(LevelListScreenLoad());
     }
 

@@ -13,10 +13,12 @@ internal static class LevelEntry
 {
     /// <summary>
     /// Readies the store for level <paramref name="shown"/>'s map scene: the map adds 1 to "room" and records
-    /// itself under "getSceneNo" when it starts, so "room" is set one below the level. Returns the map's build index.
+    /// itself under "getSceneNo" when it starts, so "room" is set one below the level; "levelScore" starts at 0. Returns the map's build index.
     /// </summary>
     public static int PrepareMap(World world, int shown)
     {
+        // The way to a map always starts a level's cash from nothing; a level left mid-play kept its own.
+        world.Store.SetInt(StoredKeys.LevelScore, 0);
         GameServices.Of(world).Room.MoveTo(world.Store, shown - 1);
         return LevelNumbers.MapScene(shown);
     }
@@ -25,6 +27,7 @@ internal static class LevelEntry
     public static void OpenDirectly(World world, int shown)
     {
         world.Store.SetInt(StoredKeys.SceneNo, LevelNumbers.MapScene(shown));
+        world.Store.SetInt(StoredKeys.LevelScore, 0);
         GameServices.Of(world).Room.MoveTo(world.Store, shown);
         world.Scenes.Load(LevelNumbers.LevelScene(shown));
     }

@@ -141,7 +141,20 @@ internal sealed class ProgressionController : Component
 
     protected override void OnAppQuit()
     {
-        Ledger.Quit(World.Store);
+        var store = World.Store;
+        if (ActiveScene == SceneIndex.Success)
+        {
+            // Won and scored: the next launch opens where NEXT would have led, not the level again.
+            if (Ledger.QuitAfterWin(store))
+            {
+                store.SetInt(StoredKeys.SceneNo, NextMap.After(World, store.GetInt(StoredKeys.SceneNo, 0)));
+                store.SetInt(StoredKeys.LevelScore, 0);
+            }
+        }
+        else
+        {
+            Ledger.Quit(store);
+        }
         World.Log.Info($"quit: level number kept as {World.Store.GetInt(StoredKeys.Room, 0)}");
     }
 

@@ -53,6 +53,27 @@ public sealed class RoomLedger
         Lent = false;
     }
 
+    /// <summary>
+    /// The app closes on the success screen: the level is won, so the relaunch opens the next map, whose own 1 is
+    /// the next level's; the store keeps the real number. False when the app had already quit.
+    /// </summary>
+    public bool QuitAfterWin(IntStore store)
+    {
+        if (_quit)
+        {
+            return false;
+        }
+
+        _quit = true;
+        if (Lent)
+        {
+            StoredRanges.Add(store, StoredKeys.Room, 1);
+            Lent = false;
+        }
+
+        return true;
+    }
+
     /// <summary>The app closes: the relaunch's map scene will add 1 again.</summary>
     public void Quit(IntStore store)
     {

@@ -25,6 +25,9 @@ internal sealed class Loading : Component
     public SceneObject? LoadingBar;
     public SceneObject? StartButton;
 
+    /// <summary>The loading bar's wait runs: a press speeds it as it speeds a wipe.</summary>
+    public bool Filling { get; private set; }
+
     protected override void OnStart()
     {
         LoadingAd?.SetActive(false);
@@ -63,6 +66,7 @@ internal sealed class Loading : Component
 
     private IEnumerable<Wait> NextSc()
     {
+        Filling = true;
         yield return Wait.Seconds(LoadingWait);
         Run(loadTransLevel());
     }
@@ -79,6 +83,7 @@ internal sealed class Loading : Component
         }
 
         World.Scenes.Load(scene);
+        Filling = false;
     }
 
     /// <summary>

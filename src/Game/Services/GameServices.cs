@@ -83,7 +83,7 @@ public sealed class GameServices : IDisposable
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(paths);
         var network = new RealTimeAdNetwork();
-        var ads = new AdsSdk(network, GameSettings.Ads(world.Settings), null, world.Dispatcher, world.Log.Info);
+        var ads = new AdsSdk(network, GameSettings.Ads(world.Settings, world.Log), null, world.Dispatcher, world.Log.Info);
         var services = new GameServices(world, ads, static () => DateTimeOffset.UtcNow, network)
         {
             HeistDirectory = Path.Combine(paths.DataDir, Editor.HeistFolder.FolderName),

@@ -1,3 +1,4 @@
+using System.Globalization;
 using BankShot.Engine.Platform;
 using BankShot.Sdk.Ads;
 
@@ -17,6 +18,14 @@ public static class GameSettings
     public const string TestDeviceKey = "ads.test_device_id";
     public const string KeywordKey = "ads.keyword";
     public const string StoreUrlKey = "store.url";
+    public const string InterstitialEverySecondsKey = "ads.interstitial_min_seconds_between";
+    public const string InterstitialFirstAfterSecondsKey = "ads.interstitial_none_before_seconds";
+    public const string SplashEverySecondsKey = "ads.splash_min_seconds_between";
+    public const string SplashFirstAfterSecondsKey = "ads.splash_none_before_seconds";
+    public const string RewardedEverySecondsKey = "ads.rewarded_min_seconds_between";
+    public const string RewardedFirstAfterSecondsKey = "ads.rewarded_none_before_seconds";
+    public const string AppOpenEverySecondsKey = "ads.app_open_min_seconds_between";
+    public const string AppOpenFirstAfterSecondsKey = "ads.app_open_none_before_seconds";
     public const string UserNameKey = "analytics.user_name";
     public const string SignUpMethodKey = "analytics.sign_up_method";
     public const string HintStatesKey = "hint.max_states";
@@ -37,6 +46,19 @@ public static class GameSettings
         [TestDeviceKey] = "bankshot-dev-device",
         [KeywordKey] = "puzzle",
         [StoreUrlKey] = "https://example.com/bankshot",
+        // Frequency caps, in seconds of foreground play. A puzzle run is a few minutes a level: an
+        // interstitial at most every 3 minutes and none in the first 5 (the first launch's splash counts as
+        // one) lets a new player reach the puzzles; an app-open ad at most every 30 minutes and none in the
+        // first 5, because a player who looked away for a moment has not come back to the app. The splash
+        // shows once, at the first launch; rewarded ads are the player's own choice and stay uncapped.
+        [InterstitialEverySecondsKey] = "180",
+        [InterstitialFirstAfterSecondsKey] = "300",
+        [SplashEverySecondsKey] = "0",
+        [SplashFirstAfterSecondsKey] = "0",
+        [RewardedEverySecondsKey] = "0",
+        [RewardedFirstAfterSecondsKey] = "0",
+        [AppOpenEverySecondsKey] = "1800",
+        [AppOpenFirstAfterSecondsKey] = "300",
         [UserNameKey] = "bankshot-player",
         [SignUpMethodKey] = "local",
         [HintStatesKey] = "200000",
@@ -65,7 +87,8 @@ public static class GameSettings
         return DefaultHintStates;
     }
 
-    public static AdSettings Ads(Settings settings) => new()
+    /// <summary>The ad settings; a cap that is not a number of seconds falls back to its default, said in <paramref name="log"/>.</summary>
+    public static AdSettings Ads(Settings settings, Log? log = null) => new()
     {
         BannerUnitId = Get(settings, BannerUnitKey),
         InterstitialUnitId = Get(settings, InterstitialUnitKey),
@@ -75,5 +98,31 @@ public static class GameSettings
         TestDeviceId = Get(settings, TestDeviceKey),
         Keyword = Get(settings, KeywordKey),
         StoreUrl = Get(settings, StoreUrlKey),
+        Caps = Caps(settings, log),
     };
+
+    public static AdFrequencyCaps Caps(Settings settings, Log? log = null) => new()
+    {
+        Interstitial = Cap(settings, InterstitialEverySecondsKey, InterstitialFirstAfterSecondsKey, log),
+        Splash = Cap(settings, SplashEverySecondsKey, SplashFirstAfterSecondsKey, log),
+        Rewarded = Cap(settings, RewardedEverySecondsKey, RewardedFirstAfterSecondsKey, log),
+        AppOpen = Cap(settings, AppOpenEverySecondsKey, AppOpenFirstAfterSecondsKey, log),
+    };
+
+    private static AdFrequencyCap Cap(Settings settings, string everyKey, string firstAfterKey, Log? log) =>
+        new(Seconds(settings, everyKey, log), Seconds(settings, firstAfterKey, log));
+
+    private static double Seconds(Settings settings, string key, Log? log)
+    {
+        var text = Get(settings, key);
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
+            && double.IsFinite(seconds) && seconds >= 0)
+        {
+            return seconds;
+        }
+
+        var fallback = double.Parse(Defaults[key], CultureInfo.InvariantCulture);
+        log?.Warn($"settings: {key} = \"{text}\" is not a number of seconds; using {fallback}");
+        return fallback;
+    }
 }

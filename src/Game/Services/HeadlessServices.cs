@@ -7,7 +7,7 @@ namespace BankShot.Game.Services;
 /// <summary>
 /// Services for a game without a window: the scripted ad network (loads fill at once unless told
 /// otherwise), analytics kept in a recorder, a dependency check whose outcome can be set, and a clock
-/// that starts at a fixed date and follows the engine's clock, so runs repeat.
+/// that starts at a fixed date and follows the engine's clock, so runs repeat. Ads are uncapped.
 /// </summary>
 public sealed class HeadlessServices
 {
@@ -18,7 +18,9 @@ public sealed class HeadlessServices
     private HeadlessServices(World world, IAnalyticsSink[] extraSinks)
     {
         Network = new ScriptedAdNetwork();
-        var ads = new AdsSdk(Network, GameSettings.Ads(world.Settings), null, world.Dispatcher, world.Log.Info);
+        // Tests say when ads show; a caller that wants the build's caps sets them (Ads.Caps).
+        var ads = new AdsSdk(Network, GameSettings.Ads(world.Settings) with { Caps = AdFrequencyCaps.None }, null,
+            world.Dispatcher, world.Log.Info);
         var clock = world.Clock;
         Services = new GameServices(world, ads, () => Epoch.AddSeconds(clock.Now)) { Work = BackgroundWork.Inline };
         var sinks = new IAnalyticsSink[extraSinks.Length + 1];

@@ -67,6 +67,35 @@ internal class TutorialGuide : Component
         Run(moveActive());
     }
 
+    /// <summary>
+    /// The standing reminders stay only while true: the move rule until the walk is over (the turn lesson comes),
+    /// the Orbit hint until the player has dragged the view, "Tap the mirror" until the sight is on the officer.
+    /// </summary>
+    protected override void OnStep()
+    {
+        if (MoveText is { ActiveSelf: true } && (Ronce || RotateText is { ActiveSelf: true }))
+        {
+            MoveText.SetActive(false);
+        }
+        var input = World.Input;
+        if (Orbit is { ActiveSelf: true } && input.TouchCount == 1 && input.GetTouch(0) is { Phase: Engine.Input.TouchPhase.Moved } drag
+            && drag.DeltaPosition.LengthSquared() > DragHintPixels * DragHintPixels)
+        {
+            Orbit.SetActive(false);
+        }
+        // Once the banked sight is on the officer the mirror lesson is learnt: it does not come back.
+        _mirrorDone |= RotateReflectorText is { ActiveSelf: true } && Play.FireButton.InScene(World) is { FireArmed: true };
+        if (_mirrorDone && RotateReflectorText is { ActiveSelf: true })
+        {
+            RotateReflectorText.SetActive(false);
+        }
+    }
+
+    private bool _mirrorDone;
+
+    /// <summary>A drag this long in one frame is the player looking around, not a tap that wobbled.</summary>
+    public const float DragHintPixels = 4f;
+
     /// <summary>The finger of circle <paramref name="i"/>; none where the scene gave fewer fingers than circles.</summary>
     public SceneObject? FingerAt(int i) => i < AllFingers.Length ? AllFingers[i] : null;
 

@@ -1,8 +1,8 @@
 namespace BankShot.Sdk.Ads;
 
 /// <summary>
-/// The build's ad settings: unit ids per format, the test device id, the targeting keyword and
-/// the store page. The defaults are our local network's own units; the settings file overrides them.
+/// The build's ad settings: unit ids per format, the test device id, the targeting keyword, the store
+/// page and each unit's frequency cap (none unless the build sets them). The defaults are our local network's own units; the settings file overrides them.
 /// </summary>
 public sealed record AdSettings
 {
@@ -14,4 +14,5 @@ public sealed record AdSettings
     public string TestDeviceId { get; init; } = "bankshot-dev-device";
     public string Keyword { get; init; } = "puzzle";
     public string StoreUrl { get; init; } = "https://example.com/bankshot";
+    public AdFrequencyCaps Caps { get; init; } = AdFrequencyCaps.None;
 }

@@ -14,6 +14,8 @@ public sealed class AdsSdk
     private readonly MainThreadDispatcher? _dispatcher;
     private readonly Action<string>? _log;
     private readonly List<BannerAd> _banners = new();
+    private readonly PlayTimeLedger _playTime = new();
+    private AdFrequencyCaps _caps;
     private RequestConfiguration _configuration = RequestConfiguration.Default;
     private volatile bool _initialized;
 
@@ -26,6 +28,7 @@ public sealed class AdsSdk
         _dispatcher = dispatcher;
         _log = log;
         Units = new AdUnitTable(Settings);
+        _caps = Settings.Caps;
     }
 
     public IAdNetwork Network { get; }
@@ -44,6 +47,16 @@ public sealed class AdsSdk
     public bool PauseAppWhileFullScreenAdShows { get; set; }
 
     public bool IsInitialized => _initialized;
+
+    /// <summary>The frequency caps in force, from the settings unless replaced.</summary>
+    public AdFrequencyCaps Caps
+    {
+        get => Volatile.Read(ref _caps);
+        set => Volatile.Write(ref _caps, value ?? throw new ArgumentNullException(nameof(value)));
+    }
+
+    /// <summary>Seconds of foreground play this run, as the host has counted them.</summary>
+    public double PlaySeconds => _playTime.PlaySeconds;
 
     public RequestConfiguration Configuration => Volatile.Read(ref _configuration);
 
@@ -75,6 +88,15 @@ public sealed class AdsSdk
         ArgumentNullException.ThrowIfNull(configuration);
         Volatile.Write(ref _configuration, configuration);
     }
+
+    /// <summary>
+    /// The host counts time the game runs in the foreground: frames neither paused (the app away, an ad
+    /// up) nor held (the pause menu). The caps are measured on this, never on the wall clock.
+    /// </summary>
+    public void CountPlayTime(double seconds) => _playTime.Count(seconds);
+
+    /// <summary>Seconds of play before a loaded ad of <paramref name="format"/> may show; 0 when it may now.</summary>
+    public double CappedFor(AdFormat format) => _playTime.Wait(format, Caps.For(format));
 
     /// <summary>Starts the network. Loads need not wait for the callback.</summary>
     public void Initialize(Action<InitializationStatus>? onComplete)
@@ -131,6 +153,8 @@ public sealed class AdsSdk
             _banners.Remove(banner);
         }
     }
+
+    internal void RecordShown(AdFormat format) => _playTime.Shown(format);
 
     internal void Log(string line) => _log?.Invoke(line);
 

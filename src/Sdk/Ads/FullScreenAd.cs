@@ -35,6 +35,14 @@ public abstract class FullScreenAd : AdHandle
             return;
         }
 
+        // A capped unit answers as an unloaded one would and keeps its ad for later: the game plays on, and
+        // nothing here asks the network for another.
+        if (Sdk.CappedFor(Format) is var wait and > 0)
+        {
+            FailToShow(new AdError(AdErrorKind.NotReady, $"capped: {wait:0} s more play before this unit shows"));
+            return;
+        }
+
         if (Sdk.Screen.IsShowing)
         {
             FailToShow(new AdError(AdErrorKind.AlreadyShowing, "another ad is on screen"));
@@ -64,6 +72,7 @@ public abstract class FullScreenAd : AdHandle
             return;
         }
 
+        Sdk.RecordShown(Format);
         var payment = new AdPayment(houseAds.CurrencyCode, 0m);
         Sdk.Deliver(this, RaiseOpened);
         Sdk.Deliver(this, () => ImpressionRecorded?.Invoke());

@@ -36,6 +36,27 @@ public sealed class BoardClearanceTests
             host.RunFor(5);
             var camera = Camera.Active(host.World.Cameras)!;
             var covers = Covers(host, screen, camera);
+            // The robber's and the exit's cells must show whole: their floor's corners inside the window, under no button.
+            foreach (var (what, cell) in new[] { ("robber", level!.Robber.Cell), ("exit", level.Exit) })
+            {
+                var w = level.World(cell);
+                var half = LevelGeometry.CellSize * 0.45f;
+                foreach (var (dx, dz) in new[] { (-1f, -1f), (-1f, 1f), (1f, -1f), (1f, 1f) })
+                {
+                    var p = camera.WorldToScreen(new Vector3(w.X + dx * half, 0f, w.Z + dz * half), screen);
+                    var corner = new PointF(p.X, p.Y);
+                    if (p.Z <= 0f || p.X < 0f || p.Y < 0f || p.X > width || p.Y > height)
+                    {
+                        faults.Add($"level {number} ({level.FileName}): a corner of the {what}'s cell {cell} is out of the window");
+                        break;
+                    }
+                    if (covers.FirstOrDefault(c => Covered(c.Item1, c.Item2, corner)) is { Item1: { } name })
+                    {
+                        faults.Add($"level {number} ({level.FileName}): {name} covers a corner of the {what}'s cell {cell}");
+                        break;
+                    }
+                }
+            }
             foreach (var (what, cell) in Pieces(level!))
             {
                 var w = level!.World(cell);
@@ -79,6 +100,17 @@ public sealed class BoardClearanceTests
         {
             yield return ("reflector", r.Cell);
         }
+    }
+
+    /// <summary>The round AIM / FIRE button covers its disc; the rest their rectangles.</summary>
+    private static bool Covered(string name, RectangleF rect, PointF p)
+    {
+        if (name != Game.Scenes.Pieces.PieceFactory.ShootButtonName)
+        {
+            return rect.Contains(p);
+        }
+        var centre = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+        return Vector2.Distance(centre, new Vector2(p.X, p.Y)) <= rect.Width / 2f;
     }
 
     private static List<(string, RectangleF)> Covers(HeadlessHost host, Vector2 screen, Camera camera)

@@ -79,6 +79,12 @@ public sealed class EditorWindowTests : IDisposable
         }
 
         host.Frames(10);
+        // Open the corridor into a room: seen from its opening view, the corridor's own front wall would hide it.
+        Click(Button(EditorScreen.BrushPrefix + ".."));
+        foreach (var column in new[] { 1, 2, 3, 4, 5 })
+        {
+            Click(CellOnScreen(new Cell(3, column)));
+        }
         Click(CashBrush);
         Click(CellOnScreen(new Cell(2, 3)));
         Click(Button(EditorScreen.PlanButtonName, right: true));

@@ -90,17 +90,17 @@ public class ViewOrbitTests
     }
 
     [Fact]
-    public void The_wheel_scales_the_radius_within_its_limits()
+    public void The_wheel_up_zooms_in_and_down_zooms_out_within_the_radius_limits()
     {
         var (level, orbit) = Orbit();
         OpenCameraGate(level);
-        level.Host.Scroll(5); // out: already at the maximum
+        level.Host.Scroll(-5); // down, out: already at the maximum
         Assert.Equal(1.5f, orbit.Distance);
-        level.Host.Scroll(-2); // in by 20 % of the radius
+        level.Host.Scroll(2); // up, in by 20 % of the radius
         Assert.Equal(1.2f, orbit.Distance, 4);
         for (var i = 0; i < 20; i++)
         {
-            level.Host.Scroll(-3);
+            level.Host.Scroll(3);
         }
         Assert.Equal(0.5f, orbit.Distance);
         var eye = Centre + new Vector3(0, 0.5f, 0);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BankShot.Game.Navigation;
 using BankShot.Engine.Input;
 using BankShot.Game.Common;
 using BankShot.Game.LevelEnd;
@@ -75,5 +76,43 @@ public class PaceTests
         Assert.Equal(normal.Events, fast.Events);
         Assert.Equal(normal.Cash, fast.Cash);
         Assert.InRange(fast.Seconds, normal.Seconds / 4.5, normal.Seconds / 3.2);
+    }
+
+    /// <summary>Drawn frames (host frames) from now until the level's gate is open, and the game time it took from the scene's load.</summary>
+    private static (int Frames, double GateSeconds) ThroughTheGate(Engine.Hosting.HeadlessHost host, Action? first = null)
+    {
+        var frames = 0;
+        first?.Invoke();
+        while (GameContext.Of(host.World).Live<LevelController>() is not { GateOpen: true } && frames < 1000)
+        {
+            host.Frame();
+            frames++;
+        }
+        return (frames, host.World.Clock.Now - host.World.FindFirst<GateCountdown>()!.SceneStart);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_restart_of_a_level_seen_runs_its_gate_fast_on_fixed_steps_and_a_click_ends_it_and_the_plan_still_wins(bool click)
+    {
+        var host = LevelHost.Open(8);
+        host.World.ScreenSize = new Vector2(1280f, 720f);
+        var seen = ThroughTheGate(host);
+        Assert.False(host.World.FindFirst<GateCountdown>()!.Fast);
+
+        host.PressKey(Key.R);
+        host.Frame();
+        Assert.True(host.World.FindFirst<GateCountdown>()!.Fast);
+        // Past the level's uncovering, whose own speed-up a click would also ask for.
+        host.RunFor(WipeUncover.Duration + 0.05);
+        var again = ThroughTheGate(host, click ? () => host.TapScreen(new Vector2(640f, 400f)) : null);
+
+        // Seen at the drawn frames' grain: a fast frame may run on past the opening by its other steps.
+        Assert.InRange(again.GateSeconds - seen.GateSeconds, -1e-6, (GateCountdown.SeenStepsPerFrame - 1) * GateCountdown.FixedStep + 1e-6);
+        Assert.InRange(again.Frames, click ? 0 : 1, click ? 1 : seen.Frames / GateCountdown.SeenStepsPerFrame + 1);
+        Assert.Equal(0, host.World.FindFirst<GateCountdown>()!.NotYetPulses);
+        var plan = LevelSolver.Solve(LevelHost.Parse(8)).Plan!;
+        Assert.True(PlanReplay.Run(host, plan).Won);
     }
 }

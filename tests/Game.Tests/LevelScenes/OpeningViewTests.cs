@@ -77,7 +77,7 @@ public class OpeningViewTests
         void Wander()
         {
             host.Drag(new Vector2(100f, 300f), new Vector2(260f, 340f));
-            host.Scroll(-3f);
+            host.Scroll(3f);
             Assert.True(Vector3.Distance(opening, orbit.Transform.Position) > 0.5f);
         }
 
@@ -95,6 +95,23 @@ public class OpeningViewTests
         host.RunFor(1);
         Assert.Equal(moved, orbit.Transform.Position);
         host.TapScreen(new Vector2(60f, 450f)).TapScreen(new Vector2(62f, 451f)).Frame();
+        Assert.True(Vector3.Distance(opening, orbit.Transform.Position) < 1e-3f);
+    }
+
+    [Fact]
+    public void A_double_click_on_a_wall_restores_the_opening_view_too()
+    {
+        var (host, orbit, _) = OpenAfterTheGate(1);
+        var opening = orbit.Transform.Position;
+        host.Scroll(3f);
+        host.RunFor(0.5);
+        Assert.True(Vector3.Distance(opening, orbit.Transform.Position) > 0.3f);
+        var wall = host.World.AllObjects().First(o => o.Name.StartsWith("wall ", StringComparison.Ordinal) && host.ScreenPointOf(o) is not null);
+        var at = host.ScreenPointOf(wall)!.Value;
+
+        host.TapScreen(at).TapScreen(at).Frame();
+        Assert.Equal(1, host.World.FindFirst<OrbitReset>()!.Restores);
+        host.RunFor(0.5);
         Assert.True(Vector3.Distance(opening, orbit.Transform.Position) < 1e-3f);
     }
 }

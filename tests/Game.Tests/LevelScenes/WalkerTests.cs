@@ -36,6 +36,23 @@ public class WalkerTests
         Assert.True(GameContext.Of(host.World).Live<LevelController>()!.IsDead);
     }
 
+    [Fact]
+    public void A_walking_officer_shot_down_loses_his_next_cell_ring()
+    {
+        var host = LevelHost.Open(OnTheBeat);
+        var scene = host.World.FindFirst<LevelScene>()!;
+        Assert.True(host.RunUntil(() => GameContext.Of(host.World).Live<LevelController>()!.GateOpen, 6));
+        host.RunFor(0.5);
+        var preview = host.World.FindFirst<Game.Board.BoardPreview>()!;
+        var ring = preview.NextMarks[0]!;
+        Assert.True(ring.ActiveSelf);
+
+        var registry = GameContext.Of(host.World).Live<OfficerRegistry>()!;
+        registry.OfficerStanding[registry.PoliceIndexFinder(scene.Officers[0])] = false; // as the shot that fells him sets it
+        host.Frame();
+        Assert.False(ring.ActiveSelf);
+    }
+
     private static Vector3 Cell_(LevelData level, string name)
     {
         Assert.True(Game.Levels.Model.Cell.TryParse(name, out var cell));

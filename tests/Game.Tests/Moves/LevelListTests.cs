@@ -55,9 +55,10 @@ public sealed class LevelListTests
     [InlineData(1)]
     [InlineData(3)]
     [InlineData(9)]
-    public void Opening_a_level_goes_through_its_map_which_counts_room_to_it_and_records_itself(int shown)
+    public void Opening_a_level_goes_through_its_map_which_counts_room_to_it_and_records_itself_without_another_level_s_cash(int shown)
     {
         var store = IntStore.InMemory(new Log());
+        store.SetInt(StoredKeys.LevelScore, 45); // picked up mid-level, then LEVELS in the pause menu
         store.SetInt(ProgressKeys.Reached, 9);
         store.SetInt(StoredKeys.Room, 9);
         store.SetInt(StoredKeys.SceneNo, LevelNumbers.MapScene(9));
@@ -70,6 +71,7 @@ public sealed class LevelListTests
         Assert.Equal(LevelNumbers.MapScene(shown), rig.SceneNo);
         Assert.Equal($"LEVEL {shown}", rig.Label(MapScreen.SignLabelName));
         Assert.Equal(9, store.GetInt(ProgressKeys.Reached)); // going back does not lose the levels reached
+        Assert.Equal(0, rig.LevelScore);
 
         rig.Press(MapScreen.GoButtonName);
         rig.RunUntilScene(LevelNumbers.LevelScene(shown));
@@ -114,5 +116,32 @@ public sealed class LevelListTests
             list.NextPage();
         }
         Assert.Equal(levels.Select(l => l.Shown), seen);
+    }
+
+    [Fact]
+    public void Escape_in_the_list_opened_from_the_pause_menu_brings_the_level_back_as_it_was_under_the_menu()
+    {
+        var rig = Rig();
+        var level = LevelNumbers.LevelScene(9);
+        rig.Load(level).RunFor(7);
+        string Board() => string.Join(" ", rig.World.AllObjects()
+            .Where(o => o.Name.StartsWith("police", StringComparison.OrdinalIgnoreCase) || o.Name.StartsWith("robber", StringComparison.OrdinalIgnoreCase))
+            .Select(o => $"{o.Name}@{o.Transform.Position}/{o.Transform.Rotation}"));
+        var keys = rig.Store.Snapshot();
+        rig.Host.PressKey(Key.Escape);
+        var board = Board();
+        var clock = rig.World.Clock.Now;
+        Assert.NotEmpty(board);
+        rig.Press(PauseMenuPanel.LevelsName);
+        rig.RunUntilScene(SceneIndex.LevelList);
+        rig.Frames(2);
+
+        rig.Host.PressKey(Key.Escape);
+        rig.Frames(2);
+        Assert.Equal(level, rig.Active);
+        Assert.True(rig.World.FindFirst<PauseMenu>()!.IsOpen);
+        Assert.Equal(board, Board());
+        Assert.Equal(keys, rig.Store.Snapshot());
+        Assert.True(rig.World.Clock.Now > clock);
     }
 }

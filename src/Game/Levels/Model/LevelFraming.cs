@@ -130,11 +130,42 @@ internal static class LevelFraming
         return Vector2.Distance(p, new Vector2(AimCentre.X, y)) < AimRadius;
     }
 
-    /// <summary>A person standing on this point is wholly inside the frame, and his cell clear of the HUD's buttons.</summary>
+    /// <summary>UNDO and RESTART, bottom left (as shares of the window, their right and upper edges, with a margin).</summary>
+    public static readonly Vector2 UndoRestartCorner = new(0.3f, 0.85f);
+
+    /// <summary>How far in from a cell's edge its corners are taken: what of the cell the player must see.</summary>
+    public const float CornerInset = 0.1f;
+
+    /// <summary>
+    /// A person standing on this point is wholly inside the frame, and his whole cell (the robber's, the exit's) in
+    /// the window above the banner, clear of its sides and of every button.
+    /// </summary>
     private static bool Shows(WorldPoint p, WorldPoint centre, Quaternion rotation, float distance)
     {
         var foot = new Vector3(p.X, 0f, p.Z);
-        return Readable(p, centre, rotation, distance) && InFrame(foot, centre, rotation, distance) && InFrame(foot + new Vector3(0f, PersonHeight, 0f), centre, rotation, distance);
+        if (!Readable(p, centre, rotation, distance) || !InFrame(foot, centre, rotation, distance)
+            || !InFrame(foot + new Vector3(0f, PersonHeight, 0f), centre, rotation, distance))
+        {
+            return false;
+        }
+        var half = LevelGeometry.CellSize * (0.5f - CornerInset);
+        for (var dx = -1; dx <= 1; dx += 2)
+        {
+            for (var dz = -1; dz <= 1; dz += 2)
+            {
+                var corner = Project(foot + new Vector3(dx * half, 0f, dz * half), centre, rotation, distance, out var depth);
+                var inWindow = depth > 0.5f && corner.X >= Screen.X * SideMargin && corner.X <= Screen.X * (1f - SideMargin)
+                               && corner.Y >= 0f && corner.Y <= Screen.Y * (1f - BottomMargin);
+                var underButton = UnderAim(corner)
+                                  || (corner.X > Screen.X * HintCorner.X && corner.Y < Screen.Y * HintCorner.Y)
+                                  || (corner.X < Screen.X * UndoRestartCorner.X && corner.Y > Screen.Y * UndoRestartCorner.Y);
+                if (!inWindow || underButton)
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
     }
 
     /// <summary>A piece on this point has its cell and its middle in the window, clear of the HUD's buttons.</summary>

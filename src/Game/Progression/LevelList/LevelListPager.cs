@@ -3,6 +3,7 @@ using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
 using BankShot.Engine.UI;
 using BankShot.Game.Common;
+using BankShot.Game.Play.Moves;
 
 namespace BankShot.Game.Progression.LevelList;
 
@@ -63,7 +64,23 @@ internal sealed class LevelListPager : Component
             return;
         }
         _leaving = true;
+        LevelListReturn.Of(World).Forget();
         Run(LeaveTo(SceneIndex.Title));
+    }
+
+    /// <summary>Escape: to the level its pause menu left, as it was and under the menu again; else as BACK.</summary>
+    public void Escape()
+    {
+        var back = LevelListReturn.Of(World);
+        var log = MoveLog.Of(World);
+        if (_leaving || back.BuildIndex < 0 || back.BuildIndex != log.BuildIndex || back.Frame > log.Frames)
+        {
+            Back();
+            return;
+        }
+        _leaving = true;
+        back.Returning();
+        World.RequestFastForward(new UndoRewind(log, back.BuildIndex, back.Frame, back.Cash));
     }
 
     /// <summary>YOUR HEISTS and EDITOR: another screen outside the progression, after a wipe.</summary>
@@ -89,6 +106,7 @@ internal sealed class LevelListPager : Component
         }
         _leaving = true;
         Opening = shown;
+        LevelListReturn.Of(World).Forget();
         Run(Leave(shown));
     }
 

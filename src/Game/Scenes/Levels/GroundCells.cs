@@ -40,9 +40,15 @@ internal static class GroundCells
 
     /// <summary>
     /// Under an officer who does not walk, or a mirror: a plain tile. Its collider, on no board's layer, holds up
-    /// the body of an officer shot where he stands (without it he would drop through the board).
+    /// the body of an officer shot where he stands (without it he would drop through the board). Once his body is
+    /// gone it shows as blocked (<see cref="Play.Feedback.OfficerPost"/>).
     /// </summary>
-    public static void Stand(LevelBuild b, Cell cell) => Solid(BoardPieces.FloorTile(b.World, b.At(cell), $"stand {cell}"));
+    public static void Stand(LevelBuild b, Cell cell)
+    {
+        var tile = BoardPieces.FloorTile(b.World, b.At(cell), $"stand {cell}");
+        Solid(tile);
+        tile.Add<Play.Feedback.OfficerPost>();
+    }
 
     /// <summary>No floor: a dark drop on the table, looks only (beams pass over it, nothing stands on it).</summary>
     public static void Gap(LevelBuild b, Cell cell)

@@ -25,7 +25,7 @@ internal static class ReplayView
         settled = true;
         if (orbit.MaxDistance > world.FindFirst<LevelScene>()?.Level?.Camera.Distance * CameraDefaults.MaxDistanceShare * 1.01f)
         {
-            world.Input.SubmitScroll(ZoomOutNotches);
+            world.Input.SubmitScroll(-ZoomOutNotches); // the wheel down
         }
     }
 }
