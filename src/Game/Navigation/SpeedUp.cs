@@ -28,24 +28,36 @@ public sealed class SpeedUp : Component
         {
             return;
         }
-        var clock = World.Clock;
-        var stretch = GetawayRunning() || WipeRunning();
-        if (!stretch)
+        if (Settle())
         {
-            if (clock.TimeScale == Fast)
-            {
-                clock.TimeScale = 1f;
-            }
             return;
         }
         var input = World.Input;
         var pressed = (input.TouchCount > 0 && input.GetTouch(0).Phase == TouchPhase.Began)
             || input.WasKeyPressed(Key.Space) || input.WasKeyPressed(Key.Enter);
-        if (pressed && clock.TimeScale == 1f)
+        if (pressed && World.Clock.TimeScale == 1f)
         {
-            clock.TimeScale = Fast;
+            World.Clock.TimeScale = Fast;
             SpedUp++;
         }
+    }
+
+    /// <summary>
+    /// Puts the clock back to normal speed when neither the getaway nor a wipe runs; true then. Called every frame,
+    /// and by a rewind as it ends: the stretch the player sped up before an undo (the wipe to the level list) is
+    /// not in the rebuilt scene, and the first frame after the rewind must not run at its speed.
+    /// </summary>
+    public bool Settle()
+    {
+        if (GetawayRunning() || WipeRunning())
+        {
+            return false;
+        }
+        if (World.Clock.TimeScale == Fast)
+        {
+            World.Clock.TimeScale = 1f;
+        }
+        return true;
     }
 
     private bool GetawayRunning() => GameContext.Of(World).Live<GetawayCutScene>() is { Entered: true };
