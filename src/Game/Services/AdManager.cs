@@ -14,8 +14,9 @@ namespace BankShot.Game.Services;
 /// <summary>
 /// Owns the game's ads for the whole run: the banner (hidden on the loading and title screens), the
 /// interstitial, the splash interstitial and the rewarded ad, each kept loaded; pays a watched rewarded
-/// ad 0.8 s after the SDK reports it, by <see cref="rewardType"/>; and offers the app-open ad when the
-/// player comes back, unless the game itself had sent them away (<see cref="InterstitialDue"/>).
+/// ad 0.8 s after the SDK reports it (or after an undo's replay, if it falls due in one), by
+/// <see cref="rewardType"/>; and offers the app-open ad when the player comes back, unless the game itself
+/// had sent them away (<see cref="InterstitialDue"/>).
 /// </summary>
 public sealed class AdManager : Component
 {
@@ -44,6 +45,7 @@ public sealed class AdManager : Component
     private Action? _requestInterstitial;
     private Action? _requestReward;
     private Action? _giveReward;
+    private int _rewardsAfterReplay;
 
     /// <summary>The interstitial's failed loads since its last successful one.</summary>
     public int InterstitialFailures => _interstitialRetry.Failures;
@@ -115,6 +117,11 @@ public sealed class AdManager : Component
 
     protected override void OnStep()
     {
+        while (_rewardsAfterReplay > 0 && !World.FastForwarding)
+        {
+            _rewardsAfterReplay--;
+            GiveRewward();
+        }
         if (bannerView is null)
         {
             return;
@@ -286,6 +293,13 @@ public sealed class AdManager : Component
     /// <summary>Pays the reward that <see cref="rewardType"/> names now; nothing when its screen is gone.</summary>
     public void GiveRewward()
     {
+        // A reward that falls due while an undo replays the level's past is paid once the replay is over: paid in
+        // it, a hint would lock the board the record's taps still have to move, and go with the replayed scene.
+        if (World.FastForwarding)
+        {
+            _rewardsAfterReplay++;
+            return;
+        }
         if (!Services.Payouts.Pay(rewardType))
         {
             Log($"reward '{rewardType}' had nobody to pay");
