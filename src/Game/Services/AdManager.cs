@@ -2,7 +2,6 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
 using BankShot.Game.Common;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Storage;
 using BankShot.Sdk.Ads;
@@ -15,27 +14,19 @@ namespace BankShot.Game.Services;
 /// Owns the game's ads for the whole run: the banner (hidden on the loading and title screens), the
 /// interstitial, the splash interstitial and the rewarded ad, each kept loaded; pays a watched rewarded
 /// ad 0.8 s after the SDK reports it (or after an undo's replay, if it falls due in one), by
-/// <see cref="rewardType"/>; and offers the app-open ad when the player comes back, unless the game itself
+/// <see cref="RewardType"/>; and offers the app-open ad when the player comes back, unless the game itself
 /// had sent them away (<see cref="InterstitialDue"/>).
 /// </summary>
-public sealed class AdManager : Component
+internal sealed class AdManager : Component
 {
     public const float RewardDelay = 0.8f;
     public const string ObjectName = "AdsManager";
 
-    public BannerAd? bannerView;
-    public RewardedAd? rewardedAd;
-    public InterstitialAd? interstitial;
-    public InterstitialAd? splashAd;
-    public string rewardType = string.Empty;
-    public Action? OnAdLoadedEvent;
-    public Action? OnAdFailedToLoadEvent;
-    public Action? OnAdOpeningEvent;
-    public Action? OnAdFailedToShowEvent;
-    public Action? OnUserEarnedRewardEvent;
-    public Action? OnAdClosedEvent;
-    public bool showFpsMeter = true;
-    public UiText? fpsMeter;
+    public BannerAd? BannerView;
+    public RewardedAd? RewardedAd;
+    public InterstitialAd? Interstitial;
+    public InterstitialAd? SplashAd;
+    public string RewardType = string.Empty;
     public bool InterstitialDue;
 
     private readonly AdRetry _interstitialRetry = new();
@@ -122,18 +113,18 @@ public sealed class AdManager : Component
             _rewardsAfterReplay--;
             GiveRewward();
         }
-        if (bannerView is null)
+        if (BannerView is null)
         {
             return;
         }
 
         if (World.Scenes.ActiveBuildIndex <= SceneIndex.LastWithoutBanner)
         {
-            bannerView.Hide();
+            BannerView.Hide();
         }
         else
         {
-            bannerView.Show();
+            BannerView.Show();
         }
     }
 
@@ -151,7 +142,7 @@ public sealed class AdManager : Component
     public void RequestInterstitial()
     {
         CancelInvoke(_requestInterstitial!);
-        interstitial?.Destroy();
+        Interstitial?.Destroy();
         var ad = Sdk.CreateInterstitial(GameSettings.Get(World.Settings, GameSettings.InterstitialUnitKey));
         ad.Loaded += () =>
         {
@@ -178,18 +169,18 @@ public sealed class AdManager : Component
         ad.FailedToShow += error =>
         {
             Log($"interstitial failed to show ({error}); asking for another");
-            if (ad == interstitial && !ad.IsLoaded)
+            if (ad == Interstitial && !ad.IsLoaded)
             {
                 RequestInterstitial();
             }
         };
-        interstitial = ad;
+        Interstitial = ad;
         ad.Load(AdRequest.WithKeyword(Keyword));
     }
 
     public void ShowInterstitial()
     {
-        if (interstitial is { IsLoaded: true } ad)
+        if (Interstitial is { IsLoaded: true } ad)
         {
             ad.Show();
         }
@@ -207,7 +198,7 @@ public sealed class AdManager : Component
         ad.FailedToLoad += error =>
         {
             // Only the ad in hand is retried; a handle replaced since has its own load.
-            if (ad != rewardedAd)
+            if (ad != RewardedAd)
             {
                 return;
             }
@@ -231,33 +222,33 @@ public sealed class AdManager : Component
         ad.FailedToShow += error =>
         {
             Log($"rewarded failed to show ({error}); asking for another");
-            if (ad == rewardedAd && !ad.IsLoaded)
+            if (ad == RewardedAd && !ad.IsLoaded)
             {
                 RequestReward();
             }
         };
-        rewardedAd = ad;
+        RewardedAd = ad;
         ad.Load(AdRequest.Plain);
     }
 
     public void RequestBanner()
     {
-        bannerView?.Destroy();
+        BannerView?.Destroy();
         var banner = Sdk.CreateBanner(GameSettings.Get(World.Settings, GameSettings.BannerUnitKey), AdSize.Banner,
             AdPosition.Bottom);
         banner.Loaded += () => Log("banner loaded");
         banner.Opening += () => Log("banner opening");
         banner.Closed += () => Log("banner closed");
-        bannerView = banner;
+        BannerView = banner;
         banner.Load(AdRequest.Plain);
     }
 
     public void RequestSplash()
     {
         // The splash just shown stays up until the player closes it; only an unused one is let go.
-        if (splashAd is not null && splashAd != _splashOnScreen)
+        if (SplashAd is not null && SplashAd != _splashOnScreen)
         {
-            splashAd.Destroy();
+            SplashAd.Destroy();
         }
 
         var ad = Sdk.CreateInterstitial(GameSettings.Get(World.Settings, GameSettings.SplashUnitKey));
@@ -273,7 +264,7 @@ public sealed class AdManager : Component
             ReleaseShownSplash(ad);
         };
         ad.FailedToShow += _ => ReleaseShownSplash(ad);
-        splashAd = ad;
+        SplashAd = ad;
         ad.Load(AdRequest.WithKeyword(Keyword));
     }
 
@@ -281,7 +272,7 @@ public sealed class AdManager : Component
     public void ShowSplash()
     {
         InterstitialDue = true;
-        if (splashAd is { IsLoaded: true } ad)
+        if (SplashAd is { IsLoaded: true } ad)
         {
             _splashOnScreen = ad;
             ad.Show();
@@ -290,7 +281,7 @@ public sealed class AdManager : Component
         RequestSplash();
     }
 
-    /// <summary>Pays the reward that <see cref="rewardType"/> names now; nothing when its screen is gone.</summary>
+    /// <summary>Pays the reward that <see cref="RewardType"/> names now; nothing when its screen is gone.</summary>
     public void GiveRewward()
     {
         // A reward that falls due while an undo replays the level's past is paid once the replay is over: paid in
@@ -300,9 +291,9 @@ public sealed class AdManager : Component
             _rewardsAfterReplay++;
             return;
         }
-        if (!Services.Payouts.Pay(rewardType))
+        if (!Services.Payouts.Pay(RewardType))
         {
-            Log($"reward '{rewardType}' had nobody to pay");
+            Log($"reward '{RewardType}' had nobody to pay");
         }
     }
 

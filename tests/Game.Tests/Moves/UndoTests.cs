@@ -2,7 +2,6 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Input;
 using BankShot.Game.Common;
 using BankShot.Game.Hints;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
 using BankShot.Game.Scenes.Levels;
@@ -100,9 +99,9 @@ public sealed class UndoTests
 
         // The hint's ad watched to its end: the reward is paid 0.8 s later, and the player undoes before then.
         var ads = GameContext.Of(played.World).Live<AdManager>()!;
-        ads.rewardType = RewardTypes.Hint;
-        Assert.True(played.Host.RunUntil(() => ads.rewardedAd!.IsLoaded, 1));
-        ads.rewardedAd!.Show();
+        ads.RewardType = RewardTypes.Hint;
+        Assert.True(played.Host.RunUntil(() => ads.RewardedAd!.IsLoaded, 1));
+        ads.RewardedAd!.Show();
         played.Host.Frame();
         played.Services.Screen.WatchToEnd();
         played.Host.Frame();
@@ -112,7 +111,7 @@ public sealed class UndoTests
         Assert.Equal(1, played.Log.Moves);
         Assert.Equal(board, LiveBoard.Read(played.World.FindFirst<LevelScene>()!)!.BoardKey());
         Assert.DoesNotContain(played.Host.LogLines, l => l.Text.StartsWith("undo:", StringComparison.Ordinal));
-        Assert.True(LevelHint.In(played.World)!.hint);
+        Assert.True(LevelHint.In(played.World)!.Hint);
     }
 
     [Fact]
@@ -186,7 +185,7 @@ public sealed class UndoTests
         // The first level without its shot: the robber walks into the officer's sight over the exit.
         var rig = new PlayRig(1);
         rig.Take(rig.FirstStepOf(1)).Take(rig.FirstStepOf(2));
-        Assert.True(rig.Host.RunUntil(() => rig.Game.isDead || Game.Lasers.PoliceSight.AnyShotOnTheWay(rig.World), 30));
+        Assert.True(rig.Host.RunUntil(() => rig.Game.IsDead || Game.Lasers.PoliceSight.AnyShotOnTheWay(rig.World), 30));
         var loads = rig.World.Scenes.LoadCount;
         Assert.False(rig.Play.CanUndo);
         rig.Play.Undo();
@@ -201,11 +200,11 @@ public sealed class UndoTests
     {
         var rig = new PlayRig(SelfTurning);
         rig.TakeSteps(rig.Steps.Count);
-        Assert.True(rig.Host.RunUntil(() => rig.Game.win, 10));
+        Assert.True(rig.Host.RunUntil(() => rig.Game.Win, 10));
         Assert.False(rig.Play.CanUndo);
         rig.Play.Undo();
         rig.Host.Frame();
-        Assert.True(rig.Game.win);
+        Assert.True(rig.Game.Win);
         Assert.Equal(rig.Plan.ActionCount, rig.Log.Moves);
     }
 

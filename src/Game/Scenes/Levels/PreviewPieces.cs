@@ -74,16 +74,16 @@ internal static class PreviewPieces
         }
         b.World.CreateObject("board preview").Add<BoardPreview>(p =>
         {
-            p.rows = level.Rows;
-            p.columns = level.Columns;
-            p.points = points.ToArray();
-            p.tiles = tiles.ToArray();
-            p.cells = cells.ToArray();
-            p.robberBoard = robberBoard.ToArray();
-            p.sights = sights.ToArray();
-            p.turners = turners.ToArray();
-            p.beats = beats;
-            p.nextMarks = marks;
+            p.Rows = level.Rows;
+            p.Columns = level.Columns;
+            p.Points = points.ToArray();
+            p.Tiles = tiles.ToArray();
+            p.Cells = cells.ToArray();
+            p.RobberBoard = robberBoard.ToArray();
+            p.Sights = sights.ToArray();
+            p.Turners = turners.ToArray();
+            p.Beats = beats;
+            p.NextMarks = marks;
         });
     }
 
@@ -108,8 +108,8 @@ internal static class PreviewPieces
         });
         canvas.Add<GateCountdown>(g =>
         {
-            g.bar = bar;
-            g.notYet = notYet;
+            g.Bar = bar;
+            g.NotYet = notYet;
         });
         // Where "NOT YET" shows before play: the two never show at once.
         var refusal = canvas.CreateChild("tap refusal").Add<UiText>(t =>
@@ -119,6 +119,6 @@ internal static class PreviewPieces
             t.FontSize = 34f;
             t.Color = new Rgba(1f, 0.42f, 0.3f);
         });
-        canvas.Add<TapRefusal>(r => r.label = refusal);
+        canvas.Add<TapRefusal>(r => r.Label = refusal);
     }
 }
