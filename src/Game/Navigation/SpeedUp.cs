@@ -37,26 +37,39 @@ public sealed class SpeedUp : Component
         {
             return;
         }
-        var clock = World.Clock;
-        var stretch = GetawayRunning() || WipeRunning() || _loading is { IsLive: true, Filling: true };
         var ranBefore = _ranLastStep;
-        _ranLastStep = stretch;
-        if (!stretch)
+        var settled = Settle();
+        _ranLastStep = !settled;
+        if (settled)
         {
-            if (clock.TimeScale == Fast)
-            {
-                clock.TimeScale = 1f;
-            }
             return;
         }
         var input = World.Input;
         var pressed = (input.TouchCount > 0 && input.GetTouch(0).Phase == TouchPhase.Began)
             || input.WasKeyPressed(Key.Space) || input.WasKeyPressed(Key.Enter);
-        if (pressed && ranBefore && clock.TimeScale == 1f)
+        if (pressed && ranBefore && World.Clock.TimeScale == 1f)
         {
-            clock.TimeScale = Fast;
+            World.Clock.TimeScale = Fast;
             SpedUp++;
         }
+    }
+
+    /// <summary>
+    /// Puts the clock back to normal speed when neither the getaway, a wipe nor the loading bar runs; true then. Called every frame,
+    /// and by a rewind as it ends: the stretch the player sped up before an undo (the wipe to the level list) is
+    /// not in the rebuilt scene, and the first frame after the rewind must not run at its speed.
+    /// </summary>
+    public bool Settle()
+    {
+        if (GetawayRunning() || WipeRunning() || _loading is { IsLive: true, Filling: true })
+        {
+            return false;
+        }
+        if (World.Clock.TimeScale == Fast)
+        {
+            World.Clock.TimeScale = 1f;
+        }
+        return true;
     }
 
     private bool GetawayRunning() => GameContext.Of(World).Live<GetawayCutScene>() is { Entered: true };

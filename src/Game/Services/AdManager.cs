@@ -13,8 +13,9 @@ namespace BankShot.Game.Services;
 /// <summary>
 /// Owns the game's ads for the whole run: the banner (hidden on the loading and title screens), the
 /// interstitial, the splash interstitial and the rewarded ad, each kept loaded; pays a watched rewarded
-/// ad 0.8 s after the SDK reports it, by <see cref="RewardType"/>; and offers the app-open ad when the
-/// player comes back, unless the game itself had sent them away (<see cref="InterstitialDue"/>).
+/// ad 0.8 s after the SDK reports it (or after an undo's replay, if it falls due in one), by
+/// <see cref="RewardType"/>; and offers the app-open ad when the player comes back, unless the game itself
+/// had sent them away (<see cref="InterstitialDue"/>).
 /// </summary>
 internal sealed class AdManager : Component
 {
@@ -35,6 +36,7 @@ internal sealed class AdManager : Component
     private Action? _requestInterstitial;
     private Action? _requestReward;
     private Action? _giveReward;
+    private int _rewardsAfterReplay;
 
     /// <summary>The interstitial's failed loads since its last successful one.</summary>
     public int InterstitialFailures => _interstitialRetry.Failures;
@@ -106,6 +108,11 @@ internal sealed class AdManager : Component
 
     protected override void OnStep()
     {
+        while (_rewardsAfterReplay > 0 && !World.FastForwarding)
+        {
+            _rewardsAfterReplay--;
+            GiveRewward();
+        }
         if (BannerView is null)
         {
             return;
@@ -277,6 +284,13 @@ internal sealed class AdManager : Component
     /// <summary>Pays the reward that <see cref="RewardType"/> names now; nothing when its screen is gone.</summary>
     public void GiveRewward()
     {
+        // A reward that falls due while an undo replays the level's past is paid once the replay is over: paid in
+        // it, a hint would lock the board the record's taps still have to move, and go with the replayed scene.
+        if (World.FastForwarding)
+        {
+            _rewardsAfterReplay++;
+            return;
+        }
         if (!Services.Payouts.Pay(RewardType))
         {
             Log($"reward '{RewardType}' had nobody to pay");

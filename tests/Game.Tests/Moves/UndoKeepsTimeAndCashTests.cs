@@ -1,4 +1,5 @@
 using BankShot.Engine.Input;
+using BankShot.Game.Menus;
 using BankShot.Game.Storage;
 using BankShot.Game.Play.Moves;
 using BankShot.Game.Navigation;
@@ -102,6 +103,29 @@ public sealed class UndoKeepsTimeAndCashTests
 
         Assert.Equal(0, rig.Log.Moves);
         Assert.Equal(before + rig.Host.Step, LevelTime(rig), 6);
+    }
+
+    [Fact]
+    public void Undo_while_a_sped_up_wipe_leaves_for_the_level_list_returns_to_the_moment_before_the_action()
+    {
+        var rig = new PlayRig(UndoTests.SelfTurning);
+        rig.RunToStep(0);
+        var before = LevelTime(rig);
+        rig.Take(0);
+        rig.Host.RunFor(1);
+        rig.Host.PressKey(Key.P);
+        rig.Host.Frames(10);
+        rig.Host.PressButton(PauseMenuPanel.LevelsName);
+        rig.Host.Frames(2);
+        rig.Host.PressKey(Key.Enter); // the wipe to the level list plays at 4x
+        Assert.Equal(SpeedUp.Fast, rig.World.Clock.TimeScale);
+
+        rig.Play.Undo();
+        rig.Host.Frame();
+
+        Assert.Equal(0, rig.Log.Moves);
+        Assert.Equal(before + rig.Host.Step, LevelTime(rig), 6);
+        Assert.Equal(1f, rig.World.Clock.TimeScale);
     }
 
     private static double LevelTime(PlayRig rig) => rig.World.Clock.Now - rig.World.FindFirst<LevelScene>()!.StartTime!.Value;

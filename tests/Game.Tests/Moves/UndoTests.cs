@@ -1,8 +1,11 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Input;
+using BankShot.Game.Common;
+using BankShot.Game.Hints;
 using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
 using BankShot.Game.Scenes.Levels;
+using BankShot.Game.Services;
 
 namespace BankShot.Game.Tests.Moves;
 
@@ -82,6 +85,33 @@ public sealed class UndoTests
             Assert.Equal(reference.Dump, dumps[frame]);
             reference.Host.Frame();
         }
+    }
+
+    [Fact]
+    public void A_hint_paid_for_just_before_an_undo_comes_after_the_rewind_and_the_rebuilt_board_is_the_one_played()
+    {
+        var played = new PlayRig(Walking);
+        var second = played.FirstStepOf(1);
+        played.TakeSteps(second).RunToStep(second);
+        var board = LiveBoard.Read(played.World.FindFirst<LevelScene>()!)!.BoardKey();
+        played.Take(second);
+        played.Host.RunFor(1);
+
+        // The hint's ad watched to its end: the reward is paid 0.8 s later, and the player undoes before then.
+        var ads = GameContext.Of(played.World).Live<AdManager>()!;
+        ads.RewardType = RewardTypes.Hint;
+        Assert.True(played.Host.RunUntil(() => ads.RewardedAd!.IsLoaded, 1));
+        ads.RewardedAd!.Show();
+        played.Host.Frame();
+        played.Services.Screen.WatchToEnd();
+        played.Host.Frame();
+        played.Play.Undo();
+        played.Host.Frame();
+
+        Assert.Equal(1, played.Log.Moves);
+        Assert.Equal(board, LiveBoard.Read(played.World.FindFirst<LevelScene>()!)!.BoardKey());
+        Assert.DoesNotContain(played.Host.LogLines, l => l.Text.StartsWith("undo:", StringComparison.Ordinal));
+        Assert.True(LevelHint.In(played.World)!.Hint);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.UI;
 using BankShot.Game.Board;
+using BankShot.Game.Navigation;
 
 namespace BankShot.Game.Play.Moves;
 
@@ -101,6 +102,8 @@ internal sealed class UndoRewind : FastForward
     public override void End(World world)
     {
         _cash.PutBack(world.Store);
+        // The clock's speed comes back from before the rewind; a wipe sped up then is gone with the old scene.
+        world.FindFirst<SpeedUp>()?.Settle();
         if (_view is { } v && world.FindFirst<OrbitCamera>() is { GateOpen: true } orbit)
         {
             orbit.TakeView(v.Yaw, v.Pitch, v.Distance);
