@@ -51,6 +51,9 @@ public sealed class BoardPreview : Component
     /// <summary>A tile a tap would move a piece onto: warmed towards gold, and a little light of its own.</summary>
     public static readonly Rgba GlowTint = new(1f, 0.8f, 0.38f);
     public static readonly Rgba GlowColor = new(0.16f, 0.12f, 0.02f);
+    /// <summary>A cell of the path a click would walk the robber along, and of its part in a sight.</summary>
+    public static readonly Rgba WalkTint = new(0.62f, 0.86f, 1f);
+    public static readonly Rgba WalkInSightTint = new(0.92f, 0.16f, 0.14f);
 
     public int rows;
     public int columns;
@@ -62,6 +65,9 @@ public sealed class BoardPreview : Component
     /// <summary>Each snap point's cell (row-major index), and whether it is the robber's board.</summary>
     public int[] cells = [];
     public bool[] robberBoard = [];
+
+    /// <summary>The robber's walk, whose path the tiles show (null on boards without one).</summary>
+    public RobberWalk? walk;
 
     /// <summary>The officers' sights, and the turner of each one who turns by himself (else null).</summary>
     public PoliceSight?[] sights = [];
@@ -110,21 +116,26 @@ public sealed class BoardPreview : Component
 
     protected override void OnStep()
     {
-        // Only looks: an undo's rebuild plays frames no one sees, and the first frame after it paints them afresh.
-        if (_marks.Length != rows * columns || World.FastForwarding)
+        if (_marks.Length != rows * columns)
         {
             return;
         }
         var gm = GameContext.Of(World).Live<LevelController>();
         var over = gm is { win: true } or { isDead: true };
         var playing = gm is { GateOpen: true } && !over;
+        // The threat is worked out in an undo's rebuild too: a walk stops on it, and must stop there again.
         Array.Clear(_marks);
         if (!over)
         {
             MarkSights();
         }
-        var pulse = 0.75f + 0.25f * MathF.Sin(Time * MathF.Tau * 1.2f);
         _tapCheckTurn = (_tapCheckTurn + 1) % TapCheckStride;
+        // The rest is only looks: the rebuild plays frames no one sees, and the first frame after it paints them afresh.
+        if (World.FastForwarding)
+        {
+            return;
+        }
+        var pulse = 0.75f + 0.25f * MathF.Sin(Time * MathF.Tau * 1.2f);
         // The frame play starts asks every point, so the glow comes with the start, not a few frames after it.
         var everyPoint = playing && !_wasPlaying;
         _wasPlaying = playing;
@@ -143,8 +154,11 @@ public sealed class BoardPreview : Component
                 _takesTap[i] = points[i] is { IsLive: true, WouldTakeTap: true };
             }
             var threat = robberBoard[i] ? _marks[cells[i]] : (byte)0;
+            var path = robberBoard[i] && walk is not null ? walk.PathMark(cells[i]) : (byte)0;
             var glow = playing && _takesTap[i];
-            tile.Material.Color = threat == Full ? ThreatTint : threat == Faint ? FaintTint
+            tile.Material.Color = path == RobberWalk.PathInSight ? WalkInSightTint
+                : threat == Full ? ThreatTint : threat == Faint ? FaintTint
+                : path == RobberWalk.OnPath ? WalkTint
                 : glow ? Rgba.Lerp(Rgba.White, GlowTint, pulse) : Rgba.White;
             tile.Material.Emission = glow ? new Rgba(GlowColor.R * pulse, GlowColor.G * pulse, GlowColor.B * pulse) : Rgba.Black;
         }
