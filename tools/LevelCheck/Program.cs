@@ -45,6 +45,11 @@ if (catalog.Count == 0)
     Console.Error.WriteLine($"no level files in {catalog.Directory}");
     return 1;
 }
+if (catalog.LeftOutMessage is { } leftOut)
+{
+    Console.Error.WriteLine(leftOut);
+    return 1;
+}
 var builder = new LevelBuilder(catalog);
 var clock = Stopwatch.StartNew();
 var rows = catalog.Entries.Select(e => LevelChecker.Check(builder, e)).ToList();

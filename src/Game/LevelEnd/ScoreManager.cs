@@ -26,8 +26,6 @@ public sealed class ScoreManager : Component
     public const float CelebrationTime = 5.5f;
     public const float DefaultTransTime = 1f;
 
-    /// <summary>From the recorded map scene to the next level's map.</summary>
-    public const int NextMapStep = 2;
 
     public UiText? text;
     public UiText? Ltext;
@@ -139,7 +137,7 @@ public sealed class ScoreManager : Component
     {
         trans?.SetTrigger(TriggerNames.Wipe);
         yield return Wait.Seconds(transTime);
-        World.Scenes.Load(World.Store.GetInt(StoredKeys.SceneNo, 0) + NextMapStep);
+        World.Scenes.Load(Progression.NextMap.After(World, World.Store.GetInt(StoredKeys.SceneNo, 0)));
     }
 
     private static void SendDown(SceneObject? button) => button?.Get<AnimationController>()?.SetTrigger(TriggerNames.Down);

@@ -172,7 +172,7 @@ public sealed class ProgressionController : Component
         yield return Wait.Seconds(transTime);
         sceneNo = World.Store.GetInt(StoredKeys.SceneNo, 0);
         Ads()?.ShowInterstitial();
-        LoadScene(sceneNo + 2);
+        LoadScene(NextMap.After(World, sceneNo));
     }
 
     private IEnumerable<Wait> TransRestart()
@@ -194,7 +194,7 @@ public sealed class ProgressionController : Component
         Wipe();
         yield return Wait.Seconds(transTime);
         sceneNo = World.Store.GetInt(StoredKeys.SceneNo, 0);
-        LoadScene(sceneNo + 2);
+        LoadScene(NextMap.After(World, sceneNo));
     }
 
     private void Wipe() => trans?.SetTrigger(TriggerNames.Wipe);

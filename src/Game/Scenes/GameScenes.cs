@@ -34,6 +34,11 @@ public static class GameScenes
         Func<IReadOnlyList<Progression.LevelList.LevelListEntry>>? levelList = null)
     {
         var levels = Math.Max(0, levelCount);
+        if (levels > SceneIndex.MaxLevels)
+        {
+            throw new ArgumentOutOfRangeException(nameof(levelCount), levelCount,
+                $"The scene table holds at most {SceneIndex.MaxLevels} levels after the tutorial: more would run into the level list at build index {SceneIndex.LevelList}.");
+        }
         var table = new SceneTable()
             .Add(SceneIndex.Loading, "Loading", Prepared(LoadingScreen.Build, BackMode.None))
             .Add(SceneIndex.Title, "Title", Prepared(TitleScreen.Build, BackMode.QuitPrompt))
@@ -110,12 +115,14 @@ public static class GameScenes
     }
 
     /// <summary>
-    /// A scene of the table: the run's ad manager, the scene itself, its analytics component, and the keys
-    /// every screen answers (<paramref name="back"/>: what Escape does there).
+    /// A scene of the table: the run's ad manager and the line that says when progress cannot be saved, the scene
+    /// itself, its analytics component, and the keys every screen answers (<paramref name="back"/>: what Escape
+    /// does there).
     /// </summary>
     public static Action<World> Prepared(Action<World> build, BackMode back) => world =>
     {
         AdManager.EnsureIn(world);
+        Storage.SaveTrouble.EnsureIn(world);
         build(world);
         Authentication.EnsureIn(world);
         ScreenMenus.Add(world, back);

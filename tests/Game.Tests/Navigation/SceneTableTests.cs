@@ -39,6 +39,52 @@ public class SceneTableTests
         Assert.Equal(SceneIndex.Closing(levels) + 1, table.Count);
     }
 
+    /// <summary>
+    /// The level list sits past the map and level chain; the most levels the table takes keep the whole chain,
+    /// closing screen included, below it, and one more is refused rather than landing on it.
+    /// </summary>
+    [Fact]
+    public void The_most_levels_the_table_takes_stay_clear_of_the_level_list_and_one_more_is_refused()
+    {
+        var full = GameScenes.Build(SceneIndex.MaxLevels);
+        Assert.True(SceneIndex.Closing(SceneIndex.MaxLevels) < SceneIndex.LevelList);
+        Assert.True(full.TryGet(SceneIndex.LevelOf(SceneIndex.MaxLevels), out var last));
+        Assert.Equal($"Level {LevelNumbers.Shown(SceneIndex.MaxLevels)}", last.Name);
+        Assert.True(full.TryGet(SceneIndex.LevelList, out var list));
+        Assert.Equal("Level list", list.Name);
+
+        var refused = Assert.Throws<ArgumentOutOfRangeException>(() => GameScenes.Build(SceneIndex.MaxLevels + 1));
+        Assert.Contains("level list", refused.Message);
+    }
+
+    [Fact]
+    public void A_folder_with_more_level_files_than_the_table_takes_plays_the_first_and_names_the_rest()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "bankshot-many-levels-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            for (var i = 1; i <= SceneIndex.MaxLevels + 2; i++)
+            {
+                File.WriteAllText(Path.Combine(dir, $"{i:000}.level"), "");
+            }
+            var catalog = LevelCatalog.Load(dir);
+
+            Assert.Equal(SceneIndex.MaxLevels, catalog.Count);
+            Assert.Equal(["397.level", "398.level"], catalog.LeftOut.Select(Path.GetFileName));
+            Assert.Contains("leaves out 2, from 397.level on", catalog.LeftOutMessage);
+            Assert.True(Scenes.Levels.GameTable.Create(catalog).TryGet(SceneIndex.LevelList, out var list));
+            Assert.Equal("Level list", list.Name);
+            Assert.Null(LevelCatalog.Load(ShippedLevelsFolder).LeftOutMessage);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    private static string ShippedLevelsFolder => Levels.ShippedLevels.Directory;
+
     [Fact]
     public void EveryScene_Builds_WithItsOverlay()
     {
