@@ -1,3 +1,4 @@
+using BankShot.Game.Levels.Measures;
 using System.Globalization;
 using System.Text;
 
@@ -7,7 +8,7 @@ namespace BankShot.LevelLab;
 public static class MeasureTable
 {
     private static readonly string[] Header =
-        ["#", "file", "title", "size", "par", "states", "solve ms", "finish s", "first moves", "winning", "dead ends", "mechanics"];
+        ["#", "file", "title", "size", "par", "states", "solve ms", "finish s", "first moves", "winning", "dead ends", "random wins", "greedy", "first AIM wins", "mechanics"];
 
     public static string Format(IReadOnlyList<LevelMeasures> rows)
     {
@@ -33,6 +34,9 @@ public static class MeasureTable
                 r.FirstMoves?.Moves.ToString(inv) ?? "-",
                 r.FirstMoves?.Winning.ToString(inv) ?? "-",
                 r.FirstMoves is { } f ? f.DeadEndShare.ToString("0%", inv) : "-",
+                r.Difficulty is { Problem: null } d ? string.Create(inv, $"{d.RandomWins}/{d.Seeds}") : "-",
+                r.Difficulty is { Problem: null } g ? (g.GreedyWins ? "wins" : "loses") : "-",
+                r.Difficulty?.FirstMoves is { } a ? (a.AimWins ? "yes" : "no") : "-",
                 r.Mechanics.ToString(),
             ];
             sb.Append("| ").AppendJoin(" | ", cells).AppendLine(" |");
