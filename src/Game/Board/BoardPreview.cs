@@ -87,6 +87,7 @@ public sealed class BoardPreview : Component
     private byte[] _marks = [];
     private bool[] _takesTap = [];
     private int _tapCheckTurn;
+    private long _marksFrame = -1;
     private bool _wasPlaying;
     private readonly Vector3[] _cast = new Vector3[PoliceSight.SightPoints + 1];
     private PoliceSight?[] _beatSights = [];
@@ -95,7 +96,37 @@ public sealed class BoardPreview : Component
     private SceneObject?[] _keptNext = [];
 
     /// <summary>This frame's threat on a cell (0 none, <see cref="Faint"/>, <see cref="Full"/>; for tests and tools).</summary>
-    public byte ThreatAt(int row, int column) => _marks.Length == 0 ? (byte)0 : _marks[row * columns + column];
+    public byte ThreatAt(int row, int column)
+    {
+        if (_marks.Length == 0)
+        {
+            return 0;
+        }
+        // No one watching, the frame did not paint the threat: work it out now for whoever asks.
+        if (_marksFrame != World.Clock.Frame && !World.FastForwarding)
+        {
+            Mark(GameContext.Of(World).Live<LevelController>() is { win: true } or { isDead: true });
+        }
+        return _marks[row * columns + column];
+    }
+
+    /// <summary>
+    /// Works this frame's threat out afresh from the scene as it stands, every walker's legs cast again, in a
+    /// rewind's frames too; <see cref="ThreatAt"/> then reads it. A walk stops on it, and must stop at the same
+    /// step when an undo's rebuild plays the walk again, whatever the frames before painted or skipped.
+    /// </summary>
+    public void RefreshThreat()
+    {
+        if (_marks.Length == 0)
+        {
+            return;
+        }
+        _castAllLegs = true;
+        Mark(GameContext.Of(World).Live<LevelController>() is { win: true } or { isDead: true });
+        _castAllLegs = false;
+    }
+
+    private bool _castAllLegs;
 
     /// <summary>Whether the snap point at this index glows now (for tests and tools).</summary>
     public bool Glows(int index) => index < tiles.Length && tiles[index] is { } t && !t.Material.Emission.IsBlack;
@@ -116,26 +147,23 @@ public sealed class BoardPreview : Component
 
     protected override void OnStep()
     {
-        if (_marks.Length != rows * columns)
+        // Only looks: an undo's rebuild plays frames no one sees, and the first frame after it paints them afresh.
+        if (_marks.Length != rows * columns || World.FastForwarding)
         {
             return;
         }
         var gm = GameContext.Of(World).Live<LevelController>();
         var over = gm is { win: true } or { isDead: true };
         var playing = gm is { GateOpen: true } && !over;
-        // The threat is worked out in an undo's rebuild too: a walk stops on it, and must stop there again.
-        Array.Clear(_marks);
-        if (!over)
+        if (!World.Watched)
         {
-            MarkSights();
-        }
-        _tapCheckTurn = (_tapCheckTurn + 1) % TapCheckStride;
-        // The rest is only looks: the rebuild plays frames no one sees, and the first frame after it paints them afresh.
-        if (World.FastForwarding)
-        {
+            // The tiles' tints and glows are only seen; the walker's mark is a piece of the scene.
+            MoveNextMarks(playing);
             return;
         }
+        Mark(over);
         var pulse = 0.75f + 0.25f * MathF.Sin(Time * MathF.Tau * 1.2f);
+        _tapCheckTurn = (_tapCheckTurn + 1) % TapCheckStride;
         // The frame play starts asks every point, so the glow comes with the start, not a few frames after it.
         var everyPoint = playing && !_wasPlaying;
         _wasPlaying = playing;
@@ -162,6 +190,21 @@ public sealed class BoardPreview : Component
                 : glow ? Rgba.Lerp(Rgba.White, GlowTint, pulse) : Rgba.White;
             tile.Material.Emission = glow ? new Rgba(GlowColor.R * pulse, GlowColor.G * pulse, GlowColor.B * pulse) : Rgba.Black;
         }
+        MoveNextMarks(playing);
+    }
+
+    private void Mark(bool over)
+    {
+        _marksFrame = World.Clock.Frame;
+        Array.Clear(_marks);
+        if (!over)
+        {
+            MarkSights();
+        }
+    }
+
+    private void MoveNextMarks(bool playing)
+    {
         for (var i = 0; i < beats.Length; i++)
         {
             var mark = nextMarks[i];
@@ -244,7 +287,7 @@ public sealed class BoardPreview : Component
         var leg = beat.LegPoint is { } l && !VecMath.SamePoint(Flat(body.Position), Flat(l.Transform.Position)) ? l : null;
         var next = beat.SecondsToNextLeg <= LegWarning ? beat.NextPoint : null;
         var kept = _legMarks[index];
-        if (leg != _keptLeg[index] || next != _keptNext[index] || index % TapCheckStride == _tapCheckTurn)
+        if (_castAllLegs || leg != _keptLeg[index] || next != _keptNext[index] || index % TapCheckStride == _tapCheckTurn)
         {
             _keptLeg[index] = leg;
             _keptNext[index] = next;

@@ -100,14 +100,42 @@ public abstract class BoardSnapPoint : Component
         base.OnCopied();
         _keptSlides = null;
         _keptTurns = null;
+        _lookVersion = -1;
         _refusal = null;
         _arriving = false;
     }
 
+    // The last upward look and the board it saw: nothing has moved since, so it would see the same.
+    private long _lookVersion = -1;
+    private Vector3 _lookFrom;
+    private Vector3 _lookUp;
+    private Vector3 _lookAt;
+    private int _lookMask;
+    private UpwardLook _looked;
+
     /// <summary>Looks straight up for a piece of this board and pulls it to the centre, keeping its height.</summary>
     protected UpwardLook LookUp()
     {
-        if (!World.Physics.Raycast(thisPos, Transform.Up, RayLength, PieceMask, out var hit))
+        var physics = World.Physics;
+        var up = Transform.Up;
+        var at = Transform.Position;
+        if (physics.Version == _lookVersion && thisPos == _lookFrom && up == _lookUp && at == _lookAt && PieceMask == _lookMask)
+        {
+            return _looked;
+        }
+        _looked = Look(physics, up);
+        // Read after the look: its own pull to the centre moves the piece, and the next frame looks once more.
+        _lookVersion = physics.Version;
+        _lookFrom = thisPos;
+        _lookUp = up;
+        _lookAt = at;
+        _lookMask = PieceMask;
+        return _looked;
+    }
+
+    private UpwardLook Look(Engine.Physics.PhysicsWorld physics, Vector3 up)
+    {
+        if (!physics.Raycast(thisPos, up, RayLength, PieceMask, out var hit))
         {
             return UpwardLook.Nothing;
         }

@@ -68,7 +68,16 @@ public sealed class OrbitCamera : Component
         distance = Clamp(_openingDistance, minDistance, maxDistance);
     }
 
-    protected override void OnStart() => Run(Settle());
+    // The gate's routine, made at start: it begins after the settle, in the middle of play.
+    private IEnumerator<Wait>? _gate;
+    private Engine.Timing.Routine? _gateRun;
+
+    protected override void OnStart()
+    {
+        _gate = StartGate.StartGame(World, OpenGate).GetEnumerator();
+        _gateRun = Reserve();
+        Run(Settle());
+    }
 
     private IEnumerable<Wait> Settle()
     {
@@ -83,7 +92,7 @@ public sealed class OrbitCamera : Component
         }
         yield return Wait.Seconds(SettleTime);
         x = newXValue;
-        Run(StartGate.StartGame(World, OpenGate));
+        Run(_gate!, _gateRun);
     }
 
     private void OpenGate() => GateOpen = true;

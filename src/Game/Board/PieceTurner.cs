@@ -60,6 +60,10 @@ public sealed class PieceTurner : Component
     {
         thisRot = Transform.Rotation;
         Sounds = World.FindFirst<SharedSounds>();
+        // What the gate starts for a self-turning officer is made now, not in the middle of play.
+        _selfTurnCall = PRfunc;
+        _selfTurnSteps = SelfTurns().GetEnumerator();
+        _selfTurnRun = Reserve();
         Run(StartGate.StartGame(World, OpenGate));
     }
 
@@ -68,10 +72,10 @@ public sealed class PieceTurner : Component
     {
         if (TurnsBySelf)
         {
-            _selfTurn = PRfunc;
+            _selfTurn = _selfTurnCall ?? PRfunc;
             _firstSelfTurnAt = World.Clock.Now + FirstSelfTurn;
             InvokeRepeating(_selfTurn, FirstSelfTurn, SelfTurnPeriod);
-            Run(SelfTurns());
+            Run(_selfTurnSteps ?? SelfTurns().GetEnumerator(), _selfTurnRun);
         }
         GateOpen = true;
     }
@@ -167,6 +171,9 @@ public sealed class PieceTurner : Component
 
     // The half turns' schedule, kept so the board can warn of the next one.
     private Action? _selfTurn;
+    private Action? _selfTurnCall;
+    private IEnumerator<Wait>? _selfTurnSteps;
+    private Engine.Timing.Routine? _selfTurnRun;
     private double _firstSelfTurnAt;
 
     /// <summary>Seconds until this officer's next half turn by himself; null if he makes none (any more).</summary>

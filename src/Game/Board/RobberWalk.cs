@@ -89,13 +89,13 @@ public sealed class RobberWalk : Component
         {
             return 0;
         }
-        firstInSight = FirstInSight();
+        firstInSight = FirstInSight(fresh: true);
         return _pathLength;
     }
 
     /// <summary>Whether a click on <paramref name="target"/> now begins a walk (the record and the hover ask).</summary>
     public bool CanWalkTo(RobberSnapPoint target) =>
-        !_walking && Playing() && AtRest() && PathTo(target) && FirstInSight() != 0 && byCell[_path[0]] is { TakesWalkStep: true };
+        !_walking && Playing() && AtRest() && PathTo(target) && FirstInSight(fresh: true) != 0 && byCell[_path[0]] is { TakesWalkStep: true };
 
     /// <summary>
     /// The click on <paramref name="target"/>: the first step now, the rest as each ends. A path whose first cell is
@@ -107,7 +107,7 @@ public sealed class RobberWalk : Component
         {
             return false;
         }
-        if (FirstInSight() == 0)
+        if (FirstInSight(fresh: true) == 0)
         {
             ShowStop(0);
             return false;
@@ -159,6 +159,7 @@ public sealed class RobberWalk : Component
             _walking = false;
             return;
         }
+        preview?.RefreshThreat();
         if (InSight(_path[_next]))
         {
             ShowStop(_next);
@@ -211,7 +212,7 @@ public sealed class RobberWalk : Component
         }
         else if (Pointed() is { } target && Playing() && AtRest() && PathTo(target))
         {
-            var inSight = FirstInSight();
+            var inSight = FirstInSight(fresh: false);
             for (var i = 0; i < _pathLength; i++)
             {
                 _marks[_path[i]] = inSight >= 0 && i >= inSight ? PathInSight : OnPath;
@@ -324,9 +325,16 @@ public sealed class RobberWalk : Component
         }
     }
 
-    /// <summary>The index on the path of the first cell a sight covers or is about to; -1 if none.</summary>
-    private int FirstInSight()
+    /// <summary>
+    /// The index on the path of the first cell a sight covers or is about to; -1 if none. What a walk acts on is
+    /// worked out <paramref name="fresh"/>, so that a rewind acts the same; the pointer's path reads the painted threat.
+    /// </summary>
+    private int FirstInSight(bool fresh)
     {
+        if (fresh)
+        {
+            preview?.RefreshThreat();
+        }
         for (var i = 0; i < _pathLength; i++)
         {
             if (InSight(_path[i]))

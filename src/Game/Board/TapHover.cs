@@ -18,6 +18,11 @@ public sealed class TapHover : Component
 
     protected override void OnStep()
     {
+        // A highlight is for the eye; its cast is the same as a tap's but decides nothing.
+        if (!World.Watched)
+        {
+            return;
+        }
         var next = Tappable();
         if (next == _lit)
         {

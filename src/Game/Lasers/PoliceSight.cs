@@ -38,6 +38,15 @@ public sealed partial class PoliceSight : Component
     public float targetTime = DefaultTargetTime;
     public int timeEndedint;
 
+    // The last cast that met no robber, and what it left: cast again only once something on the board moved.
+    private long _castVersion = -1;
+    private Vector3 _castFrom;
+    private Vector3 _castAlong;
+    private float _castMiss;
+    private Polyline? _castLine;
+    private int _castPoints;
+    private int _castCount;
+
     /// <summary>This sight's row of the table (wired by the builder).</summary>
     public SightRules Rules { get; set; } = PoliceSightTable.Rows[0];
 
@@ -135,13 +144,30 @@ public sealed partial class PoliceSight : Component
             return;
         }
         var miss = Rules.MissLength(World.Scenes.ActiveBuildIndex);
+        var physics = World.Physics;
+        if (physics.Version == _castVersion && position == _castFrom && direction == _castAlong && miss == _castMiss
+            && ReferenceEquals(_laser, _castLine) && _laser.PointCount == _castPoints)
+        {
+            // The same rays over the same board: the line already holds what they would write, and no robber.
+            _count = _castCount;
+            return;
+        }
         var result = SightCaster.Cast(
             World.Physics, _laser, position, direction, _maxBounce, Engine.Scene.Layers.Everything, miss, Tags.Robber,
             ref _count, out var hit, out var r);
         if (result == SightCast.Target)
         {
+            _castVersion = -1;
             Fire(hit, r);
+            return;
         }
+        _castVersion = physics.Version;
+        _castFrom = position;
+        _castAlong = direction;
+        _castMiss = miss;
+        _castLine = _laser;
+        _castPoints = _laser.PointCount;
+        _castCount = _count;
     }
 
     private void Fire(RayHit hit, Vector3 r)
@@ -156,6 +182,7 @@ public sealed partial class PoliceSight : Component
         }
         done = true;
         ShotOnTheWay = true;
+        ShotsInFlight.Of(World).Add(this);
         World.Log.Info($"{Object.Name}: robber in sight, {SightedPath.Length} points");
         CopytoLit();
         shoot = true;
@@ -168,17 +195,16 @@ public sealed partial class PoliceSight : Component
     }
 
     /// <summary>True while any officer's shot is on its way to the robber.</summary>
-    public static bool AnyShotOnTheWay(World world)
+    public static bool AnyShotOnTheWay(World world) => ShotsInFlight.Of(world).Any();
+
+    protected override void OnCopied()
     {
-        var all = world.AllComponents;
-        for (var i = 0; i < all.Count; i++)
+        base.OnCopied();
+        _castVersion = -1;
+        if (ShotOnTheWay)
         {
-            if (all[i] is PoliceSight { IsLive: true, ShotOnTheWay: true })
-            {
-                return true;
-            }
+            ShotsInFlight.Of(World).Add(this);
         }
-        return false;
     }
 
     /// <summary>Hides the sight (its officer was shot).</summary>

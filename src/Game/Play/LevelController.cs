@@ -73,8 +73,14 @@ public sealed partial class LevelController : Component
         }
     }
 
+    // The begin text's routine, made at start: it begins as the gate opens.
+    private IEnumerator<Wait>? _begun;
+    private Engine.Timing.Routine? _begunRun;
+
     protected override void OnStart()
     {
+        _begun = beguntGameDisp().GetEnumerator();
+        _begunRun = Reserve();
         Speaker = Get<AudioSource>();
         replayButton?.SetActive(false);
         RetryButton?.SetActive(false);
@@ -100,7 +106,7 @@ public sealed partial class LevelController : Component
         {
             ShootButton?.SetActive(true);
             ReadTheBoard?.SetActive(false);
-            Run(beguntGameDisp());
+            Run(_begun ?? beguntGameDisp().GetEnumerator(), _begunRun);
             once = false;
         }
         if (isDead)
