@@ -1,4 +1,5 @@
 using BankShot.Game.Levels.Measures;
+using BankShot.Game.Levels.Model;
 
 namespace BankShot.Game.Tests.Levels;
 
@@ -53,6 +54,15 @@ public class CampaignDifficultyTests
             "the ramp may rise 2 points, not 3",
             [new("t", 1, true, Measured(30)), new("a", 1, false, Measured(1)), new("b", 1, false, Measured(3)), new("c", 1, false, Measured(4)), new("d", 1, false, Measured(7))],
             ["d\t" + CampaignRules.RandomWins, "d\t" + CampaignRules.RampRises]
+        },
+        {
+            "a timed officer must cost an action, a piece must be needed, but on the teaching level",
+            [
+                new("t", 1, true, Measured(0) with { Mechanics = [new(Mechanic.Hostages, "+1")] }),
+                new("a", 1, false, Measured(0) with { Mechanics = [new(Mechanic.SelfTurning, MechanicNeed.Free), new(Mechanic.Walking, "+2")] }),
+                new("b", 1, false, Measured(0) with { Mechanics = [new(Mechanic.Reflectors, "-1"), new(Mechanic.Hostages, MechanicNeed.Needed)] }),
+            ],
+            ["a\t" + CampaignRules.AddsNothing, "b\t" + CampaignRules.AddsNothing]
         },
         { "one teaching level a chapter", [new("a", 1, true, Measured(0)), new("b", 1, true, Measured(0))], ["b\t" + CampaignRules.TeachingTwice] },
     };

@@ -14,7 +14,8 @@ public sealed record RuleBreach(string File, string Rule, string Figure)
 /// <summary>
 /// The campaign's difficulty rules, beside the par rules: from the second chapter on the random player wins under
 /// 5% and the greedy player loses, except on the chapter's one teaching level; no level past the first chapter is
-/// won by its first AIM; within a chapter, after its teaching level, the random player's win rate never rises by
+/// won by its first AIM; a timed officer who costs no action, or a piece the plan does not need, only on a teaching
+/// level; within a chapter, after its teaching level, the random player's win rate never rises by
 /// more than 2 points from one level to the next (read only off the full 100 seeds: a sample is too coarse for it).
 /// </summary>
 public static class CampaignRules
@@ -24,6 +25,7 @@ public static class CampaignRules
     public const string FirstAimWins = "first AIM wins";
     public const string RampRises = "random win rate rises over 2 points";
     public const string TeachingTwice = "second teaching level in its chapter";
+    public const string AddsNothing = "a mechanic the plan does not need";
 
     public const double RandomLimit = 0.05;
     public const double RampStep = 0.02;
@@ -38,6 +40,14 @@ public static class CampaignRules
         var full = LevelDifficulty.FullSeeds.Count;
         return m.Seeds >= full ? m.RandomWinRate >= RandomLimit : m.RandomWins >= RandomLimit * full;
     }
+
+    /// <summary>
+    /// A timed officer who costs no action (frozen, the par is the same), or a piece the plan can do without
+    /// (removed or frozen, a win is still left).
+    /// </summary>
+    private static bool DoesNothing(MechanicNeed need) => need.Mechanic is Model.Mechanic.SelfTurning or Model.Mechanic.Walking
+        ? need.Figure == MechanicNeed.Free
+        : need.Figure != MechanicNeed.Needed && need.Figure != MechanicNeed.Unknown;
 
     /// <summary>Each level's chapter in campaign order: a level with a chapter line opens the next one (the first, 0).</summary>
     public static int[] ChaptersOf(IReadOnlyList<Model.LevelData> levels)
@@ -100,6 +110,13 @@ public static class CampaignRules
                     if (m.FirstMoves is { AimWins: true })
                     {
                         breaches.Add(new RuleBreach(level.File, FirstAimWins, "the first AIM's shot keeps par"));
+                    }
+                }
+                if (!exempt)
+                {
+                    foreach (var need in m.Mechanics.Where(DoesNothing))
+                    {
+                        breaches.Add(new RuleBreach(level.File, AddsNothing, need.ToString()));
                     }
                 }
                 // The ramp runs from the teaching level on (from the chapter's first when none is marked).

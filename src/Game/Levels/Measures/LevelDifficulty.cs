@@ -5,7 +5,8 @@ namespace BankShot.Game.Levels.Measures;
 
 /// <summary>
 /// How hard a level is, measured in the headless game: its par, the first moves (winning, dead ends, whether the
-/// first AIM already wins), and how the two naive players fare (<see cref="NaivePlayers"/>). What the level lab's
+/// first AIM already wins), how the two naive players fare (<see cref="NaivePlayers"/>), and whether each mechanic
+/// is needed (<see cref="MechanicNeeds"/>). What the level lab's
 /// table, the campaign's rules and the editor's difficulty panel read.
 /// </summary>
 public static class LevelDifficulty
@@ -36,6 +37,7 @@ public static class LevelDifficulty
             RandomWins = wins,
             GreedyWins = NaivePlayers.GreedyWins(level, par),
             FirstMoves = FirstMoves.Count(level, plan),
+            Mechanics = MechanicNeeds.Of(level, par),
         };
     }
 }
@@ -55,6 +57,9 @@ public sealed record DifficultyResult
     public bool GreedyWins { get; init; }
 
     public FirstMoveCounts? FirstMoves { get; init; }
+
+    /// <summary>Whether each of the level's mechanics is needed (see <see cref="MechanicNeeds"/>).</summary>
+    public IReadOnlyList<MechanicNeed> Mechanics { get; init; } = [];
 
     public string? Problem { get; init; }
 }
