@@ -38,7 +38,7 @@ public class CommandTests
         // Two first moves do something: the shot wins at par, the step left leaves no way to face the officer again.
         Assert.Contains(" | 2 | 1 | 50% | ", rows[0]);
         // The greedy player shoots as soon as his sight reaches the officer, and that first AIM wins.
-        Assert.EndsWith("/5 | wins | yes | Shooting | - |", rows[0]);
+        Assert.EndsWith("/5 | wins | yes | 0 | Shooting | - |", rows[0]);
         Assert.StartsWith("| 2 | 02-round-the-corner.level | Round the Corner | 6x5 | 4 |", rows[1]);
         Assert.Contains("03-wrong-par.level: the file says par 2, the solver needs 3", run.Output);
     }

@@ -8,7 +8,7 @@ namespace BankShot.LevelLab;
 public static class MeasureTable
 {
     private static readonly string[] Header =
-        ["#", "file", "title", "size", "par", "states", "solve ms", "finish s", "first moves", "winning", "dead ends", "random wins", "greedy", "first AIM wins", "mechanics", "without each"];
+        ["#", "file", "title", "size", "par", "states", "solve ms", "finish s", "first moves", "winning", "dead ends", "random wins", "greedy", "first AIM wins", "route choices", "mechanics", "without each"];
 
     public static string Format(IReadOnlyList<LevelMeasures> rows)
     {
@@ -37,6 +37,7 @@ public static class MeasureTable
                 r.Difficulty is { Problem: null } d ? string.Create(inv, $"{d.RandomWins}/{d.Seeds}") : "-",
                 r.Difficulty is { Problem: null } g ? (g.GreedyWins ? "wins" : "loses") : "-",
                 r.Difficulty?.FirstMoves is { } a ? (a.AimWins ? "yes" : "no") : "-",
+                r.Difficulty is { Problem: null } c ? c.RouteChoices.ToString(inv) : "-",
                 r.Mechanics.ToString(),
                 r.Difficulty is { Problem: null } n ? (n.Mechanics.Count == 0 ? "-" : string.Join(", ", n.Mechanics)) : "-",
             ];

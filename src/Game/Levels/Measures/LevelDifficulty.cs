@@ -6,7 +6,7 @@ namespace BankShot.Game.Levels.Measures;
 /// <summary>
 /// How hard a level is, measured in the headless game: its par, the first moves (winning, dead ends, whether the
 /// first AIM already wins), how the two naive players fare (<see cref="NaivePlayers"/>), and whether each mechanic
-/// is needed (<see cref="MechanicNeeds"/>). What the level lab's
+/// is needed (<see cref="MechanicNeeds"/>), and the route choices that matter (<see cref="Measures.RouteChoices"/>). What the level lab's
 /// table, the campaign's rules and the editor's difficulty panel read.
 /// </summary>
 public static class LevelDifficulty
@@ -38,6 +38,7 @@ public static class LevelDifficulty
             GreedyWins = NaivePlayers.GreedyWins(level, par),
             FirstMoves = FirstMoves.Count(level, plan),
             Mechanics = MechanicNeeds.Of(level, par),
+            RouteChoices = RouteChoices.Count(level, plan),
         };
     }
 }
@@ -60,6 +61,9 @@ public sealed record DifficultyResult
 
     /// <summary>Whether each of the level's mechanics is needed (see <see cref="MechanicNeeds"/>).</summary>
     public IReadOnlyList<MechanicNeed> Mechanics { get; init; } = [];
+
+    /// <summary>Branching cells on the plan where another way loses or costs 2 actions more (see <see cref="RouteChoices"/>).</summary>
+    public int RouteChoices { get; init; }
 
     public string? Problem { get; init; }
 }
