@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using BankShot.Engine.Hosting;
 using BankShot.Game.Levels.Solver;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
 using BankShot.Game.Scenes.Levels;

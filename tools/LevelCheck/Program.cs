@@ -24,6 +24,15 @@ if (args is ["--dumps", "fingerprint", _])
     Console.WriteLine(PlanDumps.Fingerprint(new LevelBuilder(LevelCatalog.Load()), found, RenameMap.Shipped()));
     return 0;
 }
+// With --heists: the players' heists (the game's heists folder, or FOLDER) reported; never a failure.
+if (args is ["--heists", ..] && args.Length <= 2)
+{
+    foreach (var line in BankShot.Game.Editor.HeistReport.Lines(args.Length == 2 ? args[1] : BankShot.Game.Editor.HeistReport.DefaultFolder))
+    {
+        Console.WriteLine(line);
+    }
+    return 0;
+}
 // With --threats SEEDS: that many random walks of the robber on every level, each checking the threat preview.
 if (args is ["--threats", var walks, ..] && args.Length <= 3)
 {
@@ -39,6 +48,7 @@ if (args.Length > 1 || args is ["-h" or "--help"])
     Console.WriteLine("usage: dotnet run --project tools/LevelCheck [-- FOLDER]   (default: the shipped levels)");
     Console.WriteLine("       dotnet run --project tools/LevelCheck -- --dumps write|compare DIR [FOLDER] [--looks]");
     Console.WriteLine("       dotnet run --project tools/LevelCheck -- --dumps compare DIR [FOLDER] --unwatched");
+    Console.WriteLine("       dotnet run --project tools/LevelCheck -- --heists [FOLDER]   (players' heists: reported, never failed)");
     Console.WriteLine("       dotnet run --project tools/LevelCheck -- --dumps fingerprint FILE.level|RECORDING.dumps.gz");
     Console.WriteLine("       dotnet run --project tools/LevelCheck -- --threats SEEDS [FOLDER]");
     return args.Length > 1 ? 2 : 0;

@@ -214,6 +214,17 @@ public sealed class HeadlessHost
         return Frame();
     }
 
+    /// <summary>Types <paramref name="text"/> (as the keyboard's characters) in one frame.</summary>
+    public HeadlessHost Type(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        foreach (var c in text)
+        {
+            World.Input.SubmitText(c);
+        }
+        return Frame();
+    }
+
     public HeadlessHost Scroll(float amount)
     {
         World.Input.SubmitScroll(amount);

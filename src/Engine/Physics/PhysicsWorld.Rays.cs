@@ -66,7 +66,7 @@ public sealed partial class PhysicsWorld
         Raycast(origin, direction, maxDistance, layerMask, false, out hit);
 
     /// <summary>
-    /// The nearest collider along the ray within maxDistance on the mask's layers. Triggers only when asked.
+    /// The nearest collider along the ray within MaxDistance on the mask's layers. Triggers only when asked.
     /// Disabled and hidden colliders, a collider holding the origin and hits at distance zero are skipped.
     /// </summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, out RayHit hit)

@@ -5,7 +5,6 @@ using BankShot.Engine.Timing;
 using BankShot.Game.Audio;
 using BankShot.Game.Common;
 using BankShot.Game.Lasers;
-using BankShot.Game.Navigation;
 using BankShot.Game.Play;
 using BankShot.Game.Tutorial;
 
@@ -13,7 +12,7 @@ namespace BankShot.Game.Board;
 
 /// <summary>
 /// A piece that turns a quarter turn when tapped: at once about its own x or z axis, or about y for props;
-/// smoothly about the world up axis, with a sound and an aim reset, for characters (<see cref="actors"/>).
+/// smoothly about the world up axis, with a sound and an aim reset, for characters (<see cref="Actors"/>).
 /// A police piece with <see cref="TurnsBySelf"/> ignores taps and makes a half turn every 4 seconds instead.
 /// </summary>
 public sealed class PieceTurner : Component
@@ -28,22 +27,20 @@ public sealed class PieceTurner : Component
     /// <summary>Tutorial prompts: the officer appears this long after the first turn, the aim prompt a bit later.</summary>
     public const float TutorialCopDelay = 3f;
     public const float TutorialAimDelay = 0.5f;
-
-    public float maxDelay = 0.5f;
-    public float lerpDuration = 1f;
+    public float LerpDuration = 1f;
     public Transform? TurnedTransform;
     public bool TurnsBySelf;
     public bool SelfTurnRunning;
-    public bool reset;
-    public bool isTut;
+    public bool Reset;
+    public bool InTutorial;
     private bool once = true;
     public bool Xaxis;
     public bool Yaxis;
     public bool Zaxis;
     public bool GateOpen;
     public SharedSounds? Sounds;
-    public bool rot;
-    public bool actors;
+    public bool Turns;
+    public bool Actors;
     public bool IsHostage;
     private Quaternion thisRot;
     private bool _selfTurning;
@@ -90,10 +87,10 @@ public sealed class PieceTurner : Component
         {
             TurnedTransform.Rotation = BoardMath.TurnAboutOwnAxis(TurnedTransform.Rotation, Vector3.UnitX, QuarterTurn);
         }
-        else if (Yaxis && !actors)
+        else if (Yaxis && !Actors)
         {
             TurnedTransform.Rotation = BoardMath.TurnAboutOwnAxis(TurnedTransform.Rotation, new Vector3(0f, 1f, 0f), -QuarterTurn);
-            if (isTut && FireButton.InScene(World) is { aim: true, fire: false })
+            if (InTutorial && FireButton.InScene(World) is { AimArmed: true, FireArmed: false })
             {
                 GameContext.Of(World).Live<TutorialGuide>()?.RotateReflectorLesson?.SetActive(false);
             }
@@ -112,11 +109,11 @@ public sealed class PieceTurner : Component
     private void TurnCharacter()
     {
         var tut = GameContext.Of(World).Live<TutorialGuide>();
-        if (isTut && tut is not null && tut.Ronce && once)
+        if (InTutorial && tut is not null && tut.Ronce && once)
         {
-            tut.rotateText?.SetActive(false);
-            tut.rotateCircle?.SetActive(false);
-            if (tut.initialCircle2?.Get<BoxCollider>() is { } circle)
+            tut.RotateText?.SetActive(false);
+            tut.RotateCircle?.SetActive(false);
+            if (tut.InitialCircle2?.Get<BoxCollider>() is { } circle)
             {
                 circle.Enabled = false;
             }
@@ -128,11 +125,11 @@ public sealed class PieceTurner : Component
             AimReset.ClearSight(World);
         }
         AimReset.Disarm(World);
-        if (rot)
+        if (Turns)
         {
             return;
         }
-        if (isTut)
+        if (InTutorial)
         {
             if (tut is null || !tut.Ronce)
             {
@@ -143,7 +140,7 @@ public sealed class PieceTurner : Component
                 laser.Aimed = false;
             }
         }
-        rot = true;
+        Turns = true;
         thisRot = BoardMath.AddYaw(TurnedTransform!.Rotation, QuarterTurn);
         Run(YLerp());
     }
@@ -151,10 +148,10 @@ public sealed class PieceTurner : Component
     private IEnumerable<Wait> YLerp()
     {
         var timeElapsed = 0f;
-        BoardSound.Play(Sounds, Sounds?.rotateSound, BoardSound.Loud);
-        while (timeElapsed < lerpDuration)
+        BoardSound.Play(Sounds, Sounds?.RotateSound, BoardSound.Loud);
+        while (timeElapsed < LerpDuration)
         {
-            TurnedTransform!.Rotation = Quaternion.Slerp(TurnedTransform.Rotation, thisRot, BoardMath.Fraction(timeElapsed, lerpDuration));
+            TurnedTransform!.Rotation = Quaternion.Slerp(TurnedTransform.Rotation, thisRot, BoardMath.Fraction(timeElapsed, LerpDuration));
             timeElapsed += DeltaTime;
             yield return Wait.Frame;
         }
@@ -165,7 +162,7 @@ public sealed class PieceTurner : Component
         }
         else
         {
-            rot = false;
+            Turns = false;
         }
     }
 
@@ -201,8 +198,8 @@ public sealed class PieceTurner : Component
         thisRot = BoardMath.AddYaw(TurnedTransform.Rotation, HalfTurn);
         // The first step of the turn now, the rest in the following frames' routine pass (as a routine of its
         // own would, but on the one routine he keeps for all his turns: a new one every 4 s is garbage).
-        BoardSound.Play(Sounds, Sounds?.rotateSound, BoardSound.Loud);
-        TurnedTransform.Rotation = Quaternion.Slerp(TurnedTransform.Rotation, thisRot, BoardMath.Fraction(0f, lerpDuration));
+        BoardSound.Play(Sounds, Sounds?.RotateSound, BoardSound.Loud);
+        TurnedTransform.Rotation = Quaternion.Slerp(TurnedTransform.Rotation, thisRot, BoardMath.Fraction(0f, LerpDuration));
         _selfTurnElapsed = DeltaTime;
         _selfTurnFrame = World.Clock.Frame;
         _selfTurning = true;
@@ -218,9 +215,9 @@ public sealed class PieceTurner : Component
             {
                 continue;
             }
-            if (_selfTurnElapsed < lerpDuration)
+            if (_selfTurnElapsed < LerpDuration)
             {
-                TurnedTransform!.Rotation = Quaternion.Slerp(TurnedTransform.Rotation, thisRot, BoardMath.Fraction(_selfTurnElapsed, lerpDuration));
+                TurnedTransform!.Rotation = Quaternion.Slerp(TurnedTransform.Rotation, thisRot, BoardMath.Fraction(_selfTurnElapsed, LerpDuration));
                 _selfTurnElapsed += DeltaTime;
                 continue;
             }
@@ -234,14 +231,14 @@ public sealed class PieceTurner : Component
     {
         yield return Wait.Seconds(TutorialCopDelay);
         var tut = GameContext.Of(World).Live<TutorialGuide>();
-        if (tut is not null && tut.rotateNo == 0)
+        if (tut is not null && tut.RotateNumber == 0)
         {
             tut.FirstOfficer?.SetActive(true);
-            tut.rotateNo++;
+            tut.RotateNumber++;
         }
         yield return Wait.Seconds(TutorialAimDelay);
         tut = GameContext.Of(World).Live<TutorialGuide>();
-        tut?.aimText?.SetActive(true);
+        tut?.AimText?.SetActive(true);
         tut?.ShootButtonCircle?.SetActive(true);
     }
 }

@@ -22,7 +22,7 @@ public sealed class RobberSnapPoint : BoardSnapPoint
     /// <summary>The last upward ray met a robber.</summary>
     private bool isRobber;
 
-    public bool reset;
+    public bool Reset;
 
     public RobberSnapPoint()
         : base(Robber)
@@ -42,17 +42,17 @@ public sealed class RobberSnapPoint : BoardSnapPoint
                 isRobber = false;
                 return;
         }
-        if (isRobber && pause)
+        if (isRobber && Pause)
         {
-            pause = false;
+            Pause = false;
         }
     }
 
     // A walk is under way: a tap stops it after its step and moves nothing itself.
-    public override bool WouldTakeTap => GateOpen && !move && Walk is not { Walking: true } && CouldTakePiece();
+    public override bool WouldTakeTap => GateOpen && !Move && Walk is not { Walking: true } && CouldTakePiece();
 
     /// <summary>Whether a tap now walks the robber here from further than one cell away.</summary>
-    public bool WouldWalk => GateOpen && !move && Walk is { } walk && walk.CanWalkTo(this);
+    public bool WouldWalk => GateOpen && !Move && Walk is { } walk && walk.CanWalkTo(this);
 
     /// <summary>The level's walk, if it has one (boards built for tests may not).</summary>
     private RobberWalk? Walk => _walk is { IsLive: true } w ? w : _walk = World.FindFirst<RobberWalk>();
@@ -60,12 +60,12 @@ public sealed class RobberSnapPoint : BoardSnapPoint
     private RobberWalk? _walk;
 
     /// <summary>Whether a walk's step onto this cell would move the robber now: a tap's check, the walk aside.</summary>
-    public bool TakesWalkStep => GateOpen && !move && CouldTakePiece();
+    public bool TakesWalkStep => GateOpen && !Move && CouldTakePiece();
 
     /// <summary>One step of a walk: the move a tap on this cell makes.</summary>
     public void TakeWalkStep()
     {
-        if (GateOpen && !move)
+        if (GateOpen && !Move)
         {
             PullFromNeighbours();
         }
@@ -73,7 +73,7 @@ public sealed class RobberSnapPoint : BoardSnapPoint
 
     protected override void OnTapped()
     {
-        if (!GateOpen || move || Walk is { Walking: true })
+        if (!GateOpen || Move || Walk is { Walking: true })
         {
             return;
         }

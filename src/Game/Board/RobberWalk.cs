@@ -13,12 +13,12 @@ namespace BankShot.Game.Board;
 /// a time, each step the move a tap on that cell would be (and counted as one). The click is an ordinary tap of
 /// that cell and the only undo point: the steps after it are marked in the record, not replayed, so an undo takes
 /// back the whole walk and a rewind walks it again the same way. The walk stops before a step into a cell a sight
-/// covers or is about to (the board's threat preview, which runs in a rewind too), draws the rest in red and says
+/// covers or is about to (the board's threat Preview, which runs in a rewind too), draws the rest in red and says
 /// <see cref="InSightCaption"/> there; any tap or press during the walk stops it after the step under way. Under
 /// the pointer, the path a click would walk shows on the tiles. Every array is made at start: a frame allocates
 /// nothing.
 /// </summary>
-public sealed class RobberWalk : Component
+internal sealed class RobberWalk : Component
 {
     public const string InSightCaption = "IN SIGHT";
 
@@ -31,15 +31,15 @@ public sealed class RobberWalk : Component
     /// <summary>A cell of the path at or past the first one in a sight.</summary>
     public const byte PathInSight = 2;
 
-    public int rows;
-    public int columns;
+    public int Rows;
+    public int Columns;
 
     /// <summary>The robber's snap point on each cell (row-major), null where there is no floor.</summary>
-    public RobberSnapPoint?[] byCell = [];
+    public RobberSnapPoint?[] ByCell = [];
 
-    public Transform? robber;
-    public BoardPreview? preview;
-    public UiText? inSightLabel;
+    public Transform? Robber;
+    public BoardPreview? Preview;
+    public UiText? InSightLabel;
 
     private int[] _parent = [];
     private int[] _queue = [];
@@ -69,13 +69,13 @@ public sealed class RobberWalk : Component
 
     protected override void OnStart()
     {
-        var n = Math.Max(0, rows * columns);
+        var n = Math.Max(0, Rows * Columns);
         _parent = new int[n];
         _queue = new int[n];
         _path = new int[n];
         _stopped = new int[n];
         _marks = new byte[n];
-        inSightLabel?.Object.SetActive(false);
+        InSightLabel?.Object.SetActive(false);
     }
 
     /// <summary>
@@ -95,7 +95,7 @@ public sealed class RobberWalk : Component
 
     /// <summary>Whether a click on <paramref name="target"/> now begins a walk (the record and the hover ask).</summary>
     public bool CanWalkTo(RobberSnapPoint target) =>
-        !_walking && Playing() && AtRest() && PathTo(target) && FirstInSight(fresh: true) != 0 && byCell[_path[0]] is { TakesWalkStep: true };
+        !_walking && Playing() && AtRest() && PathTo(target) && FirstInSight(fresh: true) != 0 && ByCell[_path[0]] is { TakesWalkStep: true };
 
     /// <summary>
     /// The click on <paramref name="target"/>: the first step now, the rest as each ends. A path whose first cell is
@@ -112,7 +112,7 @@ public sealed class RobberWalk : Component
             ShowStop(0);
             return false;
         }
-        if (byCell[_path[0]] is not { TakesWalkStep: true } first)
+        if (ByCell[_path[0]] is not { TakesWalkStep: true } first)
         {
             return false;
         }
@@ -159,14 +159,14 @@ public sealed class RobberWalk : Component
             _walking = false;
             return;
         }
-        preview?.RefreshThreat();
+        Preview?.RefreshThreat();
         if (InSight(_path[_next]))
         {
             ShowStop(_next);
             _walking = false;
             return;
         }
-        if (byCell[_path[_next]] is not { TakesWalkStep: true } point)
+        if (ByCell[_path[_next]] is not { TakesWalkStep: true } point)
         {
             _walking = false;
             return;
@@ -219,18 +219,18 @@ public sealed class RobberWalk : Component
             }
             label = inSight >= 0 ? _path[inSight] : -1;
         }
-        if (inSightLabel is null)
+        if (InSightLabel is null)
         {
             return;
         }
-        var show = label >= 0 && byCell[label] is not null;
+        var show = label >= 0 && ByCell[label] is not null;
         if (show)
         {
-            inSightLabel.FollowTarget = byCell[label]!.Transform;
+            InSightLabel.FollowTarget = ByCell[label]!.Transform;
         }
-        if (inSightLabel.Object.ActiveSelf != show)
+        if (InSightLabel.Object.ActiveSelf != show)
         {
-            inSightLabel.Object.SetActive(show);
+            InSightLabel.Object.SetActive(show);
         }
     }
 
@@ -245,14 +245,14 @@ public sealed class RobberWalk : Component
         return TapRouter.ColliderAt(World, input.PointerPosition)?.Object.Get<RobberSnapPoint>();
     }
 
-    private bool Playing() => GameContext.Of(World).Live<LevelController>() is { GateOpen: true, isDead: false, win: false };
+    private bool Playing() => GameContext.Of(World).Live<LevelController>() is { GateOpen: true, IsDead: false, Win: false };
 
     /// <summary>No move onto any floor cell is under way.</summary>
     private bool AtRest()
     {
-        for (var i = 0; i < byCell.Length; i++)
+        for (var i = 0; i < ByCell.Length; i++)
         {
-            if (byCell[i] is { IsMoving: true })
+            if (ByCell[i] is { IsMoving: true })
             {
                 return false;
             }
@@ -262,11 +262,11 @@ public sealed class RobberWalk : Component
 
     private int RobberCell()
     {
-        if (robber is null || SightCells.CellAt(rows, columns, robber.Position) is not { } cell)
+        if (Robber is null || SightCells.CellAt(Rows, Columns, Robber.Position) is not { } cell)
         {
             return -1;
         }
-        return cell.Row * columns + cell.Column;
+        return cell.Row * Columns + cell.Column;
     }
 
     /// <summary>
@@ -276,9 +276,9 @@ public sealed class RobberWalk : Component
     private bool PathTo(RobberSnapPoint target)
     {
         _pathLength = 0;
-        var to = Array.IndexOf(byCell, target);
+        var to = Array.IndexOf(ByCell, target);
         var from = RobberCell();
-        if (to < 0 || from < 0 || to == from || byCell.Length != _parent.Length)
+        if (to < 0 || from < 0 || to == from || ByCell.Length != _parent.Length)
         {
             return false;
         }
@@ -289,11 +289,11 @@ public sealed class RobberWalk : Component
         while (head < tail && _parent[to] < 0)
         {
             var c = _queue[head++];
-            var (row, column) = (c / columns, c % columns);
-            Visit(c, row > 0 ? c - columns : -1, ref tail);
-            Visit(c, row < rows - 1 ? c + columns : -1, ref tail);
+            var (row, column) = (c / Columns, c % Columns);
+            Visit(c, row > 0 ? c - Columns : -1, ref tail);
+            Visit(c, row < Rows - 1 ? c + Columns : -1, ref tail);
             Visit(c, column > 0 ? c - 1 : -1, ref tail);
-            Visit(c, column < columns - 1 ? c + 1 : -1, ref tail);
+            Visit(c, column < Columns - 1 ? c + 1 : -1, ref tail);
         }
         if (_parent[to] < 0)
         {
@@ -318,7 +318,7 @@ public sealed class RobberWalk : Component
 
     private void Visit(int from, int cell, ref int tail)
     {
-        if (cell >= 0 && _parent[cell] < 0 && byCell[cell] is not null)
+        if (cell >= 0 && _parent[cell] < 0 && ByCell[cell] is not null)
         {
             _parent[cell] = from;
             _queue[tail++] = cell;
@@ -333,7 +333,7 @@ public sealed class RobberWalk : Component
     {
         if (fresh)
         {
-            preview?.RefreshThreat();
+            Preview?.RefreshThreat();
         }
         for (var i = 0; i < _pathLength; i++)
         {
@@ -345,7 +345,7 @@ public sealed class RobberWalk : Component
         return -1;
     }
 
-    private bool InSight(int cell) => preview is not null && preview.ThreatAt(cell / columns, cell % columns) != 0;
+    private bool InSight(int cell) => Preview is not null && Preview.ThreatAt(cell / Columns, cell % Columns) != 0;
 
     /// <summary>Where the caption sits over its cell.</summary>
     public static readonly Vector3 LabelOffset = new(0f, 1.2f, 0f);

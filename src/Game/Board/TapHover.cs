@@ -9,7 +9,7 @@ namespace BankShot.Game.Board;
 /// turn, under the pointer. It casts the same ray as a tap, once a frame, and marks the renderers of the
 /// object hit (with its children) as highlighted.
 /// </summary>
-public sealed class TapHover : Component
+internal sealed class TapHover : Component
 {
     private SceneObject? _lit;
 

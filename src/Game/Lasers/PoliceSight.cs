@@ -19,24 +19,20 @@ public sealed partial class PoliceSight : Component
     public const int SightPoints = 4;
     public const float SightWidth = 0.3f;
     public const float DefaultAnimationDuration = 3f;
-    public const float DefaultTargetTime = 0.1f;
 
-    public Material? material;
+    public Material? Material;
     private readonly int _maxBounce = SightPoints;
     private bool done;
     private int _count;
-    public Polyline? _laser;
+    public Polyline? Laser;
     private PieceTurner? pr;
-    private Vector3 _offSet;
     public List<Vector3> PathPoints = new();
     public Vector3[] SightedPath = [];
-    public bool shoot;
+    public bool Shoot;
     private float animationDuration = DefaultAnimationDuration;
-    public int layer;
+    public int Layer;
     public SceneObject? ShotLineObject;
     public Polyline? ShotPolyline;
-    public float targetTime = DefaultTargetTime;
-    public int timeEndedint;
 
     // The last cast that met no robber, and what it left: cast again only once something on the board moved.
     private long _castVersion = -1;
@@ -49,13 +45,6 @@ public sealed partial class PoliceSight : Component
 
     /// <summary>This sight's row of the table (wired by the builder).</summary>
     public SightRules Rules { get; set; } = PoliceSightTable.Rows[0];
-
-    /// <summary>World-space offset from the sight object to the muzzle (scene data).</summary>
-    public Vector3 OffSet
-    {
-        get => _offSet;
-        set => _offSet = value;
-    }
 
     /// <summary>Time scale of the shot (scene data).</summary>
     public float AnimationDuration
@@ -70,7 +59,7 @@ public sealed partial class PoliceSight : Component
     /// <summary>This officer has fired at the robber and the shot has not landed yet: the robber is as good as dead.</summary>
     public bool ShotOnTheWay { get; private set; }
 
-    public Vector3 Muzzle => Transform.Position + _offSet;
+    public Vector3 Muzzle => Transform.Position;
 
     protected override void OnStart()
     {
@@ -83,14 +72,14 @@ public sealed partial class PoliceSight : Component
 
     public void StartMakeLaser()
     {
-        _laser = Get<Polyline>() ?? Object.Add<Polyline>();
-        _laser.PointCount = _maxBounce;
-        ShotLine.Dress(_laser, SightWidth, material, GameColors.Red);
+        Laser = Get<Polyline>() ?? Object.Add<Polyline>();
+        Laser.PointCount = _maxBounce;
+        ShotLine.Dress(Laser, SightWidth, Material, GameColors.Red);
     }
 
     protected override void OnStep()
     {
-        if (GameContext.Of(World).Live<LevelController>() is { } gm && (gm.win || gm.isDead))
+        if (GameContext.Of(World).Live<LevelController>() is { } gm && (gm.Win || gm.IsDead))
         {
             return;
         }
@@ -103,13 +92,13 @@ public sealed partial class PoliceSight : Component
         {
             CastSight(Muzzle, Transform.Right);
         }
-        if (shoot)
+        if (Shoot)
         {
-            shoot = false;
+            Shoot = false;
             DrawLine();
-            if (_laser is not null)
+            if (Laser is not null)
             {
-                _laser.PointCount = 0;
+                Laser.PointCount = 0;
             }
         }
     }
@@ -139,21 +128,21 @@ public sealed partial class PoliceSight : Component
     private void CastSight(Vector3 position, Vector3 direction)
     {
         // A first-class sight on a self-turning officer has no line to cast on: it stays quiet.
-        if (_laser is null || _laser.IsDestroyed)
+        if (Laser is null || Laser.IsDestroyed)
         {
             return;
         }
         var miss = Rules.MissLength(World.Scenes.ActiveBuildIndex);
         var physics = World.Physics;
         if (physics.Version == _castVersion && position == _castFrom && direction == _castAlong && miss == _castMiss
-            && ReferenceEquals(_laser, _castLine) && _laser.PointCount == _castPoints)
+            && ReferenceEquals(Laser, _castLine) && Laser.PointCount == _castPoints)
         {
             // The same rays over the same board: the line already holds what they would write, and no robber.
             _count = _castCount;
             return;
         }
         var result = SightCaster.Cast(
-            World.Physics, _laser, position, direction, _maxBounce, Engine.Scene.Layers.Everything, miss, Tags.Robber,
+            World.Physics, Laser, position, direction, _maxBounce, Engine.Scene.Layers.Everything, miss, Tags.Robber,
             ref _count, out var hit, out var r);
         if (result == SightCast.Target)
         {
@@ -165,19 +154,19 @@ public sealed partial class PoliceSight : Component
         _castFrom = position;
         _castAlong = direction;
         _castMiss = miss;
-        _castLine = _laser;
-        _castPoints = _laser.PointCount;
+        _castLine = Laser;
+        _castPoints = Laser.PointCount;
         _castCount = _count;
     }
 
     private void Fire(RayHit hit, Vector3 r)
     {
         var robber = hit.Collider.Object;
-        SightedPath = _laser!.Points.ToArray();
+        SightedPath = Laser!.Points.ToArray();
         robber.GetInChildren<MeshRenderer>()?.Material.SetColor(Material.EmissionProperty, GameColors.Lit);
         if (GameContext.Of(World).Live<RobberRegistry>() is { } reg)
         {
-            reg.robberIdx = reg.RobberIndexFinder(robber);
+            reg.RobberIndex = reg.RobberIndexFinder(robber);
             reg.RobberPush = -r;
         }
         done = true;
@@ -185,7 +174,7 @@ public sealed partial class PoliceSight : Component
         ShotsInFlight.Of(World).Add(this);
         World.Log.Info($"{Object.Name}: robber in sight, {SightedPath.Length} points");
         CopytoLit();
-        shoot = true;
+        Shoot = true;
     }
 
     public void CopytoLit()
@@ -208,7 +197,7 @@ public sealed partial class PoliceSight : Component
     }
 
     /// <summary>Hides the sight (its officer was shot).</summary>
-    public void HideLine() => (_laser?.Object ?? Object).SetActive(false);
+    public void HideLine() => (Laser?.Object ?? Object).SetActive(false);
 
     /// <summary>The sight with the row that belongs to registry index <paramref name="index"/>, on that officer.</summary>
     public static PoliceSight? ForOfficer(SceneObject officer, int index)

@@ -7,7 +7,7 @@ namespace BankShot.Game.Lasers;
 /// The sights whose shot has been fired, kept per world so that "is a shot on its way?" (asked several times a
 /// frame) looks at these few instead of every component of the scene.
 /// </summary>
-public sealed class ShotsInFlight
+internal sealed class ShotsInFlight
 {
     private static readonly ConditionalWeakTable<World, ShotsInFlight> ByWorld = new();
 

@@ -9,7 +9,7 @@ using BankShot.Game.Storage;
 namespace BankShot.Game.LevelEnd;
 
 /// <summary>What a landed cash item is worth, and the flight that brings it in; shared by both cash flights.</summary>
-public static class CashLanding
+internal static class CashLanding
 {
     public const int CashPerItem = 10;
 
@@ -32,7 +32,7 @@ public static class CashLanding
         if (audio is not null)
         {
             audio.Volume = PingVolume;
-            audio.PlayOneShot(GameContext.Of(owner.World).Live<SharedSounds>()?.cashPing);
+            audio.PlayOneShot(GameContext.Of(owner.World).Live<SharedSounds>()?.CashPing);
         }
         if (item is not null && target is not null)
         {
@@ -40,8 +40,9 @@ public static class CashLanding
             {
                 yield return w;
             }
-            // An undo's rewind replays a pickup whose cash the store holds already (and puts back what it held).
-            if (!owner.World.FastForwarding)
+            // An undo's rewind replays a pickup whose cash the store holds already (and puts back what it held); a
+            // heist's cash is part of its look, never of the campaign's score.
+            if (!owner.World.FastForwarding && Editor.HeistSession.Of(owner.World).Playing is null)
             {
                 Land(owner.World.Store);
             }

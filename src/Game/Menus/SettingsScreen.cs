@@ -9,20 +9,20 @@ namespace BankShot.Game.Menus;
 /// counter. Each press changes the player's settings at once (applied and saved there); the labels follow any
 /// change, from here or from a key (M, F11) while the screen is open.
 /// </summary>
-public sealed class SettingsScreen : Component
+internal sealed class SettingsScreen : Component
 {
     public const string On = "ON";
     public const string Off = "OFF";
 
-    public SceneObject? panel;
-    public MenuFocus? focus;
-    public UiText? masterValue;
-    public UiText? musicValue;
-    public UiText? effectsValue;
-    public UiButton? muteButton;
-    public UiButton? fullScreenButton;
-    public UiButton? antiAliasingButton;
-    public UiButton? moveCounterButton;
+    public SceneObject? Panel;
+    public MenuFocus? Focus;
+    public UiText? MasterValue;
+    public UiText? MusicValue;
+    public UiText? EffectsValue;
+    public UiButton? MuteButton;
+    public UiButton? FullScreenButton;
+    public UiButton? AntiAliasingButton;
+    public UiButton? MoveCounterButton;
 
     private Action? _onClose;
     private Action? _refresh;
@@ -41,9 +41,9 @@ public sealed class SettingsScreen : Component
     {
         _onClose = onClose;
         IsOpen = true;
-        panel?.SetActive(true);
+        Panel?.SetActive(true);
         Refresh();
-        focus?.Reset();
+        Focus?.Reset();
     }
 
     public void Close()
@@ -53,8 +53,8 @@ public sealed class SettingsScreen : Component
             return;
         }
         IsOpen = false;
-        focus?.Clear();
-        panel?.SetActive(false);
+        Focus?.Clear();
+        Panel?.SetActive(false);
         var then = _onClose;
         _onClose = null;
         then?.Invoke();
@@ -92,13 +92,13 @@ public sealed class SettingsScreen : Component
             return;
         }
         var p = Player;
-        SetText(masterValue, PlayerSettings.Percent(p.Master));
-        SetText(musicValue, PlayerSettings.Percent(p.Music));
-        SetText(effectsValue, PlayerSettings.Percent(p.Effects));
-        SetToggle(muteButton, p.Muted);
-        SetToggle(fullScreenButton, p.FullScreen);
-        SetToggle(antiAliasingButton, p.AntiAliasing);
-        SetToggle(moveCounterButton, p.ShowMoveCounter);
+        SetText(MasterValue, PlayerSettings.Percent(p.Master));
+        SetText(MusicValue, PlayerSettings.Percent(p.Music));
+        SetText(EffectsValue, PlayerSettings.Percent(p.Effects));
+        SetToggle(MuteButton, p.Muted);
+        SetToggle(FullScreenButton, p.FullScreen);
+        SetToggle(AntiAliasingButton, p.AntiAliasing);
+        SetToggle(MoveCounterButton, p.ShowMoveCounter);
     }
 
     private static void SetText(UiText? label, string text)

@@ -12,7 +12,7 @@ public sealed class WipeUncover : Component
     public const string Trigger = "uncover";
     public const float Duration = 0.45f;
 
-    public AnimationController? trans;
+    public AnimationController? Transition;
 
-    protected override void OnStart() => trans?.SetTrigger(Trigger);
+    protected override void OnStart() => Transition?.SetTrigger(Trigger);
 }

@@ -8,7 +8,7 @@ namespace BankShot.Game.Progression;
 /// a player from there to an end screen), two on is past the table: the closing screen is the next map then, so
 /// a screen that has sent its buttons away always has somewhere to go.
 /// </summary>
-public static class NextMap
+internal static class NextMap
 {
     /// <summary>From the recorded map scene to the next level's map.</summary>
     public const int Step = 2;

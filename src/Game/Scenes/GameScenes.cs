@@ -1,7 +1,6 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 using BankShot.Game.Menus;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Progression.Map;
 using BankShot.Game.Screens;
@@ -17,7 +16,7 @@ namespace BankShot.Game.Scenes;
 /// manager in place, its own transition overlay and an analytics component. Scene names carry the level numbers
 /// the game shows (the tutorial is level 1, so build index 7 is "Map 2").
 /// </summary>
-public static class GameScenes
+internal static class GameScenes
 {
     /// <summary>Every level (the tutorial too) as a screen with win and lose buttons: the flow without the boards.</summary>
     public static readonly Action<World, int> PlaceholderLevels =
@@ -45,10 +44,13 @@ public static class GameScenes
             .Add(SceneIndex.TutorialMap, "Tutorial map", Prepared(w => MapScreen.Build(w, 0), BackMode.ToTitle))
             .Add(SceneIndex.TutorialLevel, "Tutorial", Prepared(w => Tutorial(w, buildLevel), BackMode.Pause))
             .Add(SceneIndex.WellDone, "Well done", Prepared(WellDoneScreen.Build, BackMode.None))
-            .Add(SceneIndex.Success, "Level success", Prepared(LevelEnd.Screens.SuccessScreen.Build, BackMode.None))
-            .Add(SceneIndex.Fail, "Level fail", Prepared(LevelEnd.Screens.FailScreen.Build, BackMode.None));
+            .Add(SceneIndex.Success, "Level success", Prepared(w => Ending(w, won: true), BackMode.None))
+            .Add(SceneIndex.Fail, "Level fail", Prepared(w => Ending(w, won: false), BackMode.None));
         var list = levelList ?? (() => NumbersOnly(levels));
         table.Add(SceneIndex.LevelList, "Level list", Prepared(w => Progression.LevelList.LevelListScreen.Build(w, list()), BackMode.ToTitle));
+        table.Add(SceneIndex.Editor, "Heist editor", Prepared(Editor.EditorScreen.Build, BackMode.ToTitle));
+        table.Add(SceneIndex.HeistLevel, "Heist", Prepared(Editor.HeistLevelScene.Build, BackMode.Pause));
+        table.Add(SceneIndex.Heists, "Your heists", Prepared(Editor.HeistListScreen.Build, BackMode.ToTitle));
         table.AddResolver(index => Resolve(index, levels, buildLevel, chapterOf));
         // The progression's own range: the level list sits beyond it.
         table.Count = SceneIndex.Closing(levels) + 1;
@@ -87,6 +89,23 @@ public static class GameScenes
         }
 
         return null;
+    }
+
+    /// <summary>The end of a level: the campaign's success or fail screen, or a heist's own when a heist was played.</summary>
+    private static void Ending(World world, bool won)
+    {
+        if (Editor.HeistSession.Of(world).Playing is not null)
+        {
+            Editor.HeistEndScreen.Build(world, won);
+        }
+        else if (won)
+        {
+            LevelEnd.Screens.SuccessScreen.Build(world);
+        }
+        else
+        {
+            LevelEnd.Screens.FailScreen.Build(world);
+        }
     }
 
     /// <summary>The tutorial is built in code; a level builder given for tests may stand in for it.</summary>

@@ -11,11 +11,12 @@ namespace BankShot.Game.Screens;
 /// What a first launch opens: the game's name, the play button (on to the tutorial's map, or back to the
 /// last map for a player who has been further), the level list and the settings. Escape asks "Quit?".
 /// </summary>
-public static class TitleScreen
+internal static class TitleScreen
 {
     public const string PlayButtonName = "PlayButton";
     public const string SettingsButtonName = "TitleSettings";
     public const string LevelsButtonName = "TitleLevels";
+    public const string EditorButtonName = "TitleEditor";
 
     public static void Build(World world)
     {
@@ -30,8 +31,8 @@ public static class TitleScreen
             yaw: -100f);
 
         var control = world.CreateObject("MenuCntr");
-        var menu = control.Add<ProgressionController>(m => m.trans = trans);
-        var play = control.Add<TitlePlay>(p => p.menu = menu);
+        var menu = control.Add<ProgressionController>(m => m.Transition = trans);
+        var play = control.Add<TitlePlay>(p => p.Menu = menu);
         var canvas = ScreenKit.Canvas(world);
         ScreenKit.Label(canvas, "GameName", "BANKSHOT", ScreenKit.Top, new Vector2(0f, 120f), 110f, Palette.Gold);
         ScreenKit.Label(canvas, "Tagline", "One shot. Many mirrors. No witnesses.", ScreenKit.Top, new Vector2(0f, 200f), 30f);
@@ -48,7 +49,9 @@ public static class TitleScreen
                 focus.Hold();
                 settings.Open(focus.Release);
             });
-        focus.Add(levelsButton, 1, 0).Add(settingsButton, 1, 1);
+        var editorButton = ScreenKit.Button(canvas, EditorButtonName, "EDITOR", ScreenKit.Bottom, new Vector2(390f, -52f),
+            new Vector2(240f, 58f), Palette.ButtonRed, () => menu.GoTo(SceneIndex.Editor));
+        focus.Add(levelsButton, 1, 0).Add(settingsButton, 1, 1).Add(editorButton, 1, 2);
         var quit = QuitPromptPanel.Build(world, focus);
         ScreenMenus.AddOwn(world, BackMode.QuitPrompt, settings, quit);
     }

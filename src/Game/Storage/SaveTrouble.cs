@@ -12,7 +12,7 @@ namespace BankShot.Game.Storage;
 /// told rather than finding it gone at the next launch. The log says why. It lives across scene loads, so no
 /// scene carries it, and it shows over the pause menu too.
 /// </summary>
-public sealed class SaveTrouble : Component
+internal sealed class SaveTrouble : Component
 {
     public const string ObjectName = "SaveTrouble";
     public const string LineName = "SaveTroubleLine";

@@ -3,7 +3,6 @@ using System.Numerics;
 using BankShot.Desktop.Rendering;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.UI;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
 
@@ -33,6 +32,9 @@ public sealed class ButtonLayoutTests
         ("last level", SceneIndex.LevelOf(GameEntry.Builder.Catalog.Count), 6),
         ("closing", SceneIndex.Closing(GameEntry.Builder.Catalog.Count), 3),
         ("level list", SceneIndex.LevelList, 1),
+        // The editor holds its board still, so its clock stands: it is looked at after a few frames instead.
+        ("heist editor", SceneIndex.Editor, 0),
+        ("your heists", SceneIndex.Heists, 1),
     ];
 
     [Theory]
@@ -44,7 +46,14 @@ public sealed class ButtonLayoutTests
         foreach (var (name, scene, seconds) in Screens)
         {
             var host = new HeadlessHost(GameEntry.Build()).Load(scene);
-            host.RunFor(seconds);
+            if (seconds > 0)
+            {
+                host.RunFor(seconds);
+            }
+            else
+            {
+                host.Frames(3);
+            }
             var rects = VisibleButtons(host, screen);
             if (scene > SceneIndex.LastWithoutBanner)
             {

@@ -70,7 +70,7 @@ public sealed class WalkTests
         Assert.True(Walk(walked).Walking);
         Settle(walked);
 
-        Assert.True(count == Walk(walked).Steps, $"steps {Walk(walked).Steps} of {count}, stopped before {Walk(walked).StoppedBefore}, dead {walked.Game.isDead}");
+        Assert.True(count == Walk(walked).Steps, $"steps {Walk(walked).Steps} of {count}, stopped before {Walk(walked).StoppedBefore}, dead {walked.Game.IsDead}");
         Assert.Equal(taps.Log.Moves, walked.Log.Moves);
         Assert.Equal(Layout(taps), Layout(walked));
         Assert.Equal(SceneDump.ObjectsOf(taps.World), SceneDump.ObjectsOf(walked.World));
@@ -109,7 +109,7 @@ public sealed class WalkTests
             rig.RunToStep(0);
             rig.Host.Frames(5);
             var walk = Walk(rig);
-            foreach (var point in walk.byCell)
+            foreach (var point in walk.ByCell)
             {
                 if (point is null || walk.PathTo(point, out var inSight) == 0 || inSight < 1)
                 {
@@ -120,11 +120,11 @@ public sealed class WalkTests
                 Settle(rig);
                 Assert.Equal(inSight, walk.Steps);
                 Assert.Equal(moves + inSight, rig.Log.Moves);
-                Assert.False(rig.Game.isDead);
+                Assert.False(rig.Game.IsDead);
                 Assert.True(walk.StoppedBefore >= 0);
                 Assert.True(walk.PathMark(walk.StoppedBefore) == RobberWalk.PathInSight);
-                Assert.True(walk.inSightLabel!.Object.ActiveSelf);
-                Assert.Equal(RobberWalk.InSightCaption, walk.inSightLabel.Text);
+                Assert.True(walk.InSightLabel!.Object.ActiveSelf);
+                Assert.Equal(RobberWalk.InSightCaption, walk.InSightLabel.Text);
                 return;
             }
         }

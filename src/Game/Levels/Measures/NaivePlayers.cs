@@ -41,7 +41,7 @@ public static class NaivePlayers
         var pieces = host.World.FindAll<BoardSnapPoint>().Where(p => p is not PatrolSnapPoint).ToArray();
         var turners = host.World.FindAll<PieceTurner>().Where(t => !t.TurnsBySelf).ToArray();
         var options = new List<Action>();
-        while (!gm.win && !gm.isDead && actions < 3 * par && choices < 6 * par)
+        while (!gm.Win && !gm.IsDead && actions < 3 * par && choices < 6 * par)
         {
             options.Clear();
             foreach (var p in pieces)
@@ -74,7 +74,7 @@ public static class NaivePlayers
             Settle(host, scene, gm);
         }
         host.RunFor(PlanReplayEnd);
-        return gm.win && !gm.isDead;
+        return gm.Win && !gm.IsDead;
     }
 
     /// <summary>Whether the greedy player wins the level within 3 x <paramref name="par"/> actions and as many waits.</summary>
@@ -91,16 +91,16 @@ public static class NaivePlayers
         var button = host.FindButton(PieceFactory.ShootButtonName);
         var actions = 0;
         var choices = 0;
-        while (!gm.win && !gm.isDead && actions < 3 * par && choices < 6 * par)
+        while (!gm.Win && !gm.IsDead && actions < 3 * par && choices < 6 * par)
         {
             choices++;
             // Fire whenever the sight reaches an officer: AIM shows whether it does, FIRE shoots.
-            if (button is not null && fire is { GateOpen: true } && !fire.fire)
+            if (button is not null && fire is { GateOpen: true } && !fire.FireArmed)
             {
                 button.Press();
                 host.Frames(3);
             }
-            if (button is not null && fire is { fire: true })
+            if (button is not null && fire is { FireArmed: true })
             {
                 button.Press();
                 actions++;
@@ -117,7 +117,7 @@ public static class NaivePlayers
             host.RunFor(WaitSeconds);
         }
         host.RunFor(PlanReplayEnd);
-        return gm.win && !gm.isDead;
+        return gm.Win && !gm.IsDead;
     }
 
     /// <summary>The game runs on this long after the last choice: a shot on its way when he reached the exit still lands.</summary>
@@ -140,7 +140,7 @@ public static class NaivePlayers
     private static void Settle(HeadlessHost host, LevelScene scene, LevelController gm)
     {
         host.Frames(2);
-        host.RunUntil(() => gm.win || gm.isDead || LiveBoard.AtRest(scene), SettleSeconds);
+        host.RunUntil(() => gm.Win || gm.IsDead || LiveBoard.AtRest(scene), SettleSeconds);
         host.Frames(1);
     }
 

@@ -75,19 +75,19 @@ internal static class PreviewPieces
         var walk = Walk(b);
         var preview = b.World.CreateObject("board preview").Add<BoardPreview>(p =>
         {
-            p.walk = walk;
-            p.rows = level.Rows;
-            p.columns = level.Columns;
-            p.points = points.ToArray();
-            p.tiles = tiles.ToArray();
-            p.cells = cells.ToArray();
-            p.robberBoard = robberBoard.ToArray();
-            p.sights = sights.ToArray();
-            p.turners = turners.ToArray();
-            p.beats = beats;
-            p.nextMarks = marks;
+            p.Walk = walk;
+            p.Rows = level.Rows;
+            p.Columns = level.Columns;
+            p.Points = points.ToArray();
+            p.Tiles = tiles.ToArray();
+            p.Cells = cells.ToArray();
+            p.RobberBoard = robberBoard.ToArray();
+            p.Sights = sights.ToArray();
+            p.Turners = turners.ToArray();
+            p.Beats = beats;
+            p.NextMarks = marks;
         });
-        walk.preview = preview;
+        walk.Preview = preview;
     }
 
     /// <summary>The robber's walk over the floor cells, and its "IN SIGHT" caption over the cell it stops before.</summary>
@@ -109,11 +109,11 @@ internal static class PreviewPieces
         });
         return b.World.CreateObject("robber walk").Add<RobberWalk>(w =>
         {
-            w.rows = level.Rows;
-            w.columns = level.Columns;
-            w.byCell = byCell;
-            w.robber = b.Kit.Robber?.Root.Transform;
-            w.inSightLabel = label;
+            w.Rows = level.Rows;
+            w.Columns = level.Columns;
+            w.ByCell = byCell;
+            w.Robber = b.Kit.Robber?.Root.Transform;
+            w.InSightLabel = label;
         });
     }
 
@@ -138,8 +138,8 @@ internal static class PreviewPieces
         });
         canvas.Add<GateCountdown>(g =>
         {
-            g.bar = bar;
-            g.notYet = notYet;
+            g.Bar = bar;
+            g.NotYet = notYet;
         });
         // Where "NOT YET" shows before play: the two never show at once.
         var refusal = canvas.CreateChild("tap refusal").Add<UiText>(t =>
@@ -149,6 +149,6 @@ internal static class PreviewPieces
             t.FontSize = 34f;
             t.Color = new Rgba(1f, 0.42f, 0.3f);
         });
-        canvas.Add<TapRefusal>(r => r.label = refusal);
+        canvas.Add<TapRefusal>(r => r.Label = refusal);
     }
 }
