@@ -56,6 +56,13 @@ public sealed class InputState
 
     public void SubmitPointerInside(bool inside) => _pointerInside = inside;
 
+    // What the host submitted for the next frame, as an input tape reads it.
+    internal Vector2 SubmittedPointer => _pos[0];
+    internal bool SubmittedDown => _down[0];
+    internal bool SubmittedInside => _pointerInside;
+    internal float PendingScroll => _scrollPending;
+    internal bool SubmittedKeyDown(Key key) => _keysDown.Contains(key);
+
     public void SubmitScroll(float amount) => _scrollPending += amount;
 
     /// <summary>A character the keyboard typed (text entry: a heist's title); control characters are left out.</summary>

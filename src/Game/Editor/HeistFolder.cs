@@ -163,9 +163,8 @@ internal sealed class HeistFolder
         new(path, System.IO.Path.GetFileName(path), System.IO.Path.GetFileName(path), null, null, null, [message]);
 
     /// <summary>
-    /// The plan beside a level file, when it was written for this text and replays to a win in the model: each
-    /// robber move a step onto his own floor, each shot at an officer still standing, the last move onto the
-    /// exit. Anything else (missing, stale, broken, or not a win) is null, and the level is solved again.
+    /// The plan beside a level file, when it was written for this text and replays to a win in the model.
+    /// Anything else (missing, stale, broken, or not a win) is null, and the level is solved again.
     /// </summary>
     public static LevelPlan? TrustedPlan(LevelData level, string text, string levelPath)
     {
@@ -189,30 +188,15 @@ internal sealed class HeistFolder
         }
     }
 
-    /// <summary>Whether a plan walks the robber to the exit over his floor, shooting only officers still standing.</summary>
+    /// <summary>
+    /// Whether a plan wins when the solver's model plays it from the level's start, every step checked against
+    /// the sights at its moment: a plan file is outside input, and a par taken from a plan that does not win
+    /// would hand out stars the level never earned.
+    /// </summary>
     public static bool Replays(LevelData level, LevelPlan plan)
     {
         ArgumentNullException.ThrowIfNull(level);
         ArgumentNullException.ThrowIfNull(plan);
-        var position = BoardPosition.Start(level);
-        var floor = level.CellsOf(Ground.Floor).ToHashSet();
-        var last = -1.0;
-        foreach (var action in plan.Actions)
-        {
-            if (action.Time < last)
-            {
-                return false;
-            }
-            last = action.Time;
-            switch (action.Kind)
-            {
-                case PlanActionKind.MoveRobber when !action.Target.IsAdjacentTo(position.Robber) || !floor.Contains(action.Target):
-                case PlanActionKind.Shoot when action.OfficerIndex < 0 || action.OfficerIndex >= level.Officers.Count
-                    || !position.OfficersAlive[action.OfficerIndex]:
-                    return false;
-            }
-            position = PlanSteps.After(level, position, action);
-        }
-        return position.Robber == level.Exit;
+        return PositionSolver.Verify(level, BoardPosition.Start(level), plan) is not null;
     }
 }

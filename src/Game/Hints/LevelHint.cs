@@ -169,7 +169,8 @@ internal class LevelHint : Component
                 yield return Wait.Frame;
             }
             var job = planner.Begin(World);
-            while (!job.IsCompleted)
+            var log = Play.Moves.MoveLog.Of(World);
+            while (!job.IsCompleted || !log.HintMayApply(World))
             {
                 yield return Wait.Frame;
             }
@@ -177,6 +178,7 @@ internal class LevelHint : Component
             {
                 yield break;
             }
+            log.HintApplied(World);
             if (!job.IsCompletedSuccessfully)
             {
                 World.Log.Error($"The hint's search failed: {job.Exception?.GetBaseException().Message}");

@@ -1,6 +1,7 @@
 using BankShot.Game.Editor;
 using BankShot.Game.Levels.Format;
 using BankShot.Game.Levels.Model;
+using BankShot.Game.Scenes;
 
 namespace BankShot.Game.Tests.Editor;
 
@@ -76,6 +77,25 @@ public sealed class HeistFolderTests : IDisposable
 
         File.WriteAllText(planPath, "not a plan");
         Assert.Null(HeistFolder.Read(path).Plan);
+    }
+
+    [Fact]
+    public void A_plan_that_walks_into_a_sight_is_not_trusted_though_every_step_lands_on_floor()
+    {
+        // A timed board: the same steps two seconds early pass a look at the cells alone, but die in the model.
+        var shipped = LevelScenes.LevelHost.Shipped[8]!;
+        var text = File.ReadAllText(shipped.Path);
+        var honest = LevelBuilder.ShippedPlan(shipped.Path, out _)!;
+        var early = honest with { Actions = honest.Actions.Select(a => a with { Time = a.Time - 2, FireTime = a.FireTime - 2 }).ToList() };
+        Directory.CreateDirectory(_dir);
+        var path = Path.Combine(_dir, "copy.level");
+        File.WriteAllText(path, text);
+        var level = LevelParser.ParseFile(path);
+
+        File.WriteAllText(PlanFile.PathFor(path), PlanFile.Write("copy.level", text, honest));
+        Assert.NotNull(HeistFolder.TrustedPlan(level, text, path));
+        File.WriteAllText(PlanFile.PathFor(path), PlanFile.Write("copy.level", text, early));
+        Assert.Null(HeistFolder.TrustedPlan(level, text, path));
     }
 
     [Fact]
