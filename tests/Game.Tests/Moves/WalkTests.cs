@@ -1,3 +1,4 @@
+using BankShot.Engine.Hosting;
 using BankShot.Game.Board;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Levels.Solver;
@@ -79,6 +80,34 @@ public sealed class WalkTests
         walked.Host.Frame();
         Assert.Equal(movesBefore, walked.Log.Moves);
         Assert.Equal(before, Layout(walked));
+    }
+
+    [Fact]
+    public void A_walk_is_recorded_as_its_one_click_and_plays_back_from_the_record_to_the_same_scene()
+    {
+        PlayRecord? record = null;
+        var rig = new PlayRig(Level, prepare: r =>
+        {
+            MoveLog.Record(r.World);
+            record = PlayRecord.Of(r.World, "test", null, Game.Progression.SceneIndex.LevelOf(Level));
+        });
+        var (start, count) = LongestWalk(rig);
+        rig.TakeSteps(start).RunToStep(start);
+        var clicks = rig.World.Tape!.Entries.Count(e => e.Kind == TapeKind.Down);
+        TapCell(rig, rig.Steps[start + count - 1].Action.Target);
+        Settle(rig);
+        rig.Host.RunFor(1);
+        Assert.Equal(count, Walk(rig).Steps);
+        Assert.Equal(clicks + 1, rig.World.Tape.Entries.Count(e => e.Kind == TapeKind.Down));
+        record!.Entries.AddRange(rig.World.Tape.Entries);
+        record.End = rig.World.Tape.Steps;
+
+        var replay = new HeadlessHost(rig.World.Scenes.Table, new WorldOptions { RethrowErrors = true });
+        Game.Services.HeadlessServices.Install(replay.World);
+        var player = new RecordPlayer(PlayRecord.Read(new StringReader(record.ToString())), replay);
+        Assert.True(player.Start(out var error), error);
+        player.PlayToEnd();
+        Assert.Equal(SceneDump.Of(rig.World), SceneDump.Of(replay.World));
     }
 
     [Fact]
