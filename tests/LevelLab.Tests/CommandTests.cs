@@ -29,14 +29,16 @@ public class CommandTests
     [Fact]
     public void Stats_a_row_per_level_in_file_order_and_the_par_disagreement_named()
     {
-        var run = LabRun.Of("stats", LabRun.Fixture("levels"));
+        var run = LabRun.Of("stats", LabRun.Fixture("levels"), "--seeds", "5");
 
         Assert.Equal(1, run.ExitCode);
         var rows = run.Output.Split('\n').Where(l => l.StartsWith("| ") && !l.StartsWith("| #")).ToList();
         Assert.Equal(3, rows.Count);
         Assert.StartsWith("| 1 | 01-shoot-then-walk.level | Shoot Then Walk | 4x4 | 3 |", rows[0]);
         // Two first moves do something: the shot wins at par, the step left leaves no way to face the officer again.
-        Assert.Contains(" | 2 | 1 | 50% | Shooting |", rows[0]);
+        Assert.Contains(" | 2 | 1 | 50% | ", rows[0]);
+        // The greedy player shoots as soon as his sight reaches the officer, and that first AIM wins.
+        Assert.EndsWith("/5 | wins | yes | 0 | Shooting | - |", rows[0]);
         Assert.StartsWith("| 2 | 02-round-the-corner.level | Round the Corner | 6x5 | 4 |", rows[1]);
         Assert.Contains("03-wrong-par.level: the file says par 2, the solver needs 3", run.Output);
     }

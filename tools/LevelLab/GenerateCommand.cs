@@ -1,3 +1,4 @@
+using BankShot.Game.Levels.Measures;
 using System.Globalization;
 using BankShot.Game.Levels.Model;
 using BankShot.LevelLab.Generation;

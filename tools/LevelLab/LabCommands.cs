@@ -7,7 +7,9 @@ public static class LabCommands
         usage: dotnet run -c Release --project tools/LevelLab -- COMMAND ...
 
           solve FILE            the solver's plan for one level file, its par, the states explored and the time
-          stats [FOLDER]        a markdown table of every level's difficulty measures (default: the shipped levels)
+          stats [FOLDER] [--seeds N]
+                                a markdown table of every level's difficulty measures (default: the shipped levels),
+                                the random player with N seeds per level (default 100; 0 leaves the naive players out)
           plans [FOLDER]        write the plan file beside every level file whose plan is missing or stale
           heists [FOLDER]       the players' heists (default: the game's heists folder): each one's par, or why it
                                 is unproven or broken; always exits 0

@@ -1,3 +1,4 @@
+using BankShot.Game.Levels.Measures;
 using BankShot.Game.Levels.Model;
 
 namespace BankShot.LevelLab;
@@ -29,6 +30,9 @@ public sealed record LevelMeasures
 
     /// <summary>The first moves, tried in the game; null when not measured or the level has no plan.</summary>
     public FirstMoveCounts? FirstMoves { get; init; }
+
+    /// <summary>The naive players' results and the first AIM; null when the players were left out.</summary>
+    public DifficultyResult? Difficulty { get; init; }
 
     public string? Problem { get; init; }
 }

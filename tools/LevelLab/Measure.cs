@@ -1,3 +1,4 @@
+using BankShot.Game.Levels.Measures;
 using System.Diagnostics;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Levels.Solver;
@@ -31,7 +32,7 @@ public static class Measure
         {
             Par = plan.ActionCount,
             FinishSeconds = plan.FinishTime,
-            FirstMoves = firstMoves ? LevelLab.FirstMoves.Count(level, plan) : null,
+            FirstMoves = firstMoves ? FirstMoves.Count(level, plan) : null,
         };
         if (level.Par is { } claimed && claimed != plan.ActionCount)
         {

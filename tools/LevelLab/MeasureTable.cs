@@ -1,3 +1,4 @@
+using BankShot.Game.Levels.Measures;
 using System.Globalization;
 using System.Text;
 
@@ -7,7 +8,7 @@ namespace BankShot.LevelLab;
 public static class MeasureTable
 {
     private static readonly string[] Header =
-        ["#", "file", "title", "size", "par", "states", "solve ms", "finish s", "first moves", "winning", "dead ends", "mechanics"];
+        ["#", "file", "title", "size", "par", "states", "solve ms", "finish s", "first moves", "winning", "dead ends", "random wins", "greedy", "first AIM wins", "route choices", "mechanics", "without each"];
 
     public static string Format(IReadOnlyList<LevelMeasures> rows)
     {
@@ -15,7 +16,7 @@ public static class MeasureTable
         var inv = CultureInfo.InvariantCulture;
         var sb = new StringBuilder();
         sb.Append("| ").AppendJoin(" | ", Header).AppendLine(" |");
-        sb.Append('|').AppendJoin('|', Header.Select(h => h == "file" || h == "title" || h == "mechanics" ? "---" : "--:"))
+        sb.Append('|').AppendJoin('|', Header.Select(h => h == "file" || h == "title" || h == "mechanics" || h == "without each" ? "---" : "--:"))
             .AppendLine("|");
         for (var i = 0; i < rows.Count; i++)
         {
@@ -33,7 +34,12 @@ public static class MeasureTable
                 r.FirstMoves?.Moves.ToString(inv) ?? "-",
                 r.FirstMoves?.Winning.ToString(inv) ?? "-",
                 r.FirstMoves is { } f ? f.DeadEndShare.ToString("0%", inv) : "-",
+                r.Difficulty is { Problem: null } d ? string.Create(inv, $"{d.RandomWins}/{d.Seeds}") : "-",
+                r.Difficulty is { Problem: null } g ? (g.GreedyWins ? "wins" : "loses") : "-",
+                r.Difficulty?.FirstMoves is { } a ? (a.AimWins ? "yes" : "no") : "-",
+                r.Difficulty is { Problem: null } c ? c.RouteChoices.ToString(inv) : "-",
                 r.Mechanics.ToString(),
+                r.Difficulty is { Problem: null } n ? (n.Mechanics.Count == 0 ? "-" : string.Join(", ", n.Mechanics)) : "-",
             ];
             sb.Append("| ").AppendJoin(" | ", cells).AppendLine(" |");
         }

@@ -1,18 +1,38 @@
+using BankShot.Game.Levels.Measures;
+using BankShot.Game.Levels.Model;
 using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
 
 namespace BankShot.LevelLab;
 
-/// <summary><c>stats [FOLDER]</c>: every level file of a folder measured, as one markdown table.</summary>
+/// <summary>
+/// <c>stats [FOLDER] [--seeds N]</c>: every level file of a folder measured, as one markdown table, the random
+/// player with N seeds per level (100 unless told; 0 leaves both naive players out).
+/// </summary>
 public static class StatsCommand
 {
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
-        if (args.Count > 1)
+        var seeds = LevelDifficulty.FullSeeds.Count;
+        var folders = new List<string>();
+        for (var i = 0; i < args.Count; i++)
+        {
+            if (args[i] == "--seeds")
+            {
+                if (i + 1 >= args.Count || !int.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out seeds) || seeds < 0)
+                {
+                    throw new UsageException("--seeds takes a count of random games per level (0 leaves the naive players out)");
+                }
+                i++;
+                continue;
+            }
+            folders.Add(args[i]);
+        }
+        if (folders.Count > 1)
         {
             throw new UsageException("stats takes at most one folder");
         }
-        var catalog = LevelCatalog.Load(args.Count == 1 ? args[0] : ShippedFolder());
+        var catalog = LevelCatalog.Load(folders.Count == 1 ? folders[0] : ShippedFolder());
         if (catalog.Count == 0)
         {
             error.WriteLine($"no level files in {catalog.Directory}");
@@ -23,18 +43,25 @@ public static class StatsCommand
         {
             Game.Levels.Solver.LevelSolver.Solve(warmUp);
         }
-        var rows = new List<LevelMeasures>();
-        var failed = 0;
-        foreach (var entry in catalog.Entries)
+        var levels = catalog.Entries.Select(e => LevelFile.Read(e.Path, error)).ToList();
+        var failed = levels.Count(l => l is null);
+        var rows = levels.OfType<LevelData>().Select(l => Measure.Of(l)).ToList();
+        failed += rows.Count(r => r.Problem is not null);
+        if (seeds > 0)
         {
-            if (LevelFile.Read(entry.Path, error) is not { } level)
+            // The naive players are the slow part: levels in parallel, each game in its own headless world.
+            var picked = Enumerable.Range(0, seeds).ToArray();
+            var measured = levels.OfType<LevelData>().AsParallel().AsOrdered().Select(l => LevelDifficulty.Measure(l, picked)).ToList();
+            rows = rows.Select((r, i) => r with { Difficulty = measured[i] }).ToList();
+            output.Write(MeasureTable.Format(rows));
+            // The campaign's rules, one breach a line as the list of levels awaiting redesign holds them.
+            output.WriteLine();
+            output.WriteLine($"campaign rules ({seeds} seeds): file, rule, figure");
+            foreach (var breach in CampaignRules.Check(CampaignRules.Rule(levels.OfType<LevelData>().ToList(), measured)))
             {
-                failed++;
-                continue;
+                output.WriteLine(breach);
             }
-            var row = Measure.Of(level);
-            failed += row.Problem is null ? 0 : 1;
-            rows.Add(row);
+            return failed == 0 ? 0 : 1;
         }
         output.Write(MeasureTable.Format(rows));
         return failed == 0 ? 0 : 1;

@@ -127,6 +127,7 @@ public sealed class TapRouter
     /// <summary>What a tap on a collider of <paramref name="target"/> does: its components hear it (a fast-forward's taps come here).</summary>
     public static void TapObject(World world, SceneObject target)
     {
+        world.InputsDelivered++;
         // By index over the count at the tap: a hook may add or destroy components of its object.
         var components = target.Components;
         var n = components.Count;

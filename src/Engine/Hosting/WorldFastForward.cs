@@ -25,6 +25,12 @@ public sealed partial class World
     /// <summary>True while the frame's taps and clicks are being routed (a press now comes from the pointer, not a key or code).</summary>
     public bool RoutingTaps { get; internal set; }
 
+    /// <summary>
+    /// Taps delivered to objects and presses of buttons so far, by the pointer, a key or a fast-forward alike:
+    /// what a piece under way on its own (a walk) watches to know the player did something meanwhile.
+    /// </summary>
+    public long InputsDelivered { get; internal set; }
+
     /// <summary>Plays <paramref name="run"/> at the start of the next frame; a later request in the same frame replaces it.</summary>
     public void RequestFastForward(FastForward run) => _fastForward = run ?? throw new ArgumentNullException(nameof(run));
 

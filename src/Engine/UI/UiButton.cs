@@ -36,6 +36,7 @@ public sealed class UiButton : UiElement
             return false;
         }
         PressCount++;
+        World.InputsDelivered++;
         World.InputWatcher?.Pressing(this);
         for (var i = 0; i < _onClick.Count; i++)
         {

@@ -51,6 +51,9 @@ internal sealed class BoardPreview : Component
     /// <summary>A tile a tap would move a piece onto: warmed towards gold, and a little light of its own.</summary>
     public static readonly Rgba GlowTint = new(1f, 0.8f, 0.38f);
     public static readonly Rgba GlowColor = new(0.16f, 0.12f, 0.02f);
+    /// <summary>A cell of the path a click would walk the robber along, and of its part in a sight.</summary>
+    public static readonly Rgba WalkTint = new(0.62f, 0.86f, 1f);
+    public static readonly Rgba WalkInSightTint = new(0.92f, 0.16f, 0.14f);
 
     public int Rows;
     public int Columns;
@@ -62,6 +65,9 @@ internal sealed class BoardPreview : Component
     /// <summary>Each snap point's cell (row-major index), and whether it is the robber's board.</summary>
     public int[] Cells = [];
     public bool[] RobberBoard = [];
+
+    /// <summary>The robber's walk, whose path the tiles show (null on boards without one).</summary>
+    public RobberWalk? Walk;
 
     /// <summary>The officers' sights, and the turner of each one who turns by himself (else null).</summary>
     public PoliceSight?[] Sights = [];
@@ -103,6 +109,24 @@ internal sealed class BoardPreview : Component
         }
         return _marks[row * Columns + column];
     }
+
+    /// <summary>
+    /// Works this frame's threat out afresh from the scene as it stands, every walker's legs cast again, in a
+    /// rewind's frames too; <see cref="ThreatAt"/> then reads it. A walk stops on it, and must stop at the same
+    /// step when an undo's rebuild plays the walk again, whatever the frames before painted or skipped.
+    /// </summary>
+    public void RefreshThreat()
+    {
+        if (_marks.Length == 0)
+        {
+            return;
+        }
+        _castAllLegs = true;
+        Mark(GameContext.Of(World).Live<LevelController>() is { Win: true } or { IsDead: true });
+        _castAllLegs = false;
+    }
+
+    private bool _castAllLegs;
 
     /// <summary>Whether the snap point at this index glows now (for tests and tools).</summary>
     public bool Glows(int index) => index < Tiles.Length && Tiles[index] is { } t && !t.Material.Emission.IsBlack;
@@ -158,8 +182,11 @@ internal sealed class BoardPreview : Component
                 _takesTap[i] = Points[i] is { IsLive: true, WouldTakeTap: true };
             }
             var threat = RobberBoard[i] ? _marks[Cells[i]] : (byte)0;
+            var path = RobberBoard[i] && Walk is not null ? Walk.PathMark(Cells[i]) : (byte)0;
             var glow = playing && _takesTap[i];
-            tile.Material.Color = threat == Full ? ThreatTint : threat == Faint ? FaintTint
+            tile.Material.Color = path == RobberWalk.PathInSight ? WalkInSightTint
+                : threat == Full ? ThreatTint : threat == Faint ? FaintTint
+                : path == RobberWalk.OnPath ? WalkTint
                 : glow ? Rgba.Lerp(Rgba.White, GlowTint, pulse) : Rgba.White;
             tile.Material.Emission = glow ? new Rgba(GlowColor.R * pulse, GlowColor.G * pulse, GlowColor.B * pulse) : Rgba.Black;
         }
@@ -260,7 +287,7 @@ internal sealed class BoardPreview : Component
         var leg = beat.LegPoint is { } l && !VecMath.SamePoint(Flat(body.Position), Flat(l.Transform.Position)) ? l : null;
         var next = beat.SecondsToNextLeg <= LegWarning ? beat.NextPoint : null;
         var kept = _legMarks[index];
-        if (leg != _keptLeg[index] || next != _keptNext[index] || index % TapCheckStride == _tapCheckTurn)
+        if (_castAllLegs || leg != _keptLeg[index] || next != _keptNext[index] || index % TapCheckStride == _tapCheckTurn)
         {
             _keptLeg[index] = leg;
             _keptNext[index] = next;

@@ -49,11 +49,36 @@ public sealed class RobberSnapPoint : BoardSnapPoint
         }
     }
 
-    public override bool WouldTakeTap => GateOpen && !Move && CouldTakePiece();
+    // A walk is under way: a tap stops it after its step and moves nothing itself.
+    public override bool WouldTakeTap => GateOpen && !Move && Walk is not { Walking: true } && CouldTakePiece();
+
+    /// <summary>Whether a tap now walks the robber here from further than one cell away.</summary>
+    public bool WouldWalk => GateOpen && !Move && Walk is { } walk && walk.CanWalkTo(this);
+
+    /// <summary>The level's walk, if it has one (boards built for tests may not).</summary>
+    private RobberWalk? Walk => _walk is { IsLive: true } w ? w : _walk = World.FindFirst<RobberWalk>();
+
+    private RobberWalk? _walk;
+
+    /// <summary>Whether a walk's step onto this cell would move the robber now: a tap's check, the walk aside.</summary>
+    public bool TakesWalkStep => GateOpen && !Move && CouldTakePiece();
+
+    /// <summary>One step of a walk: the move a tap on this cell makes.</summary>
+    public void TakeWalkStep()
+    {
+        if (GateOpen && !Move)
+        {
+            PullFromNeighbours();
+        }
+    }
 
     protected override void OnTapped()
     {
-        if (!GateOpen)
+        if (!GateOpen || Walk is { Walking: true })
+        {
+            return;
+        }
+        if (!Move && !CouldTakePiece() && Walk is { } walk && walk.Begin(this))
         {
             return;
         }

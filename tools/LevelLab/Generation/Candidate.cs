@@ -1,3 +1,4 @@
+using BankShot.Game.Levels.Measures;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Levels.Solver;
 

@@ -40,6 +40,7 @@ internal static class LevelAssembler
         {
             Par = settings.Par,
             Chapter = settings.Chapter,
+            Teaches = settings.Teaches,
             Robber = new RobberData(robber.Cell, robber.Meaning.Facing, robberTurns),
             Exit = exit,
             Officers = Officers(board, patrols),

@@ -6,6 +6,7 @@ internal static class LevelKeys
     public const string Title = "title";
     public const string Par = "par";
     public const string Chapter = "chapter";
+    public const string Teaches = "teaches";
     public const string Patrol = "patrol";
     public const string Turn = "turn";
     public const string CameraTarget = "camera-target";
@@ -15,7 +16,7 @@ internal static class LevelKeys
 
     public static readonly IReadOnlyList<string> All = new[]
     {
-        Title, Chapter, Par, Patrol, Turn, CameraTarget, CameraDistance, CameraPitch, CameraYaw,
+        Title, Chapter, Teaches, Par, Patrol, Turn, CameraTarget, CameraDistance, CameraPitch, CameraYaw,
     };
 
     /// <summary>Keys that may be given more than once (one patrol line per walking officer).</summary>

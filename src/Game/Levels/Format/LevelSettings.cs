@@ -11,6 +11,8 @@ internal sealed class LevelSettings
 
     public Chapter? Chapter { get; set; }
 
+    public string? Teaches { get; set; }
+
     public KeyLine? CameraTarget { get; set; }
 
     public float? CameraDistance { get; set; }

@@ -37,6 +37,9 @@ internal static class LevelSettingsReader
                 case LevelKeys.Chapter:
                     settings.Chapter = ReadChapter(key, errors);
                     break;
+                case LevelKeys.Teaches:
+                    settings.Teaches = key.Value.Text;
+                    break;
                 case LevelKeys.Par:
                     settings.Par = ReadPar(key, errors);
                     break;

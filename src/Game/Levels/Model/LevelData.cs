@@ -34,6 +34,12 @@ public sealed class LevelData
     /// <summary>The chapter this level opens; null when it belongs to the chapter of the level before it.</summary>
     public Chapter? Chapter { get; init; }
 
+    /// <summary>
+    /// What the level teaches when it is its chapter's teaching level (where a new piece first appears): the one
+    /// level of a chapter the campaign's difficulty rules let a naive player win. Null for every other level.
+    /// </summary>
+    public string? Teaches { get; init; }
+
     public required RobberData Robber { get; init; }
 
     /// <summary>The cell of the win point, on the robber's board.</summary>

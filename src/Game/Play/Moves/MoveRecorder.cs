@@ -106,6 +106,19 @@ internal sealed class MoveRecorder : Component, IInputWatcher
         Log.Add(new RecordedInput(SceneFrame, kind, ObjectKeys.Of(button.Object), default, beginsAim, fires, StoredCash.Read(World.Store)));
     }
 
+    /// <summary>
+    /// A step of a walk after its first: counted against the par like the tap it stands for, but neither an undo
+    /// point (the click that began the walk is) nor replayed (the walk takes its steps again in a rewind).
+    /// </summary>
+    public void RecordWalkStep(SceneObject cell)
+    {
+        if (World.FastForwarding || !IsLive)
+        {
+            return;
+        }
+        Log.Add(new RecordedInput(SceneFrame, RecordedKind.Mark, ObjectKeys.Of(cell), default, false, true, StoredCash.Read(World.Store)));
+    }
+
     /// <summary>The level's position as an action comes, before it acts, when the pieces are at rest.</summary>
     private void RecordPosition()
     {
@@ -122,7 +135,8 @@ internal sealed class MoveRecorder : Component, IInputWatcher
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is BoardSnapPoint { IsLive: true, WouldTakeTap: true } or PieceTurner { IsLive: true, AcceptsTaps: true })
+            if (components[i] is BoardSnapPoint { IsLive: true, WouldTakeTap: true } or PieceTurner { IsLive: true, AcceptsTaps: true }
+                or RobberSnapPoint { IsLive: true, WouldWalk: true })
             {
                 return true;
             }

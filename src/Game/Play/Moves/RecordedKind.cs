@@ -12,6 +12,6 @@ public enum RecordedKind
     /// <summary>A key the level reads pressed in that frame (Space presses AIM/FIRE from the button's own step).</summary>
     Key,
 
-    /// <summary>Nothing to replay: what a press made by a key did (began an aim, fired).</summary>
+    /// <summary>Nothing to replay: what a press made by a key did (began an aim, fired), or a walk's later step.</summary>
     Mark,
 }

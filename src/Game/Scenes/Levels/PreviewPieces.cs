@@ -72,8 +72,10 @@ internal static class PreviewPieces
             mark.SetActive(false);
             marks[i] = mark;
         }
-        b.World.CreateObject("board preview").Add<BoardPreview>(p =>
+        var walk = Walk(b);
+        var preview = b.World.CreateObject("board preview").Add<BoardPreview>(p =>
         {
+            p.Walk = walk;
             p.Rows = level.Rows;
             p.Columns = level.Columns;
             p.Points = points.ToArray();
@@ -84,6 +86,34 @@ internal static class PreviewPieces
             p.Turners = turners.ToArray();
             p.Beats = beats;
             p.NextMarks = marks;
+        });
+        walk.Preview = preview;
+    }
+
+    /// <summary>The robber's walk over the floor cells, and its "IN SIGHT" caption over the cell it stops before.</summary>
+    private static RobberWalk Walk(LevelBuild b)
+    {
+        var level = b.Level;
+        var byCell = new RobberSnapPoint?[level.Rows * level.Columns];
+        foreach (var cell in level.CellsOf(Ground.Floor))
+        {
+            byCell[cell.Row * level.Columns + cell.Column] = b.Scene.SnapPointAt(Ground.Floor, cell)?.Get<RobberSnapPoint>();
+        }
+        var label = b.Kit.Canvas.CreateChild("in sight").Add<UiText>(t =>
+        {
+            t.Size = new Vector2(300f, 50f);
+            t.Text = RobberWalk.InSightCaption;
+            t.FontSize = 34f;
+            t.Color = new Rgba(1f, 0.3f, 0.25f);
+            t.FollowOffset = RobberWalk.LabelOffset;
+        });
+        return b.World.CreateObject("robber walk").Add<RobberWalk>(w =>
+        {
+            w.Rows = level.Rows;
+            w.Columns = level.Columns;
+            w.ByCell = byCell;
+            w.Robber = b.Kit.Robber?.Root.Transform;
+            w.InSightLabel = label;
         });
     }
 

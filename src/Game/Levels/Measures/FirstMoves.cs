@@ -11,7 +11,7 @@ using BankShot.Game.Scenes.Levels;
 using BankShot.Game.Scenes.Replay;
 using BankShot.Game.Services;
 
-namespace BankShot.LevelLab;
+namespace BankShot.Game.Levels.Measures;
 
 /// <summary>
 /// What the player can do first, found by trying it in the game itself: every tap that could move or turn
@@ -57,6 +57,7 @@ public static class FirstMoves
             else if (rest.ActionCount + 1 == par)
             {
                 counts.Winning++;
+                counts.AimWins |= action.Kind == PlanActionKind.Shoot;
             }
         }
         return counts;

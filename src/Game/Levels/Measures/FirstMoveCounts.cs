@@ -1,4 +1,4 @@
-namespace BankShot.LevelLab;
+namespace BankShot.Game.Levels.Measures;
 
 /// <summary>
 /// The player's first moves on a level: how many do something (<see cref="Moves"/>), how many keep the level
@@ -11,6 +11,9 @@ public sealed class FirstMoveCounts
     public int Winning { get; set; }
 
     public int DeadEnds { get; set; }
+
+    /// <summary>The first AIM already reaches an officer, and that shot keeps the level winnable at par.</summary>
+    public bool AimWins { get; set; }
 
     public double DeadEndShare => Moves == 0 ? 0 : (double)DeadEnds / Moves;
 }
