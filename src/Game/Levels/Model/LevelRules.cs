@@ -76,7 +76,8 @@ public static class LevelRules
     public const double WalkerTurnSeconds = 0.5;
 
     /// <summary>
-    /// Slack around every scheduled event (six frames). The model assumes the engine keeps repeated calls and
+    /// Slack around a walking officer's scheduled events (six frames); a self-turning officer's half turns are
+    /// taken at their exact frames. The model assumes the engine keeps repeated calls and
     /// back-to-back waits on schedule (no drift that adds up from one wait to the next).
     /// </summary>
     public const double ScheduleMarginSeconds = 0.1;

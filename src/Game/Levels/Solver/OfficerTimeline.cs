@@ -22,21 +22,21 @@ internal static class OfficerTimeline
     }
 
     /// <summary>
-    /// Half turns start 1 s after the gate and every 4 s after; while one runs (1 s) the sight is gone, and
-    /// it comes back along the opposite facing. The gate itself may open a frame or two late.
+    /// Half turns start 1 s after the gate and every 4 s after; while one runs the sight is gone, and it comes
+    /// back along the opposite facing. On the fixed clock (headless and in the window alike) the turn starts in
+    /// the frame at 1 s and the sight is back 61 frames later, so the windows hold no margin: the sight may
+    /// still be cast in the turn's first frame, and it is taken back a frame before it really is.
     /// </summary>
     private static List<PoseWindow> SelfTurning(int cell, Facing facing, double horizon)
     {
-        const double m = LevelRules.ScheduleMarginSeconds;
         var windows = new List<PoseWindow>();
         var visibleFrom = double.NegativeInfinity;
         for (var j = 0; ; j++)
         {
             var early = LevelRules.StartGateSeconds + LevelRules.SelfTurnFirstSeconds + j * LevelRules.SelfTurnPeriodSeconds;
-            var late = early + 3 * LevelRules.FrameSeconds;
-            windows.Add(new PoseWindow(visibleFrom, late + m, new Pose(PoseKind.Rest, cell, facing)));
+            windows.Add(new PoseWindow(visibleFrom, early + LevelRules.FrameSeconds, new Pose(PoseKind.Rest, cell, facing)));
             facing = facing.Opposite();
-            visibleFrom = early + LevelRules.SelfTurnSeconds - m;
+            visibleFrom = early + LevelRules.SelfTurnSeconds;
             if (early > horizon)
             {
                 windows.Add(new PoseWindow(visibleFrom, double.PositiveInfinity, new Pose(PoseKind.Rest, cell, facing)));
