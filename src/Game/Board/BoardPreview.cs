@@ -46,8 +46,6 @@ public sealed class BoardPreview : Component
     public const byte Faint = 1;
     public const byte Full = 2;
 
-    public static readonly Rgba ThreatTint = new(1f, 0.45f, 0.42f);
-    public static readonly Rgba FaintTint = new(1f, 0.78f, 0.74f);
     /// <summary>A tile a tap would move a piece onto: warmed towards gold, and a little light of its own.</summary>
     public static readonly Rgba GlowTint = new(1f, 0.8f, 0.38f);
     public static readonly Rgba GlowColor = new(0.16f, 0.12f, 0.02f);
@@ -124,6 +122,7 @@ public sealed class BoardPreview : Component
             MarkSights();
         }
         var pulse = 0.75f + 0.25f * MathF.Sin(Time * MathF.Tau * 1.2f);
+        var palette = SightPalette.Of(World);
         _tapCheckTurn = (_tapCheckTurn + 1) % TapCheckStride;
         // The frame play starts asks every point, so the glow comes with the start, not a few frames after it.
         var everyPoint = playing && !_wasPlaying;
@@ -144,7 +143,7 @@ public sealed class BoardPreview : Component
             }
             var threat = robberBoard[i] ? _marks[cells[i]] : (byte)0;
             var glow = playing && _takesTap[i];
-            tile.Material.Color = threat == Full ? ThreatTint : threat == Faint ? FaintTint
+            tile.Material.Color = threat == Full ? palette.Threat : threat == Faint ? palette.FaintThreat
                 : glow ? Rgba.Lerp(Rgba.White, GlowTint, pulse) : Rgba.White;
             tile.Material.Emission = glow ? new Rgba(GlowColor.R * pulse, GlowColor.G * pulse, GlowColor.B * pulse) : Rgba.Black;
         }

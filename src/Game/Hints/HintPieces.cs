@@ -2,6 +2,7 @@ using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
+using BankShot.Game.Common;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Levels.Solver;
 using BankShot.Game.Navigation;
@@ -81,7 +82,7 @@ public static class HintPieces
         var circles = new SceneObject[cellsInOrder.Count];
         for (var i = 0; i < circles.Length; i++)
         {
-            circles[i] = Highlights.Make(world, CirclePrefix + i, Highlights.HintGlow, cellsInOrder[i]);
+            circles[i] = Highlights.Make(world, CirclePrefix + i, SightPalette.Of(world).HintRing, cellsInOrder[i]);
         }
 
         var canvas = ScreenKit.Canvas(world, CanvasName, SortOrder);
@@ -140,7 +141,7 @@ public static class HintPieces
         {
             var step = answer.Steps[i];
             // Under the hint's canvas (which stands at the origin), so the badge below finds a canvas to draw on.
-            var ring = Highlights.Make(world, CirclePrefix + i, Highlights.HintGlow, step.At, canvas);
+            var ring = Highlights.Make(world, CirclePrefix + i, SightPalette.Of(world).HintRing, step.At, canvas);
             ring.Transform.Position = step.At + new Vector3(0f, Highlights.Lift, 0f);
             // A pill above the ring: the step's number, then the icon of what to do there.
             var lift = new Vector3(0f, 1.4f, 0f);
@@ -168,7 +169,7 @@ public static class HintPieces
             icon.Add<UiImage>(img =>
             {
                 img.Icon = IconOf(step.Kind);
-                img.Color = Highlights.HintGlow;
+                img.Color = SightPalette.Of(world).HintRing;
                 img.Size = new Vector2(40f, 40f);
                 img.FollowTarget = ring.Transform;
                 img.FollowOffset = lift;

@@ -45,7 +45,7 @@ public sealed partial class PlayerSight
     /// <summary>The shot line's object; from here the caption reads "AIM" again.</summary>
     public SceneObject MakeLaser()
     {
-        ShotLineObject = ShotLine.Make(World, material);
+        ShotLineObject = ShotLine.Make(World, material, robbers: true);
         Aimed = false;
         shoot = false;
         return ShotLineObject;

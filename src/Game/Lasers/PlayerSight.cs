@@ -94,12 +94,13 @@ public sealed partial class PlayerSight : Component
             return;
         }
         _laser.PointCount = _maxBounce;
-        ShotLine.Dress(_laser, SightWidth, material, GameColors.Green);
+        ShotLine.Dress(_laser, SightWidth, material, SightPalette.Of(World).RobberSight);
     }
 
     protected override void OnStep()
     {
         _count = 0;
+        _laser?.SetColors(SightPalette.Of(World).RobberSight);
         if (fireScript is { aim: true })
         {
             CastSight(Muzzle, Transform.Right);

@@ -27,7 +27,7 @@ public sealed partial class PoliceSight
 
     public SceneObject MakeLaser()
     {
-        ShotLineObject = ShotLine.Make(World, material);
+        ShotLineObject = ShotLine.Make(World, material, robbers: false);
         return ShotLineObject;
     }
 

@@ -76,7 +76,9 @@ public sealed partial class PoliceSight : Component
     {
         _laser = Get<Polyline>() ?? Object.Add<Polyline>();
         _laser.PointCount = _maxBounce;
-        ShotLine.Dress(_laser, SightWidth, material, GameColors.Red);
+        ShotLine.Dress(_laser, SightWidth, material, SightPalette.Of(World).PoliceSight);
+        _laser.Dash = SightPalette.PoliceDash;
+        _laser.Gap = SightPalette.PoliceGap;
     }
 
     protected override void OnStep()
@@ -86,6 +88,8 @@ public sealed partial class PoliceSight : Component
             return;
         }
         _count = 0;
+        // The palette follows the settings screen at once, the pause menu's included.
+        _laser?.SetColors(SightPalette.Of(World).PoliceSight);
         if (Rules.HandlesSelfTurning && pr is { TurnsBySelf: true })
         {
             SelfTurningStep();

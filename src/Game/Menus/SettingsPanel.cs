@@ -11,9 +11,9 @@ public static class SettingsPanel
     public const string CanvasName = "Settings";
     public const string BackName = "SettingsBack";
 
-    private static readonly Vector2 CardSize = new(720f, 596f);
+    private static readonly Vector2 CardSize = new(720f, 650f);
     private static readonly Vector2 CardCentre = new(0f, -20f);
-    private const float FirstRow = -208f;
+    private const float FirstRow = -236f;
     private const float RowStep = 57f;
     private static readonly Vector2 SmallButton = new(64f, 50f);
     private static readonly Vector2 ToggleSize = new(200f, 50f);
@@ -33,9 +33,10 @@ public static class SettingsPanel
         screen.fullScreenButton = Toggle(canvas, focus, 4, "FullScreen", "FULL SCREEN", screen.ToggleFullScreen);
         screen.antiAliasingButton = Toggle(canvas, focus, 5, "AntiAliasing", "ANTI-ALIASING", screen.ToggleAntiAliasing);
         screen.moveCounterButton = Toggle(canvas, focus, 6, "MoveCounter", "MOVE COUNTER", screen.ToggleMoveCounter);
-        var back = MenuKit.Button(canvas, BackName, "BACK", new Vector2(0f, FirstRow + 7 * RowStep + 18f), new Vector2(260f, 60f),
+        screen.colorVisionButton = Toggle(canvas, focus, 7, "ColorVision", "COLOUR VISION", screen.NextColorVision);
+        var back = MenuKit.Button(canvas, BackName, "BACK", new Vector2(0f, FirstRow + 8 * RowStep + 18f), new Vector2(260f, 60f),
             Palette.ButtonGo, screen.Close);
-        focus.Add(back, 7);
+        focus.Add(back, 8);
         return screen;
     }
 

@@ -1,12 +1,13 @@
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
+using BankShot.Game.Common;
 using BankShot.Game.Services;
 
 namespace BankShot.Game.Menus;
 
 /// <summary>
-/// The settings over the title or the pause menu: three volumes, mute, full screen, anti-aliasing and the move
-/// counter. Each press changes the player's settings at once (applied and saved there); the labels follow any
+/// The settings over the title or the pause menu: three volumes, mute, full screen, anti-aliasing, the move
+/// counter and the colour vision. Each press changes the player's settings at once (applied and saved there); the labels follow any
 /// change, from here or from a key (M, F11) while the screen is open.
 /// </summary>
 public sealed class SettingsScreen : Component
@@ -23,6 +24,7 @@ public sealed class SettingsScreen : Component
     public UiButton? fullScreenButton;
     public UiButton? antiAliasingButton;
     public UiButton? moveCounterButton;
+    public UiButton? colorVisionButton;
 
     private Action? _onClose;
     private Action? _refresh;
@@ -70,6 +72,7 @@ public sealed class SettingsScreen : Component
     public void ToggleFullScreen() => Player.FullScreen = !Player.FullScreen;
     public void ToggleAntiAliasing() => Player.AntiAliasing = !Player.AntiAliasing;
     public void ToggleMoveCounter() => Player.ShowMoveCounter = !Player.ShowMoveCounter;
+    public void NextColorVision() => Player.ColorVision = PlayerSettings.NextVision(Player.ColorVision);
 
     protected override void OnStart()
     {
@@ -99,6 +102,11 @@ public sealed class SettingsScreen : Component
         SetToggle(fullScreenButton, p.FullScreen);
         SetToggle(antiAliasingButton, p.AntiAliasing);
         SetToggle(moveCounterButton, p.ShowMoveCounter);
+        if (colorVisionButton is not null)
+        {
+            colorVisionButton.Caption = PlayerSettings.VisionName(p.ColorVision).ToUpperInvariant();
+            colorVisionButton.Color = p.ColorVision == ColorVision.Off ? MenuKit.ToggleOff : MenuKit.ToggleOn;
+        }
     }
 
     private static void SetText(UiText? label, string text)

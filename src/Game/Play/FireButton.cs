@@ -60,7 +60,7 @@ public sealed class FireButton : Component
         }
         else if (laser is { Aimed: true })
         {
-            Paint(GameColors.Red, FireCaption);
+            Paint(SightPalette.Of(World).Fire, FireCaption);
             if (isTut && one == 1 && GameContext.Of(World).Live<TutorialGuide>() is { } tut)
             {
                 tut.ShootButtonCircle?.SetActive(true);
@@ -71,7 +71,7 @@ public sealed class FireButton : Component
         }
         else
         {
-            Paint(GameColors.Green, AimCaption);
+            Paint(SightPalette.Of(World).RobberSight, AimCaption);
         }
     }
 
