@@ -33,7 +33,8 @@ public static class LevelChecker
             result.StatesExplored.ToString(CultureInfo.InvariantCulture), Ms(solveMs), "-", "-", null);
         if (result.Plan is not { } plan)
         {
-            return row with { Problem = $"no solution: {result.Reason}" };
+            // A search that gave up proved nothing: the level fails, and says it was not decided.
+            return row with { Problem = result.GaveUp ? $"not decided, too big to check: {result.Reason}" : $"no solution: {result.Reason}" };
         }
         row = row with { Par = data.Par == plan.ActionCount ? par : $"{par} (solver {plan.ActionCount})" };
 

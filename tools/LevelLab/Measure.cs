@@ -25,7 +25,7 @@ public static class Measure
         };
         if (result.Plan is not { } plan)
         {
-            return measures with { Problem = "no solution: " + result.Reason };
+            return measures with { Problem = (result.GaveUp ? "not decided, too big to check: " : "no solution: ") + result.Reason };
         }
         measures = measures with
         {

@@ -40,7 +40,7 @@ public static class PlansCommand
             var result = LevelSolver.Solve(level);
             if (result.Plan is not { } plan)
             {
-                error.WriteLine($"{entry.FileName}: no solution ({result.Reason}); no plan written");
+                error.WriteLine($"{entry.FileName}: {(result.GaveUp ? "not decided, too big to check" : "no solution")} ({result.Reason}); no plan written");
                 failed++;
                 continue;
             }

@@ -24,7 +24,7 @@ public static class SolveCommand
         output.WriteLine($"{level.FileName}: \"{level.Title}\", {level.Columns}x{level.Rows}, {level.Mechanics}");
         if (result.Plan is not { } plan)
         {
-            output.WriteLine($"no solution: {result.Reason}");
+            output.WriteLine(result.GaveUp ? $"not decided (too big to check): {result.Reason}" : $"no solution: {result.Reason}");
             output.WriteLine(string.Create(inv, $"states explored: {result.StatesExplored}, {ms:0.0} ms"));
             return 1;
         }

@@ -82,7 +82,7 @@ public static class GameEntry
         var result = LevelSolver.Solve(data!);
         if (result.Plan is not { } plan)
         {
-            output.WriteLine($"{data!.FileName}: no solution ({result.Reason})");
+            output.WriteLine($"{data!.FileName}: {(result.GaveUp ? "not decided, too big to check" : "no solution")} ({result.Reason})");
             return null;
         }
         output.WriteLine($"{data!.FileName}: \"{data.Title}\", {plan.ActionCount} actions, the robber out at {plan.FinishTime:0.00} s:");

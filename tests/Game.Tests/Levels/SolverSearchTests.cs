@@ -33,8 +33,25 @@ public class SolverSearchTests
         "## @^ .. .. EX ##",
         "## ## ## ## ## ##");
 
+    // The officer on D2 bars the corridor; a bank shot off the fixed mirror on B2 opens it.
+    private static readonly string ShootTheGuardOnTheWay = LevelText.With(
+        "## ## ## ## ## ## ##",
+        "## m/ :: Pv ## ## ##",
+        "## @^ .. .. .. EX ##",
+        "## ## ## ## ## ## ##");
+
+    // The glass pane on D3 stops the sight of the officer on D2, who cannot be shot: it never reaches the exit.
+    private static readonly string GlassOverTheExit = LevelText.With(
+        "## ## ## ## ## ##",
+        "## ## ## Pv ## ##",
+        "## ## ## [] ## ##",
+        "## @> .. EX ## ##",
+        "## ## ## ## ## ##");
+
     public static TheoryData<string, string> Boards => new()
     {
+        { "shoot the guard on the way", ShootTheGuardOnTheWay },
+        { "glass over the exit", GlassOverTheExit },
         { "wait for the turn", WaitForTheTurn },
         { "crossing", Crossing },
         { "shoot or run", ShootOrRun },
@@ -97,5 +114,40 @@ public class SolverSearchTests
 
         Assert.False(result.Solved, name);
         Assert.Contains(reason, result.Reason);
+    }
+
+    public static TheoryData<string, string, string> Refuted => new()
+    {
+        { "watched exit", LevelText.With("## ## ## ## ##", "## ## ## Pv ##", "## @> .. EX ##", "## ## ## ## ##"),
+            "the exit lies in the sight of the officer on D2, whom no shot reaches" },
+        { "corridor cut", LevelText.With("## ## ## ## ## ## ##", "## ## ## Pv ## ## ##", "## @> .. .. .. EX ##", "## ## ## .. ## ## ##", "## ## ## ## ## ## ##"),
+            "every way there crosses the sight of the officer on D2, whom no shot reaches" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refuted))]
+    public void A_sight_no_shot_can_reach_or_piece_can_break_refutes_the_board_before_any_search(string name, string text, string reason)
+    {
+        var level = LevelParser.Parse(name + ".level", text);
+
+        var result = LevelSolver.Solve(level);
+
+        Assert.Equal(SolveOutcome.NoWin, result.Outcome);
+        Assert.Equal(0, result.StatesExplored);
+        Assert.Contains(reason, result.Reason);
+        Assert.False(LevelSolver.Solve(level, new SolverOptions { Exhaustive = true }).Solved, name);
+    }
+
+    [Fact]
+    public void A_search_that_runs_out_of_states_gives_up_rather_than_says_no_win()
+    {
+        var level = LevelParser.ParseFile(ShippedLevels.Files[11]);
+
+        var result = LevelSolver.Solve(level, new SolverOptions { MaxStates = 5 });
+
+        Assert.Equal(SolveOutcome.GaveUp, result.Outcome);
+        Assert.True(result.GaveUp);
+        Assert.Null(result.Plan);
+        Assert.Contains("gave up", result.Reason);
     }
 }

@@ -26,7 +26,8 @@ internal sealed class DangerModel
     private readonly bool[] _walking;
     private readonly int[] _nextChange;
 
-    public DangerModel(BoardModel model, OfficerSchedule schedule)
+    /// <param name="sweepBounds">Sweep bounds to share with another model of the same board (they hang on nothing else), or null.</param>
+    public DangerModel(BoardModel model, OfficerSchedule schedule, SweepBounds?[]? sweepBounds = null)
     {
         _model = model;
         _schedule = schedule;
@@ -36,10 +37,13 @@ internal sealed class DangerModel
         _straightPose = new int[1 << _straightBits];
         _straightReach = new CellSet[1 << _straightBits];
         Array.Fill(_straightPose, -1);
-        _bounds = new SweepBounds?[schedule.Poses.Length];
+        _bounds = sweepBounds ?? new SweepBounds?[schedule.Poses.Length];
         _walking = model.Officers.Select(o => o.Kind == OfficerKind.Walking).ToArray();
         _nextChange = new int[model.Officers.Length];
     }
+
+    /// <summary>Per pose: the sweep's bounds once computed, which another model of the board may share.</summary>
+    public SweepBounds?[] SweepBounds => _bounds;
 
     /// <summary>Straight sights traced (cache misses) and sweeps traced, for the benchmarks.</summary>
     public long StraightTraces { get; private set; }

@@ -22,7 +22,10 @@ internal sealed class LevelSearch
     private SearchNode[] _nodes = new SearchNode[1024];
     private int _nodeCount;
     private readonly SolverOptions _options;
+    private readonly FixedSights _sights;
     private readonly int[] _slidesToExit;
+    private int _boundAlive = -1;
+    private int[] _bound = [];
 
     // The plan a followed search keeps to (see SolverOptions.Follow), or null.
     private readonly PlanAction[]? _follow;
@@ -37,6 +40,7 @@ internal sealed class LevelSearch
         StartTick = options.Start is { } from ? Ticks(from.Time) : 0;
         LastTick = StartTick + Ticks(LevelRules.SolverHorizonSeconds);
         _slidesToExit = model.Robber.DistancesTo(model.ExitRobber);
+        _sights = new FixedSights(model, schedule, model.LayoutOf(options.Start ?? SolverStart.Of(model.Level)), options.Disabled);
         Shot = new bool[model.Officers.Length];
         _follow = options.Follow?.Actions.ToArray();
     }
@@ -106,6 +110,16 @@ internal sealed class LevelSearch
         {
             return new SolveResult(null, 0, "the exit cannot be reached: no path of robber's floor cells leads there");
         }
+        if (!_options.Exhaustive && Refutation(start) is { } refuted)
+        {
+            return new SolveResult(null, 0, refuted);
+        }
+        if (!_options.Exhaustive
+            && !new RelaxedReach(Model, Schedule, Disabled, GateTick, LastTick, Danger.SweepBounds).ExitReachable(start.Robber, start.Facing, start.Tick, Model.Codec.AliveMask(start.Layout)))
+        {
+            var horizon = Schedule.IsTimed ? $" within {LevelRules.SolverHorizonSeconds:0} s" : string.Empty;
+            return new SolveResult(null, 0, $"no way to the exit{horizon} keeps the robber out of every police sight, wherever the pieces stand and whoever is shot");
+        }
         var generator = new SuccessorGenerator(this);
         Push(start);
         if (_nodeCount == 0)
@@ -153,6 +167,42 @@ internal sealed class LevelSearch
         return new SolveResult(null, explored, $"no way to the exit{within} keeps the robber out of every police sight{Watchers(start.Layout)}");
     }
 
+    /// <summary>
+    /// A proof without search that the board has no win: officers whom no shot can reach look over the exit, or
+    /// over every way to it, for good. Null when the search must decide.
+    /// </summary>
+    private string? Refutation(in SearchNode start)
+    {
+        var exitWatchers = _sights.ExitWatchers().ToList();
+        if (exitWatchers.Count > 0)
+        {
+            return $"no way to the exit keeps the robber out of every police sight: the exit lies in the sight of the officer on {string.Join(" and the officer on ", exitWatchers)}, whom no shot reaches";
+        }
+        if (ActionsLeft(start) != int.MaxValue)
+        {
+            return null;
+        }
+        var closers = _sights.NeverShot.Select(o => Model.Officers[o].Cell.Name);
+        return $"no way to the exit keeps the robber out of every police sight: every way there crosses the sight of the officer on {string.Join(" or the officer on ", closers)}, whom no shot reaches";
+    }
+
+    /// <summary>The fewest actions that can still bring the robber to the exit (int.MaxValue: none can); never more than a plan needs.</summary>
+    private int ActionsLeft(in SearchNode node)
+    {
+        if (_options.Exhaustive)
+        {
+            // The check against which the bound is tested keeps to the plain slides.
+            return _slidesToExit[node.Robber];
+        }
+        var alive = Model.Codec.AliveMask(node.Layout);
+        if (alive != _boundAlive)
+        {
+            _bound = _sights.ActionsLeft(alive);
+            _boundAlive = alive;
+        }
+        return _bound[node.Robber];
+    }
+
     /// <summary>Whether some state shot the officer: an officer never shot whose sight lies on the exit explains a board without a win.</summary>
     public bool[] Shot { get; }
 
@@ -195,7 +245,7 @@ internal sealed class LevelSearch
         {
             return node.Tick;
         }
-        var remaining = _slidesToExit[node.Robber];
+        var remaining = ActionsLeft(node);
         if (remaining == int.MaxValue)
         {
             return node.Tick;
@@ -252,7 +302,7 @@ internal sealed class LevelSearch
 
     private bool Dominates(in SearchNode a, in SearchNode b) => Stretches
         ? a.Actions <= b.Actions && a.End - a.Tick >= b.End - b.Tick && a.End <= b.End
-        : a.Actions < b.Actions || (a.Actions == b.Actions && a.Tick <= b.Tick);
+        : a.Actions < b.Actions || (a.Actions == b.Actions && a.Tick <= b.Tick && Math.Max(a.Tick, a.ShotReadyTick) <= Math.Max(b.Tick, b.ShotReadyTick));
 
     /// <summary>The first tick from the node's arrival at which resting on his cell is no longer safe, or the horizon.</summary>
     private int SafeUntil(in SearchNode node)

@@ -1,7 +1,7 @@
 namespace BankShot.Game.Levels.Solver;
 
 /// <summary>The outcome of a solve: the plan when there is one, the states the search took out of its queue, and
-/// when there is no plan, why.</summary>
+/// when there is no plan, why; <see cref="GaveUp"/> tells a search that proved nothing from a proof of no win.</summary>
 public sealed record SolveResult(LevelPlan? Plan, int StatesExplored, string? Reason)
 {
     public bool Solved => Plan is not null;
@@ -11,4 +11,6 @@ public sealed record SolveResult(LevelPlan? Plan, int StatesExplored, string? Re
     /// solver, or the position given is not one it can start from.
     /// </summary>
     public bool GaveUp { get; init; }
+
+    public SolveOutcome Outcome => Plan is not null ? SolveOutcome.Won : GaveUp ? SolveOutcome.GaveUp : SolveOutcome.NoWin;
 }
