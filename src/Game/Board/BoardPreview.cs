@@ -10,7 +10,8 @@ namespace BankShot.Game.Board;
 
 /// <summary>
 /// What the board shows of what a tap would do and of what the police will do: cells a tap would move a piece
-/// onto glow softly while the player can act; the robber's cells under a police sight are tinted red; what a
+/// onto glow softly and carry corner brackets while the player can act; the robber's cells under a police sight
+/// are tinted in the palette's threat colour (a plain fill); what a
 /// sight will cover within the next second shows faintly before it is dangerous: a self-turning officer's
 /// coverage after his half turn from the second before it until his sight is back, a walking officer's sight
 /// along his next leg (the turn he makes first swept, then from each point of the slide) from the second
@@ -56,6 +57,9 @@ public sealed class BoardPreview : Component
     /// <summary>Every snap point of the three tapped boards, with the tile renderer on its object.</summary>
     public BoardSnapPoint[] points = [];
     public MeshRenderer?[] tiles = [];
+
+    /// <summary>Each snap point's corner brackets, shown while a tap would move a piece onto it (may be empty).</summary>
+    public SceneObject?[] moveMarks = [];
 
     /// <summary>Each snap point's cell (row-major index), and whether it is the robber's board.</summary>
     public int[] cells = [];
@@ -146,6 +150,10 @@ public sealed class BoardPreview : Component
             tile.Material.Color = threat == Full ? palette.Threat : threat == Faint ? palette.FaintThreat
                 : glow ? Rgba.Lerp(Rgba.White, GlowTint, pulse) : Rgba.White;
             tile.Material.Emission = glow ? new Rgba(GlowColor.R * pulse, GlowColor.G * pulse, GlowColor.B * pulse) : Rgba.Black;
+            if (i < moveMarks.Length && moveMarks[i] is { } moveMark && moveMark.ActiveSelf != glow)
+            {
+                moveMark.SetActive(glow);
+            }
         }
         for (var i = 0; i < beats.Length; i++)
         {
