@@ -7,7 +7,8 @@ namespace BankShot.Desktop.Hosting;
 
 /// <summary>
 /// The clicks that belong to the ads: the full-screen ad takes every press (its close control, its call
-/// to action, Escape as the phone's back button), and a press on the banner opens it. A press the ads
+/// to action, Escape as the phone's back button and Enter, each closing it once it may close), and a press on
+/// the banner opens it. A press the ads
 /// took stays theirs until the button is let go, so the game never sees half of it.
 /// </summary>
 public sealed class AdControls
@@ -18,7 +19,7 @@ public sealed class AdControls
     public bool AdUp { get; private set; }
 
     /// <summary>Handles this frame's pointer; true when the game must not see it.</summary>
-    public bool Handle(AdsSdk ads, PointerSource pointer, bool escapePressed, Vector2 screen, IUrlLauncher urls)
+    public bool Handle(AdsSdk ads, PointerSource pointer, bool closePressed, Vector2 screen, IUrlLauncher urls)
     {
         var screenAd = ads.Screen.Current;
         AdUp = screenAd is not null;
@@ -36,7 +37,7 @@ public sealed class AdControls
                     urls.Open(screenAd.StoreUrl);
                 }
             }
-            else if (escapePressed)
+            else if (closePressed)
             {
                 ads.Screen.PressClose();
             }
