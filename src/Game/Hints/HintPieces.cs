@@ -7,6 +7,7 @@ using BankShot.Game.Levels.Model;
 using BankShot.Game.Levels.Solver;
 using BankShot.Game.Navigation;
 using BankShot.Game.Screens;
+using BankShot.Game.Services;
 
 namespace BankShot.Game.Hints;
 
@@ -136,6 +137,8 @@ public static class HintPieces
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(answer);
         var canvas = world.FindAll<UiCanvas>(includeHidden: true).FirstOrDefault(c => c.Object.Name == CanvasName)?.Object;
+        // Large hint captions: the badge, its number and icon half as large again.
+        var k = GameServices.Of(world).Player.LargeHintCaptions ? 1.5f : 1f;
         var rings = new SceneObject[answer.Steps.Count];
         for (var i = 0; i < rings.Length; i++)
         {
@@ -150,7 +153,7 @@ public static class HintPieces
             {
                 img.Shape = ImageShape.RoundedRect;
                 img.Color = Palette.PanelDark;
-                img.Size = new Vector2(104f, 60f);
+                img.Size = new Vector2(104f, 60f) * k;
                 img.FollowTarget = ring.Transform;
                 img.FollowOffset = lift;
             });
@@ -158,22 +161,22 @@ public static class HintPieces
             number.Add<UiText>(t =>
             {
                 t.Text = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-                t.FontSize = 36f;
+                t.FontSize = 36f * k;
                 t.Color = Palette.Gold;
-                t.Size = new Vector2(46f, 46f);
+                t.Size = new Vector2(46f, 46f) * k;
                 t.FollowTarget = ring.Transform;
                 t.FollowOffset = lift;
-                t.Offset = new Vector2(-24f, 0f);
+                t.Offset = new Vector2(-24f, 0f) * k;
             });
             var icon = badge.CreateChild("HintIcon");
             icon.Add<UiImage>(img =>
             {
                 img.Icon = IconOf(step.Kind);
                 img.Color = SightPalette.Of(world).HintRing;
-                img.Size = new Vector2(40f, 40f);
+                img.Size = new Vector2(40f, 40f) * k;
                 img.FollowTarget = ring.Transform;
                 img.FollowOffset = lift;
-                img.Offset = new Vector2(24f, 0f);
+                img.Offset = new Vector2(24f, 0f) * k;
             });
             ring.SetActive(false);
             rings[i] = ring;

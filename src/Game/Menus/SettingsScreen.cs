@@ -7,8 +7,9 @@ namespace BankShot.Game.Menus;
 
 /// <summary>
 /// The settings over the title or the pause menu: three volumes, mute, full screen, anti-aliasing, the move
-/// counter and the colour vision. Each press changes the player's settings at once (applied and saved there); the labels follow any
-/// change, from here or from a key (M, F11) while the screen is open.
+/// counter, the colour vision, reduced motion and large hint captions. Each press changes the player's settings at
+/// once (applied and saved there); the labels follow any change, from here or from a key (M, F11) while the screen
+/// is open.
 /// </summary>
 public sealed class SettingsScreen : Component
 {
@@ -25,6 +26,8 @@ public sealed class SettingsScreen : Component
     public UiButton? antiAliasingButton;
     public UiButton? moveCounterButton;
     public UiButton? colorVisionButton;
+    public UiButton? reducedMotionButton;
+    public UiButton? largeHintsButton;
 
     private Action? _onClose;
     private Action? _refresh;
@@ -72,6 +75,8 @@ public sealed class SettingsScreen : Component
     public void ToggleFullScreen() => Player.FullScreen = !Player.FullScreen;
     public void ToggleAntiAliasing() => Player.AntiAliasing = !Player.AntiAliasing;
     public void ToggleMoveCounter() => Player.ShowMoveCounter = !Player.ShowMoveCounter;
+    public void ToggleReducedMotion() => Player.ReducedMotion = !Player.ReducedMotion;
+    public void ToggleLargeHints() => Player.LargeHintCaptions = !Player.LargeHintCaptions;
     public void NextColorVision() => Player.ColorVision = PlayerSettings.NextVision(Player.ColorVision);
 
     protected override void OnStart()
@@ -102,6 +107,8 @@ public sealed class SettingsScreen : Component
         SetToggle(fullScreenButton, p.FullScreen);
         SetToggle(antiAliasingButton, p.AntiAliasing);
         SetToggle(moveCounterButton, p.ShowMoveCounter);
+        SetToggle(reducedMotionButton, p.ReducedMotion);
+        SetToggle(largeHintsButton, p.LargeHintCaptions);
         if (colorVisionButton is not null)
         {
             colorVisionButton.Caption = PlayerSettings.VisionName(p.ColorVision).ToUpperInvariant();

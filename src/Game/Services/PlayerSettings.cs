@@ -6,8 +6,8 @@ using BankShot.Game.Common;
 namespace BankShot.Game.Services;
 
 /// <summary>
-/// The player's own settings: volumes, mute, full screen, anti-aliasing and the move counter. Kept in the
-/// settings file beside the build's settings; a value that cannot be read keeps its default, so a damaged
+/// The player's own settings: volumes, mute, full screen, anti-aliasing, the move counter, the colour vision,
+/// reduced motion and large hint captions. Kept in the settings file beside the build's settings; a value that cannot be read keeps its default, so a damaged
 /// entry costs that one setting, nothing else. Every change is applied and saved at once.
 /// </summary>
 public sealed class PlayerSettings
@@ -20,6 +20,8 @@ public sealed class PlayerSettings
     public const string AntiAliasingKey = "player.anti_aliasing";
     public const string MoveCounterKey = "player.move_counter";
     public const string ColorVisionKey = "player.color_vision";
+    public const string ReducedMotionKey = "player.reduced_motion";
+    public const string LargeHintCaptionsKey = "player.large_hint_captions";
 
     /// <summary>Volumes move in tenths, from silent to full.</summary>
     public const int VolumeSteps = 10;
@@ -34,6 +36,8 @@ public sealed class PlayerSettings
     private bool _antiAliasing = true;
     private bool _moveCounter = true;
     private ColorVision _colorVision;
+    private bool _reducedMotion;
+    private bool _largeHintCaptions;
 
     /// <summary>Settings with their defaults, saved nowhere (tests, tools).</summary>
     public PlayerSettings()
@@ -52,6 +56,8 @@ public sealed class PlayerSettings
         _antiAliasing = Flag(file, AntiAliasingKey, _antiAliasing);
         _moveCounter = Flag(file, MoveCounterKey, _moveCounter);
         _colorVision = Vision(file.Get(ColorVisionKey));
+        _reducedMotion = Flag(file, ReducedMotionKey, _reducedMotion);
+        _largeHintCaptions = Flag(file, LargeHintCaptionsKey, _largeHintCaptions);
     }
 
     /// <summary>Raised after any change, once it is applied and saved: the host follows full screen and anti-aliasing.</summary>
@@ -100,6 +106,23 @@ public sealed class PlayerSettings
     {
         get => _moveCounter;
         set => Change(ref _moveCounter, value, MoveCounterKey);
+    }
+
+    /// <summary>
+    /// No camera shake, no flashes or bursts, wipes drawn as a fade of the same length. Only what is drawn
+    /// changes: the game's clock, its timings and what it records are the same either way.
+    /// </summary>
+    public bool ReducedMotion
+    {
+        get => _reducedMotion;
+        set => Change(ref _reducedMotion, value, ReducedMotionKey);
+    }
+
+    /// <summary>The hint's step badges half as large again (taken at the next hint).</summary>
+    public bool LargeHintCaptions
+    {
+        get => _largeHintCaptions;
+        set => Change(ref _largeHintCaptions, value, LargeHintCaptionsKey);
     }
 
     /// <summary>Which palette the sights, tints and rings are drawn in.</summary>
