@@ -29,7 +29,8 @@ public sealed record LaunchOptions
           --version              show the game's version
           --help                 show this text
 
-        A flag's value can also follow an equals sign: --frames=5.
+        A flag's value can also follow an equals sign: --frames=5. Only --click and --keys may be given more than
+        once, and one of --scene, --level, --solve and --demo chooses the first scene.
         """;
 
     public const int DefaultScreenshotFrames = 60;
@@ -72,9 +73,21 @@ public sealed record LaunchOptions
         var args = SplitEquals(given);
         options = new LaunchOptions();
         error = "";
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var firstScene = new List<string>();
         for (var i = 0; i < args.Count; i++)
         {
             var a = args[i];
+            // Only the scripted presses add up; any other flag given twice would silently lose one of its values.
+            if (a is not ("--click" or "--keys") && a.StartsWith("--", StringComparison.Ordinal) && !seen.Add(a))
+            {
+                error = $"{a} is given twice: give it once.";
+                return false;
+            }
+            if (a is "--scene" or "--level" or "--solve" or "--demo")
+            {
+                firstScene.Add(a);
+            }
             switch (a)
             {
                 case "--help" or "-h" or "-?":
@@ -177,9 +190,9 @@ public sealed record LaunchOptions
                 "--benchmark-frames, --scene, --level, --solve and --demo.";
             return false;
         }
-        if (options.Scene is not null && (options.Level is not null || options.Solve is not null || options.Demo))
+        if (firstScene.Count > 1)
         {
-            error = "--scene, --level, --solve and --demo each choose the first scene: give one of them.";
+            error = $"{string.Join(" and ", firstScene)} each choose the first scene: give one of --scene, --level, --solve and --demo.";
             return false;
         }
         return true;

@@ -3,7 +3,7 @@ namespace BankShot.LevelLab.Tests;
 public class CommandTests
 {
     [Fact]
-    public void Solve_PrintsThePlanInOrder_WithParStatesAndTime()
+    public void Solve_prints_the_plan_in_order_with_par_states_and_time()
     {
         var run = LabRun.Of("solve", LabRun.Fixture("levels", "02-round-the-corner.level"));
 
@@ -18,7 +18,7 @@ public class CommandTests
     }
 
     [Fact]
-    public void Solve_AFileWithMistakes_GivesItsFileLineColumnMessages_AndExit1()
+    public void Solve_a_file_with_mistakes_gives_its_file_line_column_messages_and_exit_1()
     {
         var run = LabRun.Of("solve", LabRun.Fixture("broken", "01-typo.level"));
 
@@ -27,7 +27,7 @@ public class CommandTests
     }
 
     [Fact]
-    public void Stats_ARowPerLevel_InFileOrder_AndTheParDisagreementNamed()
+    public void Stats_a_row_per_level_in_file_order_and_the_par_disagreement_named()
     {
         var run = LabRun.Of("stats", LabRun.Fixture("levels"));
 
@@ -46,7 +46,7 @@ public class CommandTests
     [InlineData("frobnicate")]
     [InlineData("solve")]
     [InlineData("stats a b")]
-    public void ABadCommandLine_SaysWhatIsWrong_AndExits2(string commandLine)
+    public void A_bad_command_line_says_what_is_wrong_and_exits_2(string commandLine)
     {
         var run = LabRun.Of(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries));
 

@@ -3,10 +3,13 @@ using System.Text;
 
 namespace BankShot.Benchmarks;
 
-/// <summary>Prints measurements as an aligned text table, one row per figure.</summary>
+/// <summary>
+/// Prints measurements as an aligned text table, one row per figure: a figure over several runs shows its
+/// median as the value with its min and max beside it, and the load average when it was taken.
+/// </summary>
 public static class ResultTable
 {
-    private static readonly string[] Header = ["benchmark", "figure", "value", "unit", "target", "met"];
+    private static readonly string[] Header = ["benchmark", "figure", "min", "value", "max", "unit", "target", "met", "load"];
 
     public static string Format(IEnumerable<(string Mode, Measurement M)> rows)
     {
@@ -15,7 +18,8 @@ public static class ResultTable
         {
             var target = m.Target is { } t ? (m.LowerIsBetter ? "<= " : ">= ") + Number(t) : "";
             var met = m.Met switch { true => "yes", false => "NO", null => "" };
-            cells.Add([mode, m.Name, Number(m.Value), m.Unit, target, met]);
+            cells.Add([mode, m.Name, Optional(m.Min), Number(m.Value), Optional(m.Max), m.Unit, target, met,
+                m.LoadAverage is { } load ? load.ToString("0.00", CultureInfo.InvariantCulture) : ""]);
         }
         var widths = new int[Header.Length];
         foreach (var row in cells)
@@ -32,7 +36,7 @@ public static class ResultTable
             for (var i = 0; i < row.Length; i++)
             {
                 // Numbers right-aligned, words left-aligned.
-                var cell = i == 2 ? row[i].PadLeft(widths[i]) : row[i].PadRight(widths[i]);
+                var cell = i is >= 2 and <= 4 or 8 ? row[i].PadLeft(widths[i]) : row[i].PadRight(widths[i]);
                 sb.Append(i == 0 ? "| " : " | ").Append(cell);
             }
             sb.AppendLine(" |");
@@ -47,6 +51,8 @@ public static class ResultTable
         }
         return sb.ToString();
     }
+
+    private static string Optional(double? v) => v is { } n ? Number(n) : "";
 
     private static string Number(double v) =>
         v == Math.Floor(v) && Math.Abs(v) < 1e9 ? v.ToString("0", CultureInfo.InvariantCulture)

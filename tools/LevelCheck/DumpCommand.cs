@@ -12,7 +12,7 @@ namespace BankShot.LevelCheck;
 /// </summary>
 public static class DumpCommand
 {
-    public static int Run(bool write, string directory, string? levels)
+    public static int Run(bool write, string directory, string? levels, DumpKind kind = DumpKind.Scene)
     {
         var catalog = LevelCatalog.Load(levels);
         var builder = new LevelBuilder(catalog);
@@ -22,9 +22,9 @@ public static class DumpCommand
         var failed = 0;
         foreach (var entry in catalog.Entries)
         {
-            var path = Path.Combine(directory, Path.GetFileNameWithoutExtension(entry.FileName) + PlanDumps.Extension);
-            var problem = write ? PlanDumps.Write(builder, entry, map, path)
-                : File.Exists(path) ? PlanDumps.Compare(builder, entry, map, path)
+            var path = PlanDumps.PathIn(directory, entry, kind);
+            var problem = write ? PlanDumps.Write(builder, entry, map, path, kind)
+                : File.Exists(path) ? PlanDumps.Compare(builder, entry, map, path, kind)
                 : $"no recorded dumps at {path}";
             Console.WriteLine($"{entry.FileName}: {problem ?? (write ? "written" : "same")}");
             failed += problem is null ? 0 : 1;

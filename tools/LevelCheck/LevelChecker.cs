@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using BankShot.Engine.Hosting;
 using BankShot.Game.Levels.Solver;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
 using BankShot.Game.Scenes.Levels;
@@ -50,7 +49,7 @@ public static class LevelChecker
         }
         var dump = SceneDump.Of(host.World);
         // A second game builds it again from the same table; that one runs from here on.
-        host = new HeadlessHost(table).Load(SceneIndex.LevelOf(n));
+        host = Unwatched(table).Load(SceneIndex.LevelOf(n));
         if (SceneDump.Of(host.World) != dump)
         {
             return row with { Problem = "building the level twice gave two different scenes" };
@@ -89,8 +88,16 @@ public static class LevelChecker
         {
             return row;
         }
-        var replay = PlanReplay.Run(new HeadlessHost(table).Load(SceneIndex.LevelOf(entry.Number)), shipped);
+        var replay = PlanReplay.Run(Unwatched(table).Load(SceneIndex.LevelOf(entry.Number)), shipped);
         return replay.Won ? row : row with { Problem = $"the shipped plan does not win ({replay.Outcome}); write the plans with: {RegenerateCommand}" };
+    }
+
+    /// <summary>A host for a replay no one sees: what only shows on screen is not worked out.</summary>
+    private static HeadlessHost Unwatched(Engine.Scene.SceneTable table)
+    {
+        var host = new HeadlessHost(table);
+        host.World.Watched = false;
+        return host;
     }
 
     private static string Ms(double ms) => ms.ToString("0.0", CultureInfo.InvariantCulture);

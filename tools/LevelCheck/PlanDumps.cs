@@ -17,19 +17,28 @@ public static class PlanDumps
 {
     public const string Extension = ".dumps.gz";
 
+    /// <summary>The extension of a recording with what the player sees (<see cref="DumpKind.Looks"/>).</summary>
+    public const string LooksExtension = ".looks.dumps.gz";
+
+    /// <summary>Where a level's recording of this kind lives in a folder; an unwatched run compares with the plain one.</summary>
+    public static string PathIn(string directory, LevelCatalogEntry entry, DumpKind kind) =>
+        Path.Combine(directory, Path.GetFileNameWithoutExtension(entry.FileName) + (kind == DumpKind.Looks ? LooksExtension : Extension));
+
     /// <summary>Replays the level's shipped plan and writes its frames; null when it ran, else what stopped it.</summary>
-    public static string? Record(LevelBuilder builder, LevelCatalogEntry entry, RenameMap map, TextWriter output)
+    public static string? Record(LevelBuilder builder, LevelCatalogEntry entry, RenameMap map, TextWriter output, DumpKind kind = DumpKind.Scene)
     {
         if (LevelBuilder.ShippedPlan(entry.Path, out var problem) is not { } plan)
         {
             return problem;
         }
         var host = new HeadlessHost(GameTable.Create(builder));
+        host.World.Watched = kind != DumpKind.Unwatched;
+        var looks = kind == DumpKind.Looks;
         var previous = Array.Empty<string>();
         host.AfterFrame = h =>
         {
             // The object lines only: the recorded dumps predate the clock, routine, officer and store lines.
-            var lines = SceneDump.ObjectsOf(h.World).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            var lines = SceneDump.ObjectsOf(h.World, looks).Split('\n', StringSplitOptions.RemoveEmptyEntries);
             output.Write('@');
             output.Write(h.World.Clock.Frame);
             output.Write(' ');
@@ -77,22 +86,22 @@ public static class PlanDumps
         return string.Concat(line.AsSpan(0, start + 3), Engine.Scene.Layers.NameOf(layer), line.AsSpan(end));
     }
 
-    public static string? Write(LevelBuilder builder, LevelCatalogEntry entry, RenameMap map, string path)
+    public static string? Write(LevelBuilder builder, LevelCatalogEntry entry, RenameMap map, string path, DumpKind kind = DumpKind.Scene)
     {
         using var file = File.Create(path);
         using var zip = new GZipStream(file, CompressionLevel.Fastest);
         using var text = new StreamWriter(zip, new UTF8Encoding(false));
-        return Record(builder, entry, map, text);
+        return Record(builder, entry, map, text, kind);
     }
 
     /// <summary>
     /// Null when this build's frames equal the recorded ones, else the first frame and line that differ. The map
     /// is applied to the recorded frames too, so a recording from before a rename compares with a run after it.
     /// </summary>
-    public static string? Compare(LevelBuilder builder, LevelCatalogEntry entry, RenameMap map, string recordedPath)
+    public static string? Compare(LevelBuilder builder, LevelCatalogEntry entry, RenameMap map, string recordedPath, DumpKind kind = DumpKind.Scene)
     {
         var now = new StringWriter();
-        if (Record(builder, entry, map, now) is { } failure)
+        if (Record(builder, entry, map, now, kind) is { } failure)
         {
             return failure;
         }
@@ -203,4 +212,16 @@ public static class PlanDumps
             yield return (frame, lines);
         }
     }
+}
+
+/// <summary>
+/// What a recording holds: the scene as the game keeps it; that and what the player sees (colours, highlights,
+/// line points); or the scene of a run no one watches, where the looks are not worked out, which must equal the
+/// first kind frame for frame.
+/// </summary>
+public enum DumpKind
+{
+    Scene,
+    Looks,
+    Unwatched,
 }

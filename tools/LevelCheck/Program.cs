@@ -5,10 +5,13 @@ using BankShot.Game.Scenes;
 using BankShot.LevelCheck;
 
 // Every level file: parsed, built, solved and replayed. Exit 1 when any level fails a check.
-// With --dumps: every level's shipped plan replayed, its scene dump kept (write) or checked (compare) frame by frame.
-if (args is ["--dumps", "write" or "compare", _, ..] && args.Length <= 4)
+// With --dumps: every level's shipped plan replayed, its scene dump kept (write) or checked (compare) frame by frame;
+// --looks adds what the player sees, --unwatched replays with no one watching and compares with the plain dumps.
+var kind = args.Contains("--looks") ? DumpKind.Looks : args.Contains("--unwatched") ? DumpKind.Unwatched : DumpKind.Scene;
+args = args.Where(a => a is not ("--looks" or "--unwatched")).ToArray();
+if (args is ["--dumps", "write" or "compare", _, ..] && args.Length <= 4 && !(kind == DumpKind.Unwatched && args[1] == "write"))
 {
-    return DumpCommand.Run(args[1] == "write", args[2], args.Length == 4 ? args[3] : null);
+    return DumpCommand.Run(args[1] == "write", args[2], args.Length == 4 ? args[3] : null, kind);
 }
 if (args is ["--dumps", "fingerprint", var recording] && recording.EndsWith(PlanDumps.Extension, StringComparison.Ordinal))
 {
@@ -34,7 +37,8 @@ if (args is ["--threats", var walks, ..] && args.Length <= 3)
 if (args.Length > 1 || args is ["-h" or "--help"])
 {
     Console.WriteLine("usage: dotnet run --project tools/LevelCheck [-- FOLDER]   (default: the shipped levels)");
-    Console.WriteLine("       dotnet run --project tools/LevelCheck -- --dumps write|compare DIR [FOLDER]");
+    Console.WriteLine("       dotnet run --project tools/LevelCheck -- --dumps write|compare DIR [FOLDER] [--looks]");
+    Console.WriteLine("       dotnet run --project tools/LevelCheck -- --dumps compare DIR [FOLDER] --unwatched");
     Console.WriteLine("       dotnet run --project tools/LevelCheck -- --dumps fingerprint FILE.level|RECORDING.dumps.gz");
     Console.WriteLine("       dotnet run --project tools/LevelCheck -- --threats SEEDS [FOLDER]");
     return args.Length > 1 ? 2 : 0;
@@ -43,6 +47,11 @@ var catalog = LevelCatalog.Load(args.Length == 1 ? args[0] : null);
 if (catalog.Count == 0)
 {
     Console.Error.WriteLine($"no level files in {catalog.Directory}");
+    return 1;
+}
+if (catalog.LeftOutMessage is { } leftOut)
+{
+    Console.Error.WriteLine(leftOut);
     return 1;
 }
 var builder = new LevelBuilder(catalog);

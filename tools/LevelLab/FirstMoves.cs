@@ -113,7 +113,7 @@ public static class FirstMoves
         {
             host.RunFor(SettleSeconds);
         }
-        var dead = GameContext.Of(host.World).Live<LevelController>() is { isDead: true };
+        var dead = GameContext.Of(host.World).Live<LevelController>() is { IsDead: true };
         return (LiveBoard.Read(scene), dead);
     }
 

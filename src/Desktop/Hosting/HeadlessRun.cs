@@ -1,6 +1,5 @@
 using BankShot.Desktop.Audio;
 using BankShot.Engine.Hosting;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
 using BankShot.Game.Scenes.Replay;

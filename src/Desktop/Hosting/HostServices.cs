@@ -1,6 +1,7 @@
 using BankShot.Engine.Audio;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Platform;
+using BankShot.Game.Scenes;
 using BankShot.Game.Services;
 using BankShot.Game.Storage;
 using BankShot.Sdk.Ads;
@@ -37,6 +38,10 @@ public sealed class HostServices : IDisposable
         var paths = AppPaths.FromEnvironment();
         var log = new Log(Console.Error, paths.LogFile, consoleFrom: LogLevel.Warning);
         LaunchHeader.Launch(log, headless, args ?? Array.Empty<string>());
+        if (GameEntry.Builder.Catalog.LeftOutMessage is { } leftOut)
+        {
+            log.Warn(leftOut);
+        }
         var store = IntStore.Open(paths.StoreFile, log);
         StoredRanges.Repair(store, log);
         var settings = GameSettings.Load(paths.SettingsFile, log);

@@ -1,6 +1,5 @@
 using System.Globalization;
 using BankShot.Engine.Hosting;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
 

@@ -168,6 +168,20 @@ public sealed class HeadlessHost
         return null;
     }
 
+    /// <summary>The names of the buttons shown now that would take a press: a screen's ways out.</summary>
+    public List<string> LiveButtonNames()
+    {
+        var names = new List<string>();
+        foreach (var e in World.UiElements)
+        {
+            if (e is UiButton { IsLive: true, Interactable: true } b && b.Object.ActiveInHierarchy)
+            {
+                names.Add(b.Object.Name);
+            }
+        }
+        return names;
+    }
+
     /// <summary>A one-finger drag over the given number of frames.</summary>
     public HeadlessHost Drag(Vector2 from, Vector2 to, int frames = 10)
     {

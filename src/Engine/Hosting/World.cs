@@ -147,6 +147,7 @@ public sealed partial class World
         }
         c.IsDestroyed = true;
         _componentsDirty = true;
+        Physics.Relayout();
         SafeCall(c, static x => x.OnDestroyed());
         // Taken off its object at the end of the frame: hooks may be walking the object's components now.
         _trimQueue.Add(c.Object);

@@ -9,6 +9,13 @@ public sealed partial class World
     /// <summary>True while the frame loop plays a <see cref="FastForward"/>: nothing of it is heard, seen or reported.</summary>
     public bool FastForwarding { get; private set; }
 
+    /// <summary>
+    /// Whether anyone sees the frames: a window, a test, or a tool that dumps what the player sees. A headless
+    /// replay no one looks at sets it false, and work that only changes how things look (tints, glows, the
+    /// hover highlight) waits until someone watches again; nothing of the game's own course may depend on it.
+    /// </summary>
+    public bool Watched { get; set; } = true;
+
     /// <summary>Who hears of the player's taps and presses; one at a time (the level's record of moves).</summary>
     public IInputWatcher? InputWatcher { get; set; }
 

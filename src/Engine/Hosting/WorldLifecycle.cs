@@ -215,6 +215,7 @@ public sealed partial class World
     private void MarkDestroyed(SceneObject obj)
     {
         obj.IsDestroyed = true;
+        Physics.Relayout();
         // By index: an OnDestroyed may add a component, which goes with the object too.
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)

@@ -6,7 +6,17 @@ namespace BankShot.Engine.Physics;
 /// <summary>A box with full extents <see cref="Size"/> in the object's frame.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Size { get; set; } = Vector3.One;
+    private Vector3 _size = Vector3.One;
+
+    public Vector3 Size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            Reshaped();
+        }
+    }
 
     public Vector3 HalfExtents => Vector3.Abs(Size * Transform.LossyScale) * 0.5f;
 

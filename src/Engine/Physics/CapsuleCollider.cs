@@ -6,8 +6,28 @@ namespace BankShot.Engine.Physics;
 /// <summary>A capsule along the object's up axis; <see cref="Height"/> includes both caps (people, 1.8 tall).</summary>
 public sealed class CapsuleCollider : Collider
 {
-    public float Radius { get; set; } = 0.4f;
-    public float Height { get; set; } = 1.8f;
+    private float _radius = 0.4f;
+    private float _height = 1.8f;
+
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            Reshaped();
+        }
+    }
+
+    public float Height
+    {
+        get => _height;
+        set
+        {
+            _height = value;
+            Reshaped();
+        }
+    }
 
     private (Vector3 A, Vector3 B, float R) Segment()
     {

@@ -7,11 +7,39 @@ namespace BankShot.Engine.Physics;
 /// <summary>A solid or trigger volume of its object. Hidden objects' and disabled colliders are out of physics.</summary>
 public abstract class Collider : Component
 {
+    private Vector3 _center;
+    private bool _isTrigger;
+
     /// <summary>Centre in the object's own frame.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            Reshaped();
+        }
+    }
 
     /// <summary>A trigger reports overlaps and stops nothing; sights and taps pass through it.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            _isTrigger = value;
+            Reshaped();
+        }
+    }
+
+    /// <summary>A ray cast may meet this collider differently now (see <see cref="PhysicsWorld.Version"/>).</summary>
+    protected void Reshaped()
+    {
+        if (IsAttached)
+        {
+            World.Physics.Relayout();
+        }
+    }
 
     /// <summary>The rigid body on this object or its nearest ancestor that has one.</summary>
     public RigidBody? AttachedBody => Object.GetInParent<RigidBody>();

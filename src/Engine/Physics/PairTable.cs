@@ -12,8 +12,12 @@ namespace BankShot.Engine.Physics;
 /// </summary>
 internal static class PairTable
 {
-    /// <summary>Slots kept; shrunk only while the pairs fill at most an eighth, so it does not flap.</summary>
-    public const int Slots = 256;
+    /// <summary>
+    /// Slots kept; shrunk only while the pairs fill at most an eighth, so it does not flap. A board's pairs pass
+    /// 128 for a moment now and then (with 256 slots the solver then grew the table back to 16,384 in the middle
+    /// of play, 128 KB to collect, and it was trimmed again); 1,024 holds every shipped level's.
+    /// </summary>
+    public const int Slots = 1024;
 
     private static readonly FieldInfo? PairsField =
         typeof(DynamicTree).GetField("potentialPairs", BindingFlags.Instance | BindingFlags.NonPublic);

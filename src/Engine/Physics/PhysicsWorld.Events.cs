@@ -51,9 +51,17 @@ public sealed partial class PhysicsWorld
         _contacts.Add(new ContactEvent(a.Collider, b.Collider, point, normal));
     }
 
+    private long _overlapsVersion = -1;
+
     /// <summary>Every trigger's overlaps now, compared with the last step's: new pairs are entries.</summary>
     private void FindTriggerOverlaps()
     {
+        // Nothing moved, came or went since the last pass (the step's own moves included): the same overlaps, no entry.
+        if (_overlapsVersion == Version)
+        {
+            return;
+        }
+        _overlapsVersion = Version;
         (_overlaps, _overlapsBefore) = (_overlapsBefore, _overlaps);
         _overlaps.Clear();
         var tree = _solver!.DynamicTree;

@@ -102,5 +102,12 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>No force waits for the body and every setting of it is in the solver already (see <see cref="ApplySettings"/>).</summary>
+    private static bool SettledIn(RigidBody rb, PhysicsBody p, float dt) =>
+        rb.PendingForce == Vector3.Zero && rb.PendingTorque == Vector3.Zero
+        && PerStep(rb.Drag, dt) == p.AppliedDamping.X && PerStep(rb.AngularDrag, dt) == p.AppliedDamping.Y
+        && rb.IsKinematic == p.AppliedKinematic && rb.UseGravity == p.AppliedGravity
+        && rb.FreezeRotation == p.AppliedFreeze && rb.Mass.Equals(p.AppliedMass);
+
     private static float PerStep(float perSecond, float dt) => perSecond > 0f ? MathF.Min(perSecond * dt, 1f) : 0f;
 }

@@ -27,11 +27,21 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Each active collider goes to its rigid body's solver body, or to a static body of its own.</summary>
-    private void SyncColliders()
+    /// <summary>
+    /// Each active collider goes to its rigid body's solver body, or to a static body of its own. With
+    /// <paramref name="onlyMoved"/> the bodies' member lists stand from the last full pass, and a collider whose
+    /// object has not moved since is skipped: the pass would find it where it was.
+    /// </summary>
+    private void SyncColliders(bool onlyMoved)
     {
         foreach (var c in _colliders)
         {
+            var obj = c.Object;
+            if (onlyMoved && !obj.PhysicsMoved)
+            {
+                continue;
+            }
+            obj.PhysicsMoved = false;
             PhysicsBody? holder = null;
             ShapeKey key = default;
             if (c.IsActive && c.IsLive)
@@ -46,7 +56,10 @@ public sealed partial class PhysicsWorld
                 {
                     holder = p;
                     key = PoseMath.KeyInBody(c, rb.Transform);
-                    p.Members.Add(c);
+                    if (!onlyMoved)
+                    {
+                        p.Members.Add(c);
+                    }
                 }
             }
             if (c.StaticBody is { } own && own != holder)

@@ -31,16 +31,44 @@ public sealed partial class PhysicsWorld
     public int ColliderCount => _colliders.Count;
     public int RayCastCount { get; private set; }
 
-    /// <summary>Physics steps taken so far.</summary>
+    /// <summary>
+    /// Changes whenever a ray cast could answer differently: a collider (or an ancestor of one) moved, a
+    /// collider or body came or went, was shown, hidden, enabled or reshaped, or an object's layer or tag
+    /// changed. Equal versions, equal casts: a sight or a cell's look may keep what it found last time.
+    /// </summary>
+    public long Version { get; private set; }
+
+    /// <summary>Something a ray cast reads may have changed (see <see cref="Version"/>).</summary>
+    internal void Touch() => Version++;
+
+    /// <summary>
+    /// Colliders or bodies came, went, were shown, hidden, enabled, reshaped or moved to another parent: the next
+    /// step syncs every collider into the solver afresh. Between such changes a step syncs only moved ones.
+    /// </summary>
+    internal void Relayout()
+    {
+        _layout++;
+        Touch();
+    }
+
+    private long _layout;
+    private long _syncedLayout = -1;
+
+    /// <summary>Physics steps taken so far (those left out because nothing was awake or had moved not counted).</summary>
     public long StepCount { get; private set; }
 
     internal void AddCollider(Collider c)
     {
         c.PhysicsId = ++_nextColliderId;
         _colliders.Add(c);
+        Relayout();
     }
 
-    internal void AddBody(RigidBody b) => _bodies.Add(b);
+    internal void AddBody(RigidBody b)
+    {
+        _bodies.Add(b);
+        Relayout();
+    }
 
     internal void RemoveDestroyed()
     {
@@ -59,8 +87,10 @@ public sealed partial class PhysicsWorld
                 ReleaseCollider(c);
             }
         }
-        _colliders.RemoveAll(static c => c.IsDestroyed);
-        _bodies.RemoveAll(static b => b.IsDestroyed);
+        if (_colliders.RemoveAll(static c => c.IsDestroyed) + _bodies.RemoveAll(static b => b.IsDestroyed) > 0)
+        {
+            Relayout();
+        }
     }
 
     internal void Step(float dt)
@@ -70,10 +100,21 @@ public sealed partial class PhysicsWorld
             return;
         }
         var solver = _solver ??= CreateSolver();
+        if (Idle(solver, dt))
+        {
+            return;
+        }
         solver.Gravity = Gravity;
         StepCount++;
-        SyncBodies();
-        SyncColliders();
+        // Nothing came, went or changed its place in the tree since the last full sync: bodies stay as they are,
+        // and only colliders that moved are looked at.
+        var moves = _syncedLayout == _layout;
+        if (!moves)
+        {
+            _syncedLayout = _layout;
+            SyncBodies();
+        }
+        SyncColliders(onlyMoved: moves);
         RebuildDirtyBodies();
         PrepareMotion(dt);
         _begunThisStep.Clear();
@@ -82,8 +123,34 @@ public sealed partial class PhysicsWorld
         solver.Step(dt, false);
         PairTable.Trim(solver);
         WriteBack();
+        _steppedVersion = Version;
+        _steppedGravity = Gravity;
         FindTriggerOverlaps();
         Dispatch();
+    }
+
+    private long _steppedVersion = -1;
+    private Vector3 _steppedGravity;
+
+    /// <summary>
+    /// Whether a step now would change nothing: every body in the solver asleep, nothing moved, came, went or
+    /// was pushed since the last step, no setting waiting to be applied. Then the overlaps are those of the last
+    /// step and no callback is due.
+    /// </summary>
+    private bool Idle(JWorld solver, float dt)
+    {
+        if (_steppedVersion != Version || _syncedLayout != _layout || Gravity != _steppedGravity || solver.RigidBodies.ActiveCount != 0)
+        {
+            return false;
+        }
+        foreach (var rb in _bodies)
+        {
+            if (rb.Proxy is { } p && !SettledIn(rb, p, dt))
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>Slots of the solver's table of potential contact pairs (0 before the first step); see <see cref="PairTable"/>.</summary>

@@ -40,6 +40,8 @@ public sealed class RigidBody : Component
             if (Proxy is { } p)
             {
                 p.Velocity = value;
+                // A push by code: the next physics step is not left out.
+                World.Physics.Touch();
             }
         }
     }
@@ -54,6 +56,7 @@ public sealed class RigidBody : Component
             if (Proxy is { } p)
             {
                 p.AngularVelocity = value;
+                World.Physics.Touch();
             }
         }
     }
@@ -90,6 +93,7 @@ public sealed class RigidBody : Component
         else if (Proxy is { } p)
         {
             p.ApplyImpulse(force, torque);
+            World.Physics.Touch();
         }
         else
         {

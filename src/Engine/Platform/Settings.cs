@@ -21,6 +21,9 @@ public sealed class Settings
         _values = new Dictionary<string, string>(defaults, StringComparer.Ordinal);
     }
 
+    /// <summary>True from a save that could not be written until one lands again: the game tells the player.</summary>
+    public bool SaveFailing { get; private set; }
+
     /// <summary>The file <see cref="Save"/> writes; null for settings kept in memory only.</summary>
     public string? FilePath { get; set; }
 
@@ -83,19 +86,28 @@ public sealed class Settings
         var tmp = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             var bytes = JsonSerializer.SerializeToUtf8Bytes(_own, new JsonSerializerOptions { WriteIndented = true });
+            if (bytes.Length > MaxFileBytes)
+            {
+                // Load would set such a file aside: keep the last one that reads.
+                log.Error($"Settings could not be saved to {path}: they take {bytes.Length:N0} bytes, more than the {MaxFileBytes:N0} a settings file may hold; the last saved file is kept.");
+                SaveFailing = true;
+                return false;
+            }
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
             }
             File.Move(tmp, path, overwrite: true);
+            SaveFailing = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"Settings could not be saved to {path}: {e.Message}. They stay as set until the game closes.");
+            SaveFailing = true;
             return false;
         }
     }

@@ -17,7 +17,20 @@ public abstract class Component
     public World World => Object.World;
 
     /// <summary>A disabled component gets no steps; its routines still run.</summary>
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled != value && IsAttached && this is Collider or RigidBody)
+            {
+                World.Physics.Relayout();
+            }
+            _enabled = value;
+        }
+    }
+
+    private bool _enabled = true;
 
     /// <summary>
     /// Keeps stepping while the game is held (<see cref="World.IsFrozen"/>): menus over a paused game. On a
@@ -90,6 +103,12 @@ public abstract class Component
     /// With steps that park (<see cref="Wait.Park"/>) after each pass, something done every few seconds makes no garbage.
     /// </summary>
     public Routine Run(IEnumerator<Wait> steps, Routine? reuse) => World.Routines.Start(this, steps, reuse);
+
+    /// <summary>
+    /// A finished routine to run steps on later (<see cref="Run(IEnumerator{Wait}, Routine?)"/>): made while the
+    /// scene is built, a routine that starts in the middle of play allocates nothing.
+    /// </summary>
+    public Routine Reserve() => Routine.Finished(this);
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
 

@@ -11,6 +11,8 @@ public sealed class SceneObject
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
     private bool _activeInHierarchy = true;
+    private string _tag = Untagged;
+    private int _layer;
 
     internal SceneObject(World world, Scene? scene, string name)
     {
@@ -28,10 +30,37 @@ public sealed class SceneObject
 
     public int Id { get; }
     public string Name { get; set; }
-    public string Tag { get; set; } = Untagged;
+
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            _tag = value;
+            World.Physics.Touch();
+        }
+    }
 
     /// <summary>Layer index (see <see cref="Layers"/>); children do not inherit it.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            _layer = value;
+            // Rare, and ray casts read every collider's layer afresh after it.
+            World.Physics.Relayout();
+        }
+    }
+
+    /// <summary>A collider or body was ever added here: a move of this object may change what a ray cast meets.</summary>
+    internal bool HoldsCollider { get; private set; }
+
+    /// <summary>Moved (or an ancestor moved) since physics last synced this object's colliders.</summary>
+    internal bool PhysicsMoved { get; set; } = true;
+
+    /// <summary>Moved (or an ancestor moved) since ray casts last read where this object's colliders are.</summary>
+    internal bool RayMoved { get; set; } = true;
 
     public Transform Transform { get; }
     public IReadOnlyList<Component> Components => _components;
@@ -73,6 +102,11 @@ public sealed class SceneObject
         }
         component.Attach(this);
         _components.Add(component);
+        if (component is Physics.Collider or Physics.RigidBody)
+        {
+            HoldsCollider = true;
+            World.Physics.Relayout();
+        }
         World.Register(component);
         return component;
     }
@@ -169,6 +203,10 @@ public sealed class SceneObject
         if (now != _activeInHierarchy)
         {
             _activeInHierarchy = now;
+            if (HoldsCollider)
+            {
+                World.Physics.Relayout();
+            }
             if (now)
             {
                 World.OnShown(this);

@@ -146,6 +146,8 @@ public sealed class Transform
             LocalScale = new Vector3(SafeDiv(scale.X, ps.X), SafeDiv(scale.Y, ps.Y), SafeDiv(scale.Z, ps.Z));
         }
         MarkDirty();
+        // A collider below may now belong to another rigid body.
+        Object.World.Physics.Relayout();
         Object.OnParentChanged();
     }
 
@@ -166,6 +168,12 @@ public sealed class Transform
     private void MarkDirty()
     {
         _dirty = true;
+        if (Object.HoldsCollider)
+        {
+            Object.PhysicsMoved = true;
+            Object.RayMoved = true;
+            Object.World.Physics.Touch();
+        }
         for (var i = 0; i < _children.Count; i++)
         {
             _children[i].MarkDirty();

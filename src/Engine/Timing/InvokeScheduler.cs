@@ -8,11 +8,21 @@ public sealed class InvokeScheduler
     private readonly Clock _clock;
     private readonly List<Entry> _entries = new(64);
     private readonly List<Entry> _added = new(16);
+
+    /// <summary>Entries done with, for the next calls: a call asked for in the middle of play makes no garbage.</summary>
+    private readonly Stack<Entry> _free = new(Prepared);
+
+    /// <summary>Entries made with the scheduler, before any scene runs.</summary>
+    public const int Prepared = 32;
     private Action<Exception, Component>? _onError;
 
     internal InvokeScheduler(Clock clock)
     {
         _clock = clock;
+        for (var i = 0; i < Prepared; i++)
+        {
+            _free.Push(new Entry());
+        }
     }
 
     public int Count => _entries.Count + _added.Count;
@@ -36,7 +46,13 @@ public sealed class InvokeScheduler
 
     internal void Add(Component owner, Action action, float delay, float period)
     {
-        _added.Add(new Entry { Owner = owner, Action = action, DueAt = _clock.Now + Math.Max(0f, delay), Period = period });
+        var e = _free.Count > 0 ? _free.Pop() : new Entry();
+        e.Owner = owner;
+        e.Action = action;
+        e.DueAt = _clock.Now + Math.Max(0f, delay);
+        e.Period = period;
+        e.Cancelled = false;
+        _added.Add(e);
     }
 
     internal void Cancel(Component owner, Action? action)
@@ -98,13 +114,42 @@ public sealed class InvokeScheduler
                 _onError(ex, e.Owner);
             }
         }
-        _entries.RemoveAll(static e => e.Cancelled);
+        var kept = 0;
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            var e = _entries[i];
+            if (e.Cancelled)
+            {
+                Free(e);
+            }
+            else
+            {
+                _entries[kept++] = e;
+            }
+        }
+        _entries.RemoveRange(kept, _entries.Count - kept);
     }
 
     internal void Clear()
     {
+        foreach (var e in _entries)
+        {
+            Free(e);
+        }
+        foreach (var e in _added)
+        {
+            Free(e);
+        }
         _entries.Clear();
         _added.Clear();
+    }
+
+    private void Free(Entry e)
+    {
+        // Dropped references: a finished call keeps no scene alive.
+        e.Owner = null!;
+        e.Action = null!;
+        _free.Push(e);
     }
 
     private static void Cancel(List<Entry> list, Component owner, Action? action)
@@ -120,8 +165,8 @@ public sealed class InvokeScheduler
 
     private sealed class Entry
     {
-        public required Component Owner;
-        public required Action Action;
+        public Component Owner = null!;
+        public Action Action = null!;
         public double DueAt;
         public float Period;
         public bool Cancelled;

@@ -22,6 +22,10 @@ public sealed class Routine
 
     public void Stop() => IsRunning = false;
 
+    /// <summary>A routine that has already finished: something to restart later without a new object.</summary>
+    internal static Routine Finished(Component owner) =>
+        new(owner, ((IEnumerable<Wait>)Array.Empty<Wait>()).GetEnumerator()) { IsRunning = false };
+
     internal void Finish() => IsRunning = false;
 
     /// <summary>The same object running new steps (only once it has finished and left the scheduler).</summary>

@@ -8,12 +8,12 @@ namespace BankShot.Game.Audio;
 #pragma warning disable CS8981 // the game's own class name
 
 /// <summary>The success screen's applause, half a second after the screen comes up.</summary>
-public sealed class Applause : Component
+internal sealed class Applause : Component
 {
     public const float ClapsDelay = 0.5f;
 
     /// <summary>Scene data; the applause is the sound manager's claps.</summary>
-    public AudioClip? success;
+    public AudioClip? Success;
     public AudioSource? Speaker;
 
     protected override void OnInit() => GameContext.Of(World).Claim(this);
@@ -27,6 +27,6 @@ public sealed class Applause : Component
     private IEnumerable<Wait> Claps()
     {
         yield return Wait.Seconds(ClapsDelay);
-        Speaker?.PlayOneShot(GameContext.Of(World).Live<SharedSounds>()?.claps);
+        Speaker?.PlayOneShot(GameContext.Of(World).Live<SharedSounds>()?.Claps);
     }
 }

@@ -6,7 +6,7 @@ using BankShot.Game.Common;
 namespace BankShot.Game.Audio;
 
 /// <summary>The fail screen's sirens, fading in two steps.</summary>
-public sealed class FailSounds : Component
+internal sealed class FailSounds : Component
 {
     public const float SirensDelay = 0.5f;
     public const float StepDelay = 1f;
@@ -24,7 +24,7 @@ public sealed class FailSounds : Component
     private IEnumerable<Wait> Sirens()
     {
         yield return Wait.Seconds(SirensDelay);
-        Speaker?.PlayOneShot(GameContext.Of(World).Live<SharedSounds>()?.sirens);
+        Speaker?.PlayOneShot(GameContext.Of(World).Live<SharedSounds>()?.Sirens);
         yield return Wait.Seconds(StepDelay);
         if (Speaker is not null)
         {

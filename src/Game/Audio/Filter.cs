@@ -6,7 +6,7 @@ namespace BankShot.Game.Audio;
 /// A state-variable filter run in place over a buffer. Trapezoidal form, so it stays stable
 /// even when the cutoff sweeps fast (whooshes, formants).
 /// </summary>
-public static class Filter
+internal static class Filter
 {
     /// <summary>Q of a flat (Butterworth) low- or high-pass.</summary>
     public const double Flat = 0.7071;

@@ -1,7 +1,7 @@
 namespace BankShot.Game.Audio;
 
 /// <summary>Which output of the state-variable filter to keep.</summary>
-public enum FilterMode
+internal enum FilterMode
 {
     LowPass,
     BandPass,

@@ -5,10 +5,10 @@ using BankShot.Game.Common;
 namespace BankShot.Game.Audio;
 
 /// <summary>The background track; each scene's own copy starts it from the top.</summary>
-public sealed class GameMusic : Component
+internal sealed class GameMusic : Component
 {
 
-    public AudioClip? gameMusic;
+    public AudioClip? GameMusicClip;
     public AudioSource? Speaker;
 
     protected override void OnInit() => GameContext.Of(World).Claim(this);
@@ -20,7 +20,7 @@ public sealed class GameMusic : Component
         {
             return;
         }
-        Speaker.Clip = gameMusic;
+        Speaker.Clip = GameMusicClip;
         Speaker.Play();
     }
 }

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace BankShot.Game.Audio;
 
 /// <summary>One sample of a periodic wave at a phase in [0, 1).</summary>
-public static class Oscillator
+internal static class Oscillator
 {
     // Interpolated table: the clips are made from millions of sine samples, and the library sine costs ten times more.
     private const int TableSize = 4096;

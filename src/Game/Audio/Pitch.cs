@@ -1,7 +1,7 @@
 namespace BankShot.Game.Audio;
 
 /// <summary>Note names to frequencies, so tunes read like sheet music ("A4" = 440 Hz, "C#5", "Bb3").</summary>
-public static class Pitch
+internal static class Pitch
 {
     private const double A4 = 440;
     private const int A4Number = 69;

@@ -8,7 +8,7 @@ namespace BankShot.Game.Audio;
 /// The sound objects a scene carries: every scene whose pieces play effects holds the sound manager, levels
 /// and menus the music, the success and fail screens their jingles. Each on its own object with its source.
 /// </summary>
-public static class SceneSounds
+internal static class SceneSounds
 {
     public const float MusicVolume = 0.35f;
     public const float EffectsVolume = 1f;
@@ -36,7 +36,7 @@ public static class SceneSounds
             a.Volume = MusicVolume;
             a.Channel = AudioChannel.Music;
         });
-        return obj.Add<GameMusic>(m => m.gameMusic = SoundBank.GameMusic);
+        return obj.Add<GameMusic>(m => m.GameMusicClip = SoundBank.GameMusic);
     }
 
     /// <summary>The success screen's applause (needs <see cref="Effects"/> in the same scene).</summary>
@@ -44,7 +44,7 @@ public static class SceneSounds
     {
         var obj = world.CreateObject(ApplauseName, parent);
         obj.Add<AudioSource>(a => a.Volume = JingleVolume);
-        return obj.Add<Applause>(s => s.success = SoundBank.Success);
+        return obj.Add<Applause>(s => s.Success = SoundBank.Success);
     }
 
     /// <summary>The fail screen's fading sirens (needs <see cref="Effects"/> in the same scene).</summary>

@@ -11,16 +11,16 @@ public sealed class SharedSounds : Component
 {
 
     public AudioSource? Speaker;
-    public AudioClip? moveSound;
-    public AudioClip? rotateSound;
-    public AudioClip? fallSound;
-    public AudioClip? cashPing;
-    public AudioClip? policeDeath;
-    public AudioClip? robberDeath;
-    public AudioClip? aimSound;
-    public AudioClip? shootSound;
-    public AudioClip? sirens;
-    public AudioClip? claps;
+    public AudioClip? MoveSound;
+    public AudioClip? RotateSound;
+    public AudioClip? FallSound;
+    public AudioClip? CashPing;
+    public AudioClip? PoliceDeathSound;
+    public AudioClip? RobberDeathSound;
+    public AudioClip? AimSound;
+    public AudioClip? ShootSound;
+    public AudioClip? Sirens;
+    public AudioClip? Claps;
 
     protected override void OnInit() => GameContext.Of(World).Claim(this);
 
@@ -29,15 +29,15 @@ public sealed class SharedSounds : Component
     /// <summary>The game's own clips in every field, as the scenes carry them.</summary>
     public void UseSoundBank()
     {
-        moveSound = SoundBank.MoveSound;
-        rotateSound = SoundBank.RotateSound;
-        fallSound = SoundBank.FallSound;
-        cashPing = SoundBank.CashPing;
-        policeDeath = SoundBank.PoliceDeath;
-        robberDeath = SoundBank.RobberDeath;
-        aimSound = SoundBank.AimSound;
-        shootSound = SoundBank.ShootSound;
-        sirens = SoundBank.Sirens;
-        claps = SoundBank.Claps;
+        MoveSound = SoundBank.MoveSound;
+        RotateSound = SoundBank.RotateSound;
+        FallSound = SoundBank.FallSound;
+        CashPing = SoundBank.CashPing;
+        PoliceDeathSound = SoundBank.PoliceDeath;
+        RobberDeathSound = SoundBank.RobberDeath;
+        AimSound = SoundBank.AimSound;
+        ShootSound = SoundBank.ShootSound;
+        Sirens = SoundBank.Sirens;
+        Claps = SoundBank.Claps;
     }
 }

@@ -5,7 +5,7 @@ using BankShot.Game.Play;
 namespace BankShot.Game.Board;
 
 /// <summary>What the board's moves and turns do to the player's sight and the fire control.</summary>
-public static class BoardAim
+internal static class BoardAim
 {
     public static void Apply(AimHandling handling, World world)
     {
@@ -24,7 +24,7 @@ public static class BoardAim
     public static void DisarmAimAndFire(World world)
     {
         var gm = GameContext.Of(world).Live<LevelController>();
-        if (gm is not null && (gm.win || gm.isDead))
+        if (gm is not null && (gm.Win || gm.IsDead))
         {
             return;
         }
@@ -33,7 +33,7 @@ public static class BoardAim
         {
             return;
         }
-        FireControl.aim = false;
-        FireControl.fire = false;
+        FireControl.AimArmed = false;
+        FireControl.FireArmed = false;
     }
 }

@@ -26,13 +26,13 @@ public sealed class BoardCursor : Component
     private const float MarkLift = 0.14f;
 
     /// <summary>The cells of the three tapped boards.</summary>
-    public BoardSnapPoint[] cells = [];
+    public BoardSnapPoint[] Cells = [];
 
     /// <summary>The pieces Tab visits, in the board's reading order; one that is hidden or gone is passed over.</summary>
-    public SceneObject[] pieces = [];
+    public SceneObject[] Pieces = [];
 
     /// <summary>What the cursor looks like, hidden until a cursor key is pressed.</summary>
-    public SceneObject? mark;
+    public SceneObject? Mark;
 
     private MenuFocus[] _menus = [];
     private SceneObject? _at;
@@ -87,18 +87,18 @@ public sealed class BoardCursor : Component
     public void MoveTo(SceneObject target)
     {
         _at = target;
-        _piece = Array.IndexOf(pieces, target);
+        _piece = Array.IndexOf(Pieces, target);
         Follow();
     }
 
     /// <summary>The next usable piece after (or before) the one the cursor is on.</summary>
     public void Cycle(int way)
     {
-        var n = pieces.Length;
+        var n = Pieces.Length;
         for (var k = 1; k <= n; k++)
         {
             var i = (((_piece < 0 ? (way > 0 ? -1 : 0) : _piece) + way * k) % n + n) % n;
-            if (pieces[i] is { IsLive: true, ActiveInHierarchy: true } piece)
+            if (Pieces[i] is { IsLive: true, ActiveInHierarchy: true } piece)
             {
                 MoveTo(piece);
                 return;
@@ -132,10 +132,10 @@ public sealed class BoardCursor : Component
         var from = _at.Transform.Position;
         SceneObject? best = null;
         var bestCost = float.MaxValue;
-        Consider(cells, from, way, ref best, ref bestCost);
-        for (var i = 0; i < pieces.Length; i++)
+        Consider(Cells, from, way, ref best, ref bestCost);
+        for (var i = 0; i < Pieces.Length; i++)
         {
-            if (pieces[i] is { IsLive: true, ActiveInHierarchy: true } p)
+            if (Pieces[i] is { IsLive: true, ActiveInHierarchy: true } p)
             {
                 Consider(p, from, way, ref best, ref bestCost);
             }
@@ -183,9 +183,9 @@ public sealed class BoardCursor : Component
     private void Start()
     {
         Cycle(+1);
-        if (_at is null && cells.Length > 0)
+        if (_at is null && Cells.Length > 0)
         {
-            MoveTo(cells[0].Object);
+            MoveTo(Cells[0].Object);
         }
     }
 
@@ -207,7 +207,7 @@ public sealed class BoardCursor : Component
 
     private void Follow()
     {
-        if (mark is null)
+        if (Mark is null)
         {
             return;
         }
@@ -215,11 +215,11 @@ public sealed class BoardCursor : Component
         if (show)
         {
             var p = _at!.Transform.Position;
-            mark.Transform.Position = new Vector3(p.X, MathF.Max(p.Y, 0f) + MarkLift, p.Z);
+            Mark.Transform.Position = new Vector3(p.X, MathF.Max(p.Y, 0f) + MarkLift, p.Z);
         }
-        if (mark.ActiveSelf != show)
+        if (Mark.ActiveSelf != show)
         {
-            mark.SetActive(show);
+            Mark.SetActive(show);
         }
     }
 

@@ -4,7 +4,7 @@ using BankShot.Engine.Scene;
 namespace BankShot.Game.Board;
 
 /// <summary>The small pieces of geometry every board piece shares: move directions, facings, fractions.</summary>
-public static class BoardMath
+internal static class BoardMath
 {
     /// <summary>Below this a horizontal offset has no direction (the piece already stands there).</summary>
     public const float NoDirection = 1e-6f;

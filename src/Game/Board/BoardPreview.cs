@@ -18,7 +18,7 @@ namespace BankShot.Game.Board;
 /// before the leg until he stands on its cell; a walking officer's next cell is marked. Everything is set up
 /// when the level is built; a frame allocates nothing.
 /// </summary>
-public sealed class BoardPreview : Component
+internal sealed class BoardPreview : Component
 {
     /// <summary>A self-turning officer's next coverage shows this long before he turns.</summary>
     public const float TurnWarning = 1f;
@@ -51,27 +51,27 @@ public sealed class BoardPreview : Component
     public static readonly Rgba GlowTint = new(1f, 0.8f, 0.38f);
     public static readonly Rgba GlowColor = new(0.16f, 0.12f, 0.02f);
 
-    public int rows;
-    public int columns;
+    public int Rows;
+    public int Columns;
 
     /// <summary>Every snap point of the three tapped boards, with the tile renderer on its object.</summary>
-    public BoardSnapPoint[] points = [];
-    public MeshRenderer?[] tiles = [];
+    public BoardSnapPoint[] Points = [];
+    public MeshRenderer?[] Tiles = [];
 
-    /// <summary>Each snap point's corner brackets, shown while a tap would move a piece onto it (may be empty).</summary>
-    public SceneObject?[] moveMarks = [];
+    /// <summary>Each snap point's corner brackets, drawn while a tap would move a piece onto it (may be empty).</summary>
+    public MeshRenderer?[] MoveMarks = [];
 
     /// <summary>Each snap point's cell (row-major index), and whether it is the robber's board.</summary>
-    public int[] cells = [];
-    public bool[] robberBoard = [];
+    public int[] Cells = [];
+    public bool[] RobberBoard = [];
 
     /// <summary>The officers' sights, and the turner of each one who turns by himself (else null).</summary>
-    public PoliceSight?[] sights = [];
-    public PieceTurner?[] turners = [];
+    public PoliceSight?[] Sights = [];
+    public PieceTurner?[] Turners = [];
 
     /// <summary>The beat points that run a patrol, and the mark each moves onto its officer's next cell.</summary>
-    public PatrolSnapPoint?[] beats = [];
-    public SceneObject?[] nextMarks = [];
+    public PatrolSnapPoint?[] Beats = [];
+    public SceneObject?[] NextMarks = [];
 
     /// <summary>
     /// Whether a tap would take each snap point, asked of a quarter of them each frame: the question casts up to
@@ -83,6 +83,7 @@ public sealed class BoardPreview : Component
     private byte[] _marks = [];
     private bool[] _takesTap = [];
     private int _tapCheckTurn;
+    private long _marksFrame = -1;
     private bool _wasPlaying;
     private readonly Vector3[] _cast = new Vector3[PoliceSight.SightPoints + 1];
     private PoliceSight?[] _beatSights = [];
@@ -91,49 +92,63 @@ public sealed class BoardPreview : Component
     private SceneObject?[] _keptNext = [];
 
     /// <summary>This frame's threat on a cell (0 none, <see cref="Faint"/>, <see cref="Full"/>; for tests and tools).</summary>
-    public byte ThreatAt(int row, int column) => _marks.Length == 0 ? (byte)0 : _marks[row * columns + column];
+    public byte ThreatAt(int row, int column)
+    {
+        if (_marks.Length == 0)
+        {
+            return 0;
+        }
+        // No one watching, the frame did not paint the threat: work it out now for whoever asks.
+        if (_marksFrame != World.Clock.Frame && !World.FastForwarding)
+        {
+            Mark(GameContext.Of(World).Live<LevelController>() is { Win: true } or { IsDead: true });
+        }
+        return _marks[row * Columns + column];
+    }
 
     /// <summary>Whether the snap point at this index glows now (for tests and tools).</summary>
-    public bool Glows(int index) => index < tiles.Length && tiles[index] is { } t && !t.Material.Emission.IsBlack;
+    public bool Glows(int index) => index < Tiles.Length && Tiles[index] is { } t && !t.Material.Emission.IsBlack;
 
     protected override void OnStart()
     {
-        _marks = new byte[Math.Max(0, rows * columns)];
-        _takesTap = new bool[points.Length];
-        _beatSights = new PoliceSight?[beats.Length];
-        _legMarks = new byte[beats.Length][];
-        for (var i = 0; i < beats.Length; i++)
+        _marks = new byte[Math.Max(0, Rows * Columns)];
+        _takesTap = new bool[Points.Length];
+        _beatSights = new PoliceSight?[Beats.Length];
+        _legMarks = new byte[Beats.Length][];
+        for (var i = 0; i < Beats.Length; i++)
         {
             _legMarks[i] = new byte[_marks.Length];
         }
-        _keptLeg = new SceneObject?[beats.Length];
-        _keptNext = new SceneObject?[beats.Length];
+        _keptLeg = new SceneObject?[Beats.Length];
+        _keptNext = new SceneObject?[Beats.Length];
     }
 
     protected override void OnStep()
     {
         // Only looks: an undo's rebuild plays frames no one sees, and the first frame after it paints them afresh.
-        if (_marks.Length != rows * columns || World.FastForwarding)
+        if (_marks.Length != Rows * Columns || World.FastForwarding)
         {
             return;
         }
         var gm = GameContext.Of(World).Live<LevelController>();
-        var over = gm is { win: true } or { isDead: true };
+        var over = gm is { Win: true } or { IsDead: true };
         var playing = gm is { GateOpen: true } && !over;
-        Array.Clear(_marks);
-        if (!over)
+        if (!World.Watched)
         {
-            MarkSights();
+            // The tiles' tints and glows are only seen; the walker's mark is a piece of the scene.
+            MoveNextMarks(playing);
+            return;
         }
+        Mark(over);
         var pulse = 0.75f + 0.25f * MathF.Sin(Time * MathF.Tau * 1.2f);
         var palette = SightPalette.Of(World);
         _tapCheckTurn = (_tapCheckTurn + 1) % TapCheckStride;
         // The frame play starts asks every point, so the glow comes with the start, not a few frames after it.
         var everyPoint = playing && !_wasPlaying;
         _wasPlaying = playing;
-        for (var i = 0; i < points.Length; i++)
+        for (var i = 0; i < Points.Length; i++)
         {
-            if (tiles[i] is not { } tile)
+            if (Tiles[i] is not { } tile)
             {
                 continue;
             }
@@ -143,22 +158,37 @@ public sealed class BoardPreview : Component
             }
             else if (everyPoint || i % TapCheckStride == _tapCheckTurn)
             {
-                _takesTap[i] = points[i] is { IsLive: true, WouldTakeTap: true };
+                _takesTap[i] = Points[i] is { IsLive: true, WouldTakeTap: true };
             }
-            var threat = robberBoard[i] ? _marks[cells[i]] : (byte)0;
+            var threat = RobberBoard[i] ? _marks[Cells[i]] : (byte)0;
             var glow = playing && _takesTap[i];
             tile.Material.Color = threat == Full ? palette.Threat : threat == Faint ? palette.FaintThreat
                 : glow ? Rgba.Lerp(Rgba.White, GlowTint, pulse) : Rgba.White;
             tile.Material.Emission = glow ? new Rgba(GlowColor.R * pulse, GlowColor.G * pulse, GlowColor.B * pulse) : Rgba.Black;
-            if (i < moveMarks.Length && moveMarks[i] is { } moveMark && moveMark.ActiveSelf != glow)
+            if (i < MoveMarks.Length && MoveMarks[i] is { } moveMark)
             {
-                moveMark.SetActive(glow);
+                moveMark.Enabled = glow;
             }
         }
-        for (var i = 0; i < beats.Length; i++)
+        MoveNextMarks(playing);
+    }
+
+    private void Mark(bool over)
+    {
+        _marksFrame = World.Clock.Frame;
+        Array.Clear(_marks);
+        if (!over)
         {
-            var mark = nextMarks[i];
-            var next = beats[i] is { IsPatrolling: true, NextPoint: { } p } ? p : null;
+            MarkSights();
+        }
+    }
+
+    private void MoveNextMarks(bool playing)
+    {
+        for (var i = 0; i < Beats.Length; i++)
+        {
+            var mark = NextMarks[i];
+            var next = Beats[i] is { IsPatrolling: true, NextPoint: { } p } ? p : null;
             var show = playing && next is not null;
             if (mark is not null)
             {
@@ -177,22 +207,22 @@ public sealed class BoardPreview : Component
 
     private void MarkSights()
     {
-        for (var i = 0; i < sights.Length; i++)
+        for (var i = 0; i < Sights.Length; i++)
         {
-            if (sights[i] is { IsLive: true, Done: true, ShotOnTheWay: true } fired)
+            if (Sights[i] is { IsLive: true, Done: true, ShotOnTheWay: true } fired)
             {
                 // The robber is in this sight and the shot is on its way: the line is gone, the danger is not.
-                SightCells.Mark(fired.SightedPath, rows, columns, _marks, Full);
+                SightCells.Mark(fired.SightedPath, Rows, Columns, _marks, Full);
             }
-            if (!Casting(sights[i]) || sights[i] is not { } sight)
+            if (!Casting(Sights[i]) || Sights[i] is not { } sight)
             {
                 continue;
             }
-            if (sight._laser is { IsLive: true, PointCount: >= 2 } line && line.Object.ActiveInHierarchy)
+            if (sight.Laser is { IsLive: true, PointCount: >= 2 } line && line.Object.ActiveInHierarchy)
             {
-                SightCells.Mark(line.Points, rows, columns, _marks, Full);
+                SightCells.Mark(line.Points, Rows, Columns, _marks, Full);
             }
-            if (turners[i] is { } turner && turner.TurnedTransform is { } turned)
+            if (Turners[i] is { } turner && turner.TurnedTransform is { } turned)
             {
                 if (turner.SelfTurnRunning)
                 {
@@ -207,9 +237,9 @@ public sealed class BoardPreview : Component
                 }
             }
         }
-        for (var i = 0; i < beats.Length; i++)
+        for (var i = 0; i < Beats.Length; i++)
         {
-            if (beats[i] is { IsLive: true, Walker: { } walker } beat)
+            if (Beats[i] is { IsLive: true, Walker: { } walker } beat)
             {
                 MarkLegs(beat, walker, i);
             }
@@ -294,7 +324,7 @@ public sealed class BoardPreview : Component
         // He kills by walking into the robber too: the cells of his way.
         _cast[0] = start;
         _cast[1] = end;
-        SightCells.Mark(_cast.AsSpan(0, 2), rows, columns, into, Faint);
+        SightCells.Mark(_cast.AsSpan(0, 2), Rows, Columns, into, Faint);
         var after = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle) * turned;
         for (var k = 1; k <= SlideSamples; k++)
         {
@@ -313,7 +343,7 @@ public sealed class BoardPreview : Component
     private void MarkPose(byte[] into, PoliceSight sight, Vector3 pivot, Vector3 shift, Quaternion turn)
     {
         var count = CastPose(sight, pivot, shift, turn);
-        SightCells.Mark(_cast.AsSpan(0, count), rows, columns, into, Faint);
+        SightCells.Mark(_cast.AsSpan(0, count), Rows, Columns, into, Faint);
     }
 
     private int CastPose(PoliceSight sight, Vector3 pivot, Vector3 shift, Quaternion turn)

@@ -32,30 +32,28 @@ public abstract class BoardSnapPoint : Component
     public SharedSounds? Sounds;
 
     /// <summary>Status only: set when a move onto this snap point begins, cleared when its turn ends.</summary>
-    public bool rot;
+    public bool Turning;
 
     /// <summary>Status only: true at start and after every completed move onto this snap point.</summary>
-    public bool pause;
+    public bool Pause;
 
     public bool GateOpen;
     public int NeighbourMask;
     public int PieceMask;
-    public float lerpDuration = 1f;
-    public float lerpDurationRot = 0.5f;
+    public float LerpDuration = 1f;
+    public float LerpDurationRotation = 0.5f;
 
     /// <summary>From the tap that started a move onto this snap point until its slide ends.</summary>
-    protected bool move;
+    protected bool Move;
 
     /// <summary>Own position at start: the origin of every ray.</summary>
-    protected Vector3 thisPos;
+    protected Vector3 ThisPosition;
 
     /// <summary>How far the moving piece faced off its way (see <see cref="BoardMath.Epsilon"/>); 0: no turn.</summary>
     protected int epsilon;
 
-    public float speed = 3f;
-    public SceneObject[] snapArray = Array.Empty<SceneObject>();
-    public SceneObject[] tutCircle = Array.Empty<SceneObject>();
-    public SceneObject[] circles = Array.Empty<SceneObject>();
+    public float Speed = 3f;
+    public SceneObject[] Circles = Array.Empty<SceneObject>();
 
     protected BoardSnapPoint(SnapRules rules)
     {
@@ -65,7 +63,7 @@ public abstract class BoardSnapPoint : Component
     public SnapRules Rules => _rules;
 
     /// <summary>A move onto this snap point is running (for tests and the hover highlight).</summary>
-    public bool IsMoving => move;
+    public bool IsMoving => Move;
 
     public int Epsilon => epsilon;
 
@@ -79,8 +77,8 @@ public abstract class BoardSnapPoint : Component
     {
         NeighbourMask = Layers.Mask(_rules.NeighbourLayer);
         PieceMask = Layers.Mask(_rules.PieceLayer);
-        thisPos = Transform.Position;
-        pause = true;
+        ThisPosition = Transform.Position;
+        Pause = true;
         Sounds = World.FindFirst<SharedSounds>();
         if (_rules.HasStartGate)
         {
@@ -100,14 +98,42 @@ public abstract class BoardSnapPoint : Component
         base.OnCopied();
         _keptSlides = null;
         _keptTurns = null;
+        _lookVersion = -1;
         _refusal = null;
         _arriving = false;
     }
 
+    // The last upward look and the board it saw: nothing has moved since, so it would see the same.
+    private long _lookVersion = -1;
+    private Vector3 _lookFrom;
+    private Vector3 _lookUp;
+    private Vector3 _lookAt;
+    private int _lookMask;
+    private UpwardLook _looked;
+
     /// <summary>Looks straight up for a piece of this board and pulls it to the centre, keeping its height.</summary>
     protected UpwardLook LookUp()
     {
-        if (!World.Physics.Raycast(thisPos, Transform.Up, RayLength, PieceMask, out var hit))
+        var physics = World.Physics;
+        var up = Transform.Up;
+        var at = Transform.Position;
+        if (physics.Version == _lookVersion && ThisPosition == _lookFrom && up == _lookUp && at == _lookAt && PieceMask == _lookMask)
+        {
+            return _looked;
+        }
+        _looked = Look(physics, up);
+        // Read after the look: its own pull to the centre moves the piece, and the next frame looks once more.
+        _lookVersion = physics.Version;
+        _lookFrom = ThisPosition;
+        _lookUp = up;
+        _lookAt = at;
+        _lookMask = PieceMask;
+        return _looked;
+    }
+
+    private UpwardLook Look(Engine.Physics.PhysicsWorld physics, Vector3 up)
+    {
+        if (!physics.Raycast(ThisPosition, up, RayLength, PieceMask, out var hit))
         {
             return UpwardLook.Nothing;
         }
@@ -150,7 +176,7 @@ public abstract class BoardSnapPoint : Component
         {
             return;
         }
-        move = true;
+        Move = true;
         _arriving = true;
         Run(Arrive(piece));
     }
@@ -170,7 +196,7 @@ public abstract class BoardSnapPoint : Component
 
     /// <summary>A piece of this board stands on this cell (the upward ray).</summary>
     private bool HoldsPiece() =>
-        World.Physics.Raycast(thisPos, Transform.Up, RayLength, PieceMask, out var hit) && hit.Collider.Object.CompareTag(_rules.PieceTag);
+        World.Physics.Raycast(ThisPosition, Transform.Up, RayLength, PieceMask, out var hit) && hit.Collider.Object.CompareTag(_rules.PieceTag);
 
     /// <summary>The piece beside this cell when exactly one neighbour holds one; <paramref name="count"/> says how many do.</summary>
     private SceneObject? OnlyPieceBeside(out int count)
@@ -198,7 +224,7 @@ public abstract class BoardSnapPoint : Component
     private SceneObject? PieceBeside(Vector3 direction)
     {
         var physics = World.Physics;
-        if (!physics.Raycast(thisPos, direction, RayLength, NeighbourMask, out var next) || !next.Collider.Object.CompareTag(_rules.NeighbourTag))
+        if (!physics.Raycast(ThisPosition, direction, RayLength, NeighbourMask, out var next) || !next.Collider.Object.CompareTag(_rules.NeighbourTag))
         {
             return null;
         }
@@ -327,9 +353,9 @@ public abstract class BoardSnapPoint : Component
             var obj = m.Piece!;
             var endPos = m.End;
             var timeElapsed = 0f;
-            rot = true;
+            Turning = true;
             var piece = obj.Transform;
-            MoveDirection = BoardMath.FlatDirection(piece.Position, endPos ?? thisPos);
+            MoveDirection = BoardMath.FlatDirection(piece.Position, endPos ?? ThisPosition);
             epsilon = BoardMath.Epsilon(MoveDirection, piece.Forward);
             if (!SlidesPlainly)
             {
@@ -337,7 +363,7 @@ public abstract class BoardSnapPoint : Component
                 {
                     if (_rules.TurnSounds == TurnSounds.RotateAtStartMoveAtEnd)
                     {
-                        BoardSound.Play(Sounds, Sounds?.rotateSound, BoardSound.Loud);
+                        BoardSound.Play(Sounds, Sounds?.RotateSound, BoardSound.Loud);
                     }
                     if (kept)
                     {
@@ -353,20 +379,20 @@ public abstract class BoardSnapPoint : Component
                 {
                     BoardAim.Apply(_rules.Aim, World);
                     yield return Wait.Seconds(_rules.SlideDelay);
-                    BoardSound.Play(Sounds, Sounds?.moveSound, _rules.MoveVolume);
+                    BoardSound.Play(Sounds, Sounds?.MoveSound, _rules.MoveVolume);
                 }
             }
-            var scale = _rules.SlideScaledBySpeed ? speed : 1f;
-            while (timeElapsed < lerpDuration)
+            var scale = _rules.SlideScaledBySpeed ? Speed : 1f;
+            while (timeElapsed < LerpDuration)
             {
                 var target = BoardMath.OnCell(endPos ?? Transform.Position, piece.Position.Y);
-                piece.Position = Vector3.Lerp(piece.Position, target, BoardMath.Fraction(timeElapsed, lerpDuration, scale));
+                piece.Position = Vector3.Lerp(piece.Position, target, BoardMath.Fraction(timeElapsed, LerpDuration, scale));
                 timeElapsed += DeltaTime;
                 yield return Wait.Frame;
             }
             piece.Position = BoardMath.OnCell(endPos ?? Transform.Position, piece.Position.Y);
-            move = false;
-            pause = true;
+            Move = false;
+            Pause = true;
             Effects.In(World)?.Puff(piece.Position);
             m.Parked = true;
             yield return Wait.Park;
@@ -393,20 +419,20 @@ public abstract class BoardSnapPoint : Component
             if (_rules.TurnSounds == TurnSounds.RotateAfterPause)
             {
                 yield return Wait.Seconds(_rules.RotatePause);
-                BoardSound.Play(Sounds, Sounds?.rotateSound, BoardSound.Loud);
+                BoardSound.Play(Sounds, Sounds?.RotateSound, BoardSound.Loud);
             }
-            while (timeElapsed < lerpDuration)
+            while (timeElapsed < LerpDuration)
             {
-                piece.Rotation = Quaternion.Slerp(piece.Rotation, totRot, BoardMath.Fraction(timeElapsed, lerpDurationRot));
+                piece.Rotation = Quaternion.Slerp(piece.Rotation, totRot, BoardMath.Fraction(timeElapsed, LerpDurationRotation));
                 timeElapsed += DeltaTime;
                 yield return Wait.Frame;
             }
             yield return Wait.Frame;
             piece.Rotation = totRot;
-            rot = false;
+            Turning = false;
             if (_rules.TurnSounds == TurnSounds.RotateAtStartMoveAtEnd)
             {
-                BoardSound.Play(Sounds, Sounds?.moveSound, BoardSound.Loud);
+                BoardSound.Play(Sounds, Sounds?.MoveSound, BoardSound.Loud);
             }
             m.Parked = true;
             yield return Wait.Park;

@@ -4,7 +4,7 @@ using BankShot.Game.Audio;
 namespace BankShot.Game.Board;
 
 /// <summary>Plays a board sound on the sound manager's own source, the way every piece mover does.</summary>
-public static class BoardSound
+internal static class BoardSound
 {
     /// <summary>Volume the movers set; the source clamps it to full volume.</summary>
     public const float Loud = 2f;

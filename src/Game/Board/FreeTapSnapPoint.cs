@@ -14,7 +14,7 @@ public abstract class FreeTapSnapPoint : BoardSnapPoint
 
     protected override void OnStep()
     {
-        move = false;
+        Move = false;
         LookUp();
     }
 

@@ -9,10 +9,10 @@ using BankShot.Game.Play;
 namespace BankShot.Game.Board;
 
 /// <summary>
-/// Orbits the level's camera around <see cref="target"/> once the start gate is open: a one-finger drag turns
+/// Orbits the level's camera around <see cref="Target"/> once the start gate is open: a one-finger drag turns
 /// the view (yaw free, pitch held between limits), the wheel changes the radius between limits.
 /// </summary>
-public sealed class OrbitCamera : Component
+internal sealed class OrbitCamera : Component
 {
     /// <summary>Drag pixels are scaled by the speeds and this.</summary>
     public const float DragScale = 0.02f;
@@ -20,34 +20,24 @@ public sealed class OrbitCamera : Component
     /// <summary>The wheel axis moves this much per notch of the engine's scroll input.</summary>
     public const float ScrollAxisPerNotch = 0.1f;
 
-    /// <summary>The yaw is taken from <see cref="newXValue"/> this long after start, then the gate starts.</summary>
+    /// <summary>The yaw is taken from <see cref="NewXValue"/> this long after start, then the gate starts.</summary>
     public const float SettleTime = 0.3f;
 
-    public Transform? target;
-    public float distance = 1.5f;
-    public int cameraSpeed = 5;
-    public float xSpeed = 175f;
-    public float ySpeed = 75f;
-    public int yMinLimit = 10;
-    public int yMaxLimit = 80;
-    public float minDistance = 0.5f;
-    public float maxDistance = 1.5f;
+    public Transform? Target;
+    public float Distance = 1.5f;
+    public int CameraSpeed = 5;
+    public float XSpeed = 175f;
+    public float YSpeed = 75f;
+    public int YMinLimit = 10;
+    public int YMaxLimit = 80;
+    public float MinDistance = 0.5f;
+    public float MaxDistance = 1.5f;
     private float x;
     private float y;
     public bool GateOpen;
-    public bool canDrag;
-    public float newXValue = -15f;
-    public float yOffset;
-
-    // Offered to the scene editor; the orbit does not read them.
-    public float rotateSpeed = 5f;
-    public Transform? pivot;
-    public bool isUpdate = true;
-    public bool prize = true;
-    public bool isGarage;
-    public float pinchSpeed;
-    public int xLimMin = -90;
-    public int xLimMax = 140;
+    public bool CanDrag;
+    public float NewXValue = -15f;
+    public float YOffset;
 
     /// <summary>Current yaw and pitch in degrees (for tests and tools).</summary>
     public float Yaw => x;
@@ -63,12 +53,21 @@ public sealed class OrbitCamera : Component
     /// </summary>
     public void RestoreOpeningView()
     {
-        x = newXValue;
+        x = NewXValue;
         y = _openingPitch;
-        distance = Clamp(_openingDistance, minDistance, maxDistance);
+        Distance = Clamp(_openingDistance, MinDistance, MaxDistance);
     }
 
-    protected override void OnStart() => Run(Settle());
+    // The gate's routine, made at start: it begins after the settle, in the middle of play.
+    private IEnumerator<Wait>? _gate;
+    private Engine.Timing.Routine? _gateRun;
+
+    protected override void OnStart()
+    {
+        _gate = StartGate.StartGame(World, OpenGate).GetEnumerator();
+        _gateRun = Reserve();
+        Run(Settle());
+    }
 
     private IEnumerable<Wait> Settle()
     {
@@ -76,37 +75,37 @@ public sealed class OrbitCamera : Component
         x = e.Y;
         y = e.X;
         _openingPitch = y;
-        _openingDistance = distance;
+        _openingDistance = Distance;
         if (Get<RigidBody>() is { } body)
         {
             body.FreezeRotation = true;
         }
         yield return Wait.Seconds(SettleTime);
-        x = newXValue;
-        Run(StartGate.StartGame(World, OpenGate));
+        x = NewXValue;
+        Run(_gate!, _gateRun);
     }
 
     private void OpenGate() => GateOpen = true;
 
     protected override void OnStep()
     {
-        if (!GateOpen || !canDrag || target is null || Get<Camera>() is null)
+        if (!GateOpen || !CanDrag || Target is null || Get<Camera>() is null)
         {
             return;
         }
         var input = World.Input;
-        distance = Clamp(distance + input.Scroll * ScrollAxisPerNotch * distance, minDistance, maxDistance);
+        Distance = Clamp(Distance + input.Scroll * ScrollAxisPerNotch * Distance, MinDistance, MaxDistance);
         if (input.TouchCount == 1 && input.GetTouch(0) is { Phase: TouchPhase.Moved } touch)
         {
             // Screen pixels grow downwards; the drag's vertical movement is taken upwards.
-            x += touch.DeltaPosition.X * xSpeed * DragScale;
-            y -= -touch.DeltaPosition.Y * ySpeed * DragScale;
+            x += touch.DeltaPosition.X * XSpeed * DragScale;
+            y -= -touch.DeltaPosition.Y * YSpeed * DragScale;
         }
-        y = ClampAngle(y, yMinLimit, yMaxLimit);
+        y = ClampAngle(y, YMinLimit, YMaxLimit);
         var rotation = Euler.ToQuaternion(y, x, 0f);
-        var centre = target.Position + new Vector3(0f, yOffset, 0f);
-        var orbit = Vector3.Transform(new Vector3(0f, 0f, -distance), rotation) + centre;
-        Transform.Position = Vector3.Lerp(Transform.Position, orbit, Clamp(cameraSpeed, 0f, 1f));
+        var centre = Target.Position + new Vector3(0f, YOffset, 0f);
+        var orbit = Vector3.Transform(new Vector3(0f, 0f, -Distance), rotation) + centre;
+        Transform.Position = Vector3.Lerp(Transform.Position, orbit, Clamp(CameraSpeed, 0f, 1f));
         Transform.Rotation = rotation;
     }
 
@@ -115,7 +114,7 @@ public sealed class OrbitCamera : Component
     {
         x = yaw;
         y = pitch;
-        distance = orbitDistance;
+        Distance = orbitDistance;
     }
 
     public static float ClampAngle(float angle, float min, float max)

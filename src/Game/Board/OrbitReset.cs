@@ -9,13 +9,13 @@ namespace BankShot.Game.Board;
 /// Home, or a double-click on the table or a wall (not on a button, a snap point or a piece that turns), brings the orbit camera back to
 /// the view the level opened with.
 /// </summary>
-public sealed class OrbitReset : Component
+internal sealed class OrbitReset : Component
 {
     /// <summary>Two clicks this close in time and place are one double-click.</summary>
     public const float DoubleClickSeconds = 0.4f;
     public const float DoubleClickPixels = 12f;
 
-    public OrbitCamera? orbit;
+    public OrbitCamera? Orbit;
 
     private float _lastClickAt = float.NegativeInfinity;
     private Vector2 _lastClickAt2;
@@ -25,14 +25,14 @@ public sealed class OrbitReset : Component
 
     protected override void OnStep()
     {
-        if (orbit is null || !orbit.GateOpen)
+        if (Orbit is null || !Orbit.GateOpen)
         {
             return;
         }
         var input = World.Input;
         if (input.WasKeyPressed(Key.Home) || DoubleClicked(input))
         {
-            orbit.RestoreOpeningView();
+            Orbit.RestoreOpeningView();
             Restores++;
         }
     }

@@ -32,15 +32,15 @@ public sealed class PatrolSnapPoint : BoardSnapPoint
     /// <summary>Seconds from the start of one leg to the start of the next.</summary>
     public const float LegInterval = 2f;
 
-    public bool isPolice;
+    public bool IsPolice;
     public SceneObject[] BeatPoints = Array.Empty<SceneObject>();
 
     public PatrolSnapPoint()
         : base(WalkingPolice)
     {
-        speed = 0.3f;
-        lerpDuration = 4f;
-        lerpDurationRot = 0.5f;
+        Speed = 0.3f;
+        LerpDuration = 4f;
+        LerpDurationRotation = 0.5f;
     }
 
     /// <summary>True while a patrol started here runs (for tests and tools).</summary>
@@ -66,17 +66,17 @@ public sealed class PatrolSnapPoint : BoardSnapPoint
     protected override void OnStep()
     {
         // Nothing clears pause on this board, so the officer is looked for in every frame.
-        if (!pause)
+        if (!Pause)
         {
             return;
         }
         switch (LookUp())
         {
             case UpwardLook.Piece:
-                isPolice = true;
+                IsPolice = true;
                 break;
             case UpwardLook.Other:
-                isPolice = false;
+                IsPolice = false;
                 break;
         }
     }
@@ -127,5 +127,5 @@ public sealed class PatrolSnapPoint : BoardSnapPoint
         StartKeptSlide(obj, point.Transform.Position);
     }
 
-    private bool LevelOver() => GameContext.Of(World).Live<LevelController>() is { } gm && (gm.win || gm.isDead);
+    private bool LevelOver() => GameContext.Of(World).Live<LevelController>() is { } gm && (gm.Win || gm.IsDead);
 }

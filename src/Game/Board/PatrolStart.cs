@@ -7,11 +7,10 @@ namespace BankShot.Game.Board;
 /// <summary>Sits on a walking officer's start point: in its first frame it finds him and starts his patrol.</summary>
 public sealed class PatrolStart : Component
 {
-    public PatrolSnapPoint? snapUp;
-    public int NeighbourMask;
+    public PatrolSnapPoint? Patrol;
     public int PieceMask;
     private Vector3 thisPos;
-    public bool once = true;
+    public bool FirstTime = true;
 
     protected override void OnStart()
     {
@@ -21,7 +20,7 @@ public sealed class PatrolStart : Component
 
     protected override void OnStep()
     {
-        if (!once)
+        if (!FirstTime)
         {
             return;
         }
@@ -31,8 +30,8 @@ public sealed class PatrolStart : Component
             var officer = hit.Collider.Object;
             var t = officer.Transform;
             t.Position = BoardMath.OnCell(Transform.Position, t.Position.Y);
-            snapUp?.MovePointsMethod(officer);
+            Patrol?.MovePointsMethod(officer);
         }
-        once = false;
+        FirstTime = false;
     }
 }

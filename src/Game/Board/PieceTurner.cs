@@ -5,7 +5,6 @@ using BankShot.Engine.Timing;
 using BankShot.Game.Audio;
 using BankShot.Game.Common;
 using BankShot.Game.Lasers;
-using BankShot.Game.Navigation;
 using BankShot.Game.Play;
 using BankShot.Game.Tutorial;
 
@@ -13,7 +12,7 @@ namespace BankShot.Game.Board;
 
 /// <summary>
 /// A piece that turns a quarter turn when tapped: at once about its own x or z axis, or about y for props;
-/// smoothly about the world up axis, with a sound and an aim reset, for characters (<see cref="actors"/>).
+/// smoothly about the world up axis, with a sound and an aim reset, for characters (<see cref="Actors"/>).
 /// A police piece with <see cref="TurnsBySelf"/> ignores taps and makes a half turn every 4 seconds instead.
 /// </summary>
 public sealed class PieceTurner : Component
@@ -28,22 +27,20 @@ public sealed class PieceTurner : Component
     /// <summary>Tutorial prompts: the officer appears this long after the first turn, the aim prompt a bit later.</summary>
     public const float TutorialCopDelay = 3f;
     public const float TutorialAimDelay = 0.5f;
-
-    public float maxDelay = 0.5f;
-    public float lerpDuration = 1f;
+    public float LerpDuration = 1f;
     public Transform? TurnedTransform;
     public bool TurnsBySelf;
     public bool SelfTurnRunning;
-    public bool reset;
-    public bool isTut;
+    public bool Reset;
+    public bool InTutorial;
     private bool once = true;
     public bool Xaxis;
     public bool Yaxis;
     public bool Zaxis;
     public bool GateOpen;
     public SharedSounds? Sounds;
-    public bool rot;
-    public bool actors;
+    public bool Turns;
+    public bool Actors;
     public bool IsHostage;
     private Quaternion thisRot;
     private bool _selfTurning;
@@ -60,6 +57,10 @@ public sealed class PieceTurner : Component
     {
         thisRot = Transform.Rotation;
         Sounds = World.FindFirst<SharedSounds>();
+        // What the gate starts for a self-turning officer is made now, not in the middle of play.
+        _selfTurnCall = PRfunc;
+        _selfTurnSteps = SelfTurns().GetEnumerator();
+        _selfTurnRun = Reserve();
         Run(StartGate.StartGame(World, OpenGate));
     }
 
@@ -68,10 +69,10 @@ public sealed class PieceTurner : Component
     {
         if (TurnsBySelf)
         {
-            _selfTurn = PRfunc;
+            _selfTurn = _selfTurnCall ?? PRfunc;
             _firstSelfTurnAt = World.Clock.Now + FirstSelfTurn;
             InvokeRepeating(_selfTurn, FirstSelfTurn, SelfTurnPeriod);
-            Run(SelfTurns());
+            Run(_selfTurnSteps ?? SelfTurns().GetEnumerator(), _selfTurnRun);
         }
         GateOpen = true;
     }
@@ -86,10 +87,10 @@ public sealed class PieceTurner : Component
         {
             TurnedTransform.Rotation = BoardMath.TurnAboutOwnAxis(TurnedTransform.Rotation, Vector3.UnitX, QuarterTurn);
         }
-        else if (Yaxis && !actors)
+        else if (Yaxis && !Actors)
         {
             TurnedTransform.Rotation = BoardMath.TurnAboutOwnAxis(TurnedTransform.Rotation, new Vector3(0f, 1f, 0f), -QuarterTurn);
-            if (isTut && FireButton.InScene(World) is { aim: true, fire: false })
+            if (InTutorial && FireButton.InScene(World) is { AimArmed: true, FireArmed: false })
             {
                 GameContext.Of(World).Live<TutorialGuide>()?.RotateReflectorLesson?.SetActive(false);
             }
@@ -108,11 +109,11 @@ public sealed class PieceTurner : Component
     private void TurnCharacter()
     {
         var tut = GameContext.Of(World).Live<TutorialGuide>();
-        if (isTut && tut is not null && tut.Ronce && once)
+        if (InTutorial && tut is not null && tut.Ronce && once)
         {
-            tut.rotateText?.SetActive(false);
-            tut.rotateCircle?.SetActive(false);
-            if (tut.initialCircle2?.Get<BoxCollider>() is { } circle)
+            tut.RotateText?.SetActive(false);
+            tut.RotateCircle?.SetActive(false);
+            if (tut.InitialCircle2?.Get<BoxCollider>() is { } circle)
             {
                 circle.Enabled = false;
             }
@@ -124,11 +125,11 @@ public sealed class PieceTurner : Component
             AimReset.ClearSight(World);
         }
         AimReset.Disarm(World);
-        if (rot)
+        if (Turns)
         {
             return;
         }
-        if (isTut)
+        if (InTutorial)
         {
             if (tut is null || !tut.Ronce)
             {
@@ -139,7 +140,7 @@ public sealed class PieceTurner : Component
                 laser.Aimed = false;
             }
         }
-        rot = true;
+        Turns = true;
         thisRot = BoardMath.AddYaw(TurnedTransform!.Rotation, QuarterTurn);
         Run(YLerp());
     }
@@ -147,10 +148,10 @@ public sealed class PieceTurner : Component
     private IEnumerable<Wait> YLerp()
     {
         var timeElapsed = 0f;
-        BoardSound.Play(Sounds, Sounds?.rotateSound, BoardSound.Loud);
-        while (timeElapsed < lerpDuration)
+        BoardSound.Play(Sounds, Sounds?.RotateSound, BoardSound.Loud);
+        while (timeElapsed < LerpDuration)
         {
-            TurnedTransform!.Rotation = Quaternion.Slerp(TurnedTransform.Rotation, thisRot, BoardMath.Fraction(timeElapsed, lerpDuration));
+            TurnedTransform!.Rotation = Quaternion.Slerp(TurnedTransform.Rotation, thisRot, BoardMath.Fraction(timeElapsed, LerpDuration));
             timeElapsed += DeltaTime;
             yield return Wait.Frame;
         }
@@ -161,12 +162,15 @@ public sealed class PieceTurner : Component
         }
         else
         {
-            rot = false;
+            Turns = false;
         }
     }
 
     // The half turns' schedule, kept so the board can warn of the next one.
     private Action? _selfTurn;
+    private Action? _selfTurnCall;
+    private IEnumerator<Wait>? _selfTurnSteps;
+    private Engine.Timing.Routine? _selfTurnRun;
     private double _firstSelfTurnAt;
 
     /// <summary>Seconds until this officer's next half turn by himself; null if he makes none (any more).</summary>
@@ -194,8 +198,8 @@ public sealed class PieceTurner : Component
         thisRot = BoardMath.AddYaw(TurnedTransform.Rotation, HalfTurn);
         // The first step of the turn now, the rest in the following frames' routine pass (as a routine of its
         // own would, but on the one routine he keeps for all his turns: a new one every 4 s is garbage).
-        BoardSound.Play(Sounds, Sounds?.rotateSound, BoardSound.Loud);
-        TurnedTransform.Rotation = Quaternion.Slerp(TurnedTransform.Rotation, thisRot, BoardMath.Fraction(0f, lerpDuration));
+        BoardSound.Play(Sounds, Sounds?.RotateSound, BoardSound.Loud);
+        TurnedTransform.Rotation = Quaternion.Slerp(TurnedTransform.Rotation, thisRot, BoardMath.Fraction(0f, LerpDuration));
         _selfTurnElapsed = DeltaTime;
         _selfTurnFrame = World.Clock.Frame;
         _selfTurning = true;
@@ -211,9 +215,9 @@ public sealed class PieceTurner : Component
             {
                 continue;
             }
-            if (_selfTurnElapsed < lerpDuration)
+            if (_selfTurnElapsed < LerpDuration)
             {
-                TurnedTransform!.Rotation = Quaternion.Slerp(TurnedTransform.Rotation, thisRot, BoardMath.Fraction(_selfTurnElapsed, lerpDuration));
+                TurnedTransform!.Rotation = Quaternion.Slerp(TurnedTransform.Rotation, thisRot, BoardMath.Fraction(_selfTurnElapsed, LerpDuration));
                 _selfTurnElapsed += DeltaTime;
                 continue;
             }
@@ -227,14 +231,14 @@ public sealed class PieceTurner : Component
     {
         yield return Wait.Seconds(TutorialCopDelay);
         var tut = GameContext.Of(World).Live<TutorialGuide>();
-        if (tut is not null && tut.rotateNo == 0)
+        if (tut is not null && tut.RotateNumber == 0)
         {
             tut.FirstOfficer?.SetActive(true);
-            tut.rotateNo++;
+            tut.RotateNumber++;
         }
         yield return Wait.Seconds(TutorialAimDelay);
         tut = GameContext.Of(World).Live<TutorialGuide>();
-        tut?.aimText?.SetActive(true);
+        tut?.AimText?.SetActive(true);
         tut?.ShootButtonCircle?.SetActive(true);
     }
 }

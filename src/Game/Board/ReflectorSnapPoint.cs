@@ -4,7 +4,7 @@ namespace BankShot.Game.Board;
 
 /// <summary>
 /// A cell of a reflector board: a tap slides an adjacent reflector here and the player has to aim again.
-/// A cell marked <see cref="isReflector"/> slides it plainly: no turn, no sound, no aim handling.
+/// A cell marked <see cref="IsReflector"/> slides it plainly: no turn, no sound, no aim handling.
 /// </summary>
 public sealed class ReflectorSnapPoint : FreeTapSnapPoint
 {
@@ -22,12 +22,12 @@ public sealed class ReflectorSnapPoint : FreeTapSnapPoint
         CrowdedCaption = "MORE THAN ONE REFLECTOR COULD SLIDE HERE",
     };
 
-    public bool isReflector;
+    public bool IsReflector;
 
     public ReflectorSnapPoint()
         : base(Reflector)
     {
     }
 
-    protected override bool SlidesPlainly => isReflector;
+    protected override bool SlidesPlainly => IsReflector;
 }

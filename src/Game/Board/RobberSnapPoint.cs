@@ -22,7 +22,7 @@ public sealed class RobberSnapPoint : BoardSnapPoint
     /// <summary>The last upward ray met a robber.</summary>
     private bool isRobber;
 
-    public bool reset;
+    public bool Reset;
 
     public RobberSnapPoint()
         : base(Robber)
@@ -42,17 +42,17 @@ public sealed class RobberSnapPoint : BoardSnapPoint
                 isRobber = false;
                 return;
         }
-        if (isRobber && pause)
+        if (isRobber && Pause)
         {
-            pause = false;
+            Pause = false;
         }
     }
 
-    public override bool WouldTakeTap => GateOpen && !move && CouldTakePiece();
+    public override bool WouldTakeTap => GateOpen && !Move && CouldTakePiece();
 
     protected override void OnTapped()
     {
-        if (!GateOpen || move)
+        if (!GateOpen || Move)
         {
             return;
         }

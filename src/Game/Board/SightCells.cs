@@ -4,7 +4,7 @@ using BankShot.Game.Levels.Model;
 namespace BankShot.Game.Board;
 
 /// <summary>The cells a beam crosses, read from its points: what the threat preview tints.</summary>
-public static class SightCells
+internal static class SightCells
 {
     /// <summary>Samples along each segment this often (world units), finer than a cell.</summary>
     public const float SampleStep = 0.25f;

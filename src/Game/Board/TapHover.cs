@@ -9,7 +9,7 @@ namespace BankShot.Game.Board;
 /// turn, under the pointer. It casts the same ray as a tap, once a frame, and marks the renderers of the
 /// object hit (with its children) as highlighted.
 /// </summary>
-public sealed class TapHover : Component
+internal sealed class TapHover : Component
 {
     private SceneObject? _lit;
 
@@ -18,6 +18,11 @@ public sealed class TapHover : Component
 
     protected override void OnStep()
     {
+        // A highlight is for the eye; its cast is the same as a tap's but decides nothing.
+        if (!World.Watched)
+        {
+            return;
+        }
         var next = Tappable();
         if (next == _lit)
         {

@@ -7,7 +7,7 @@ namespace BankShot.Game.Board;
 /// Opening and closing the box colliders that make snap points and pieces tappable, for the coaching and
 /// the hint. A closed snap point can be neither tapped nor found as a neighbour.
 /// </summary>
-public static class TapTargets
+internal static class TapTargets
 {
     /// <summary>The tap target under a highlight: the first box collider on it or, failing that, on its nearest ancestor.</summary>
     public static BoxCollider? Of(SceneObject? circle) => circle?.GetInParent<BoxCollider>();

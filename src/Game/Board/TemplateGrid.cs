@@ -7,17 +7,17 @@ namespace BankShot.Game.Board;
 /// Lays a grid of copies of one template around the world origin, names each cell "row column",
 /// attaches the cells to itself and then sinks itself, cells and all, by <see cref="Yoffset"/>.
 /// </summary>
-public sealed class TemplateGrid : Component
+internal sealed class TemplateGrid : Component
 {
     /// <summary>Joins a cell's row and column in its name.</summary>
     public const string NameSeparator = " ";
 
-    public int testCols;
-    public int testRows;
+    public int Columns;
+    public int Rows;
     private float startPosX;
     private float startPosZ;
-    public SceneObject? testObject;
-    public float gridSpacingOffset;
+    public SceneObject? Template;
+    public float CellSpacing;
     public float Yoffset;
 
     protected override void OnInit()
@@ -29,19 +29,19 @@ public sealed class TemplateGrid : Component
 
     private void myGridTest()
     {
-        if (testObject is null)
+        if (Template is null)
         {
             return;
         }
-        for (var i = 0; i < testRows; i++)
+        for (var i = 0; i < Rows; i++)
         {
-            for (var j = 0; j < testCols; j++)
+            for (var j = 0; j < Columns; j++)
             {
-                startPosX = (1 - testCols) * 0.5f;
-                startPosZ = (1 - testRows) * 0.5f;
-                var cell = World.Copy(testObject, new Vector3(startPosX, 0f, startPosZ), Quaternion.Identity);
+                startPosX = (1 - Columns) * 0.5f;
+                startPosZ = (1 - Rows) * 0.5f;
+                var cell = World.Copy(Template, new Vector3(startPosX, 0f, startPosZ), Quaternion.Identity);
                 // Rows run along x and columns along z, each centred by the other count: square grids sit on the origin.
-                cell.Transform.Position = new Vector3((startPosX + i) * gridSpacingOffset, 0f, (startPosZ + j) * gridSpacingOffset);
+                cell.Transform.Position = new Vector3((startPosX + i) * CellSpacing, 0f, (startPosZ + j) * CellSpacing);
                 cell.Transform.SetParent(Transform, keepWorldPose: true);
                 cell.Name = i + NameSeparator + j;
             }

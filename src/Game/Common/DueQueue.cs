@@ -9,7 +9,7 @@ namespace BankShot.Game.Common;
 /// in the same routine pass where a routine of its own would have resumed. The routine, once started, stays
 /// with its owner, so a queue that empties and fills again makes no garbage.
 /// </summary>
-public sealed class DueQueue
+internal sealed class DueQueue
 {
     /// <summary>Frames per second a queue is sized for: a fast monitor's, so the queue never grows in play.</summary>
     public const int SizedForFramesPerSecond = 240;
@@ -26,8 +26,6 @@ public sealed class DueQueue
         _action = action;
         _due = new Queue<(double At, long Frame)>((int)MathF.Ceiling(Math.Max(0f, longestDelay) * SizedForFramesPerSecond) + 8);
     }
-
-    public int Pending => _due.Count;
 
     /// <summary>Starts the routine now rather than at the first due time (which may come seconds into play).</summary>
     public void Prime()

@@ -3,7 +3,7 @@ using BankShot.Engine.Rendering;
 namespace BankShot.Game.Common;
 
 /// <summary>The colours the rules give meaning: sights, shots, captions and the glow of a piece in a sight.</summary>
-public static class GameColors
+internal static class GameColors
 {
     /// <summary>The player's sight and the "AIM" caption.</summary>
     public static readonly Rgba Green = new(0, 1, 0, 1);

@@ -5,7 +5,7 @@ using BankShot.Engine.Timing;
 namespace BankShot.Game.Common;
 
 /// <summary>The easing the cash flights and the map's movers share.</summary>
-public static class Glide
+internal static class Glide
 {
     /// <summary>
     /// Each frame the mover closes the fraction elapsed / duration of what is left, so it leaves slowly,

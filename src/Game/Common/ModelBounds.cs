@@ -9,7 +9,7 @@ namespace BankShot.Game.Common;
 /// A box collider added at run time, sized to the object's model. A bare box is a unit cube, so a small
 /// prop given one to fall would land and roll like a crate.
 /// </summary>
-public static class ModelBounds
+internal static class ModelBounds
 {
     /// <summary>Fits <paramref name="box"/> around the primitives of the object's model; leaves it as it is without one.</summary>
     public static void Fit(BoxCollider box, SceneObject obj)

@@ -1,7 +1,7 @@
 namespace BankShot.Game.Common;
 
 /// <summary>The animation triggers the game sets.</summary>
-public static class TriggerNames
+internal static class TriggerNames
 {
     /// <summary>The transition overlay's sweep before a scene change.</summary>
     public const string Wipe = "wipe";

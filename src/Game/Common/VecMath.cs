@@ -3,7 +3,7 @@ using System.Numerics;
 namespace BankShot.Game.Common;
 
 /// <summary>The two vector rules the game depends on: "same place" and mirror reflection.</summary>
-public static class VecMath
+internal static class VecMath
 {
     /// <summary>Squared distance below which two positions count as one (win point, end of a shot segment).</summary>
     public const float SamePointSquared = 1e-10f;

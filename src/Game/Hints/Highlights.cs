@@ -6,7 +6,7 @@ using BankShot.Engine.Scene;
 namespace BankShot.Game.Hints;
 
 /// <summary>The glowing rings laid on cells to tap: the tutorial's circles and the hint's.</summary>
-public static class Highlights
+internal static class Highlights
 {
     /// <summary>Lifted just above a tile so the ring never sinks into it.</summary>
     public const float Lift = 0.25f;

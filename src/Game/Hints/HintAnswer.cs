@@ -5,7 +5,7 @@ namespace BankShot.Game.Hints;
 /// left from there (proven), <see cref="NoWin"/> with the words the player reads; or, when the search stopped
 /// before it knew, <see cref="Undecided"/> with what the player reads instead.
 /// </summary>
-public sealed record HintAnswer(IReadOnlyList<HintStep> Steps, string? NoWin = null, string? Undecided = null)
+internal sealed record HintAnswer(IReadOnlyList<HintStep> Steps, string? NoWin = null, string? Undecided = null)
 {
     public static HintAnswer Lost(string message) => new([], message);
 

@@ -5,7 +5,6 @@ using BankShot.Engine.UI;
 using BankShot.Game.Common;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Levels.Solver;
-using BankShot.Game.Navigation;
 using BankShot.Game.Screens;
 using BankShot.Game.Services;
 
@@ -15,7 +14,7 @@ namespace BankShot.Game.Hints;
 /// A level's hint: the HINT button, the popup that offers a short ad for it, the close control, and one ring
 /// per cell of the solution, lit in turn while the hint plays.
 /// </summary>
-public static class HintPieces
+internal static class HintPieces
 {
     public const string ObjectName = "Hint";
     public const string CanvasName = "HintCanvas";
@@ -109,22 +108,22 @@ public static class HintPieces
             h.ActiveColliders = activeColliders.ToArray();
             h.HintPopup = popup.Object;
             h.Planner = planner;
-            h.hintCaption = caption;
-            h.hintNoWin = noWin.Object;
-            h.hintNoWinText = noWinText;
+            h.HintCaption = caption;
+            h.HintNoWin = noWin.Object;
+            h.HintNoWinText = noWinText;
         });
         ScreenKit.Button(noWin.Object, RestartButtonName, "RESTART", ScreenKit.Centre, new Vector2(0f, 95f),
             new Vector2(260f, 80f), Palette.ButtonGo, hint.Restart);
         ScreenKit.Button(popup.Object, WatchButtonName, "WATCH AD", ScreenKit.Centre, new Vector2(-130f, 110f),
             new Vector2(230f, 80f), Palette.ButtonGo, hint.HintAd);
         ScreenKit.Button(popup.Object, NoThanksButtonName, "NO THANKS", ScreenKit.Centre, new Vector2(130f, 110f),
-            new Vector2(230f, 80f), Palette.ButtonRed, hint.pop_up_close);
+            new Vector2(230f, 80f), Palette.ButtonRed, hint.PopUpClose);
         var button = ScreenKit.Button(canvas, HintButtonName, "HINT", new Vector2(1f, 0f), new Vector2(-110f, 150f),
-            new Vector2(160f, 70f), Palette.ButtonBlue, hint.pop_up);
+            new Vector2(160f, 70f), Palette.ButtonBlue, hint.PopUp);
         var close = ScreenKit.Button(canvas, CloseButtonName, "GOT IT", new Vector2(1f, 0f), new Vector2(-110f, 240f),
-            new Vector2(160f, 70f), Palette.ButtonYellow, hint.Hint_closed);
-        hint.hintButton = button.Object;
-        hint.hintClose = close.Object;
+            new Vector2(160f, 70f), Palette.ButtonYellow, hint.HintClosed);
+        hint.HintButton = button.Object;
+        hint.HintClose = close.Object;
         return hint;
     }
 

@@ -7,7 +7,7 @@ namespace BankShot.Game.Hints;
 /// Works out a hint for the board as it stands. <see cref="Begin"/> runs on the frame loop: it reads the board
 /// and starts the search, which runs off the frame loop; <see cref="Rings"/> then makes the rings for the answer.
 /// </summary>
-public abstract class HintPlanner
+internal abstract class HintPlanner
 {
     /// <summary>Whether the board stands still enough to be read; the hint waits for it (a slide ends within a second or two).</summary>
     public virtual bool BoardAtRest(World world) => true;

@@ -1,7 +1,7 @@
 namespace BankShot.Game.Hints;
 
 /// <summary>What a hint ring asks of the player on its cell; each has its own icon.</summary>
-public enum HintStepKind
+internal enum HintStepKind
 {
     /// <summary>Tap this cell: a piece next to it slides here.</summary>
     Slide,

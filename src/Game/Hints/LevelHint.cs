@@ -3,7 +3,7 @@ using BankShot.Engine.Timing;
 using BankShot.Engine.UI;
 using BankShot.Game.Board;
 using BankShot.Game.Common;
-using BankShot.Game.Navigation;
+using BankShot.Game.Progression;
 using BankShot.Game.Services;
 using BankShot.Game.Storage;
 
@@ -19,27 +19,27 @@ namespace BankShot.Game.Hints;
 /// until then); where no win is left, the hint says so and offers a restart instead. A search that gave up says
 /// so, and the player's next hint comes without an ad.
 /// </summary>
-public class LevelHint : Component
+internal class LevelHint : Component
 {
     public const float CircleShown = 1.5f;
 
     public SceneObject?[] HostageMoveCircles = [];
     public SceneObject?[] ActiveColliders = [];
-    public SceneObject? hintButton;
-    public SceneObject? hintClose;
+    public SceneObject? HintButton;
+    public SceneObject? HintClose;
     public SceneObject? HintPopup;
-    public bool hint;
+    public bool Hint;
 
     /// <summary>Works out the circles from the live board; null keeps the circles the scene was built with.</summary>
     public HintPlanner? Planner;
 
     /// <summary>The line that says what the lit circle asks (and, while the search runs, that it is running).</summary>
-    public UiText? hintCaption;
+    public UiText? HintCaption;
 
     /// <summary>Shown instead of circles when no win is left from the board as it stands.</summary>
-    public SceneObject? hintNoWin;
+    public SceneObject? HintNoWin;
 
-    public UiText? hintNoWinText;
+    public UiText? HintNoWinText;
 
     public const string WorkingCaption = "CHECKING";
 
@@ -60,20 +60,20 @@ public class LevelHint : Component
             return;
         }
         var world = World;
-        GameServices.Of(world).Payouts.Register(RewardTypes.Hint, () => In(world) is { } h ? h.Hint_pressed : null);
+        GameServices.Of(world).Payouts.Register(RewardTypes.Hint, () => In(world) is { } h ? h.HintPressed : null);
     }
 
     protected override void OnStart()
     {
-        hintClose?.SetActive(false);
+        HintClose?.SetActive(false);
         HideCircles();
         HintPopup?.SetActive(false);
-        hintNoWin?.SetActive(false);
+        HintNoWin?.SetActive(false);
         SetCaption(null);
     }
 
     /// <summary>The hint button: the popup that offers the ad, or straight to the hint when one is owed.</summary>
-    public void pop_up()
+    public void PopUp()
     {
         if (TakeCredit())
         {
@@ -82,7 +82,7 @@ public class LevelHint : Component
         HintPopup?.SetActive(true);
     }
 
-    public void pop_up_close() => HintPopup?.SetActive(false);
+    public void PopUpClose() => HintPopup?.SetActive(false);
 
     /// <summary>The popup's watch button: the rewarded ad that pays for the hint, when one is ready.</summary>
     public void HintAd()
@@ -95,8 +95,8 @@ public class LevelHint : Component
         {
             return;
         }
-        ads.rewardType = RewardTypes.Hint;
-        if (ads.rewardedAd is { IsLoaded: true } rewarded)
+        ads.RewardType = RewardTypes.Hint;
+        if (ads.RewardedAd is { IsLoaded: true } rewarded)
         {
             Planner?.Prepare(World);
             rewarded.Show();
@@ -113,7 +113,7 @@ public class LevelHint : Component
         }
         services.HintCredit = false;
         HintPopup?.SetActive(false);
-        Hint_pressed();
+        HintPressed();
         return true;
     }
 
@@ -121,29 +121,29 @@ public class LevelHint : Component
     /// Paid: the hint plays. A second payment while it plays starts the cycle over instead of running a
     /// second cycle beside it, which would flash two moves at once.
     /// </summary>
-    public void Hint_pressed()
+    public void HintPressed()
     {
-        hint = true;
+        Hint = true;
         StopRoutine(_playing);
         _playing = Run(HintCycle());
     }
 
-    public void Hint_closed()
+    public void HintClosed()
     {
-        hint = false;
+        Hint = false;
         StopRoutine(_playing);
         _playing = null;
         SetColliders(true);
         HideCircles();
-        hintClose?.SetActive(false);
-        hintNoWin?.SetActive(false);
+        HintClose?.SetActive(false);
+        HintNoWin?.SetActive(false);
         SetCaption(null);
     }
 
     /// <summary>The no-win panel's button: the level from its start, this attempt's cash dropped.</summary>
     public void Restart()
     {
-        Hint_closed();
+        HintClosed();
         World.Store.SetInt(StoredKeys.LevelScore, 0);
         // A restart like the level's own, so the cash this attempt took is put back, not counted again.
         Play.Moves.MoveLog.Of(World).AskRestart(World.Scenes.ActiveBuildIndex, keepHint: false);
@@ -153,7 +153,7 @@ public class LevelHint : Component
     private IEnumerable<Wait> HintCycle()
     {
         HintPopup?.SetActive(false);
-        hintClose?.SetActive(true);
+        HintClose?.SetActive(true);
         SetColliders(false);
         if (Planner is { } planner)
         {
@@ -170,7 +170,7 @@ public class LevelHint : Component
             {
                 yield return Wait.Frame;
             }
-            if (!hint)
+            if (!Hint)
             {
                 yield break;
             }
@@ -189,11 +189,11 @@ public class LevelHint : Component
             if (_answer.NoWin is { } lost)
             {
                 SetCaption(null);
-                if (hintNoWinText is not null)
+                if (HintNoWinText is not null)
                 {
-                    hintNoWinText.Text = lost;
+                    HintNoWinText.Text = lost;
                 }
-                hintNoWin?.SetActive(true);
+                HintNoWin?.SetActive(true);
                 yield break;
             }
             foreach (var old in HostageMoveCircles)
@@ -206,7 +206,7 @@ public class LevelHint : Component
             HostageMoveCircles = planner.Rings(World, _answer);
         }
         var j = 0;
-        while (hint && HostageMoveCircles.Length > 0)
+        while (Hint && HostageMoveCircles.Length > 0)
         {
             HideCircles();
             HostageMoveCircles[j]?.SetActive(true);
@@ -228,12 +228,12 @@ public class LevelHint : Component
 
     private void SetCaption(string? text)
     {
-        if (hintCaption is null)
+        if (HintCaption is null)
         {
             return;
         }
-        hintCaption.Text = text ?? string.Empty;
-        hintCaption.Object.SetActive(text is not null);
+        HintCaption.Text = text ?? string.Empty;
+        HintCaption.Object.SetActive(text is not null);
     }
 
     private void SetColliders(bool enabled)

@@ -5,7 +5,6 @@ using BankShot.Game.Common;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Levels.Positions;
 using BankShot.Game.Levels.Solver;
-using BankShot.Game.Navigation;
 using BankShot.Game.Play;
 using BankShot.Game.Scenes.Levels;
 using BankShot.Game.Services;
@@ -19,7 +18,7 @@ namespace BankShot.Game.Hints;
 /// model from here. The search may start as the ad does (<see cref="Prepare"/>); its answer is used only if it
 /// still holds for the board when the ad has paid.
 /// </summary>
-public sealed class LevelHintPlanner : HintPlanner
+internal sealed class LevelHintPlanner : HintPlanner
 {
     public const string NoWinText = "There is no way out from here any more. Restart the level and try again.";
     public const string DownText = "The robber is down. Restart the level and try again.";
@@ -36,13 +35,13 @@ public sealed class LevelHintPlanner : HintPlanner
     }
 
     public override bool BoardAtRest(World world) =>
-        GameContext.Of(world).Live<LevelController>() is { isDead: true } || LiveBoard.AtRest(_scene);
+        GameContext.Of(world).Live<LevelController>() is { IsDead: true } || LiveBoard.AtRest(_scene);
 
     public override void Prepare(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         _early = null;
-        if (GameContext.Of(world).Live<LevelController>() is { isDead: true } || !BoardAtRest(world)
+        if (GameContext.Of(world).Live<LevelController>() is { IsDead: true } || !BoardAtRest(world)
             || _scene.Level is not { } level || LiveBoard.Read(_scene) is not { } position)
         {
             return;
@@ -57,7 +56,7 @@ public sealed class LevelHintPlanner : HintPlanner
         ArgumentNullException.ThrowIfNull(world);
         var early = _early;
         _early = null;
-        if (GameContext.Of(world).Live<LevelController>() is { isDead: true })
+        if (GameContext.Of(world).Live<LevelController>() is { IsDead: true })
         {
             return Task.FromResult(HintAnswer.Lost(DownText));
         }

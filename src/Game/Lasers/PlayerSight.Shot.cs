@@ -6,7 +6,6 @@ using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
 using BankShot.Game.Audio;
 using BankShot.Game.Common;
-using BankShot.Game.Navigation;
 using BankShot.Game.Play;
 using BankShot.Game.Tutorial;
 
@@ -45,9 +44,9 @@ public sealed partial class PlayerSight
     /// <summary>The shot line's object; from here the caption reads "AIM" again.</summary>
     public SceneObject MakeLaser()
     {
-        ShotLineObject = ShotLine.Make(World, material, robbers: true);
+        ShotLineObject = ShotLine.Make(World, Material, robbers: true);
         Aimed = false;
-        shoot = false;
+        Shoot = false;
         return ShotLineObject;
     }
 
@@ -82,7 +81,7 @@ public sealed partial class PlayerSight
         Run(DisplayFalse(officer));
         Run(PlayPoliceDie());
         var idx = reg.SightedOfficer;
-        if (!isTut)
+        if (!InTutorial)
         {
             if (PoliceSight.ForOfficer(officer, idx) is { } sight)
             {
@@ -127,28 +126,28 @@ public sealed partial class PlayerSight
                 gun.Transform.GetChild(0).Object.SetActive(false);
             }
         }
-        ShotLine.TakeDown(line, PathPoints, _laser);
+        ShotLine.TakeDown(line, PathPoints, Laser);
     }
 
     private IEnumerable<Wait> DisplayFalse(SceneObject objP)
     {
         yield return Wait.Seconds(HideOfficerDelay);
         objP.SetActive(false);
-        fireScript?.FreeAfterShot();
+        FireControl?.FreeAfterShot();
     }
 
     private IEnumerable<Wait> PlayPoliceDie()
     {
         var sounds = GameContext.Of(World).Live<SharedSounds>();
-        PlayOnGun(sounds?.policeDeath, DeathVolume);
+        PlayOnGun(sounds?.PoliceDeathSound, DeathVolume);
         yield return Wait.Seconds(FallSoundDelay);
-        PlayOnGun(sounds?.fallSound, DeathVolume);
+        PlayOnGun(sounds?.FallSound, DeathVolume);
     }
 
     private IEnumerable<Wait> TutNextScene()
     {
         yield return Wait.Seconds(TutorialWipeDelay);
-        trans?.SetTrigger(TriggerNames.Wipe);
+        Transition?.SetTrigger(TriggerNames.Wipe);
         yield return Wait.Seconds(TutorialLoadDelay);
         World.Scenes.Load(World.Scenes.ActiveBuildIndex + 1);
     }

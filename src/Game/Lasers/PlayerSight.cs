@@ -6,7 +6,6 @@ using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
 using BankShot.Game.Audio;
 using BankShot.Game.Common;
-using BankShot.Game.Navigation;
 using BankShot.Game.Play;
 using BankShot.Game.Tutorial;
 
@@ -26,42 +25,26 @@ public sealed partial class PlayerSight : Component
 
     public const float ShootVolume = 0.2f;
     public const float DefaultAnimationDuration = 3f;
-    public const float DefaultTargetTime = 0.1f;
 
-    public Material? material;
+    public Material? Material;
     private readonly int _maxBounce = SightPoints;
     private int _count;
-    public bool isTut;
-    public AnimationController? trans;
-    public AudioClip? aimSound;
-    public AudioClip? shootSound;
-    public AudioClip? hitSound;
-    public AudioClip? policeDeath;
-    public AudioClip? gunFall;
+    public bool InTutorial;
+    public AnimationController? Transition;
     public AudioSource? Speaker;
     public bool Aimed;
-    public Polyline? _laser;
-    private Vector3 _offSet;
+    public Polyline? Laser;
     public UiButton? FireUiButton;
-    public FireButton? fireScript;
+    public FireButton? FireControl;
     private bool once = true;
     private int one = 1;
     public List<Vector3> PathPoints = new();
     public Vector3[] SightedPath = [];
-    public bool shoot;
+    public bool Shoot;
     private float animationDuration = DefaultAnimationDuration;
-    public int layer;
+    public int Layer;
     public SceneObject? ShotLineObject;
     public Polyline? ShotPolyline;
-    public float targetTime = DefaultTargetTime;
-    public int timeEndedint;
-
-    /// <summary>World-space offset from the gun to its muzzle (scene data).</summary>
-    public Vector3 OffSet
-    {
-        get => _offSet;
-        set => _offSet = value;
-    }
 
     /// <summary>Time scale of the shot (scene data).</summary>
     public float AnimationDuration
@@ -71,51 +54,51 @@ public sealed partial class PlayerSight : Component
     }
 
     /// <summary>Where the sight starts: the gun's position plus the offset, not turned with the gun.</summary>
-    public Vector3 Muzzle => Transform.Position + _offSet;
+    public Vector3 Muzzle => Transform.Position;
 
     protected override void OnInit() => GameContext.Of(World).Claim(this);
 
     protected override void OnStart()
     {
-        if (GameContext.Of(World).Live<LevelController>() is { } gm && (gm.win || gm.isDead))
+        if (GameContext.Of(World).Live<LevelController>() is { } gm && (gm.Win || gm.IsDead))
         {
             return;
         }
-        layer = Engine.Scene.Layers.Mask(LayerNames.Hit);
+        Layer = Engine.Scene.Layers.Mask(LayerNames.Hit);
         Speaker = Get<AudioSource>();
         StartMakeLaser();
     }
 
     public void StartMakeLaser()
     {
-        _laser = Get<Polyline>();
-        if (_laser is null)
+        Laser = Get<Polyline>();
+        if (Laser is null)
         {
             return;
         }
-        _laser.PointCount = _maxBounce;
-        ShotLine.Dress(_laser, SightWidth, material, SightPalette.Of(World).RobberSight);
+        Laser.PointCount = _maxBounce;
+        ShotLine.Dress(Laser, SightWidth, Material, SightPalette.Of(World).RobberSight);
     }
 
     protected override void OnStep()
     {
         _count = 0;
-        _laser?.SetColors(SightPalette.Of(World).RobberSight);
-        if (fireScript is { aim: true })
+        Laser?.SetColors(SightPalette.Of(World).RobberSight);
+        if (FireControl is { AimArmed: true })
         {
             CastSight(Muzzle, Transform.Right);
         }
-        if (shoot)
+        if (Shoot)
         {
             PlayShot();
             DrawLine();
-            if (_laser is not null)
+            if (Laser is not null)
             {
-                _laser.PointCount = 0;
+                Laser.PointCount = 0;
             }
-            if (isTut && one == 1 && GameContext.Of(World).Live<TutorialGuide>() is { } tut)
+            if (InTutorial && one == 1 && GameContext.Of(World).Live<TutorialGuide>() is { } tut)
             {
-                Run(tut.shootActive());
+                Run(tut.ShootActive());
                 one++;
             }
         }
@@ -123,18 +106,18 @@ public sealed partial class PlayerSight : Component
 
     private void CastSight(Vector3 position, Vector3 direction)
     {
-        if (_laser is null)
+        if (Laser is null)
         {
             return;
         }
         var result = SightCaster.Cast(
-            World.Physics, _laser, position, direction, _maxBounce, layer, MissLength, Tags.Police,
+            World.Physics, Laser, position, direction, _maxBounce, Layer, MissLength, Tags.Police,
             ref _count, out var hit, out var r);
         if (result == SightCast.Target)
         {
             Arm(hit.Collider.Object, r);
         }
-        else if (result == SightCast.Blocked && isTut && once && GameContext.Of(World).Live<TutorialGuide>() is { } tut)
+        else if (result == SightCast.Blocked && InTutorial && once && GameContext.Of(World).Live<TutorialGuide>() is { } tut)
         {
             Run(tut.RotateReflectore());
             once = false;
@@ -143,12 +126,12 @@ public sealed partial class PlayerSight : Component
 
     private void Arm(SceneObject officer, Vector3 r)
     {
-        if (fireScript is not null)
+        if (FireControl is not null)
         {
-            fireScript.aim = false;
-            fireScript.fire = true;
+            FireControl.AimArmed = false;
+            FireControl.FireArmed = true;
         }
-        SightedPath = _laser!.Points.ToArray();
+        SightedPath = Laser!.Points.ToArray();
         officer.GetInChildren<MeshRenderer>()?.Material.SetColor(Material.EmissionProperty, GameColors.Lit);
         if (GameContext.Of(World).Live<OfficerRegistry>() is { } reg)
         {
@@ -172,7 +155,7 @@ public sealed partial class PlayerSight : Component
         {
             return;
         }
-        Speaker.Clip = GameContext.Of(World).Live<SharedSounds>()?.shootSound;
+        Speaker.Clip = GameContext.Of(World).Live<SharedSounds>()?.ShootSound;
         Speaker.Volume = ShootVolume;
         Speaker.Play();
     }

@@ -27,7 +27,7 @@ public sealed partial class PoliceSight
 
     public SceneObject MakeLaser()
     {
-        ShotLineObject = ShotLine.Make(World, material, robbers: false);
+        ShotLineObject = ShotLine.Make(World, Material, robbers: false);
         return ShotLineObject;
     }
 
@@ -44,7 +44,7 @@ public sealed partial class PoliceSight
     {
         ShotOnTheWay = false;
         Run(delayDestroy(line));
-        if (GameContext.Of(World).Live<RobberRegistry>() is { } reg && reg.At(reg.robberIdx)?.Get<RigidBody>() is { } body)
+        if (GameContext.Of(World).Live<RobberRegistry>() is { } reg && reg.At(reg.RobberIndex)?.Get<RigidBody>() is { } body)
         {
             body.UseGravity = true;
             body.IsKinematic = false;
@@ -52,18 +52,18 @@ public sealed partial class PoliceSight
         }
         if (GameContext.Of(World).Live<LevelController>() is { } gm)
         {
-            gm.isDead = true;
+            gm.IsDead = true;
             if (Transform.Parent is { } gun)
             {
-                gm.policeAnimAtRobberDeath(gun.Object);
+                gm.PoliceAnimationAtRobberDeath(gun.Object);
             }
         }
         if (GameContext.Of(World).Live<PlayerSight>() is { } player)
         {
             player.PathPoints.Clear();
-            if (player._laser is not null)
+            if (player.Laser is not null)
             {
-                player._laser.PointCount = 0;
+                player.Laser.PointCount = 0;
             }
         }
     }
@@ -71,15 +71,15 @@ public sealed partial class PoliceSight
     private IEnumerable<Wait> delayDestroy(Polyline line)
     {
         yield return Wait.Seconds(CleanUpDelay);
-        ShotLine.TakeDown(line, PathPoints, _laser);
-        if (GameContext.Of(World).Live<LevelController>() is { } gm && (gm.win || gm.isDead))
+        ShotLine.TakeDown(line, PathPoints, Laser);
+        if (GameContext.Of(World).Live<LevelController>() is { } gm && (gm.Win || gm.IsDead))
         {
             yield break;
         }
         if (FireButton.InScene(World) is { } FireControl)
         {
-            FireControl.aim = false;
-            FireControl.fire = false;
+            FireControl.AimArmed = false;
+            FireControl.FireArmed = false;
         }
     }
 }

@@ -19,34 +19,32 @@ public sealed partial class PoliceSight : Component
     public const int SightPoints = 4;
     public const float SightWidth = 0.3f;
     public const float DefaultAnimationDuration = 3f;
-    public const float DefaultTargetTime = 0.1f;
 
-    public Material? material;
+    public Material? Material;
     private readonly int _maxBounce = SightPoints;
     private bool done;
     private int _count;
-    public Polyline? _laser;
+    public Polyline? Laser;
     private PieceTurner? pr;
-    private Vector3 _offSet;
     public List<Vector3> PathPoints = new();
     public Vector3[] SightedPath = [];
-    public bool shoot;
+    public bool Shoot;
     private float animationDuration = DefaultAnimationDuration;
-    public int layer;
+    public int Layer;
     public SceneObject? ShotLineObject;
     public Polyline? ShotPolyline;
-    public float targetTime = DefaultTargetTime;
-    public int timeEndedint;
+
+    // The last cast that met no robber, and what it left: cast again only once something on the board moved.
+    private long _castVersion = -1;
+    private Vector3 _castFrom;
+    private Vector3 _castAlong;
+    private float _castMiss;
+    private Polyline? _castLine;
+    private int _castPoints;
+    private int _castCount;
 
     /// <summary>This sight's row of the table (wired by the builder).</summary>
     public SightRules Rules { get; set; } = PoliceSightTable.Rows[0];
-
-    /// <summary>World-space offset from the sight object to the muzzle (scene data).</summary>
-    public Vector3 OffSet
-    {
-        get => _offSet;
-        set => _offSet = value;
-    }
 
     /// <summary>Time scale of the shot (scene data).</summary>
     public float AnimationDuration
@@ -61,7 +59,7 @@ public sealed partial class PoliceSight : Component
     /// <summary>This officer has fired at the robber and the shot has not landed yet: the robber is as good as dead.</summary>
     public bool ShotOnTheWay { get; private set; }
 
-    public Vector3 Muzzle => Transform.Position + _offSet;
+    public Vector3 Muzzle => Transform.Position;
 
     protected override void OnStart()
     {
@@ -74,22 +72,22 @@ public sealed partial class PoliceSight : Component
 
     public void StartMakeLaser()
     {
-        _laser = Get<Polyline>() ?? Object.Add<Polyline>();
-        _laser.PointCount = _maxBounce;
-        ShotLine.Dress(_laser, SightWidth, material, SightPalette.Of(World).PoliceSight);
-        _laser.Dash = SightPalette.PoliceDash;
-        _laser.Gap = SightPalette.PoliceGap;
+        Laser = Get<Polyline>() ?? Object.Add<Polyline>();
+        Laser.PointCount = _maxBounce;
+        ShotLine.Dress(Laser, SightWidth, Material, SightPalette.Of(World).PoliceSight);
+        Laser.Dash = SightPalette.PoliceDash;
+        Laser.Gap = SightPalette.PoliceGap;
     }
 
     protected override void OnStep()
     {
-        if (GameContext.Of(World).Live<LevelController>() is { } gm && (gm.win || gm.isDead))
+        if (GameContext.Of(World).Live<LevelController>() is { } gm && (gm.Win || gm.IsDead))
         {
             return;
         }
         _count = 0;
         // The palette follows the settings screen at once, the pause menu's included.
-        _laser?.SetColors(SightPalette.Of(World).PoliceSight);
+        Laser?.SetColors(SightPalette.Of(World).PoliceSight);
         if (Rules.HandlesSelfTurning && pr is { TurnsBySelf: true })
         {
             SelfTurningStep();
@@ -98,13 +96,13 @@ public sealed partial class PoliceSight : Component
         {
             CastSight(Muzzle, Transform.Right);
         }
-        if (shoot)
+        if (Shoot)
         {
-            shoot = false;
+            Shoot = false;
             DrawLine();
-            if (_laser is not null)
+            if (Laser is not null)
             {
-                _laser.PointCount = 0;
+                Laser.PointCount = 0;
             }
         }
     }
@@ -134,35 +132,53 @@ public sealed partial class PoliceSight : Component
     private void CastSight(Vector3 position, Vector3 direction)
     {
         // A first-class sight on a self-turning officer has no line to cast on: it stays quiet.
-        if (_laser is null || _laser.IsDestroyed)
+        if (Laser is null || Laser.IsDestroyed)
         {
             return;
         }
         var miss = Rules.MissLength(World.Scenes.ActiveBuildIndex);
+        var physics = World.Physics;
+        if (physics.Version == _castVersion && position == _castFrom && direction == _castAlong && miss == _castMiss
+            && ReferenceEquals(Laser, _castLine) && Laser.PointCount == _castPoints)
+        {
+            // The same rays over the same board: the line already holds what they would write, and no robber.
+            _count = _castCount;
+            return;
+        }
         var result = SightCaster.Cast(
-            World.Physics, _laser, position, direction, _maxBounce, Engine.Scene.Layers.Everything, miss, Tags.Robber,
+            World.Physics, Laser, position, direction, _maxBounce, Engine.Scene.Layers.Everything, miss, Tags.Robber,
             ref _count, out var hit, out var r);
         if (result == SightCast.Target)
         {
+            _castVersion = -1;
             Fire(hit, r);
+            return;
         }
+        _castVersion = physics.Version;
+        _castFrom = position;
+        _castAlong = direction;
+        _castMiss = miss;
+        _castLine = Laser;
+        _castPoints = Laser.PointCount;
+        _castCount = _count;
     }
 
     private void Fire(RayHit hit, Vector3 r)
     {
         var robber = hit.Collider.Object;
-        SightedPath = _laser!.Points.ToArray();
+        SightedPath = Laser!.Points.ToArray();
         robber.GetInChildren<MeshRenderer>()?.Material.SetColor(Material.EmissionProperty, GameColors.Lit);
         if (GameContext.Of(World).Live<RobberRegistry>() is { } reg)
         {
-            reg.robberIdx = reg.RobberIndexFinder(robber);
+            reg.RobberIndex = reg.RobberIndexFinder(robber);
             reg.RobberPush = -r;
         }
         done = true;
         ShotOnTheWay = true;
+        ShotsInFlight.Of(World).Add(this);
         World.Log.Info($"{Object.Name}: robber in sight, {SightedPath.Length} points");
         CopytoLit();
-        shoot = true;
+        Shoot = true;
     }
 
     public void CopytoLit()
@@ -172,21 +188,20 @@ public sealed partial class PoliceSight : Component
     }
 
     /// <summary>True while any officer's shot is on its way to the robber.</summary>
-    public static bool AnyShotOnTheWay(World world)
+    public static bool AnyShotOnTheWay(World world) => ShotsInFlight.Of(world).Any();
+
+    protected override void OnCopied()
     {
-        var all = world.AllComponents;
-        for (var i = 0; i < all.Count; i++)
+        base.OnCopied();
+        _castVersion = -1;
+        if (ShotOnTheWay)
         {
-            if (all[i] is PoliceSight { IsLive: true, ShotOnTheWay: true })
-            {
-                return true;
-            }
+            ShotsInFlight.Of(World).Add(this);
         }
-        return false;
     }
 
     /// <summary>Hides the sight (its officer was shot).</summary>
-    public void HideLine() => (_laser?.Object ?? Object).SetActive(false);
+    public void HideLine() => (Laser?.Object ?? Object).SetActive(false);
 
     /// <summary>The sight with the row that belongs to registry index <paramref name="index"/>, on that officer.</summary>
     public static PoliceSight? ForOfficer(SceneObject officer, int index)

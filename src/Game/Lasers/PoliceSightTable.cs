@@ -4,7 +4,7 @@ namespace BankShot.Game.Lasers;
 /// What the police sights change from one officer to the next, a row per registry index; all else they share.
 /// Officers past the last row carry the last row, the one that copes with every kind of officer.
 /// </summary>
-public static class PoliceSightTable
+internal static class PoliceSightTable
 {
     public static readonly IReadOnlyList<SightRules> Rows =
     [

@@ -12,7 +12,7 @@ namespace BankShot.Game.Lasers;
 /// The shot both the player and the police fire: a new line that grows along the recorded path,
 /// the head moving linearly over each segment in an eighth of that segment's share of the shot's time.
 /// </summary>
-public static class ShotLine
+internal static class ShotLine
 {
     public const float Width = 0.3f;
 

@@ -1,7 +1,7 @@
 namespace BankShot.Game.Lasers;
 
 /// <summary>How one cast of a sight ended.</summary>
-public enum SightCast
+internal enum SightCast
 {
     /// <summary>Every pass went by without meeting the target or a blocker (misses and mirrors only).</summary>
     Open,

@@ -9,7 +9,7 @@ namespace BankShot.Game.Lasers;
 /// The bounce algorithm every sight shares: a ray from the muzzle, reflected by surfaces tagged "mirror",
 /// one line point per pass. The last pass rewrites the last point, so a long chain ends where it ends.
 /// </summary>
-public static class SightCaster
+internal static class SightCaster
 {
     /// <summary>Board rays never look further than this.</summary>
     public const float RayLength = 300f;

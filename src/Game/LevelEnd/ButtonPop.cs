@@ -10,12 +10,12 @@ namespace BankShot.Game.LevelEnd;
 /// pop has played out it is hidden. Otherwise a paid-for skip or doubling could be undone by a tap on
 /// the spot where an already vanished button was.
 /// </summary>
-public sealed class ButtonPop : Component
+internal sealed class ButtonPop : Component
 {
     /// <summary>Just longer than the stock pop, so the shrink is seen before the button goes.</summary>
     public const float DefaultHideAfter = 0.4f;
 
-    public float hideAfter = DefaultHideAfter;
+    public float HideAfter = DefaultHideAfter;
 
     private AnimationController? _anim;
     private UiButton? _button;
@@ -36,7 +36,7 @@ public sealed class ButtonPop : Component
         {
             _button.Interactable = false;
         }
-        if (_anim.ClipTime >= hideAfter)
+        if (_anim.ClipTime >= HideAfter)
         {
             Object.SetActive(false);
         }

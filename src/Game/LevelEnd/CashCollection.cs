@@ -11,7 +11,7 @@ namespace BankShot.Game.LevelEnd;
 /// Cash lying on the board, on a trigger: the first time the robber walks in, the collector pops up and
 /// the items fly to him one after another (+10 to the total and the level's cash each). No scene change.
 /// </summary>
-public sealed class CashCollection : Component
+internal sealed class CashCollection : Component
 {
     public const float DefaultLerpDuration = 3f;
     public const float FirstFlightDelay = 0.7f;
@@ -19,14 +19,14 @@ public sealed class CashCollection : Component
     public const float DownDelay = 0.3f;
     public const float HideCollectorDelay = 1f;
 
-    public SceneObject?[] cash = [];
+    public SceneObject?[] Cash = [];
     public SceneObject? Collector;
-    public AnimationController? anim;
+    public AnimationController? Animator;
     public AudioSource? Speaker;
-    public SceneObject? target;
-    public bool end;
+    public SceneObject? Target;
+    public bool End;
     private int i;
-    public float lerpDuration = DefaultLerpDuration;
+    public float LerpDuration = DefaultLerpDuration;
 
     /// <summary>Robber entries taken: 0 until the collection starts, then 1 for good.</summary>
     public int Entries => i;
@@ -45,23 +45,23 @@ public sealed class CashCollection : Component
         }
         Run(CashColect());
         Collector?.SetActive(true);
-        anim?.SetTrigger(TriggerNames.Up);
+        Animator?.SetTrigger(TriggerNames.Up);
         i++;
     }
 
     private IEnumerable<Wait> CashColect()
     {
         yield return Wait.Seconds(FirstFlightDelay);
-        for (var j = cash.Length - 1; j >= 0; j--)
+        for (var j = Cash.Length - 1; j >= 0; j--)
         {
             yield return j != 0 ? Wait.Seconds(FlightGap) : Wait.Frame;
-            Run(LerpStart(cash[j], j));
+            Run(LerpStart(Cash[j], j));
         }
     }
 
     private IEnumerable<Wait> LerpStart(SceneObject? obj, int index)
     {
-        foreach (var w in CashLanding.Fly(this, Speaker, obj, target, lerpDuration))
+        foreach (var w in CashLanding.Fly(this, Speaker, obj, Target, LerpDuration))
         {
             yield return w;
         }
@@ -77,7 +77,7 @@ public sealed class CashCollection : Component
             yield break;
         }
         yield return Wait.Seconds(DownDelay);
-        anim?.SetTrigger(TriggerNames.Down);
+        Animator?.SetTrigger(TriggerNames.Down);
         Run(disappearProf());
     }
 

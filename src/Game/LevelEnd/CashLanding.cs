@@ -9,7 +9,7 @@ using BankShot.Game.Storage;
 namespace BankShot.Game.LevelEnd;
 
 /// <summary>What a landed cash item is worth, and the flight that brings it in; shared by both cash flights.</summary>
-public static class CashLanding
+internal static class CashLanding
 {
     public const int CashPerItem = 10;
 
@@ -32,7 +32,7 @@ public static class CashLanding
         if (audio is not null)
         {
             audio.Volume = PingVolume;
-            audio.PlayOneShot(GameContext.Of(owner.World).Live<SharedSounds>()?.cashPing);
+            audio.PlayOneShot(GameContext.Of(owner.World).Live<SharedSounds>()?.CashPing);
         }
         if (item is not null && target is not null)
         {

@@ -10,12 +10,12 @@ namespace BankShot.Game.LevelEnd;
 /// The success screen's row of cash, revealed once the doubled cash is paid: the last item at once,
 /// then one more every 0.1 s, the first item last.
 /// </summary>
-public sealed class CashRowReveal : Component
+internal sealed class CashRowReveal : Component
 {
     public const float RevealGap = 0.1f;
 
-    public SceneObject?[] cash = [];
-    public bool isTwoX;
+    public SceneObject?[] Cash = [];
+    public bool IsTwoX;
 
     // One reveal shows the same items at the same pace as a new one started every frame would, without
     // a routine's garbage per frame; it re-arms if the flag is ever cleared and set again.
@@ -25,8 +25,8 @@ public sealed class CashRowReveal : Component
 
     protected override void OnStart()
     {
-        isTwoX = false;
-        foreach (var c in cash)
+        IsTwoX = false;
+        foreach (var c in Cash)
         {
             c?.SetActive(false);
         }
@@ -34,12 +34,12 @@ public sealed class CashRowReveal : Component
 
     protected override void OnStep()
     {
-        if (isTwoX && !_revealing)
+        if (IsTwoX && !_revealing)
         {
             _revealing = true;
             Run(TwoCashAnim());
         }
-        else if (!isTwoX)
+        else if (!IsTwoX)
         {
             _revealing = false;
         }
@@ -47,9 +47,9 @@ public sealed class CashRowReveal : Component
 
     private IEnumerable<Wait> TwoCashAnim()
     {
-        for (var k = cash.Length - 1; k >= 0; k--)
+        for (var k = Cash.Length - 1; k >= 0; k--)
         {
-            cash[k]?.SetActive(true);
+            Cash[k]?.SetActive(true);
             yield return Wait.Seconds(RevealGap);
         }
     }

@@ -18,7 +18,7 @@ namespace BankShot.Game.LevelEnd;
 /// cleared away, the loot pops up item by item and flies to the collection point (+10 to the total and
 /// the level's cash each), the collector leaves and the scene wipes over to the success screen.
 /// </summary>
-public sealed class GetawayCutScene : Component
+internal sealed class GetawayCutScene : Component
 {
     public const float DefaultLerpDuration = 2f;
     public const float ClearDelay = 0.5f;
@@ -30,32 +30,27 @@ public sealed class GetawayCutScene : Component
     public const float HideCollectorDelay = 0.2f;
     public const float WipeDelay = 1f;
     public const float LoadDelay = 1f;
-    public const float CutCam2Delay = 1.5f;
-    public const float TextDispDelay = 0.1f;
-    public const float TextGap = 0.3f;
 
     /// <summary>The level success screen.</summary>
     public const int SuccessSceneIndex = 5;
 
-    public SceneObject? mainCam;
-    public SceneObject? cutCam1;
-    public SceneObject? cutCam2;
-    public SceneObject? cutCam3;
+    public SceneObject? MainCamera;
+    public SceneObject? GetawayCamera;
     public SceneObject?[] ClearedAtGetaway = [];
-    public AnimationController? trans;
+    public AnimationController? Transition;
     public AudioSource? Speaker;
-    public bool zero;
-    public SceneObject? clearObj;
+    public bool Zero;
+    public SceneObject? ClearedAtStart;
     public SceneObject? ClearedFirst;
     public AnimationController? ShakingHostageAnimation;
-    public SceneObject?[] cash = [];
+    public SceneObject?[] Cash = [];
     public SceneObject? Collector;
-    public AnimationController? anim;
-    public SceneObject? target;
-    public SceneObject?[] text = [];
-    public SceneObject?[] text_hos = [];
-    public SceneObject?[] text_cop = [];
-    public float lerpDuration = DefaultLerpDuration;
+    public AnimationController? Animator;
+    public SceneObject? Target;
+    public SceneObject?[] Text = [];
+    public SceneObject?[] HostageCaptions = [];
+    public SceneObject?[] PoliceCaptions = [];
+    public float LerpDuration = DefaultLerpDuration;
     public UiCanvas? LevelCanvas;
 
     // A second entry of the robber would pay the loot twice and start a second scene change.
@@ -69,11 +64,11 @@ public sealed class GetawayCutScene : Component
     protected override void OnStart()
     {
         Speaker = Get<AudioSource>();
-        DrawCanvasThrough(mainCam);
-        HideAll(cash);
-        HideAll(text);
-        HideAll(text_hos);
-        HideAll(text_cop);
+        DrawCanvasThrough(MainCamera);
+        HideAll(Cash);
+        HideAll(Text);
+        HideAll(HostageCaptions);
+        HideAll(PoliceCaptions);
         Collector?.SetActive(false);
     }
 
@@ -86,15 +81,15 @@ public sealed class GetawayCutScene : Component
         var game = GameContext.Of(World).Live<LevelController>();
         // A robber who is dead, or whom a shot is already flying at, gets no getaway: the view stays on the
         // board, with the officer who shot him, and the level controller's fail flow plays as for any death.
-        if (game is { isDead: true } || PoliceSight.AnyShotOnTheWay(World))
+        if (game is { IsDead: true } || PoliceSight.AnyShotOnTheWay(World))
         {
             World.Log.Info("robber reached the exit shot: no getaway");
             return;
         }
         _entered = true;
-        cutCam3?.SetActive(true);
-        mainCam?.SetActive(false);
-        DrawCanvasThrough(cutCam3);
+        GetawayCamera?.SetActive(true);
+        MainCamera?.SetActive(false);
+        DrawCanvasThrough(GetawayCamera);
         HideAll(ClearedAtGetaway);
         ShakingHostageAnimation?.SetTrigger(TriggerNames.Shake);
         game?.ShootButton?.SetActive(false);
@@ -104,19 +99,19 @@ public sealed class GetawayCutScene : Component
     private IEnumerable<Wait> CutCam3()
     {
         yield return Wait.Seconds(ClearDelay);
-        HideAll(text);
-        clearObj?.SetActive(false);
+        HideAll(Text);
+        ClearedAtStart?.SetActive(false);
         ClearedFirst?.SetActive(false);
-        DrawCanvasThrough(cutCam3);
+        DrawCanvasThrough(GetawayCamera);
         Run(CashColEnd());
     }
 
     private IEnumerable<Wait> CashColEnd()
     {
-        for (var i = 0; i < cash.Length; i++)
+        for (var i = 0; i < Cash.Length; i++)
         {
             yield return Wait.Seconds(ShowGap);
-            DispCash(cash[i], i);
+            DispCash(Cash[i], i);
         }
         yield return Wait.Seconds(FlyDelay);
         Run(CashColectEnd());
@@ -128,28 +123,28 @@ public sealed class GetawayCutScene : Component
         if (i == 0)
         {
             Collector?.SetActive(true);
-            anim?.SetTrigger(TriggerNames.Up);
+            Animator?.SetTrigger(TriggerNames.Up);
         }
     }
 
     private IEnumerable<Wait> CashColectEnd()
     {
         // Without loot only the landing of item 0 would end the scene; go on to the success screen anyway.
-        if (cash.Length == 0)
+        if (Cash.Length == 0)
         {
             Run(disappearProf());
             yield break;
         }
-        for (var i = cash.Length - 1; i >= 0; i--)
+        for (var i = Cash.Length - 1; i >= 0; i--)
         {
             yield return i != 0 ? Wait.Seconds(FlightGap) : Wait.Frame;
-            Run(LerpStart(cash[i], i));
+            Run(LerpStart(Cash[i], i));
         }
     }
 
     private IEnumerable<Wait> LerpStart(SceneObject? obj, int i)
     {
-        foreach (var w in CashLanding.Fly(this, Speaker, obj, target, lerpDuration))
+        foreach (var w in CashLanding.Fly(this, Speaker, obj, Target, LerpDuration))
         {
             yield return w;
         }
@@ -159,7 +154,7 @@ public sealed class GetawayCutScene : Component
             yield break;
         }
         yield return Wait.Seconds(DownDelay);
-        anim?.SetTrigger(TriggerNames.Down);
+        Animator?.SetTrigger(TriggerNames.Down);
         Run(disappearProf());
         Run(displaycash(obj));
     }
@@ -180,52 +175,10 @@ public sealed class GetawayCutScene : Component
     private IEnumerable<Wait> LevelSuccess()
     {
         yield return Wait.Seconds(WipeDelay);
-        trans?.SetTrigger(TriggerNames.Wipe);
+        Transition?.SetTrigger(TriggerNames.Wipe);
         yield return Wait.Seconds(LoadDelay);
         World.Log.Info($"getaway done in scene {World.Scenes.ActiveBuildIndex}; on to the success screen");
         World.Scenes.Load(SuccessSceneIndex);
-    }
-
-    /// <summary>The second camera's shot; the game starts it nowhere, a scene setup may.</summary>
-    internal void StartCutCam2() => Run(CutCam2());
-
-    /// <summary>The hostage (or police) captions; the game starts them nowhere, a scene setup may.</summary>
-    internal void StartHosTextDisp() => Run(HosTextDisp());
-
-    private IEnumerable<Wait> CutCam2()
-    {
-        yield return Wait.Seconds(CutCam2Delay);
-        if (GameContext.Of(World).Live<LevelController>() is { isDead: true })
-        {
-            yield break;
-        }
-        HideAll(text_hos);
-        cutCam2?.SetActive(true);
-        cutCam1?.SetActive(false);
-        DrawCanvasThrough(cutCam2);
-        Run(CutCam3());
-        yield return Wait.Seconds(TextDispDelay);
-        Run(textDisp());
-    }
-
-    private IEnumerable<Wait> HosTextDisp()
-    {
-        for (var i = 0; i < text_hos.Length; i++)
-        {
-            yield return Wait.Seconds(TextGap);
-            var dead = GameContext.Of(World).Live<LevelController>() is { isDead: true };
-            var shown = dead ? (i < text_cop.Length ? text_cop[i] : null) : text_hos[i];
-            shown?.SetActive(true);
-        }
-    }
-
-    private IEnumerable<Wait> textDisp()
-    {
-        for (var i = 0; i < text.Length; i++)
-        {
-            yield return Wait.Seconds(TextGap);
-            text[i]?.SetActive(true);
-        }
     }
 
     private void DrawCanvasThrough(SceneObject? cameraObject)

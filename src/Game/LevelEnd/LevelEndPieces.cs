@@ -19,7 +19,7 @@ namespace BankShot.Game.LevelEnd;
 /// van's back door) and one <see cref="CashCollection"/> pickup per cash cell of the board. Call it once
 /// the robber, officers, camera, hostage and user interface exist, so their objects can be handed in.
 /// </summary>
-public static class LevelEndPieces
+internal static class LevelEndPieces
 {
     public const string TriggerName = "CutSceneTrigger";
     public const string CutCameraName = "CutCam3";
@@ -84,22 +84,22 @@ public static class LevelEndPieces
         foreach (var p in pickups)
         {
             hide.Add(p.Collector);
-            hide.AddRange(p.cash);
+            hide.AddRange(p.Cash);
         }
 
         var cut = trigger.Add<GetawayCutScene>(c =>
         {
-            c.mainCam = setup.MainCamera;
-            c.cutCam3 = cutCam;
+            c.MainCamera = setup.MainCamera;
+            c.GetawayCamera = cutCam;
             c.ClearedAtGetaway = hide.ToArray();
-            c.trans = setup.Transition;
-            c.clearObj = setup.ClearObj;
+            c.Transition = setup.Transition;
+            c.ClearedAtStart = setup.ClearObj;
             c.ClearedFirst = setup.ClearObj1;
             c.ShakingHostageAnimation = setup.Hostage;
-            c.cash = loot;
+            c.Cash = loot;
             c.Collector = collector;
-            c.anim = collector.Get<AnimationController>();
-            c.target = target;
+            c.Animator = collector.Get<AnimationController>();
+            c.Target = target;
             c.LevelCanvas = canvas;
         });
 
@@ -135,10 +135,10 @@ public static class LevelEndPieces
         var trigger = Trigger(world, PickupName, cell, PickupTriggerSize);
         return trigger.Add<CashCollection>(c =>
         {
-            c.cash = [item];
+            c.Cash = [item];
             c.Collector = collector;
-            c.anim = collector.Get<AnimationController>();
-            c.target = target;
+            c.Animator = collector.Get<AnimationController>();
+            c.Target = target;
         });
     }
 

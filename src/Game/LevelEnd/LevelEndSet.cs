@@ -3,7 +3,7 @@ using BankShot.Engine.Scene;
 namespace BankShot.Game.LevelEnd;
 
 /// <summary>The level-end pieces made for one level, for the level builder's references and for tests.</summary>
-public sealed record LevelEndSet(
+internal sealed record LevelEndSet(
     GetawayCutScene Cut,
     SceneObject Trigger,
     SceneObject CutCamera,

@@ -6,7 +6,7 @@ using BankShot.Engine.UI;
 namespace BankShot.Game.LevelEnd;
 
 /// <summary>What a level tells the level-end pieces: where the exit is, where the getaway goes, what to clear away.</summary>
-public sealed class LevelEndSetup
+internal sealed class LevelEndSetup
 {
     /// <summary>Centre of the exit cell, at the height the pieces stand on.</summary>
     public required Vector3 Exit { get; init; }

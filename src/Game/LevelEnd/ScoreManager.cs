@@ -17,7 +17,7 @@ namespace BankShot.Game.LevelEnd;
 /// total, sends both buttons down, sets off the applause and the cash row, and after a pause goes on to
 /// the next level's map.
 /// </summary>
-public sealed class ScoreManager : Component
+internal sealed class ScoreManager : Component
 {
     public const string StartFormat = "#000";
     public const string FrameFormat = "#00";
@@ -26,21 +26,17 @@ public sealed class ScoreManager : Component
     public const float CelebrationTime = 5.5f;
     public const float DefaultTransTime = 1f;
 
-    /// <summary>From the recorded map scene to the next level's map.</summary>
-    public const int NextMapStep = 2;
 
-    public UiText? text;
+    public UiText? Text;
     public UiText? Ltext;
     public bool ShowsWin;
-    public AnimationController? trans;
+    public AnimationController? Transition;
     public SceneObject? After2Glow;
-    public SceneObject? nextButton;
+    public SceneObject? NextButton;
     public SceneObject? DoubleCashButton;
     public AnimationController? CollectorAnimation;
     public AnimationController? GirlfriendAnimation;
-    public float transTime = DefaultTransTime;
-    public int cashCollected;
-    public UiText? CashColText;
+    public float TransTime = DefaultTransTime;
 
     // The labels are formatted again only when a stored value moves, so an idle screen makes no garbage.
     private int _shownScore = int.MinValue;
@@ -63,7 +59,7 @@ public sealed class ScoreManager : Component
         var store = World.Store;
         var score = store.GetInt(StoredKeys.Score, 0);
         var levelScore = store.GetInt(StoredKeys.LevelScore, 0);
-        SetText(text, score, StartFormat);
+        SetText(Text, score, StartFormat);
         SetText(Ltext, levelScore, FrameFormat);
         if (ShowsWin)
         {
@@ -79,7 +75,7 @@ public sealed class ScoreManager : Component
         if (score != _shownScore)
         {
             _shownScore = score;
-            SetText(text, score, FrameFormat);
+            SetText(Text, score, FrameFormat);
         }
         if (levelScore != _shownLevelScore)
         {
@@ -95,8 +91,8 @@ public sealed class ScoreManager : Component
         {
             return;
         }
-        ads.rewardType = RewardTypes.TwoX;
-        if (ads.rewardedAd is { IsLoaded: true } ad)
+        ads.RewardType = RewardTypes.TwoX;
+        if (ads.RewardedAd is { IsLoaded: true } ad)
         {
             ad.Show();
         }
@@ -113,7 +109,7 @@ public sealed class ScoreManager : Component
         var a = store.GetInt(StoredKeys.LevelScore, 0);
         StoredRanges.Add(store, StoredKeys.LevelScore, a); // doubled
         StoredRanges.Add(store, StoredKeys.Score, a);
-        SendDown(nextButton);
+        SendDown(NextButton);
         SendDown(DoubleCashButton);
         Run(nextAfter5X());
     }
@@ -123,11 +119,11 @@ public sealed class ScoreManager : Component
         yield return Wait.Seconds(ClapDelay);
         CollectorAnimation?.SetTrigger(TriggerNames.Clap);
         GirlfriendAnimation?.SetTrigger(TriggerNames.Clap);
-        GameContext.Of(World).Live<Applause>()?.Speaker?.PlayOneShot(GameContext.Of(World).Live<SharedSounds>()?.claps);
+        GameContext.Of(World).Live<Applause>()?.Speaker?.PlayOneShot(GameContext.Of(World).Live<SharedSounds>()?.Claps);
         yield return Wait.Seconds(RevealDelay);
         if (GameContext.Of(World).Live<CashRowReveal>() is { } row)
         {
-            row.isTwoX = true;
+            row.IsTwoX = true;
         }
         After2Glow?.SetActive(true);
         yield return Wait.Seconds(CelebrationTime);
@@ -137,9 +133,9 @@ public sealed class ScoreManager : Component
 
     private IEnumerable<Wait> TransNextLevelSuccess5X()
     {
-        trans?.SetTrigger(TriggerNames.Wipe);
-        yield return Wait.Seconds(transTime);
-        World.Scenes.Load(World.Store.GetInt(StoredKeys.SceneNo, 0) + NextMapStep);
+        Transition?.SetTrigger(TriggerNames.Wipe);
+        yield return Wait.Seconds(TransTime);
+        World.Scenes.Load(Progression.NextMap.After(World, World.Store.GetInt(StoredKeys.SceneNo, 0)));
     }
 
     private static void SendDown(SceneObject? button) => button?.Get<AnimationController>()?.SetTrigger(TriggerNames.Down);

@@ -9,12 +9,12 @@ namespace BankShot.Game.Menus;
 /// Escape on a screen: it closes the topmost overlay (settings, "Quit?"), else does the screen's own back
 /// (<see cref="BackMode"/>). Over a full-screen ad the host keeps the key for the ad, so it never gets here.
 /// </summary>
-public sealed class BackKey : Component
+internal sealed class BackKey : Component
 {
-    public BackMode mode;
-    public PauseMenu? pause;
-    public SettingsScreen? settings;
-    public QuitPrompt? quit;
+    public BackMode Mode;
+    public PauseMenu? Pause;
+    public SettingsScreen? Settings;
+    public QuitPrompt? Quit;
 
     public BackKey()
     {
@@ -25,38 +25,38 @@ public sealed class BackKey : Component
     {
         var input = World.Input;
         var escape = input.WasKeyPressed(Key.Escape);
-        var pauseKey = mode == BackMode.Pause && input.WasKeyPressed(Key.P);
+        var pauseKey = Mode == BackMode.Pause && input.WasKeyPressed(Key.P);
         if (!escape && !pauseKey)
         {
             return;
         }
-        if (settings is { IsOpen: true })
+        if (Settings is { IsOpen: true })
         {
             if (escape)
             {
-                settings.Close();
+                Settings.Close();
             }
             return;
         }
-        if (quit is { IsOpen: true })
+        if (Quit is { IsOpen: true })
         {
-            quit.No();
+            Quit.No();
             return;
         }
-        switch (mode)
+        switch (Mode)
         {
-            case BackMode.Pause when pause is not null:
-                if (pause.IsOpen)
+            case BackMode.Pause when Pause is not null:
+                if (Pause.IsOpen)
                 {
-                    pause.Resume();
+                    Pause.Resume();
                 }
                 else if (!Leaving())
                 {
-                    pause.Open();
+                    Pause.Open();
                 }
                 break;
             case BackMode.QuitPrompt:
-                quit?.Open();
+                Quit?.Open();
                 break;
             case BackMode.ToTitle:
                 World.Scenes.Load(SceneIndex.Title);
@@ -69,5 +69,5 @@ public sealed class BackKey : Component
     /// would sit under the wipe, held half-way, so the key waits for the next scene.
     /// </summary>
     private bool Leaving() =>
-        World.Scenes.HasPendingLoad || World.FindFirst<Transitions>()?.trans?.CurrentClip == Common.TriggerNames.Wipe;
+        World.Scenes.HasPendingLoad || World.FindFirst<Transitions>()?.Transition?.CurrentClip == Common.TriggerNames.Wipe;
 }

@@ -1,7 +1,7 @@
 namespace BankShot.Game.Menus;
 
 /// <summary>What Escape does on a kind of screen (when no overlay is open on it).</summary>
-public enum BackMode
+internal enum BackMode
 {
     /// <summary>Nothing: loading, and the results screens, whose own buttons are the way on.</summary>
     None,

@@ -5,7 +5,7 @@ using BankShot.Game.Services;
 namespace BankShot.Game.Menus;
 
 /// <summary>Keys that work on every screen, paused or not: M mutes and unmutes. (F11 and Alt+Enter are the window's.)</summary>
-public sealed class HotKeys : Component
+internal sealed class HotKeys : Component
 {
     public HotKeys()
     {

@@ -6,7 +6,7 @@ namespace BankShot.Game.Menus;
 /// it closed, never while the game is held. Without such a component, Restart reloads the scene and Undo
 /// and Levels are greyed out.
 /// </summary>
-public interface ILevelActions
+internal interface ILevelActions
 {
     /// <summary>True while there is an action to take back.</summary>
     bool CanUndo { get; }

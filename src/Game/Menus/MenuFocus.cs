@@ -10,7 +10,7 @@ namespace BankShot.Game.Menus;
 /// moved the focus; Enter presses the first button before that too. Hidden and greyed-out buttons are passed
 /// over. A disabled focus (an overlay is open on top) does nothing.
 /// </summary>
-public sealed class MenuFocus : Component
+internal sealed class MenuFocus : Component
 {
     private readonly List<Item> _items = new(12);
     private int _index;

@@ -8,7 +8,7 @@ using BankShot.Game.Screens;
 namespace BankShot.Game.Menus;
 
 /// <summary>The pieces the menus over a screen are made of: a canvas that works while the game is held, a dim, cards, buttons.</summary>
-public static class MenuKit
+internal static class MenuKit
 {
     public const int PauseOrder = 500;
     public const int OverlayOrder = 600;

@@ -1,6 +1,5 @@
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 
 namespace BankShot.Game.Menus;
@@ -11,16 +10,16 @@ namespace BankShot.Game.Menus;
 /// the level's <see cref="ILevelActions"/> on the first running frame after the menu closed. The stored keys
 /// are left alone: this is not the app's own pause, so "room" does not change.
 /// </summary>
-public sealed class PauseMenu : Component
+internal sealed class PauseMenu : Component
 {
     /// <summary>The music plays at this share of its volume while the menu is open.</summary>
     public const float MusicDuck = 0.3f;
 
-    public SceneObject? panel;
-    public MenuFocus? focus;
-    public UiButton? undoButton;
-    public UiButton? levelsButton;
-    public SettingsScreen? settings;
+    public SceneObject? Panel;
+    public MenuFocus? Focus;
+    public UiButton? UndoButton;
+    public UiButton? LevelsButton;
+    public SettingsScreen? Settings;
 
     private Action<ILevelActions>? _after;
 
@@ -43,16 +42,16 @@ public sealed class PauseMenu : Component
         World.Freeze();
         World.Mix.MusicDuck = MusicDuck;
         var actions = Actions;
-        if (undoButton is not null)
+        if (UndoButton is not null)
         {
-            undoButton.Interactable = actions?.CanUndo ?? false;
+            UndoButton.Interactable = actions?.CanUndo ?? false;
         }
-        if (levelsButton is not null)
+        if (LevelsButton is not null)
         {
-            levelsButton.Interactable = actions?.HasLevelList ?? false;
+            LevelsButton.Interactable = actions?.HasLevelList ?? false;
         }
-        panel?.SetActive(true);
-        focus?.Reset();
+        Panel?.SetActive(true);
+        Focus?.Reset();
     }
 
     public void Resume() => Close(null);
@@ -74,15 +73,15 @@ public sealed class PauseMenu : Component
 
     public void OpenSettings()
     {
-        if (settings is null)
+        if (Settings is null)
         {
             return;
         }
-        panel?.SetActive(false);
-        settings.Open(() =>
+        Panel?.SetActive(false);
+        Settings.Open(() =>
         {
-            panel?.SetActive(true);
-            focus?.Reset();
+            Panel?.SetActive(true);
+            Focus?.Reset();
         });
     }
 
@@ -115,8 +114,8 @@ public sealed class PauseMenu : Component
             return;
         }
         IsOpen = false;
-        focus?.Clear();
-        panel?.SetActive(false);
+        Focus?.Clear();
+        Panel?.SetActive(false);
         World.Thaw();
         World.Mix.MusicDuck = 1f;
         _after = after;

@@ -9,7 +9,7 @@ namespace BankShot.Game.Menus;
 /// Builds a level's pause menu, hidden until Escape or P: the dim over the held scene, the card of buttons
 /// (Resume, Restart, Undo, Levels, Settings, Quit to title) and the controls card beside it.
 /// </summary>
-public static class PauseMenuPanel
+internal static class PauseMenuPanel
 {
     public const string CanvasName = "PauseMenu";
     public const string ResumeName = "ResumeButton";
@@ -49,11 +49,11 @@ public static class PauseMenuPanel
         var canvas = MenuKit.Overlay(world, CanvasName, MenuKit.PauseOrder);
         var menu = world.CreateObject("PauseMenuControl").Add<PauseMenu>(m =>
         {
-            m.panel = canvas;
-            m.settings = settings;
+            m.Panel = canvas;
+            m.Settings = settings;
         });
         var focus = canvas.CreateChild("Focus").Add<MenuFocus>();
-        menu.focus = focus;
+        menu.Focus = focus;
 
         MenuKit.Card(canvas, "MenuCard", MenuCard, CardSize, "PAUSED");
         var row = 0;
@@ -65,8 +65,8 @@ public static class PauseMenuPanel
         }
         Add(ResumeName, "RESUME", Palette.ButtonGo, menu.Resume);
         Add(RestartName, "RESTART", Palette.ButtonYellow, menu.Restart);
-        menu.undoButton = Add(UndoName, "UNDO", Palette.ButtonYellow, menu.Undo);
-        menu.levelsButton = Add(LevelsName, "LEVELS", Palette.ButtonBlue, menu.Levels);
+        menu.UndoButton = Add(UndoName, "UNDO", Palette.ButtonYellow, menu.Undo);
+        menu.LevelsButton = Add(LevelsName, "LEVELS", Palette.ButtonBlue, menu.Levels);
         Add(SettingsName, "SETTINGS", Palette.ButtonBlue, menu.OpenSettings);
         Add(QuitName, "QUIT TO TITLE", Palette.ButtonRed, menu.QuitToTitle);
 

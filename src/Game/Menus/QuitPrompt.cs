@@ -3,11 +3,11 @@ using BankShot.Engine.Scene;
 namespace BankShot.Game.Menus;
 
 /// <summary>The title screen's "Quit?": YES closes the game (saving first, as closing the window does), NO goes back.</summary>
-public sealed class QuitPrompt : Component
+internal sealed class QuitPrompt : Component
 {
-    public SceneObject? panel;
-    public MenuFocus? focus;
-    public MenuFocus? under;
+    public SceneObject? Panel;
+    public MenuFocus? Focus;
+    public MenuFocus? Under;
 
     public QuitPrompt()
     {
@@ -19,9 +19,9 @@ public sealed class QuitPrompt : Component
     public void Open()
     {
         IsOpen = true;
-        under?.Hold();
-        panel?.SetActive(true);
-        focus?.Reset();
+        Under?.Hold();
+        Panel?.SetActive(true);
+        Focus?.Reset();
     }
 
     public void Yes()
@@ -37,8 +37,8 @@ public sealed class QuitPrompt : Component
             return;
         }
         IsOpen = false;
-        focus?.Clear();
-        panel?.SetActive(false);
-        under?.Release();
+        Focus?.Clear();
+        Panel?.SetActive(false);
+        Under?.Release();
     }
 }

@@ -5,7 +5,7 @@ using BankShot.Game.Screens;
 namespace BankShot.Game.Menus;
 
 /// <summary>Builds the title's "Quit?" card, hidden until Escape; NO has the focus, so a second Escape or Enter stays.</summary>
-public static class QuitPromptPanel
+internal static class QuitPromptPanel
 {
     public const string CanvasName = "QuitPrompt";
     public const string YesName = "QuitYes";
@@ -16,11 +16,11 @@ public static class QuitPromptPanel
         var canvas = MenuKit.Overlay(world, CanvasName, MenuKit.OverlayOrder);
         var prompt = world.CreateObject("QuitPromptControl").Add<QuitPrompt>(q =>
         {
-            q.panel = canvas;
-            q.under = under;
+            q.Panel = canvas;
+            q.Under = under;
         });
         var focus = canvas.CreateChild("Focus").Add<MenuFocus>();
-        prompt.focus = focus;
+        prompt.Focus = focus;
         MenuKit.Card(canvas, "QuitCard", Vector2.Zero, new Vector2(540f, 300f), "QUIT?");
         MenuKit.Text(canvas, "QuitText", "Your progress is saved.", new Vector2(0f, -20f), 28f, Engine.Rendering.Rgba.White, 480f,
             Engine.UI.TextAlign.Center);

@@ -4,7 +4,7 @@ using BankShot.Engine.Scene;
 namespace BankShot.Game.Menus;
 
 /// <summary>The keys every screen answers: M everywhere, Escape by the screen's <see cref="BackMode"/>, and a level's pause menu.</summary>
-public static class ScreenMenus
+internal static class ScreenMenus
 {
     public const string ObjectName = "ScreenKeys";
 
@@ -20,11 +20,11 @@ public static class ScreenMenus
         }
         var keys = world.CreateObject(ObjectName);
         keys.Add<HotKeys>();
-        var back = keys.Add<BackKey>(b => b.mode = mode);
+        var back = keys.Add<BackKey>(b => b.Mode = mode);
         if (mode == BackMode.Pause)
         {
-            back.settings = SettingsPanel.Build(world);
-            back.pause = PauseMenuPanel.Build(world, back.settings);
+            back.Settings = SettingsPanel.Build(world);
+            back.Pause = PauseMenuPanel.Build(world, back.Settings);
         }
     }
 
@@ -35,9 +35,9 @@ public static class ScreenMenus
         keys.Add<HotKeys>();
         return keys.Add<BackKey>(b =>
         {
-            b.mode = mode;
-            b.settings = settings;
-            b.quit = quit;
+            b.Mode = mode;
+            b.Settings = settings;
+            b.Quit = quit;
         });
     }
 

@@ -6,7 +6,7 @@ using BankShot.Game.Screens;
 namespace BankShot.Game.Menus;
 
 /// <summary>Builds the settings screen, hidden until opened: a volume row with − and + for master, music and effects, then the switches.</summary>
-public static class SettingsPanel
+internal static class SettingsPanel
 {
     public const string CanvasName = "Settings";
     public const string BackName = "SettingsBack";
@@ -21,21 +21,21 @@ public static class SettingsPanel
     public static SettingsScreen Build(World world)
     {
         var canvas = MenuKit.Overlay(world, CanvasName, MenuKit.OverlayOrder);
-        var screen = world.CreateObject("SettingsControl").Add<SettingsScreen>(s => s.panel = canvas);
+        var screen = world.CreateObject("SettingsControl").Add<SettingsScreen>(s => s.Panel = canvas);
         var focus = canvas.CreateChild("Focus").Add<MenuFocus>();
-        screen.focus = focus;
+        screen.Focus = focus;
         MenuKit.Card(canvas, "SettingsCard", CardCentre, CardSize, "SETTINGS");
 
-        screen.masterValue = Volume(canvas, focus, 0, "MasterVolume", "MASTER VOLUME", screen.MasterDown, screen.MasterUp);
-        screen.musicValue = Volume(canvas, focus, 1, "MusicVolume", "MUSIC", screen.MusicDown, screen.MusicUp);
-        screen.effectsValue = Volume(canvas, focus, 2, "EffectsVolume", "SOUND EFFECTS", screen.EffectsDown, screen.EffectsUp);
-        screen.muteButton = Toggle(canvas, focus, 3, "Mute", "MUTE", screen.ToggleMute);
-        screen.fullScreenButton = Toggle(canvas, focus, 4, "FullScreen", "FULL SCREEN", screen.ToggleFullScreen);
-        screen.antiAliasingButton = Toggle(canvas, focus, 5, "AntiAliasing", "ANTI-ALIASING", screen.ToggleAntiAliasing);
-        screen.moveCounterButton = Toggle(canvas, focus, 6, "MoveCounter", "MOVE COUNTER", screen.ToggleMoveCounter);
-        screen.colorVisionButton = Toggle(canvas, focus, 7, "ColorVision", "COLOUR VISION", screen.NextColorVision);
-        screen.reducedMotionButton = Toggle(canvas, focus, 8, "ReducedMotion", "REDUCED MOTION", screen.ToggleReducedMotion);
-        screen.largeHintsButton = Toggle(canvas, focus, 9, "LargeHints", "LARGE HINTS", screen.ToggleLargeHints);
+        screen.MasterValue = Volume(canvas, focus, 0, "MasterVolume", "MASTER VOLUME", screen.MasterDown, screen.MasterUp);
+        screen.MusicValue = Volume(canvas, focus, 1, "MusicVolume", "MUSIC", screen.MusicDown, screen.MusicUp);
+        screen.EffectsValue = Volume(canvas, focus, 2, "EffectsVolume", "SOUND EFFECTS", screen.EffectsDown, screen.EffectsUp);
+        screen.MuteButton = Toggle(canvas, focus, 3, "Mute", "MUTE", screen.ToggleMute);
+        screen.FullScreenButton = Toggle(canvas, focus, 4, "FullScreen", "FULL SCREEN", screen.ToggleFullScreen);
+        screen.AntiAliasingButton = Toggle(canvas, focus, 5, "AntiAliasing", "ANTI-ALIASING", screen.ToggleAntiAliasing);
+        screen.MoveCounterButton = Toggle(canvas, focus, 6, "MoveCounter", "MOVE COUNTER", screen.ToggleMoveCounter);
+        screen.ColorVisionButton = Toggle(canvas, focus, 7, "ColorVision", "COLOUR VISION", screen.NextColorVision);
+        screen.ReducedMotionButton = Toggle(canvas, focus, 8, "ReducedMotion", "REDUCED MOTION", screen.ToggleReducedMotion);
+        screen.LargeHintsButton = Toggle(canvas, focus, 9, "LargeHints", "LARGE HINTS", screen.ToggleLargeHints);
         var back = MenuKit.Button(canvas, BackName, "BACK", new Vector2(0f, FirstRow + 10 * RowStep + 14f), new Vector2(260f, 56f),
             Palette.ButtonGo, screen.Close);
         focus.Add(back, 10);

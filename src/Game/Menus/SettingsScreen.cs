@@ -11,23 +11,23 @@ namespace BankShot.Game.Menus;
 /// once (applied and saved there); the labels follow any change, from here or from a key (M, F11) while the screen
 /// is open.
 /// </summary>
-public sealed class SettingsScreen : Component
+internal sealed class SettingsScreen : Component
 {
     public const string On = "ON";
     public const string Off = "OFF";
 
-    public SceneObject? panel;
-    public MenuFocus? focus;
-    public UiText? masterValue;
-    public UiText? musicValue;
-    public UiText? effectsValue;
-    public UiButton? muteButton;
-    public UiButton? fullScreenButton;
-    public UiButton? antiAliasingButton;
-    public UiButton? moveCounterButton;
-    public UiButton? colorVisionButton;
-    public UiButton? reducedMotionButton;
-    public UiButton? largeHintsButton;
+    public SceneObject? Panel;
+    public MenuFocus? Focus;
+    public UiText? MasterValue;
+    public UiText? MusicValue;
+    public UiText? EffectsValue;
+    public UiButton? MuteButton;
+    public UiButton? FullScreenButton;
+    public UiButton? AntiAliasingButton;
+    public UiButton? MoveCounterButton;
+    public UiButton? ColorVisionButton;
+    public UiButton? ReducedMotionButton;
+    public UiButton? LargeHintsButton;
 
     private Action? _onClose;
     private Action? _refresh;
@@ -46,9 +46,9 @@ public sealed class SettingsScreen : Component
     {
         _onClose = onClose;
         IsOpen = true;
-        panel?.SetActive(true);
+        Panel?.SetActive(true);
         Refresh();
-        focus?.Reset();
+        Focus?.Reset();
     }
 
     public void Close()
@@ -58,8 +58,8 @@ public sealed class SettingsScreen : Component
             return;
         }
         IsOpen = false;
-        focus?.Clear();
-        panel?.SetActive(false);
+        Focus?.Clear();
+        Panel?.SetActive(false);
         var then = _onClose;
         _onClose = null;
         then?.Invoke();
@@ -100,19 +100,19 @@ public sealed class SettingsScreen : Component
             return;
         }
         var p = Player;
-        SetText(masterValue, PlayerSettings.Percent(p.Master));
-        SetText(musicValue, PlayerSettings.Percent(p.Music));
-        SetText(effectsValue, PlayerSettings.Percent(p.Effects));
-        SetToggle(muteButton, p.Muted);
-        SetToggle(fullScreenButton, p.FullScreen);
-        SetToggle(antiAliasingButton, p.AntiAliasing);
-        SetToggle(moveCounterButton, p.ShowMoveCounter);
-        SetToggle(reducedMotionButton, p.ReducedMotion);
-        SetToggle(largeHintsButton, p.LargeHintCaptions);
-        if (colorVisionButton is not null)
+        SetText(MasterValue, PlayerSettings.Percent(p.Master));
+        SetText(MusicValue, PlayerSettings.Percent(p.Music));
+        SetText(EffectsValue, PlayerSettings.Percent(p.Effects));
+        SetToggle(MuteButton, p.Muted);
+        SetToggle(FullScreenButton, p.FullScreen);
+        SetToggle(AntiAliasingButton, p.AntiAliasing);
+        SetToggle(MoveCounterButton, p.ShowMoveCounter);
+        SetToggle(ReducedMotionButton, p.ReducedMotion);
+        SetToggle(LargeHintsButton, p.LargeHintCaptions);
+        if (ColorVisionButton is not null)
         {
-            colorVisionButton.Caption = PlayerSettings.VisionName(p.ColorVision).ToUpperInvariant();
-            colorVisionButton.Color = p.ColorVision == ColorVision.Off ? MenuKit.ToggleOff : MenuKit.ToggleOn;
+            ColorVisionButton.Caption = PlayerSettings.VisionName(p.ColorVision).ToUpperInvariant();
+            ColorVisionButton.Color = p.ColorVision == ColorVision.Off ? MenuKit.ToggleOff : MenuKit.ToggleOn;
         }
     }
 

@@ -15,7 +15,7 @@ public sealed class SpeedUp : Component
 {
     public const float Fast = 4f;
 
-    public AnimationController? trans;
+    public AnimationController? Transition;
 
     /// <summary>Presses that sped a stretch up (for tests and tools).</summary>
     public int SpedUp { get; private set; }
@@ -51,6 +51,6 @@ public sealed class SpeedUp : Component
     private bool GetawayRunning() => GameContext.Of(World).Live<GetawayCutScene>() is { Entered: true };
 
     /// <summary>Covering runs until the next scene loads; uncovering for its own short clip.</summary>
-    private bool WipeRunning() => trans is { IsLive: true } t
+    private bool WipeRunning() => Transition is { IsLive: true } t
         && (t.CurrentClip == TriggerNames.Wipe || (t.CurrentClip == WipeUncover.Trigger && t.ClipTime < WipeUncover.Duration));
 }

@@ -42,11 +42,11 @@ public static class TransitionOverlay
                 loop: false, hold: false));
         obj.Add<Transitions>(t =>
         {
-            t.trans = controller;
-            t.transitionTime = transTime;
+            t.Transition = controller;
+            t.TransitionTime = transTime;
         });
-        obj.Add<WipeUncover>(u => u.trans = controller);
-        obj.Add<SpeedUp>(s => s.trans = controller);
+        obj.Add<WipeUncover>(u => u.Transition = controller);
+        obj.Add<SpeedUp>(s => s.Transition = controller);
         return controller;
     }
 }

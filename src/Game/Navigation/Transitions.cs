@@ -7,8 +7,8 @@ namespace BankShot.Game.Navigation;
 /// Holds a scene's transition overlay. No behaviour: the components that change scenes keep their own
 /// <c>trans</c> reference to the overlay and set its "wipe" trigger.
 /// </summary>
-public sealed class Transitions : Component
+internal sealed class Transitions : Component
 {
-    public AnimationController? trans;
-    public float transitionTime = 1f;
+    public AnimationController? Transition;
+    public float TransitionTime = 1f;
 }

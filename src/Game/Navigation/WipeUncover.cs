@@ -15,7 +15,7 @@ public sealed class WipeUncover : Component
     public const string Trigger = "uncover";
     public const float Duration = 0.45f;
 
-    public AnimationController? trans;
+    public AnimationController? Transition;
 
     private UiImage? _cover;
 
@@ -29,7 +29,7 @@ public sealed class WipeUncover : Component
     {
         _cover = Get<UiImage>();
         Follow();
-        trans?.SetTrigger(Trigger);
+        Transition?.SetTrigger(Trigger);
     }
 
     protected override void OnStep() => Follow();

@@ -3,7 +3,7 @@ using BankShot.Engine.Scene;
 namespace BankShot.Game.Play;
 
 /// <summary>The finder the three registries share: first index holding that very object, or −1.</summary>
-public static class ActorRegistry
+internal static class ActorRegistry
 {
     public const int NotFound = -1;
 

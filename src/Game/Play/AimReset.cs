@@ -8,7 +8,7 @@ namespace BankShot.Game.Play;
 /// The aim reset that moves and turns run: the player aims again from the new place.
 /// Robber moves and turns do both halves; a hostage's turn only <see cref="Disarm"/>.
 /// </summary>
-public static class AimReset
+internal static class AimReset
 {
     /// <summary>Clears the player's sight: empty path, nothing drawn, not armed.</summary>
     public static void ClearSight(World world)
@@ -18,9 +18,9 @@ public static class AimReset
             return;
         }
         l.PathPoints.Clear();
-        if (l._laser is not null)
+        if (l.Laser is not null)
         {
-            l._laser.PointCount = 0;
+            l.Laser.PointCount = 0;
         }
         l.Aimed = false;
     }
@@ -28,7 +28,7 @@ public static class AimReset
     /// <summary>Returns the scene's fire control to Idle, unless the level is already won or lost.</summary>
     public static void Disarm(World world)
     {
-        if (GameContext.Of(world).Live<LevelController>() is { } gm && (gm.win || gm.isDead))
+        if (GameContext.Of(world).Live<LevelController>() is { } gm && (gm.Win || gm.IsDead))
         {
             return;
         }
@@ -36,8 +36,8 @@ public static class AimReset
         {
             return;
         }
-        FireControl.aim = false;
-        FireControl.fire = false;
+        FireControl.AimArmed = false;
+        FireControl.FireArmed = false;
         FireControl.ShotFired = false;
     }
 

@@ -6,7 +6,6 @@ using BankShot.Engine.UI;
 using BankShot.Game.Audio;
 using BankShot.Game.Common;
 using BankShot.Game.Lasers;
-using BankShot.Game.Navigation;
 using BankShot.Game.Tutorial;
 
 namespace BankShot.Game.Play;
@@ -23,16 +22,16 @@ public sealed class FireButton : Component
     public const float AimVolume = 0.2f;
     public const float ShootHintDelay = 0.5f;
 
-    public bool aim;
-    public bool fire;
-    public bool isTut;
+    public bool AimArmed;
+    public bool FireArmed;
+    public bool InTutorial;
     public bool ShotFired;
     public PlayerSight? AimSight;
     private int one = 1;
-    public PlayerSight? laser;
-    public UiText? text;
+    public PlayerSight? Laser;
+    public UiText? Text;
     public bool GateOpen;
-    public SceneObject[] robbers = [];
+    public SceneObject[] Robbers = [];
 
     // A press made while the control is still locked after a kill: it aims as soon as the lock lifts.
     private bool _heldPress;
@@ -54,17 +53,17 @@ public sealed class FireButton : Component
 
     protected override void OnStep()
     {
-        if (laser is { shoot: true })
+        if (Laser is { Shoot: true })
         {
             Paint(GameColors.Blue, GotchaCaption);
         }
-        else if (laser is { Aimed: true })
+        else if (Laser is { Aimed: true })
         {
             Paint(SightPalette.Of(World).Fire, FireCaption);
-            if (isTut && one == 1 && GameContext.Of(World).Live<TutorialGuide>() is { } tut)
+            if (InTutorial && one == 1 && GameContext.Of(World).Live<TutorialGuide>() is { } tut)
             {
                 tut.ShootButtonCircle?.SetActive(true);
-                tut.aimText?.SetActive(false);
+                tut.AimText?.SetActive(false);
                 Run(shootRed());
                 one++;
             }
@@ -83,44 +82,44 @@ public sealed class FireButton : Component
             return;
         }
         var gun = GameContext.Of(World).Live<PlayerSight>();
-        var locked = ShotFired && !aim && !fire;
+        var locked = ShotFired && !AimArmed && !FireArmed;
         // While locked the gun casts nothing: a line of 20 points would show the last shot's old path,
         // straight through whatever has come onto the board since. Hold the press instead.
         if (locked)
         {
             _heldPress = true;
         }
-        else if (gun?._laser is { } sight)
+        else if (gun?.Laser is { } sight)
         {
             sight.PointCount = PlayerSight.SightPoints;
         }
         var tut = GameContext.Of(World).Live<TutorialGuide>();
-        if (isTut)
+        if (InTutorial)
         {
             tut?.ShootButtonCircle?.SetActive(false);
         }
-        if (!aim && AimSight?.Speaker is { } source)
+        if (!AimArmed && AimSight?.Speaker is { } source)
         {
-            source.Clip = GameContext.Of(World).Live<SharedSounds>()?.aimSound;
+            source.Clip = GameContext.Of(World).Live<SharedSounds>()?.AimSound;
             source.Volume = AimVolume;
             source.Play();
         }
         if (!ShotFired)
         {
-            aim = true;
+            AimArmed = true;
             ShotFired = true;
             _heldPress = false;
         }
-        if (fire)
+        if (FireArmed)
         {
-            aim = false;
-            fire = false;
+            AimArmed = false;
+            FireArmed = false;
             if (gun is not null)
             {
-                gun.shoot = true;
+                gun.Shoot = true;
             }
             GreyOutTarget();
-            tut?.shootReflectorText?.SetActive(false);
+            tut?.ShootReflectorText?.SetActive(false);
         }
     }
 
@@ -130,12 +129,12 @@ public sealed class FireButton : Component
     /// </summary>
     public void FreeAfterShot()
     {
-        var held = _heldPress && ShotFired && !aim;
+        var held = _heldPress && ShotFired && !AimArmed;
         _heldPress = false;
-        aim = false;
-        fire = false;
+        AimArmed = false;
+        FireArmed = false;
         ShotFired = false;
-        if (held && GameContext.Of(World).Live<LevelController>() is not { win: true } and not { isDead: true })
+        if (held && GameContext.Of(World).Live<LevelController>() is not { Win: true } and not { IsDead: true })
         {
             Aim();
         }
@@ -167,9 +166,9 @@ public sealed class FireButton : Component
         {
             label.Color = color;
         }
-        if (text is not null)
+        if (Text is not null)
         {
-            text.Text = caption;
+            Text.Text = caption;
         }
     }
 
@@ -178,7 +177,7 @@ public sealed class FireButton : Component
         yield return Wait.Seconds(ShootHintDelay);
         if (GameContext.Of(World).Live<TutorialGuide>() is { } tut)
         {
-            tut.shootReflectorText?.SetActive(true);
+            tut.ShootReflectorText?.SetActive(true);
         }
     }
 }

@@ -7,12 +7,9 @@ namespace BankShot.Game.Play;
 /// <summary>The level's hostages. Kept for the scene data; nothing reads it yet.</summary>
 public sealed class HostageRegistry : Component
 {
-
-    public SceneObject?[] hostages = [];
-    public int hostageIdx;
-    public Vector3 hosDir;
+    public SceneObject?[] Hostages = [];
 
     protected override void OnInit() => GameContext.Of(World).Claim(this);
 
-    public int HostageIndexFinder(SceneObject? hos) => ActorRegistry.IndexOf(hostages, hos);
+    public int HostageIndexFinder(SceneObject? hos) => ActorRegistry.IndexOf(Hostages, hos);
 }

@@ -5,7 +5,6 @@ using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
 using BankShot.Game.Audio;
 using BankShot.Game.Common;
-using BankShot.Game.Navigation;
 using BankShot.Game.Tutorial;
 
 namespace BankShot.Game.Play;
@@ -18,19 +17,19 @@ public sealed partial class LevelController
         ShootButton?.SetActive(false);
         if (FireControl is not null)
         {
-            FireControl.aim = false;
-            FireControl.fire = false;
+            FireControl.AimArmed = false;
+            FireControl.FireArmed = false;
         }
         DelayPlayerDeath();
-        var tut = isTut ? GameContext.Of(World).Live<TutorialGuide>() : null;
+        var tut = InTutorial ? GameContext.Of(World).Live<TutorialGuide>() : null;
         if (tut is not null)
         {
-            for (var i = 0; i < tut.allCircles.Length; i++)
+            for (var i = 0; i < tut.AllCircles.Length; i++)
             {
-                tut.allCircles[i]?.SetActive(false);
-                if (i < tut.allFingers.Length)
+                tut.AllCircles[i]?.SetActive(false);
+                if (i < tut.AllFingers.Length)
                 {
-                    tut.allFingers[i]?.SetActive(false);
+                    tut.AllFingers[i]?.SetActive(false);
                 }
             }
         }
@@ -44,7 +43,7 @@ public sealed partial class LevelController
             RobberGun.Add<RigidBody>().Mass = GunMass;
         }
         Run(PlayRobberDie());
-        if (isTut)
+        if (InTutorial)
         {
             if (tut is not null)
             {
@@ -53,7 +52,7 @@ public sealed partial class LevelController
                     prompt?.SetActive(false);
                 }
             }
-            replayButton?.SetActive(true);
+            ReplayButton?.SetActive(true);
         }
         else
         {
@@ -71,15 +70,15 @@ public sealed partial class LevelController
     private IEnumerable<Wait> PlayRobberDie()
     {
         var sounds = GameContext.Of(World).Live<SharedSounds>();
-        Play(sounds?.robberDeath, RobberDeathVolume);
+        Play(sounds?.RobberDeathSound, RobberDeathVolume);
         yield return Wait.Seconds(FallSoundDelay);
-        Play(sounds?.fallSound, FallVolume);
+        Play(sounds?.FallSound, FallVolume);
     }
 
     private IEnumerable<Wait> LeveFailed()
     {
         yield return Wait.Seconds(WipeDelay);
-        trans?.SetTrigger(TriggerNames.Wipe);
+        Transition?.SetTrigger(TriggerNames.Wipe);
         yield return Wait.Seconds(LoadDelay);
         World.Scenes.Load(FailSceneIndex);
     }
@@ -114,8 +113,8 @@ public sealed partial class LevelController
     /// <summary>The tutorial prompts hidden when the robber dies, in this order.</summary>
     private static SceneObject?[] PromptsHiddenAtDeath(TutorialGuide t) =>
     [
-        t.moveText, t.rotateText, t.aimText, t.shootText, t.reflectText, t.goodText, t.orbit, t.rotateCircle,
-        t.RotateReflectorLesson, t.ReflectorPiece, t.ShootButtonCircle, t.aimReflctorText, t.rotateReflectorText, t.shootReflectorText,
+        t.MoveText, t.RotateText, t.AimText, t.ShootText, t.ReflectText, t.GoodText, t.Orbit, t.RotateCircle,
+        t.RotateReflectorLesson, t.ReflectorPiece, t.ShootButtonCircle, t.AimReflectorText, t.RotateReflectorText, t.ShootReflectorText,
     ];
 
     /// <summary>The transform reached by taking the children at these indices in turn; null where one is missing.</summary>

@@ -4,7 +4,6 @@ using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
 using BankShot.Game.Common;
-using BankShot.Game.Navigation;
 using BankShot.Game.Tutorial;
 
 namespace BankShot.Game.Play;
@@ -38,30 +37,26 @@ public sealed partial class LevelController : Component
 
     public SceneObject? RetryButton;
     public SceneObject? ShootButton;
-    public bool isDead;
+    public bool IsDead;
     public AudioSource? Speaker;
-    public SceneObject? toParent;
-    public bool AnimAtDeath;
-    public SceneObject? replayButton;
-    public AnimationController? robberDeathAnim;
+    public SceneObject? ReplayButton;
+    public AnimationController? RobberDeathAnimation;
     public SceneObject? RobberGun;
-    public bool isTut;
-    public AnimationController? trans;
-    public bool once = true;
+    public bool InTutorial;
+    public AnimationController? Transition;
+    public bool FirstTime = true;
     public bool MarkersLeadInDue = true;
     public SceneObject? ReadTheBoard;
     public SceneObject? BeginText;
     public FireButton? FireControl;
-    public float startGameBoolTime = DefaultStartGameBoolTime;
+    public float GateDelay = DefaultStartGameBoolTime;
     public bool GateOpen;
-    public SceneObject? winText;
-    public SceneObject[] markers = [];
-    public bool gameOver;
+    public SceneObject? WinText;
+    public SceneObject[] Markers = [];
     private bool OnlyOnce = true;
-    public SceneObject? winPoint;
-    public SceneObject? startPoint;
+    public SceneObject? WinPoint;
     public SceneObject? Player;
-    public bool win;
+    public bool Win;
 
     private DueQueue? _deathTriggers;
 
@@ -69,26 +64,32 @@ public sealed partial class LevelController : Component
     {
         if (GameContext.Of(World).Claim(this))
         {
-            _deathTriggers = new DueQueue(this, () => robberDeathAnim?.SetTrigger(TriggerNames.Death), RobberDeathAnimDelay);
+            _deathTriggers = new DueQueue(this, () => RobberDeathAnimation?.SetTrigger(TriggerNames.Death), RobberDeathAnimDelay);
         }
     }
 
+    // The begin text's routine, made at start: it begins as the gate opens.
+    private IEnumerator<Wait>? _begun;
+    private Engine.Timing.Routine? _begunRun;
+
     protected override void OnStart()
     {
+        _begun = beguntGameDisp().GetEnumerator();
+        _begunRun = Reserve();
         Speaker = Get<AudioSource>();
-        replayButton?.SetActive(false);
+        ReplayButton?.SetActive(false);
         RetryButton?.SetActive(false);
         ShootButton?.SetActive(false);
-        isDead = false;
-        win = false;
-        winText?.SetActive(false);
+        IsDead = false;
+        Win = false;
+        WinText?.SetActive(false);
         ReadTheBoard?.SetActive(true);
         BeginText?.SetActive(false);
-        foreach (var m in markers)
+        foreach (var m in Markers)
         {
             m?.SetActive(false);
         }
-        if (!isTut)
+        if (!InTutorial)
         {
             Run(ShowMarkers());
         }
@@ -96,18 +97,18 @@ public sealed partial class LevelController : Component
 
     protected override void OnStep()
     {
-        if (GateOpen && once)
+        if (GateOpen && FirstTime)
         {
             ShootButton?.SetActive(true);
             ReadTheBoard?.SetActive(false);
-            Run(beguntGameDisp());
-            once = false;
+            Run(_begun ?? beguntGameDisp().GetEnumerator(), _begunRun);
+            FirstTime = false;
         }
-        if (isDead)
+        if (IsDead)
         {
             DeathBlock();
         }
-        if (win)
+        if (Win)
         {
             ShootButton?.SetActive(false);
             if (GameContext.Of(World).Live<TutorialGuide>() is { } tut)
@@ -119,27 +120,27 @@ public sealed partial class LevelController : Component
     }
 
     /// <summary>The shot of officer <paramref name="copGun"/>'s sight has killed the robber.</summary>
-    public void policeAnimAtRobberDeath(SceneObject copGun) => Run(copDeath(copGun));
+    public void PoliceAnimationAtRobberDeath(SceneObject copGun) => Run(copDeath(copGun));
 
     private void WinPointTest()
     {
-        if (Player is null || winPoint is null)
+        if (Player is null || WinPoint is null)
         {
             return;
         }
         var p = Player.Transform.Position;
-        var w = winPoint.Transform.Position;
+        var w = WinPoint.Transform.Position;
         if (!VecMath.SamePoint(p, w))
         {
             return;
         }
         // The test holds every frame he stands there (the cut scene takes seconds): log the arrival once.
-        if (!win)
+        if (!Win)
         {
             World.Log.Info($"robber at the win point: {p}");
             World.Log.Info($"win point: {w}");
         }
-        win = true;
+        Win = true;
     }
 
     private IEnumerable<Wait> ShowMarkers()
@@ -149,7 +150,7 @@ public sealed partial class LevelController : Component
             yield return Wait.Seconds(MarkerLeadIn);
             MarkersLeadInDue = false;
         }
-        foreach (var m in markers)
+        foreach (var m in Markers)
         {
             yield return Wait.Seconds(MarkerGap);
             m?.SetActive(true);
@@ -171,5 +172,5 @@ public sealed partial class LevelController : Component
         BeginText?.SetActive(false);
     }
 
-    private RigidBody? RobberBody() => robberDeathAnim?.Transform.Parent?.Parent?.Object.Get<RigidBody>();
+    private RigidBody? RobberBody() => RobberDeathAnimation?.Transform.Parent?.Parent?.Object.Get<RigidBody>();
 }

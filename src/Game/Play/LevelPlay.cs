@@ -5,7 +5,6 @@ using BankShot.Engine.UI;
 using BankShot.Game.Common;
 using BankShot.Game.Lasers;
 using BankShot.Game.Menus;
-using BankShot.Game.Navigation;
 using BankShot.Game.Play.Moves;
 using BankShot.Game.Progression;
 using BankShot.Game.Services;
@@ -25,23 +24,23 @@ public sealed class LevelPlay : Component, ILevelActions
     public const string MovesCaption = "MOVES";
     public const string ParCaption = "PAR";
 
-    public UiText? movesLabel;
-    public UiButton? undoButton;
-    public UiButton? restartButton;
+    public UiText? MovesLabel;
+    public UiButton? UndoButton;
+    public UiButton? RestartButton;
 
     /// <summary>The level's number as the game shows it.</summary>
-    public int level;
+    public int Level;
 
     /// <summary>The level's key in the store (its file's name).</summary>
-    public string levelKey = string.Empty;
+    public string LevelKey = string.Empty;
 
-    public int? par;
+    public int? Par;
 
     /// <summary>Play is recorded (a level file's level; not the tutorial, whose coaching is not taken back).</summary>
-    public bool recorded;
+    public bool Recorded;
 
-    public Engine.Animation.AnimationController? trans;
-    public float transTime = 1f;
+    public Engine.Animation.AnimationController? Transition;
+    public float TransTime = 1f;
 
     private int _shownMoves = -1;
     private bool _scored;
@@ -61,11 +60,11 @@ public sealed class LevelPlay : Component, ILevelActions
 
     /// <summary>The robber alive, not out, no shot on its way to him, and no other scene on its way.</summary>
     private bool Alive =>
-        GameContext.Of(World).Live<LevelController>() is { isDead: false, win: false }
+        GameContext.Of(World).Live<LevelController>() is { IsDead: false, Win: false }
         && !PoliceSight.AnyShotOnTheWay(World)
         && !World.Scenes.HasPendingLoad;
 
-    private bool InPlay => recorded && Alive && World.Scenes.ActiveBuildIndex == Log.BuildIndex;
+    private bool InPlay => Recorded && Alive && World.Scenes.ActiveBuildIndex == Log.BuildIndex;
 
     protected override void OnStep()
     {
@@ -84,20 +83,20 @@ public sealed class LevelPlay : Component, ILevelActions
             Restart();
         }
         var alive = Alive;
-        if (undoButton is not null)
+        if (UndoButton is not null)
         {
-            undoButton.Interactable = alive && recorded && World.Scenes.ActiveBuildIndex == Log.BuildIndex
+            UndoButton.Interactable = alive && Recorded && World.Scenes.ActiveBuildIndex == Log.BuildIndex
                 && Log.LastUndoPoint is not null;
         }
-        if (restartButton is not null)
+        if (RestartButton is not null)
         {
-            restartButton.Interactable = alive;
+            RestartButton.Interactable = alive;
         }
         ShowMoves(alive);
         if (GameContext.Of(World).Live<LevelController>() is { } gm)
         {
-            _died |= gm.isDead;
-            _won |= gm.win && !gm.isDead && !PoliceSight.AnyShotOnTheWay(World);
+            _died |= gm.IsDead;
+            _won |= gm.Win && !gm.IsDead && !PoliceSight.AnyShotOnTheWay(World);
         }
     }
 
@@ -107,7 +106,7 @@ public sealed class LevelPlay : Component, ILevelActions
     /// </summary>
     protected override void OnDestroyed()
     {
-        if (recorded && _won && !_died && !_scored)
+        if (Recorded && _won && !_died && !_scored)
         {
             _scored = true;
             Score();
@@ -149,22 +148,22 @@ public sealed class LevelPlay : Component, ILevelActions
 
     private IEnumerable<Engine.Timing.Wait> LevelListScreenLoad()
     {
-        trans?.SetTrigger(TriggerNames.Wipe);
-        yield return Engine.Timing.Wait.Seconds(transTime);
+        Transition?.SetTrigger(TriggerNames.Wipe);
+        yield return Engine.Timing.Wait.Seconds(TransTime);
         World.Scenes.Load(SceneIndex.LevelList);
     }
 
     /// <summary>The count, when the player wants it; the getaway clears it away with the other labels.</summary>
     private void ShowMoves(bool alive)
     {
-        if (movesLabel is null)
+        if (MovesLabel is null)
         {
             return;
         }
         var shown = GameServices.Of(World).Player.ShowMoveCounter;
-        if (alive && movesLabel.Object.ActiveSelf != shown)
+        if (alive && MovesLabel.Object.ActiveSelf != shown)
         {
-            movesLabel.Object.SetActive(shown);
+            MovesLabel.Object.SetActive(shown);
         }
         if (Log.Moves == _shownMoves)
         {
@@ -172,7 +171,7 @@ public sealed class LevelPlay : Component, ILevelActions
         }
         _shownMoves = Log.Moves;
         var moves = _shownMoves.ToString(CultureInfo.InvariantCulture);
-        movesLabel.Text = par is { } p
+        MovesLabel.Text = Par is { } p
             ? $"{MovesCaption} {moves} / {ParCaption} {p.ToString(CultureInfo.InvariantCulture)}"
             : $"{MovesCaption} {moves}";
     }
@@ -181,11 +180,11 @@ public sealed class LevelPlay : Component, ILevelActions
     {
         var log = Log;
         var hint = log.HintUsed;
-        var stars = hint ? 0 : StarRating.For(log.Moves, par);
+        var stars = hint ? 0 : StarRating.For(log.Moves, Par);
         var best = hint
-            ? LevelBests.Read(World.Store, levelKey)
-            : LevelBests.Record(World.Store, levelKey, log.Moves, stars);
-        log.LastResult = new LevelResult(level, log.Moves, par, stars, hint, best);
-        World.Log.Info($"level {level} won in {log.Moves} actions (par {par?.ToString(CultureInfo.InvariantCulture) ?? "none"}): {stars} stars");
+            ? LevelBests.Read(World.Store, LevelKey)
+            : LevelBests.Record(World.Store, LevelKey, log.Moves, stars);
+        log.LastResult = new LevelResult(Level, log.Moves, Par, stars, hint, best);
+        World.Log.Info($"level {Level} won in {log.Moves} actions (par {Par?.ToString(CultureInfo.InvariantCulture) ?? "none"}): {stars} stars");
     }
 }

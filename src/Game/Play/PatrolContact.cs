@@ -5,7 +5,7 @@ using BankShot.Game.Common;
 namespace BankShot.Game.Play;
 
 /// <summary>A walking officer who runs into the robber kills him.</summary>
-public sealed class PatrolContact : Component
+internal sealed class PatrolContact : Component
 {
     protected override void OnContactBegun(Contact contact)
     {
@@ -14,8 +14,8 @@ public sealed class PatrolContact : Component
         {
             return;
         }
-        reg.robberIdx = reg.RobberIndexFinder(other);
-        if (reg.At(reg.robberIdx)?.Get<RigidBody>() is { } body)
+        reg.RobberIndex = reg.RobberIndexFinder(other);
+        if (reg.At(reg.RobberIndex)?.Get<RigidBody>() is { } body)
         {
             body.UseGravity = true;
             body.IsKinematic = false;
@@ -23,7 +23,7 @@ public sealed class PatrolContact : Component
         }
         if (GameContext.Of(World).Live<LevelController>() is { } gm)
         {
-            gm.isDead = true;
+            gm.IsDead = true;
         }
     }
 }

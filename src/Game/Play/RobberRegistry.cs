@@ -10,13 +10,13 @@ public sealed class RobberRegistry : Component
     /// <summary>A dying robber is pushed with −RobberPush times this.</summary>
     public const float PushForce = 700f;
 
-    public SceneObject?[] robbers = [];
-    public int robberIdx;
+    public SceneObject?[] Robbers = [];
+    public int RobberIndex;
     public Vector3 RobberPush;
 
     protected override void OnInit() => GameContext.Of(World).Claim(this);
 
-    public int RobberIndexFinder(SceneObject? rob) => ActorRegistry.IndexOf(robbers, rob);
+    public int RobberIndexFinder(SceneObject? rob) => ActorRegistry.IndexOf(Robbers, rob);
 
-    public SceneObject? At(int index) => ActorRegistry.InRange(robbers, index) ? robbers[index] : null;
+    public SceneObject? At(int index) => ActorRegistry.InRange(Robbers, index) ? Robbers[index] : null;
 }

@@ -8,15 +8,15 @@ namespace BankShot.Game.Play;
 /// A desktop convenience: Space presses the AIM/FIRE button, exactly as a click on it would
 /// (nothing happens while the button is hidden, before the start gate or after the end).
 /// </summary>
-public sealed class ShootKey : Component
+internal sealed class ShootKey : Component
 {
-    public UiButton? button;
+    public UiButton? Button;
 
     protected override void OnStep()
     {
-        if (button is not null && World.Input.WasKeyPressed(Key.Space))
+        if (Button is not null && World.Input.WasKeyPressed(Key.Space))
         {
-            button.Press();
+            Button.Press();
         }
     }
 }

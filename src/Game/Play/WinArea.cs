@@ -5,7 +5,7 @@ using BankShot.Game.Common;
 namespace BankShot.Game.Play;
 
 /// <summary>The win area's trigger: the robber entering it wins the level.</summary>
-public sealed class WinArea : Component
+internal sealed class WinArea : Component
 {
     public SceneObject? Player;
 
@@ -13,7 +13,7 @@ public sealed class WinArea : Component
     {
         if (other.Object.CompareTag(Tags.Robber) && GameContext.Of(World).Live<LevelController>() is { } gm)
         {
-            gm.win = true;
+            gm.Win = true;
         }
     }
 }

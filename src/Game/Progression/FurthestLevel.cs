@@ -1,18 +1,17 @@
 using BankShot.Engine.Scene;
-using BankShot.Game.Navigation;
 
 namespace BankShot.Game.Progression;
 
 /// <summary>Notes a map scene's level as reached once its progression controller has counted it (the level list's locks).</summary>
-public sealed class FurthestLevel : Component
+internal sealed class FurthestLevel : Component
 {
-    public ProgressionController? menu;
+    public ProgressionController? Menu;
 
     protected override void OnStart()
     {
-        if (menu is { room: > 0 } m)
+        if (Menu is { Room: > 0 } m)
         {
-            LevelProgress.Reach(World.Store, m.room);
+            LevelProgress.Reach(World.Store, m.Room);
         }
     }
 }

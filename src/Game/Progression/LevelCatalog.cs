@@ -13,11 +13,20 @@ public sealed class LevelCatalog
     private readonly List<LevelCatalogEntry> _entries;
     private ChapterStop[]? _chapters;
 
-    private LevelCatalog(string directory, List<LevelCatalogEntry> entries)
+    private LevelCatalog(string directory, List<LevelCatalogEntry> entries, IReadOnlyList<string> leftOut)
     {
         Directory = directory;
         _entries = entries;
+        LeftOut = leftOut;
     }
+
+    /// <summary>Files past the scene table's <see cref="SceneIndex.MaxLevels"/> levels, by path: not played.</summary>
+    public IReadOnlyList<string> LeftOut { get; }
+
+    /// <summary>What a host logs at launch when files were left out; null when every file is a level.</summary>
+    public string? LeftOutMessage => LeftOut.Count == 0
+        ? null
+        : $"{Directory} holds {_entries.Count + LeftOut.Count} level files; the game plays the first {SceneIndex.MaxLevels} by file name and leaves out {LeftOut.Count}, from {System.IO.Path.GetFileName(LeftOut[0])} on.";
 
     /// <summary>Where the shipped levels are copied next to the program.</summary>
     public static string DefaultDirectory => System.IO.Path.Combine(AppContext.BaseDirectory, "content", "levels");
@@ -64,7 +73,10 @@ public sealed class LevelCatalog
         return stops;
     }
 
-    /// <summary>The catalog of a folder; a missing folder gives an empty catalog (the game then has no levels, not a crash).</summary>
+    /// <summary>
+    /// The catalog of a folder; a missing folder gives an empty catalog (the game then has no levels, not a crash).
+    /// Files past <see cref="SceneIndex.MaxLevels"/> are listed in <see cref="LeftOut"/>, not played.
+    /// </summary>
     public static LevelCatalog Load(string? directory = null)
     {
         var dir = directory ?? DefaultDirectory;
@@ -72,11 +84,12 @@ public sealed class LevelCatalog
             ? System.IO.Directory.GetFiles(dir, "*" + Extension)
             : Array.Empty<string>();
         Array.Sort(files, static (a, b) => string.CompareOrdinal(System.IO.Path.GetFileName(a), System.IO.Path.GetFileName(b)));
-        var entries = new List<LevelCatalogEntry>(files.Length);
-        for (var i = 0; i < files.Length; i++)
+        var kept = Math.Min(files.Length, SceneIndex.MaxLevels);
+        var entries = new List<LevelCatalogEntry>(kept);
+        for (var i = 0; i < kept; i++)
         {
             entries.Add(new LevelCatalogEntry(i + 1, files[i]));
         }
-        return new LevelCatalog(dir, entries);
+        return new LevelCatalog(dir, entries, files[kept..]);
     }
 }

@@ -9,7 +9,7 @@ namespace BankShot.Game.Progression;
 /// left as the normal flow would have left them, so the map, the level's label, NEXT, REPLAY and SKIP all carry
 /// on from the level opened.
 /// </summary>
-public static class LevelEntry
+internal static class LevelEntry
 {
     /// <summary>
     /// Readies the store for level <paramref name="shown"/>'s map scene: the map adds 1 to "room" and records

@@ -1,6 +1,5 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Platform;
-using BankShot.Game.Navigation;
 using BankShot.Game.Services;
 
 namespace BankShot.Game.Progression;
@@ -10,7 +9,7 @@ namespace BankShot.Game.Progression;
 /// with (kept apart from "room", which the level list sets back when an earlier level is picked). A store from
 /// before this key existed counts its "room".
 /// </summary>
-public static class LevelProgress
+internal static class LevelProgress
 {
     /// <summary>A map scene of level <paramref name="shown"/> has started.</summary>
     public static void Reach(IntStore store, int shown)

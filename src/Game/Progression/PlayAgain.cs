@@ -10,19 +10,19 @@ namespace BankShot.Game.Progression;
 /// The closing screen's button: every heist is done, so play the levels again from the first map.
 /// The level number goes back to what it is after the tutorial, so the first map counts on from there.
 /// </summary>
-public sealed class PlayAgain : Component
+internal sealed class PlayAgain : Component
 {
     public const int RoomAfterTutorial = 1;
 
-    public AnimationController? trans;
-    public float transTime = 1f;
+    public AnimationController? Transition;
+    public float TransTime = 1f;
 
     public void Replay() => Run(TransReplay());
 
     private IEnumerable<Wait> TransReplay()
     {
-        trans?.SetTrigger(TriggerNames.Wipe);
-        yield return Wait.Seconds(transTime);
+        Transition?.SetTrigger(TriggerNames.Wipe);
+        yield return Wait.Seconds(TransTime);
         World.Store.SetInt(StoredKeys.Room, RoomAfterTutorial);
         World.Store.SetInt(StoredKeys.LevelScore, 0);
         World.Scenes.Load(SceneIndex.FirstMap);

@@ -16,10 +16,17 @@ public static class SceneIndex
     public const int Fail = 6;
 
     /// <summary>
-    /// The level list: outside the progression's range (the map and level chain stays below it up to 396 levels),
-    /// so no step of the scene table's arithmetic ever lands on it; only its own buttons lead there and back.
+    /// The level list: outside the progression's range (the map and level chain stays below it up to
+    /// <see cref="MaxLevels"/> levels), so no step of the scene table's arithmetic ever lands on it; only its own
+    /// buttons lead there and back.
     /// </summary>
     public const int LevelList = 800;
+
+    /// <summary>
+    /// The most levels after the tutorial the table holds: one more would put a level (or the closing screen) on
+    /// the level list's index. Level files past it are left out with a message, never silently.
+    /// </summary>
+    public const int MaxLevels = (LevelList - 1 - 7) / 2;
 
     /// <summary>Banners stay hidden up to and including this scene.</summary>
     public const int LastWithoutBanner = Title;

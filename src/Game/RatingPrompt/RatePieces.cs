@@ -3,7 +3,6 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Screens;
 using BankShot.Game.Services;
@@ -14,7 +13,7 @@ namespace BankShot.Game.RatingPrompt;
 /// The rating popup for the success screen: a small RATE US button, the five-star panel with its RATE and
 /// NOT NOW buttons, and the thank-you line after a low rating. It opens by itself once, after the third level.
 /// </summary>
-public static class RatePieces
+internal static class RatePieces
 {
     public const string CanvasName = "RateCanvas";
     public const string RateUsButtonName = "RateUsButton";
@@ -59,12 +58,12 @@ public static class RatePieces
         var panels = host.Add<RatingPanel>(h =>
         {
             h.RatUsPanel = backdrop.Object;
-            h.feedback = feedback.Object;
+            h.Feedback = feedback.Object;
         });
         var rate = host.Add<RatingPopup>(r =>
         {
-            r.filledStar = FilledStar;
-            r.emptyStar = EmptyStar;
+            r.FilledStar = FilledStar;
+            r.EmptyStar = EmptyStar;
         });
         var stars = new SceneObject[RatingPopup.StarCount];
         for (var i = 0; i < stars.Length; i++)
@@ -91,9 +90,9 @@ public static class RatePieces
         var rtbutton = ScreenKit.Button(canvas, RateUsButtonName, "RATE US", new Vector2(1f, 0f), new Vector2(-120f, 60f),
             new Vector2(200f, 70f), Palette.ButtonBlue, panels.RateUsPress);
         rtbutton.Bind(rate.HideRateButton);
-        rate.rtbutton = rtbutton.Object;
+        rate.RateButton = rtbutton.Object;
 
-        host.Add<RatingAutoOpen>(p => p.levelWon = levelWon ?? LevelWon(world));
+        host.Add<RatingAutoOpen>(p => p.LevelWon = levelWon ?? LevelWon(world));
         return rate;
     }
 

@@ -15,15 +15,15 @@ public class RatingAutoOpen : Component
     /// <summary>Stored 1 once the popup has opened by itself.</summary>
     public const string AskedKey = "rateAsked";
 
-    public int levelWon;
-    public float delay = DefaultDelay;
+    public int LevelWon;
+    public float Delay = DefaultDelay;
 
     /// <summary>Whether a player who has just won <paramref name="level"/> is asked now.</summary>
     public bool ShouldAsk(int level) => level >= PromptLevel && World.Store.GetInt(AskedKey, 0) == 0;
 
     protected override void OnStart()
     {
-        if (ShouldAsk(levelWon))
+        if (ShouldAsk(LevelWon))
         {
             Run(Ask());
         }
@@ -31,7 +31,7 @@ public class RatingAutoOpen : Component
 
     private IEnumerable<Wait> Ask()
     {
-        yield return Wait.Seconds(delay);
+        yield return Wait.Seconds(Delay);
         if (World.FindFirst<RatingPanel>(includeHidden: true) is { } panels)
         {
             World.Store.SetInt(AskedKey, 1);

@@ -3,15 +3,15 @@ using BankShot.Engine.Scene;
 namespace BankShot.Game.RatingPrompt;
 
 /// <summary>Shows and hides the rating panel; also holds the short feedback message after a low rating.</summary>
-public class RatingPanel : Component
+internal class RatingPanel : Component
 {
     public SceneObject? RatUsPanel;
-    public SceneObject? feedback;
+    public SceneObject? Feedback;
 
     protected override void OnStart()
     {
         RatUsPanel?.SetActive(false);
-        feedback?.SetActive(false);
+        Feedback?.SetActive(false);
     }
 
     public void RateUsPress() => RatUsPanel?.SetActive(true);

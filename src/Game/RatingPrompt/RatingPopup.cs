@@ -10,7 +10,7 @@ namespace BankShot.Game.RatingPrompt;
 /// The five-star rating popup. A happy player (all five stars: the stars pass their index, 0 to 4) is sent to the
 /// store page; anyone else gets a short thank-you that goes by itself.
 /// </summary>
-public class RatingPopup : Component
+internal class RatingPopup : Component
 {
     public const int StarCount = 5;
 
@@ -20,10 +20,10 @@ public class RatingPopup : Component
     public const float FeedbackShown = 1f;
 
     public SceneObject?[] Stars = [];
-    public RatingStarLook filledStar;
-    public RatingStarLook emptyStar;
+    public RatingStarLook FilledStar;
+    public RatingStarLook EmptyStar;
     private int ratedGame;
-    public SceneObject? rtbutton;
+    public SceneObject? RateButton;
     private bool isclickOnStar;
 
     private Action? _feedactive;
@@ -41,7 +41,7 @@ public class RatingPopup : Component
         ratedGame = getRateNum;
         for (var i = 0; i < StarCount && i < Stars.Length; i++)
         {
-            (i <= getRateNum ? filledStar : emptyStar).ApplyTo(Stars[i]?.Get<UiImage>());
+            (i <= getRateNum ? FilledStar : EmptyStar).ApplyTo(Stars[i]?.Get<UiImage>());
         }
         isclickOnStar = true;
     }
@@ -67,7 +67,7 @@ public class RatingPopup : Component
         else
         {
             World.Log.Info($"rating {ratedGame}: feedback");
-            Panels()?.feedback?.SetActive(true);
+            Panels()?.Feedback?.SetActive(true);
             Invoke(_feedactive!, FeedbackShown);
         }
     }
@@ -77,30 +77,30 @@ public class RatingPopup : Component
         isclickOnStar = false;
         for (var i = 0; i < StarCount && i < Stars.Length; i++)
         {
-            emptyStar.ApplyTo(Stars[i]?.Get<UiImage>());
+            EmptyStar.ApplyTo(Stars[i]?.Get<UiImage>());
         }
         Panels()?.BackToMain();
     }
 
-    public void HideFeedback() => Panels()?.feedback?.SetActive(false);
+    public void HideFeedback() => Panels()?.Feedback?.SetActive(false);
 
     public void HideRateButton()
     {
         World.Store.SetInt(StoredKeys.RateButton, 1);
-        rtbutton?.SetActive(false);
+        RateButton?.SetActive(false);
     }
 
     public void MarkSecondAdsSeen() => World.Store.SetInt(StoredKeys.SecondAds, 1);
 
-    public void rate()
+    public void Rate()
     {
     }
 
-    public void close()
+    public void Close()
     {
     }
 
-    public void finishlevel() => World.Log.Info("rating popup: level finished");
+    public void FinishLevel() => World.Log.Info("rating popup: level finished");
 
     private RatingPanel? Panels() => World.FindFirst<RatingPanel>(includeHidden: true);
 }

@@ -4,7 +4,7 @@ using BankShot.Engine.UI;
 namespace BankShot.Game.RatingPrompt;
 
 /// <summary>How a star of the rating popup looks: its glyph and colour.</summary>
-public readonly record struct RatingStarLook(string? Icon, Rgba Color)
+internal readonly record struct RatingStarLook(string? Icon, Rgba Color)
 {
     public void ApplyTo(UiImage? image)
     {

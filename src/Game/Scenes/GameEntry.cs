@@ -2,7 +2,6 @@ using System.Globalization;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 using BankShot.Game.Levels.Solver;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Scenes.Demo;
 using BankShot.Game.Scenes.Levels;
@@ -27,9 +26,6 @@ public static class GameEntry
 
     /// <summary>The small demo board that shows the stack working (the hosts' own tests draw it).</summary>
     public static SceneTable Demo() => DemoScene.Table();
-
-    /// <summary>Settings of the build, overridden by the settings file.</summary>
-    public static IReadOnlyDictionary<string, string> DefaultSettings => GameSettings.Defaults;
 
     /// <summary>The highest level number (the tutorial is level 1, the first level file level 2).</summary>
     public static int LastLevel => LevelNumbers.Last(Builder.Catalog.Count);

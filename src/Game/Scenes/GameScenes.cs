@@ -1,7 +1,6 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 using BankShot.Game.Menus;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Progression.Map;
 using BankShot.Game.Screens;
@@ -17,7 +16,7 @@ namespace BankShot.Game.Scenes;
 /// manager in place, its own transition overlay and an analytics component. Scene names carry the level numbers
 /// the game shows (the tutorial is level 1, so build index 7 is "Map 2").
 /// </summary>
-public static class GameScenes
+internal static class GameScenes
 {
     /// <summary>Every level (the tutorial too) as a screen with win and lose buttons: the flow without the boards.</summary>
     public static readonly Action<World, int> PlaceholderLevels =
@@ -34,6 +33,11 @@ public static class GameScenes
         Func<IReadOnlyList<Progression.LevelList.LevelListEntry>>? levelList = null)
     {
         var levels = Math.Max(0, levelCount);
+        if (levels > SceneIndex.MaxLevels)
+        {
+            throw new ArgumentOutOfRangeException(nameof(levelCount), levelCount,
+                $"The scene table holds at most {SceneIndex.MaxLevels} levels after the tutorial: more would run into the level list at build index {SceneIndex.LevelList}.");
+        }
         var table = new SceneTable()
             .Add(SceneIndex.Loading, "Loading", Prepared(LoadingScreen.Build, BackMode.None))
             .Add(SceneIndex.Title, "Title", Prepared(TitleScreen.Build, BackMode.QuitPrompt))
@@ -110,12 +114,14 @@ public static class GameScenes
     }
 
     /// <summary>
-    /// A scene of the table: the run's ad manager, the scene itself, its analytics component, and the keys
-    /// every screen answers (<paramref name="back"/>: what Escape does there).
+    /// A scene of the table: the run's ad manager and the line that says when progress cannot be saved, the scene
+    /// itself, its analytics component, and the keys every screen answers (<paramref name="back"/>: what Escape
+    /// does there).
     /// </summary>
     public static Action<World> Prepared(Action<World> build, BackMode back) => world =>
     {
         AdManager.EnsureIn(world);
+        Storage.SaveTrouble.EnsureIn(world);
         build(world);
         Authentication.EnsureIn(world);
         ScreenMenus.Add(world, back);

@@ -1,5 +1,4 @@
 using BankShot.Game.Levels.Model;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Progression.LevelList;
 

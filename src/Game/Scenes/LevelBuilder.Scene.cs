@@ -92,7 +92,7 @@ public sealed partial class LevelBuilder
                 }
             }
         }
-        if (hint?.hintButton?.Transform.Parent?.Object is { } hintCanvas)
+        if (hint?.HintButton?.Transform.Parent?.Object is { } hintCanvas)
         {
             hide.Add(hintCanvas);
         }
@@ -102,7 +102,7 @@ public sealed partial class LevelBuilder
             {
                 hide.Add(collector);
             }
-            hide.AddRange(pickup.cash.OfType<SceneObject>());
+            hide.AddRange(pickup.Cash.OfType<SceneObject>());
         }
         var end = LevelEndPieces.AddLevelEnd(b.World, new LevelEndSetup
         {
@@ -112,7 +112,7 @@ public sealed partial class LevelBuilder
             LootCount = b.Level.Cash.Count,
             MainCamera = camera.Object,
             Transition = b.Kit.Trans,
-            Hostage = b.Kit.Hostages.hostages.Length > 0 ? b.Kit.Hostages.hostages[0]?.GetInChildren<AnimationController>() : null,
+            Hostage = b.Kit.Hostages.Hostages.Length > 0 ? b.Kit.Hostages.Hostages[0]?.GetInChildren<AnimationController>() : null,
             HideOnCut = hide,
             ClearObj = b.Kit.WinText,
             Canvas = b.Kit.Canvas.Get<UiCanvas>(),

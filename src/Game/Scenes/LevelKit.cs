@@ -27,7 +27,7 @@ public sealed class LevelKit
         World = world;
         Canvas = PieceFactory.Canvas(world, "level canvas", PieceFactory.LevelCanvasOrder).Object;
         Fire = PieceFactory.ShootButton(Canvas);
-        Fire.isTut = isTut;
+        Fire.InTutorial = isTut;
         ReadTheBoard = PieceFactory.Prompt(Canvas, "ReadTheBoard", PieceFactory.ReadTheBoardText);
         BeginText = PieceFactory.Prompt(Canvas, "BeginText", PieceFactory.BeginTextText);
         WinText = PieceFactory.Prompt(Canvas, "winText", PieceFactory.WinTextText, 0.4f);
@@ -38,8 +38,8 @@ public sealed class LevelKit
 
         var gmObj = world.CreateObject("GameManage");
         gmObj.Add<AudioSource>();
-        Game = gmObj.Add<LevelController>(g => g.isTut = isTut);
-        gmObj.Add<ShootKey>(k => k.button = Fire.Get<UiButton>());
+        Game = gmObj.Add<LevelController>(g => g.InTutorial = isTut);
+        gmObj.Add<ShootKey>(k => k.Button = Fire.Get<UiButton>());
         var registries = world.CreateObject("registries");
         Police = registries.Add<OfficerRegistry>();
         Robbers = registries.Add<RobberRegistry>();
@@ -82,7 +82,7 @@ public sealed class LevelKit
     /// <summary>The next officer of the registry; his index picks his row of the police sight table.</summary>
     public OfficerPiece AddOfficer(Vector3 position, float yaw, bool selfTurning = false, bool marked = true)
     {
-        var o = PieceFactory.Officer(World, position, yaw, _officers.Count, selfTurning: selfTurning, tutorial: Game.isTut);
+        var o = PieceFactory.Officer(World, position, yaw, _officers.Count, selfTurning: selfTurning, tutorial: Game.InTutorial);
         _officers.Add(o.Root);
         Officers.Add(o);
         if (marked)
@@ -103,31 +103,31 @@ public sealed class LevelKit
     public LevelKit Finish(SceneObject? winPoint = null)
     {
         Police.Officers = _officers.ToArray();
-        Robbers.robbers = _robbers.ToArray();
-        Hostages.hostages = _hostages.ToArray();
+        Robbers.Robbers = _robbers.ToArray();
+        Hostages.Hostages = _hostages.ToArray();
         var g = Game;
         g.ShootButton = Fire.Object;
         g.ReadTheBoard = ReadTheBoard;
         g.BeginText = BeginText;
-        g.winText = WinText;
+        g.WinText = WinText;
         g.RetryButton = RetryButton;
-        g.replayButton = ReplayButton;
-        g.trans = Trans;
+        g.ReplayButton = ReplayButton;
+        g.Transition = Trans;
         g.FireControl = Fire;
-        g.markers = Markers.ToArray();
-        g.winPoint = winPoint;
+        g.Markers = Markers.ToArray();
+        g.WinPoint = winPoint;
         if (Robber is { } r)
         {
             g.Player = r.Root;
-            g.robberDeathAnim = r.Anim;
+            g.RobberDeathAnimation = r.Anim;
             g.RobberGun = r.Gun;
-            r.PlayerSight.fireScript = Fire;
-            r.PlayerSight.trans = Trans;
-            r.PlayerSight.isTut = g.isTut;
+            r.PlayerSight.FireControl = Fire;
+            r.PlayerSight.Transition = Trans;
+            r.PlayerSight.InTutorial = g.InTutorial;
             r.PlayerSight.FireUiButton = Fire.Get<UiButton>();
             Fire.AimSight = r.PlayerSight;
-            Fire.laser = r.PlayerSight;
-            Fire.robbers = Robbers.robbers!;
+            Fire.Laser = r.PlayerSight;
+            Fire.Robbers = Robbers.Robbers!;
         }
         return this;
     }

@@ -4,7 +4,7 @@ using BankShot.Game.Scenes.Sandbox;
 namespace BankShot.Game.Scenes;
 
 /// <summary>The level-play scenes of the table: the sandbox and, where no real one is wired, a fail screen.</summary>
-public static class PlayScenes
+internal static class PlayScenes
 {
     /// <summary>Puts the sandbox at its index; the placeholder fail screen only where the table has none.</summary>
     public static SceneTable Register(SceneTable table)

@@ -14,7 +14,7 @@ namespace BankShot.Game.Screens;
 /// next level's map scene would, and records itself like one, so a relaunch comes back here and a
 /// level added later is picked up from here.
 /// </summary>
-public static class ClosingScreen
+internal static class ClosingScreen
 {
     public const string PlayAgainButtonName = "PlayAgainButton";
     public const string TotalLabelName = "Total";
@@ -30,10 +30,10 @@ public static class ClosingScreen
 
         world.CreateObject("MenuCntr").Add<ProgressionController>(m =>
         {
-            m.trans = trans;
-            m.mapScene = true;
+            m.Transition = trans;
+            m.MapScene = true;
         });
-        var again = world.CreateObject("PlayAgain").Add<PlayAgain>(p => p.trans = trans);
+        var again = world.CreateObject("PlayAgain").Add<PlayAgain>(p => p.Transition = trans);
 
         var canvas = ScreenKit.Canvas(world);
         ScreenKit.Panel(canvas, "Plate", ScreenKit.Centre, new Vector2(0f, -60f), new Vector2(760f, 250f), Palette.PanelDark);

@@ -13,27 +13,26 @@ namespace BankShot.Game.Screens;
 /// loading bar and an ad panel, and opens the title screen with the splash ad; later launches show the
 /// bar at once and reopen the last map scene.
 /// </summary>
-public sealed class Loading : Component
+internal sealed class Loading : Component
 {
     public const float StartButtonDelay = 2f;
     public const float PressDelay = 0.3f;
     public const float LoadingWait = 6f;
     public const float LoadDelay = 0.1f;
 
-    public AnimationController? trans;
-    public SceneObject? loadingAd;
+    public AnimationController? Transition;
+    public SceneObject? LoadingAd;
     public SceneObject? LoadingBar;
-    public SceneObject? startButton;
-    public float transitionTime = 1f;
+    public SceneObject? StartButton;
 
     protected override void OnStart()
     {
-        loadingAd?.SetActive(false);
+        LoadingAd?.SetActive(false);
         LoadingBar?.SetActive(false);
-        startButton?.SetActive(false);
+        StartButton?.SetActive(false);
         if (World.Store.GetInt(StoredKeys.Start, 0) != 0)
         {
-            startButton?.SetActive(false);
+            StartButton?.SetActive(false);
             LoadingBar?.SetActive(true);
             Run(NextSc());
         }
@@ -50,14 +49,14 @@ public sealed class Loading : Component
     private IEnumerable<Wait> ShowStartButton()
     {
         yield return Wait.Seconds(StartButtonDelay);
-        startButton?.SetActive(true);
+        StartButton?.SetActive(true);
     }
 
     private IEnumerable<Wait> button_press()
     {
         yield return Wait.Seconds(PressDelay);
-        startButton?.SetActive(false);
-        loadingAd?.SetActive(true);
+        StartButton?.SetActive(false);
+        LoadingAd?.SetActive(true);
         LoadingBar?.SetActive(true);
         Run(NextSc());
     }

@@ -4,33 +4,33 @@ using BankShot.Engine.UI;
 namespace BankShot.Game.Screens;
 
 /// <summary>
-/// A fill bar driven by elapsed time, in whole-second steps: full after <see cref="maximum"/> minus the
-/// starting <see cref="startNumber"/> seconds; it stops changing past 100 s.
+/// A fill bar driven by elapsed time, in whole-second steps: full after <see cref="Maximum"/> minus the
+/// starting <see cref="StartSeconds"/> seconds; it stops changing past 100 s.
 /// </summary>
-public sealed class LoadingBar : Component
+internal sealed class LoadingBar : Component
 {
     public const float StopAfter = 100f;
 
-    public int maximum;
-    public int current;
-    public UiImage? mask;
-    public float fillAmount;
-    public float startNumber;
+    public int Maximum;
+    public int Current;
+    public UiImage? Mask;
+    public float FillAmount;
+    public float StartSeconds;
 
     protected override void OnStep()
     {
-        startNumber += DeltaTime;
-        if (startNumber > StopAfter)
+        StartSeconds += DeltaTime;
+        if (StartSeconds > StopAfter)
         {
             return;
         }
 
-        current = (int)startNumber;
+        Current = (int)StartSeconds;
         // A bar without a positive maximum has no steps to count: show it full rather than divide by zero.
-        fillAmount = maximum > 0 ? current / (float)maximum : 1f;
-        if (mask is not null)
+        FillAmount = Maximum > 0 ? Current / (float)Maximum : 1f;
+        if (Mask is not null)
         {
-            mask.FillAmount = Math.Clamp(fillAmount, 0f, 1f);
+            Mask.FillAmount = Math.Clamp(FillAmount, 0f, 1f);
         }
     }
 }

@@ -7,7 +7,7 @@ using BankShot.Game.Services;
 namespace BankShot.Game.Screens;
 
 /// <summary>The first scene: the game's name, the first launch's start button, the loading bar and the ad panel.</summary>
-public static class LoadingScreen
+internal static class LoadingScreen
 {
     public const string StartButtonName = "StartButton";
     public const string LoadingBarName = "LoadingBar";
@@ -47,20 +47,20 @@ public static class LoadingScreen
         fill.FillAmount = 0f;
         bar.Object.Add<LoadingBar>(p =>
         {
-            p.maximum = BarSeconds;
-            p.startNumber = 0f;
-            p.mask = fill;
+            p.Maximum = BarSeconds;
+            p.StartSeconds = 0f;
+            p.Mask = fill;
         });
         ScreenKit.Label(bar.Object, "LoadingText", "LOADING...", ScreenKit.Bottom, new Vector2(0f, -195f), 24f);
 
         var loading = world.CreateObject("Loading").Add<Loading>(l =>
         {
-            l.trans = trans;
-            l.loadingAd = ad.Object;
+            l.Transition = trans;
+            l.LoadingAd = ad.Object;
             l.LoadingBar = bar.Object;
         });
         var start = ScreenKit.Button(canvas, StartButtonName, "START", ScreenKit.Bottom, new Vector2(0f, -150f),
             new Vector2(300f, 100f), Palette.ButtonGo, loading.PressStart);
-        loading.startButton = start.Object;
+        loading.StartButton = start.Object;
     }
 }

@@ -3,7 +3,7 @@ using BankShot.Engine.Rendering;
 namespace BankShot.Game.Screens;
 
 /// <summary>The colours of the screens and the map dioramas.</summary>
-public static class Palette
+internal static class Palette
 {
     public static readonly Rgba Sky = new(0.55f, 0.70f, 0.84f);
     public static readonly Rgba Dusk = new(0.30f, 0.36f, 0.55f);

@@ -2,7 +2,6 @@ using BankShot.Engine.Animation;
 using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
 using BankShot.Game.Common;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Storage;
 
@@ -14,14 +13,14 @@ namespace BankShot.Game.Screens;
 /// screen (the tutorial goes one scene on, to the well-done screen); a loss wipes over to the fail screen.
 /// A level ends once.
 /// </summary>
-public sealed class PlaceholderLevel : Component
+internal sealed class PlaceholderLevel : Component
 {
     public const int CashValue = 10;
 
-    public AnimationController? trans;
-    public float transTime = 1f;
-    public bool tutorial;
-    public int cashItems = 3;
+    public AnimationController? Transition;
+    public float TransTime = 1f;
+    public bool Tutorial;
+    public int CashItems = 3;
 
     public bool Ended { get; private set; }
 
@@ -34,13 +33,13 @@ public sealed class PlaceholderLevel : Component
 
         Ended = true;
         var store = World.Store;
-        for (var i = 0; i < cashItems; i++)
+        for (var i = 0; i < CashItems; i++)
         {
             StoredRanges.Add(store, StoredKeys.LevelScore, CashValue);
             StoredRanges.Add(store, StoredKeys.Score, CashValue);
         }
 
-        Run(WipeTo(tutorial ? World.Scenes.ActiveBuildIndex + 1 : SceneIndex.Success));
+        Run(WipeTo(Tutorial ? World.Scenes.ActiveBuildIndex + 1 : SceneIndex.Success));
     }
 
     public void Lose()
@@ -56,8 +55,8 @@ public sealed class PlaceholderLevel : Component
 
     private IEnumerable<Wait> WipeTo(int buildIndex)
     {
-        trans?.SetTrigger(TriggerNames.Wipe);
-        yield return Wait.Seconds(transTime);
+        Transition?.SetTrigger(TriggerNames.Wipe);
+        yield return Wait.Seconds(TransTime);
         World.Scenes.Load(buildIndex);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Rendering;
 using BankShot.Game.Navigation;
+using BankShot.Game.Progression;
 using BankShot.Game.Progression.Map;
 
 namespace BankShot.Game.Screens;
@@ -10,7 +11,7 @@ namespace BankShot.Game.Screens;
 /// A level scene until the level files are in: a small board with the robber and an officer, the level
 /// number, and win and lose buttons. The tutorial's has its replay button too.
 /// </summary>
-public static class PlaceholderLevelScreen
+internal static class PlaceholderLevelScreen
 {
     public const string WinButtonName = "WinButton";
     public const string LoseButtonName = "LoseButton";
@@ -31,15 +32,15 @@ public static class PlaceholderLevelScreen
             size: new Vector2(120f, 60f));
         var menu = world.CreateObject("MenuCntr").Add<ProgressionController>(m =>
         {
-            m.trans = trans;
-            m.inGame = true;
-            m.roomNo = roomNo;
+            m.Transition = trans;
+            m.InGame = true;
+            m.RoomNumber = roomNo;
         });
         var level = world.CreateObject("PlaceholderLevel").Add<PlaceholderLevel>(l =>
         {
-            l.trans = trans;
-            l.tutorial = tutorial;
-            l.cashItems = tutorial ? 0 : 3;
+            l.Transition = trans;
+            l.Tutorial = tutorial;
+            l.CashItems = tutorial ? 0 : 3;
         });
         ScreenKit.Label(canvas, "Note", "This heist is still being planned.", ScreenKit.Top, new Vector2(0f, 100f), 26f);
         // Off to the sides, so the board between them stays in view.

@@ -9,7 +9,7 @@ using BankShot.Game.Common;
 namespace BankShot.Game.Screens;
 
 /// <summary>Small builders shared by the screens: canvas, labels, buttons, panels, camera, solids.</summary>
-public static class ScreenKit
+internal static class ScreenKit
 {
     public const string MainCameraTag = Tags.MainCamera;
 

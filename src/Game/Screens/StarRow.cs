@@ -7,22 +7,22 @@ using BankShot.Game.Progression;
 namespace BankShot.Game.Screens;
 
 /// <summary>Three stars side by side, as many lit gold as a result earned, the rest dim.</summary>
-public sealed class StarRow : Component
+internal sealed class StarRow : Component
 {
     public static readonly Rgba Lit = Palette.Gold;
     public static readonly Rgba Dim = new(0.05f, 0.06f, 0.1f, 0.55f);
 
-    public UiImage[] stars = [];
+    public UiImage[] Stars = [];
 
     /// <summary>The number of stars lit now.</summary>
     public int Count { get; private set; }
 
     public void Show(int count)
     {
-        Count = Math.Clamp(count, 0, stars.Length);
-        for (var i = 0; i < stars.Length; i++)
+        Count = Math.Clamp(count, 0, Stars.Length);
+        for (var i = 0; i < Stars.Length; i++)
         {
-            stars[i].Color = i < Count ? Lit : Dim;
+            Stars[i].Color = i < Count ? Lit : Dim;
         }
     }
 
@@ -44,6 +44,6 @@ public sealed class StarRow : Component
                 img.Color = Dim;
             });
         }
-        return obj.Add<StarRow>(r => r.stars = images);
+        return obj.Add<StarRow>(r => r.Stars = images);
     }
 }

@@ -10,7 +10,7 @@ namespace BankShot.Game.Screens;
 /// with a pavement at the back, a road across the front, a pair of trees and lamps. The bank (or whatever
 /// the screen puts there) sits on the pavement; cars go on the road.
 /// </summary>
-public static class StreetStage
+internal static class StreetStage
 {
     public const float Width = 18f;
     public const float Depth = 12f;

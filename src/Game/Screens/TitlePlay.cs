@@ -1,5 +1,4 @@
 using BankShot.Engine.Scene;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Storage;
 
@@ -10,19 +9,19 @@ namespace BankShot.Game.Screens;
 /// back to the title from a map or a level goes back to the last map scene instead, with the stored level
 /// number readied for that map as the level list does, so it shows the same level again.
 /// </summary>
-public sealed class TitlePlay : Component
+internal sealed class TitlePlay : Component
 {
-    public ProgressionController? menu;
+    public ProgressionController? Menu;
 
     public void Play()
     {
         var recorded = World.Store.GetInt(StoredKeys.SceneNo, 0);
-        if (recorded < SceneIndex.TutorialMap || !World.Scenes.Table.TryGet(recorded, out _) || menu is null)
+        if (recorded < SceneIndex.TutorialMap || !World.Scenes.Table.TryGet(recorded, out _) || Menu is null)
         {
-            menu?.Next();
+            Menu?.Next();
             return;
         }
         var shown = LevelNumbers.OfScene(recorded);
-        menu.GoTo(shown >= LevelNumbers.Tutorial ? LevelEntry.PrepareMap(World, shown) : recorded);
+        Menu.GoTo(shown >= LevelNumbers.Tutorial ? LevelEntry.PrepareMap(World, shown) : recorded);
     }
 }

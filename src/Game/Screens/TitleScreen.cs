@@ -11,7 +11,7 @@ namespace BankShot.Game.Screens;
 /// What a first launch opens: the game's name, the play button (on to the tutorial's map, or back to the
 /// last map for a player who has been further), the level list and the settings. Escape asks "Quit?".
 /// </summary>
-public static class TitleScreen
+internal static class TitleScreen
 {
     public const string PlayButtonName = "PlayButton";
     public const string SettingsButtonName = "TitleSettings";
@@ -30,8 +30,8 @@ public static class TitleScreen
             yaw: -100f);
 
         var control = world.CreateObject("MenuCntr");
-        var menu = control.Add<ProgressionController>(m => m.trans = trans);
-        var play = control.Add<TitlePlay>(p => p.menu = menu);
+        var menu = control.Add<ProgressionController>(m => m.Transition = trans);
+        var play = control.Add<TitlePlay>(p => p.Menu = menu);
         var canvas = ScreenKit.Canvas(world);
         ScreenKit.Label(canvas, "GameName", "BANKSHOT", ScreenKit.Top, new Vector2(0f, 120f), 110f, Palette.Gold);
         ScreenKit.Label(canvas, "Tagline", "One shot. Many mirrors. No witnesses.", ScreenKit.Top, new Vector2(0f, 200f), 30f);

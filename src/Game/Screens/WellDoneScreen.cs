@@ -2,12 +2,13 @@ using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Game.Menus;
 using BankShot.Game.Navigation;
+using BankShot.Game.Progression;
 using BankShot.Game.Progression.Map;
 
 namespace BankShot.Game.Screens;
 
 /// <summary>After the tutorial: praise, and the button that goes on to the first real heist's map.</summary>
-public static class WellDoneScreen
+internal static class WellDoneScreen
 {
     public const string ContinueButtonName = "AfterTutButton";
 
@@ -24,7 +25,7 @@ public static class WellDoneScreen
         ScreenKit.Solid(world, "Bag2", CityKit.MoneyBag(), new Vector3(6.4f, 0f, StreetStage.RoadZ - 0.3f), shadow: true, yaw: 15f);
         ScreenKit.Solid(world, "Gold", CityKit.GoldBars(), new Vector3(5.4f, 0f, StreetStage.RoadZ - 1.0f), shadow: true, yaw: 70f);
 
-        var menu = world.CreateObject("MenuCntr").Add<ProgressionController>(m => m.trans = trans);
+        var menu = world.CreateObject("MenuCntr").Add<ProgressionController>(m => m.Transition = trans);
         var canvas = ScreenKit.Canvas(world);
         ScreenKit.Label(canvas, "Headline", "WELL DONE!", ScreenKit.Top, new Vector2(0f, 130f), 96f, Palette.Gold);
         ScreenKit.Label(canvas, "Body", "Get the robber to the exit. A red sight that touches him shoots: shoot first.", ScreenKit.Top, new Vector2(0f, 210f), 32f);

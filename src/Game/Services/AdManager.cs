@@ -2,7 +2,6 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
 using BankShot.Game.Common;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Storage;
 using BankShot.Sdk.Ads;
@@ -14,27 +13,19 @@ namespace BankShot.Game.Services;
 /// <summary>
 /// Owns the game's ads for the whole run: the banner (hidden on the loading and title screens), the
 /// interstitial, the splash interstitial and the rewarded ad, each kept loaded; pays a watched rewarded
-/// ad 0.8 s after the SDK reports it, by <see cref="rewardType"/>; and offers the app-open ad when the
+/// ad 0.8 s after the SDK reports it, by <see cref="RewardType"/>; and offers the app-open ad when the
 /// player comes back, unless the game itself had sent them away (<see cref="InterstitialDue"/>).
 /// </summary>
-public sealed class AdManager : Component
+internal sealed class AdManager : Component
 {
     public const float RewardDelay = 0.8f;
     public const string ObjectName = "AdsManager";
 
-    public BannerAd? bannerView;
-    public RewardedAd? rewardedAd;
-    public InterstitialAd? interstitial;
-    public InterstitialAd? splashAd;
-    public string rewardType = string.Empty;
-    public Action? OnAdLoadedEvent;
-    public Action? OnAdFailedToLoadEvent;
-    public Action? OnAdOpeningEvent;
-    public Action? OnAdFailedToShowEvent;
-    public Action? OnUserEarnedRewardEvent;
-    public Action? OnAdClosedEvent;
-    public bool showFpsMeter = true;
-    public UiText? fpsMeter;
+    public BannerAd? BannerView;
+    public RewardedAd? RewardedAd;
+    public InterstitialAd? Interstitial;
+    public InterstitialAd? SplashAd;
+    public string RewardType = string.Empty;
     public bool InterstitialDue;
 
     private readonly AdRetry _interstitialRetry = new();
@@ -115,18 +106,18 @@ public sealed class AdManager : Component
 
     protected override void OnStep()
     {
-        if (bannerView is null)
+        if (BannerView is null)
         {
             return;
         }
 
         if (World.Scenes.ActiveBuildIndex <= SceneIndex.LastWithoutBanner)
         {
-            bannerView.Hide();
+            BannerView.Hide();
         }
         else
         {
-            bannerView.Show();
+            BannerView.Show();
         }
     }
 
@@ -144,7 +135,7 @@ public sealed class AdManager : Component
     public void RequestInterstitial()
     {
         CancelInvoke(_requestInterstitial!);
-        interstitial?.Destroy();
+        Interstitial?.Destroy();
         var ad = Sdk.CreateInterstitial(GameSettings.Get(World.Settings, GameSettings.InterstitialUnitKey));
         ad.Loaded += () =>
         {
@@ -171,18 +162,18 @@ public sealed class AdManager : Component
         ad.FailedToShow += error =>
         {
             Log($"interstitial failed to show ({error}); asking for another");
-            if (ad == interstitial && !ad.IsLoaded)
+            if (ad == Interstitial && !ad.IsLoaded)
             {
                 RequestInterstitial();
             }
         };
-        interstitial = ad;
+        Interstitial = ad;
         ad.Load(AdRequest.WithKeyword(Keyword));
     }
 
     public void ShowInterstitial()
     {
-        if (interstitial is { IsLoaded: true } ad)
+        if (Interstitial is { IsLoaded: true } ad)
         {
             ad.Show();
         }
@@ -200,7 +191,7 @@ public sealed class AdManager : Component
         ad.FailedToLoad += error =>
         {
             // Only the ad in hand is retried; a handle replaced since has its own load.
-            if (ad != rewardedAd)
+            if (ad != RewardedAd)
             {
                 return;
             }
@@ -224,33 +215,33 @@ public sealed class AdManager : Component
         ad.FailedToShow += error =>
         {
             Log($"rewarded failed to show ({error}); asking for another");
-            if (ad == rewardedAd && !ad.IsLoaded)
+            if (ad == RewardedAd && !ad.IsLoaded)
             {
                 RequestReward();
             }
         };
-        rewardedAd = ad;
+        RewardedAd = ad;
         ad.Load(AdRequest.Plain);
     }
 
     public void RequestBanner()
     {
-        bannerView?.Destroy();
+        BannerView?.Destroy();
         var banner = Sdk.CreateBanner(GameSettings.Get(World.Settings, GameSettings.BannerUnitKey), AdSize.Banner,
             AdPosition.Bottom);
         banner.Loaded += () => Log("banner loaded");
         banner.Opening += () => Log("banner opening");
         banner.Closed += () => Log("banner closed");
-        bannerView = banner;
+        BannerView = banner;
         banner.Load(AdRequest.Plain);
     }
 
     public void RequestSplash()
     {
         // The splash just shown stays up until the player closes it; only an unused one is let go.
-        if (splashAd is not null && splashAd != _splashOnScreen)
+        if (SplashAd is not null && SplashAd != _splashOnScreen)
         {
-            splashAd.Destroy();
+            SplashAd.Destroy();
         }
 
         var ad = Sdk.CreateInterstitial(GameSettings.Get(World.Settings, GameSettings.SplashUnitKey));
@@ -266,7 +257,7 @@ public sealed class AdManager : Component
             ReleaseShownSplash(ad);
         };
         ad.FailedToShow += _ => ReleaseShownSplash(ad);
-        splashAd = ad;
+        SplashAd = ad;
         ad.Load(AdRequest.WithKeyword(Keyword));
     }
 
@@ -274,7 +265,7 @@ public sealed class AdManager : Component
     public void ShowSplash()
     {
         InterstitialDue = true;
-        if (splashAd is { IsLoaded: true } ad)
+        if (SplashAd is { IsLoaded: true } ad)
         {
             _splashOnScreen = ad;
             ad.Show();
@@ -283,12 +274,12 @@ public sealed class AdManager : Component
         RequestSplash();
     }
 
-    /// <summary>Pays the reward that <see cref="rewardType"/> names now; nothing when its screen is gone.</summary>
+    /// <summary>Pays the reward that <see cref="RewardType"/> names now; nothing when its screen is gone.</summary>
     public void GiveRewward()
     {
-        if (!Services.Payouts.Pay(rewardType))
+        if (!Services.Payouts.Pay(RewardType))
         {
-            Log($"reward '{rewardType}' had nobody to pay");
+            Log($"reward '{RewardType}' had nobody to pay");
         }
     }
 

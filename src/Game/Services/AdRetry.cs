@@ -5,7 +5,7 @@ namespace BankShot.Game.Services;
 /// to a minute, and back to 1 s after a load succeeds. A network that fails at once would otherwise
 /// be asked again every frame.
 /// </summary>
-public sealed class AdRetry
+internal sealed class AdRetry
 {
     public const float FirstDelay = 1f;
     public const float Factor = 2f;

@@ -11,13 +11,13 @@ namespace BankShot.Game.Services;
 /// load once. An ad is usable for less than four hours after it loaded; after each showing it loads
 /// the next by itself.
 /// </summary>
-public sealed class AppOpenAdManager
+internal sealed class AppOpenAdManager
 {
     public const double ExpiryHours = 4.0;
 
-    public AppOpenAd? ad;
-    public bool isShowingAd;
-    public DateTimeOffset loadTime;
+    public AppOpenAd? Ad;
+    public bool IsShowingAd;
+    public DateTimeOffset LoadTime;
 
     private GameServices? _services;
     private int _binding;
@@ -31,12 +31,12 @@ public sealed class AppOpenAdManager
     public static AppOpenAdManager Of(World world) => GameContext.Of(world).Shared(static () => new AppOpenAdManager());
 
     /// <summary>The app-open ad unit of the build's settings.</summary>
-    public string AD_UNIT_ID => _services is { } services
+    public string AdUnitId => _services is { } services
         ? GameSettings.Get(services.World.Settings, GameSettings.AppOpenUnitKey)
         : GameSettings.Defaults[GameSettings.AppOpenUnitKey];
 
-    public bool IsAdAvailable => ad is not null && _services is not null
-                                 && (_services.UtcNow() - loadTime).TotalHours < ExpiryHours;
+    public bool IsAdAvailable => Ad is not null && _services is not null
+                                 && (_services.UtcNow() - LoadTime).TotalHours < ExpiryHours;
 
     /// <summary>
     /// Ties the manager to one running game's ads SDK and clock. Binding to another game (a new world,
@@ -52,10 +52,10 @@ public sealed class AppOpenAdManager
 
         _services = services;
         _binding++;
-        ad = null;
-        isShowingAd = false;
+        Ad = null;
+        IsShowingAd = false;
         _showRequested = false;
-        loadTime = default;
+        LoadTime = default;
     }
 
     public void LoadAd()
@@ -66,7 +66,7 @@ public sealed class AppOpenAdManager
         }
 
         var binding = _binding;
-        services.Ads.LoadAppOpenAd(AD_UNIT_ID, AdOrientation.LandscapeLeft, AdRequest.Plain, (loaded, error) =>
+        services.Ads.LoadAppOpenAd(AdUnitId, AdOrientation.LandscapeLeft, AdRequest.Plain, (loaded, error) =>
         {
             if (binding != _binding)
             {
@@ -79,40 +79,40 @@ public sealed class AppOpenAdManager
                 return;
             }
 
-            ad = loaded;
-            loadTime = services.UtcNow();
+            Ad = loaded;
+            LoadTime = services.UtcNow();
         });
     }
 
     public void ShowAdIfAvailable()
     {
         // A resume that comes before the SDK reports the ad up must not show it a second time.
-        if (!IsAdAvailable || isShowingAd || _showRequested)
+        if (!IsAdAvailable || IsShowingAd || _showRequested)
         {
             return;
         }
 
-        var shown = ad!;
+        var shown = Ad!;
         _showRequested = true;
         shown.Presented += () =>
         {
             Log("app-open ad presented");
             _showRequested = false;
-            isShowingAd = true;
+            IsShowingAd = true;
         };
         shown.Dismissed += () =>
         {
             Log("app-open ad dismissed");
             _showRequested = false;
-            ad = null;
-            isShowingAd = false;
+            Ad = null;
+            IsShowingAd = false;
             LoadAd();
         };
         shown.FailedToPresent += error =>
         {
             Log($"app-open ad failed to present: {error.Message}");
             _showRequested = false;
-            ad = null;
+            Ad = null;
             LoadAd();
         };
         shown.ImpressionRecorded += () => Log("app-open ad impression recorded");

@@ -12,27 +12,22 @@ namespace BankShot.Game.Services;
 /// progression controller sends the won, failed and skipped level. The other operations are for
 /// scene controls to bind.
 /// </summary>
-public sealed class Authentication : Component
+internal sealed class Authentication : Component
 {
-    public const string openads = "openads";
-    public const string EVENT_AD_REWARD_PROMPT = "ad_reward_prompt";
-    public const string EVENT_AD_REWARD_IMPRESSION = "ad_reward_impression";
-    public const string EVENT_LEVEL_FAIL = "Zelk_fail";
-    public const string EVENT_LEVEL_SUCCESS = "Zelk_success";
-    public const string EVENT_ZELK_SKIP = "ZELK_SKIP";
-    public const string EVENT_LEVEL_SPLASH = "level_splash";
-    public const string EVENT_LEVEL_Gins = "level_Guns";
-    public const string EVENT_LEVEL_SPECIALCHAR = "level_specialchar";
-    public const string EVENT_LEVEL_WRONG_ANSWER = "level_wrong_answer";
-    public const string EVENT_GAME_START = "game_end";
-    public const string EVENT_GAME_COMPLETE = "game_complete";
-    public const string PARAM_AD_UNIT_ID = "ad_unit_id";
-    public const string PARAM_ELAPSED_TIME_SEC = "elapsed_time_sec";
-    public const string PARAM_HINT_USED = "hint_used";
-    public const string PARAM_NUMBER_OF_ATTEMPTS = "number_of_attempts";
-    public const string PARAM_NUMBER_OF_CORRECT_ANSWERS = "number_of_correct_answers";
-    public const string SCREEN_MAIN = "main";
-    public const string SCREEN_GAME = "game";
+    public const string OpenAdsEvent = "openads";
+    public const string EventAdRewardPrompt = "ad_reward_prompt";
+    public const string EventAdRewardImpression = "ad_reward_impression";
+    public const string EventLevelFail = "Zelk_fail";
+    public const string EventLevelSuccess = "Zelk_success";
+    public const string EventZelkSkip = "ZELK_SKIP";
+    public const string EventLevelWrongAnswer = "level_wrong_answer";
+    public const string EventGameStart = "game_end";
+    public const string EventGameComplete = "game_complete";
+    public const string ParamAdUnitId = "ad_unit_id";
+    public const string ParamElapsedTimeSec = "elapsed_time_sec";
+    public const string ParamHintUsed = "hint_used";
+    public const string ParamNumberOfAttempts = "number_of_attempts";
+    public const string ParamNumberOfCorrectAnswers = "number_of_correct_answers";
 
     // Fixed values of the sample events that scene controls may send.
     public const long SampleScore = 42;
@@ -54,12 +49,9 @@ public sealed class Authentication : Component
     // The SDK of the component that started last, for the class-wide operations.
     private AnalyticsSdk? classSdk;
 
-    public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
-    public volatile bool analyticsInitialized;
-    public int id;
-    public string LEVELSELECT = "LevelSelect";
-    public string LEVELFAIL = "LevelFail";
-    public string LEVELCOMPLETE = "LevelComplete";
+    public DependencyStatus DependencyStatus = DependencyStatus.UnavailableOther;
+    public volatile bool AnalyticsInitialized;
+    public int Id;
 
     private AnalyticsSdk? _sdk;
     private Log? _log;
@@ -115,36 +107,36 @@ public sealed class Authentication : Component
         Sdk.SetCollectionEnabled(true);
         _log?.Info("analytics: setting the sign-up method");
         Sdk.SetUserProperty(AnalyticsNames.UserPropertySignUpMethod, _signUpMethod);
-        analyticsInitialized = true;
+        AnalyticsInitialized = true;
     }
 
     public void LogLevelSuccess(string levelName, int numberOfAttemps, int elapsedTimeInSec, bool hintUsed) =>
-        LogLevelOutcome(EVENT_LEVEL_SUCCESS, levelName, numberOfAttemps, elapsedTimeInSec, hintUsed);
+        LogLevelOutcome(EventLevelSuccess, levelName, numberOfAttemps, elapsedTimeInSec, hintUsed);
 
     public void LogLevelFail(string levelName, int numberOfAttempts, int elapsedTimeInSec, bool hintUsed) =>
-        LogLevelOutcome(EVENT_LEVEL_FAIL, levelName, numberOfAttempts, elapsedTimeInSec, hintUsed);
+        LogLevelOutcome(EventLevelFail, levelName, numberOfAttempts, elapsedTimeInSec, hintUsed);
 
     public void LogLevelSkip(string levelName, int numberOfAttemps, int elapsedTimeInSec, bool hintUsed) =>
-        LogLevelOutcome(EVENT_ZELK_SKIP, levelName, numberOfAttemps, elapsedTimeInSec, hintUsed);
+        LogLevelOutcome(EventZelkSkip, levelName, numberOfAttemps, elapsedTimeInSec, hintUsed);
 
-    public void LogGameStart() => classSdk?.LogEvent(EVENT_GAME_START);
+    public void LogGameStart() => classSdk?.LogEvent(EventGameStart);
 
     public void LogGameComplete(int numberOfCorrectAnswers) =>
-        classSdk?.LogEvent(EVENT_GAME_COMPLETE, PARAM_NUMBER_OF_CORRECT_ANSWERS, (long)numberOfCorrectAnswers);
+        classSdk?.LogEvent(EventGameComplete, ParamNumberOfCorrectAnswers, (long)numberOfCorrectAnswers);
 
     public void LogLevelStart(string levelName) =>
         Sdk.LogEvent(AnalyticsNames.EventLevelStart, AnalyticsNames.ParameterLevelName, levelName);
 
     public void LogLevelWrongAnswer(string levelName) =>
-        Sdk.LogEvent(EVENT_LEVEL_WRONG_ANSWER, AnalyticsNames.ParameterLevelName, levelName);
+        Sdk.LogEvent(EventLevelWrongAnswer, AnalyticsNames.ParameterLevelName, levelName);
 
     public void LogAdRewardPrompt(string adUnitId) =>
-        classSdk?.LogEvent(EVENT_AD_REWARD_PROMPT, PARAM_AD_UNIT_ID, adUnitId);
+        classSdk?.LogEvent(EventAdRewardPrompt, ParamAdUnitId, adUnitId);
 
     public void LogAdRewardImpression(string adUnitId) =>
-        classSdk?.LogEvent(EVENT_AD_REWARD_IMPRESSION, PARAM_AD_UNIT_ID, adUnitId);
+        classSdk?.LogEvent(EventAdRewardImpression, ParamAdUnitId, adUnitId);
 
-    public void LogOpenad() => Sdk.LogEvent(openads);
+    public void LogOpenad() => Sdk.LogEvent(OpenAdsEvent);
 
     public void AnalyticsRetry(string myEvent)
     {
@@ -181,7 +173,7 @@ public sealed class Authentication : Component
 
     public void OnLevelComplete(string myEvent) => Search(myEvent);
 
-    public void setPro()
+    public void SetPro()
     {
         Sdk.SetUserProperty(NameProperty, GameSettings.Get(World.Settings, GameSettings.UserNameKey));
         Sdk.SetUserProperty(GenderProperty, GenderValue);
@@ -193,7 +185,7 @@ public sealed class Authentication : Component
     private void LogLevelOutcome(string eventName, string levelName, int attempts, int elapsed, bool hintUsed) =>
         Sdk.LogEvent(eventName,
             AnalyticsParameter.Of(AnalyticsNames.ParameterLevelName, levelName),
-            AnalyticsParameter.Of(PARAM_NUMBER_OF_ATTEMPTS, (long)attempts),
-            AnalyticsParameter.Of(PARAM_ELAPSED_TIME_SEC, (long)elapsed),
-            AnalyticsParameter.Of(PARAM_HINT_USED, hintUsed ? 1L : 0L));
+            AnalyticsParameter.Of(ParamNumberOfAttempts, (long)attempts),
+            AnalyticsParameter.Of(ParamElapsedTimeSec, (long)elapsed),
+            AnalyticsParameter.Of(ParamHintUsed, hintUsed ? 1L : 0L));
 }

@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Platform;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Sdk.Ads;
 using BankShot.Sdk.Analytics;

@@ -16,8 +16,6 @@ public sealed class RewardPayouts
         _targets[rewardType ?? string.Empty] = target;
     }
 
-    public bool IsRegistered(string rewardType) => _targets.ContainsKey(rewardType ?? string.Empty);
-
     /// <summary>Pays <paramref name="rewardType"/>; false when nothing took it.</summary>
     public bool Pay(string? rewardType)
     {

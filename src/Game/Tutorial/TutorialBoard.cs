@@ -4,7 +4,6 @@ using BankShot.Engine.Physics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Game.Hints;
-using BankShot.Game.Navigation;
 using BankShot.Game.Scenes.Pieces;
 
 namespace BankShot.Game.Tutorial;
@@ -14,7 +13,7 @@ namespace BankShot.Game.Tutorial;
 /// cell after the first, and the trigger boxes that move the coaching on. Every box closes the cells the
 /// robber could wander to and opens only the next one, so each step has exactly one tappable cell.
 /// </summary>
-public sealed class TutorialBoard
+internal sealed class TutorialBoard
 {
     /// <summary>The boxes: on which route cell, and the route cells of their circles 2, 3 and 4.</summary>
     /// <remarks>
@@ -80,10 +79,10 @@ public sealed class TutorialBoard
             var box = Boxes[b];
             boxes[b] = boxObjects[b].Add<TutorialStepTrigger>(s =>
             {
-                s.rot = box.Rot;
-                s.circle2 = circles[box.Circle2];
-                s.circle3 = circles[box.Circle3];
-                s.circle4 = circles[box.Circle4];
+                s.Turns = box.Rot;
+                s.Circle2 = circles[box.Circle2];
+                s.Circle3 = circles[box.Circle3];
+                s.Circle4 = circles[box.Circle4];
             });
         }
 
@@ -102,9 +101,9 @@ public sealed class TutorialBoard
         for (var b = 0; b < Boxes.Length; b++)
         {
             var box = Boxes[b];
-            SnapBoxes[b].finger2 = fingers[box.Circle2];
-            SnapBoxes[b].finger3 = fingers[box.Circle3];
-            SnapBoxes[b].finger4 = fingers[box.Circle4];
+            SnapBoxes[b].Finger2 = fingers[box.Circle2];
+            SnapBoxes[b].Finger3 = fingers[box.Circle3];
+            SnapBoxes[b].Finger4 = fingers[box.Circle4];
         }
     }
 

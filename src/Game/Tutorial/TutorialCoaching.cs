@@ -7,7 +7,7 @@ using BankShot.Game.Scenes.Pieces;
 namespace BankShot.Game.Tutorial;
 
 /// <summary>The coaching on screen: the texts, the fingers over the rings, and the highlights of the pieces to turn.</summary>
-public static class TutorialCoaching
+internal static class TutorialCoaching
 {
     public const string Orbit = "Drag to look around";
     // The reminders stay up to the end, so they say what holds all along; each step's text holds while it is shown.

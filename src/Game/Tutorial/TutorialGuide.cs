@@ -13,7 +13,7 @@ namespace BankShot.Game.Tutorial;
 /// the opening itself; the trigger boxes (<see cref="TutorialStepTrigger"/>), the board, the fire control and the gun
 /// move the coaching on at their own moments.
 /// </summary>
-public class TutorialGuide : Component
+internal class TutorialGuide : Component
 {
     public const float OrbitHintDelay = 0.5f;
     public const float MoveHintDelay = 3.5f;
@@ -24,58 +24,58 @@ public class TutorialGuide : Component
     public const float RotateReflectorTextDelay = 0.2f;
     public const float ReflectorHighlightDelay = 1f;
 
-    public SceneObject? orbit;
-    public bool camOrbit;
-    public SceneObject? moveText;
-    public SceneObject? rotateText;
-    public SceneObject? aimText;
-    public SceneObject? shootText;
-    public SceneObject? reflectText;
-    public SceneObject? aimReflctorText;
-    public SceneObject? rotateReflectorText;
-    public SceneObject? shootReflectorText;
+    public SceneObject? Orbit;
+    public bool OrbitLessonShown;
+    public SceneObject? MoveText;
+    public SceneObject? RotateText;
+    public SceneObject? AimText;
+    public SceneObject? ShootText;
+    public SceneObject? ReflectText;
+    public SceneObject? AimReflectorText;
+    public SceneObject? RotateReflectorText;
+    public SceneObject? ShootReflectorText;
     public SceneObject? ShootButtonCircle;
-    public SceneObject? initialCircle;
-    public SceneObject? initialCircle2;
-    public SceneObject?[] allCircles = [];
-    public SceneObject?[] allFingers = [];
-    public SceneObject? rotateCircle;
+    public SceneObject? InitialCircle;
+    public SceneObject? InitialCircle2;
+    public SceneObject?[] AllCircles = [];
+    public SceneObject?[] AllFingers = [];
+    public SceneObject? RotateCircle;
     public SceneObject? RotateReflectorLesson;
     public SceneObject? FirstOfficer;
     public SceneObject? SecondOfficer;
-    public SceneObject? robber;
-    public bool once = true;
+    public SceneObject? Robber;
+    public bool FirstTime = true;
     public bool Ronce;
     public SceneObject? ReflectorPiece;
-    public SceneObject? goodText;
-    public int rotateNo;
-    public SceneObject? circle1;
-    public SceneObject? finger1;
+    public SceneObject? GoodText;
+    public int RotateNumber;
+    public SceneObject? Circle1;
+    public SceneObject? Finger1;
 
     protected override void OnInit() => GameContext.Of(World).Claim(this);
 
     protected override void OnStart()
     {
-        Hide(moveText, rotateText, aimText, shootText, reflectText, goodText, orbit, rotateCircle, RotateReflectorLesson, FirstOfficer, SecondOfficer,
-            ReflectorPiece, ShootButtonCircle, aimReflctorText, rotateReflectorText, shootReflectorText);
-        for (var i = 0; i < allCircles.Length; i++)
+        Hide(MoveText, RotateText, AimText, ShootText, ReflectText, GoodText, Orbit, RotateCircle, RotateReflectorLesson, FirstOfficer, SecondOfficer,
+            ReflectorPiece, ShootButtonCircle, AimReflectorText, RotateReflectorText, ShootReflectorText);
+        for (var i = 0; i < AllCircles.Length; i++)
         {
-            allCircles[i]?.SetActive(false);
+            AllCircles[i]?.SetActive(false);
             FingerAt(i)?.SetActive(false);
-            TapTargets.Set(allCircles[i], false);
+            TapTargets.Set(AllCircles[i], false);
         }
         Run(moveActive());
     }
 
     /// <summary>The finger of circle <paramref name="i"/>; none where the scene gave fewer fingers than circles.</summary>
-    public SceneObject? FingerAt(int i) => i < allFingers.Length ? allFingers[i] : null;
+    public SceneObject? FingerAt(int i) => i < AllFingers.Length ? AllFingers[i] : null;
 
     /// <summary>Hides every circle and the finger at the same index.</summary>
     public void HideCirclesAndFingers()
     {
-        for (var i = 0; i < allCircles.Length; i++)
+        for (var i = 0; i < AllCircles.Length; i++)
         {
-            allCircles[i]?.SetActive(false);
+            AllCircles[i]?.SetActive(false);
             FingerAt(i)?.SetActive(false);
         }
     }
@@ -83,37 +83,37 @@ public class TutorialGuide : Component
     /// <summary>Started on the player's gun the first time the sight ends on something that is not a mirror.</summary>
     public virtual IEnumerable<Wait> RotateReflectore()
     {
-        aimReflctorText?.SetActive(false);
+        AimReflectorText?.SetActive(false);
         yield return Wait.Seconds(RotateReflectorTextDelay);
-        rotateReflectorText?.SetActive(true);
+        RotateReflectorText?.SetActive(true);
         yield return Wait.Seconds(ReflectorHighlightDelay);
         RotateReflectorLesson?.SetActive(true);
     }
 
     /// <summary>Started on the player's gun with the first shot: the second officer and the reflector come in.</summary>
-    public virtual IEnumerable<Wait> shootActive()
+    public virtual IEnumerable<Wait> ShootActive()
     {
         yield return Wait.Seconds(SecondRoundDelay);
-        TapTargets.SetOwn(initialCircle, true);
-        TapTargets.SetOwn(initialCircle2, true);
+        TapTargets.SetOwn(InitialCircle, true);
+        TapTargets.SetOwn(InitialCircle2, true);
         SecondOfficer?.SetActive(true);
         ReflectorPiece?.SetActive(true);
         yield return Wait.Seconds(AimAgainDelay);
-        aimReflctorText?.SetActive(true);
+        AimReflectorText?.SetActive(true);
     }
 
     private IEnumerable<Wait> moveActive()
     {
         yield return Wait.Seconds(OrbitHintDelay);
-        orbit?.SetActive(true);
+        Orbit?.SetActive(true);
         yield return Wait.Seconds(MoveHintDelay);
-        foreach (var circle in allCircles)
+        foreach (var circle in AllCircles)
         {
             TapTargets.Set(circle, true);
         }
         // The boxes see the robber only once he has a body; kinematic, because the snap points move him.
-        var body = robber is null ? null : robber.Get<RigidBody>() ?? robber.Add<RigidBody>();
-        moveText?.SetActive(true);
+        var body = Robber is null ? null : Robber.Get<RigidBody>() ?? Robber.Add<RigidBody>();
+        MoveText?.SetActive(true);
         if (body is not null)
         {
             body.Mass = RobberMass;
@@ -121,8 +121,8 @@ public class TutorialGuide : Component
             body.IsKinematic = true;
         }
         yield return Wait.Seconds(FirstCircleDelay);
-        circle1?.SetActive(true);
-        finger1?.SetActive(true);
+        Circle1?.SetActive(true);
+        Finger1?.SetActive(true);
     }
 
     private static void Hide(params SceneObject?[] objects)

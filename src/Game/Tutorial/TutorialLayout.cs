@@ -14,7 +14,7 @@ namespace BankShot.Game.Tutorial;
 /// </code>
 /// Nothing the player taps stands behind the wall or a person, seen from the camera.
 /// </summary>
-public static class TutorialLayout
+internal static class TutorialLayout
 {
     public static readonly Vector3 Start = new(0f, 0f, 4f);
     public static readonly Vector3 First = new(0f, 0f, 2f);

@@ -3,7 +3,6 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
 using BankShot.Game.Board;
-using BankShot.Game.Navigation;
 using BankShot.Game.Play;
 using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
@@ -17,7 +16,7 @@ namespace BankShot.Game.Tutorial;
 /// reflector. The coaching is the guide's; this only places the pieces, the prompts and the boxes and wires
 /// them as the scene editor would. Killing the second officer moves on to the next scene.
 /// </summary>
-public static class TutorialScene
+internal static class TutorialScene
 {
     public const int BuildIndex = SceneIndex.TutorialLevel;
     public const string GuideName = "tutorial";
@@ -36,20 +35,20 @@ public static class TutorialScene
         kit.Finish();
 
         var turn = BoardPieces.TapTurn(robber.Root, character: true);
-        turn.isTut = true;
+        turn.InTutorial = true;
         var board = TutorialBoard.Build(world);
         Camera(world);
 
         var menu = world.CreateObject("MenuCntr").Add<ProgressionController>(m =>
         {
-            m.trans = kit.Trans;
-            m.inGame = true;
+            m.Transition = kit.Trans;
+            m.InGame = true;
         });
         // R and the pause menu's restart and level list; the coaching's steps are not taken back.
         menu.Object.Add<LevelPlay>(p =>
         {
-            p.level = LevelNumbers.Tutorial;
-            p.trans = kit.Trans;
+            p.Level = LevelNumbers.Tutorial;
+            p.Transition = kit.Trans;
         });
         if (kit.ReplayButton.Get<UiButton>() is { } replay)
         {
@@ -70,30 +69,30 @@ public static class TutorialScene
 
         world.CreateObject(GuideName).Add<TutorialGuide>(t =>
         {
-            t.orbit = TutorialCoaching.Reminder(canvas, "orbit", TutorialCoaching.Orbit, TutorialCoaching.OrbitReminderAt);
-            t.camOrbit = true;
-            t.moveText = TutorialCoaching.Reminder(canvas, "moveText", TutorialCoaching.Move, TutorialCoaching.MoveReminderAt);
-            t.rotateText = TutorialCoaching.Instruction(canvas, "rotateText", TutorialCoaching.Rotate);
-            t.aimText = TutorialCoaching.Instruction(canvas, "aimText", TutorialCoaching.AimPrompt);
-            t.shootText = TutorialCoaching.Instruction(canvas, "shootText", TutorialCoaching.Shoot);
-            t.reflectText = TutorialCoaching.Instruction(canvas, "reflectText", TutorialCoaching.Reflect);
-            t.aimReflctorText = TutorialCoaching.Instruction(canvas, "aimReflctorText", TutorialCoaching.AimAgain);
-            t.rotateReflectorText = TutorialCoaching.Instruction(canvas, "rotateReflectorText", TutorialCoaching.RotateReflector);
-            t.shootReflectorText = TutorialCoaching.Instruction(canvas, "shootReflectorText", TutorialCoaching.ShootReflector);
+            t.Orbit = TutorialCoaching.Reminder(canvas, "orbit", TutorialCoaching.Orbit, TutorialCoaching.OrbitReminderAt);
+            t.OrbitLessonShown = true;
+            t.MoveText = TutorialCoaching.Reminder(canvas, "moveText", TutorialCoaching.Move, TutorialCoaching.MoveReminderAt);
+            t.RotateText = TutorialCoaching.Instruction(canvas, "rotateText", TutorialCoaching.Rotate);
+            t.AimText = TutorialCoaching.Instruction(canvas, "aimText", TutorialCoaching.AimPrompt);
+            t.ShootText = TutorialCoaching.Instruction(canvas, "shootText", TutorialCoaching.Shoot);
+            t.ReflectText = TutorialCoaching.Instruction(canvas, "reflectText", TutorialCoaching.Reflect);
+            t.AimReflectorText = TutorialCoaching.Instruction(canvas, "aimReflctorText", TutorialCoaching.AimAgain);
+            t.RotateReflectorText = TutorialCoaching.Instruction(canvas, "rotateReflectorText", TutorialCoaching.RotateReflector);
+            t.ShootReflectorText = TutorialCoaching.Instruction(canvas, "shootReflectorText", TutorialCoaching.ShootReflector);
             t.ShootButtonCircle = TutorialCoaching.ButtonRing(canvas, kit.Fire.Object);
-            t.initialCircle = board.Cells[0];
-            t.initialCircle2 = board.Cells[4];
-            t.allCircles = Present(board.Circles);
-            t.allFingers = Present(fingers);
-            t.rotateCircle = TutorialCoaching.TurnHighlight(canvas, "rotateCircle", robber.Root.Transform);
+            t.InitialCircle = board.Cells[0];
+            t.InitialCircle2 = board.Cells[4];
+            t.AllCircles = Present(board.Circles);
+            t.AllFingers = Present(fingers);
+            t.RotateCircle = TutorialCoaching.TurnHighlight(canvas, "rotateCircle", robber.Root.Transform);
             t.RotateReflectorLesson = TutorialCoaching.TurnHighlight(canvas, "rotateREfMod", reflector.Transform);
             t.FirstOfficer = FirstOfficer.Root;
             t.SecondOfficer = SecondOfficer.Root;
-            t.robber = robber.Root;
+            t.Robber = robber.Root;
             t.ReflectorPiece = reflector;
-            t.goodText = TutorialCoaching.Instruction(canvas, "goodText", TutorialCoaching.Good);
-            t.circle1 = board.Circles[1];
-            t.finger1 = fingers[1];
+            t.GoodText = TutorialCoaching.Instruction(canvas, "goodText", TutorialCoaching.Good);
+            t.Circle1 = board.Circles[1];
+            t.Finger1 = fingers[1];
         });
     }
 
@@ -101,13 +100,13 @@ public static class TutorialScene
     private static SceneObject Reflector(World world)
     {
         var reflector = BoardPieces.Reflector(world, TutorialLayout.Reflector, 0f, TutorialLayout.ReflectorPaneYaw, ReflectorName);
-        BoardPieces.TapTurn(reflector).isTut = true;
+        BoardPieces.TapTurn(reflector).InTutorial = true;
         var pane = BoardPieces.MirrorOf(reflector);
         pane.Add<PieceTurner>(r =>
         {
             r.TurnedTransform = reflector.Transform;
             r.Yaxis = true;
-            r.isTut = true;
+            r.InTutorial = true;
         });
         return reflector;
     }
@@ -119,15 +118,15 @@ public static class TutorialScene
         var camera = PieceFactory.Camera(world, TutorialLayout.CameraTarget, TutorialLayout.CameraDistance, TutorialLayout.CameraPitch);
         camera.Object.Add<OrbitCamera>(c =>
         {
-            c.target = target.Transform;
-            c.distance = TutorialLayout.CameraDistance;
-            c.minDistance = TutorialLayout.CameraDistance * 0.7f;
-            c.maxDistance = TutorialLayout.CameraDistance * 1.3f;
-            c.newXValue = 0f;
-            c.canDrag = true;
+            c.Target = target.Transform;
+            c.Distance = TutorialLayout.CameraDistance;
+            c.MinDistance = TutorialLayout.CameraDistance * 0.7f;
+            c.MaxDistance = TutorialLayout.CameraDistance * 1.3f;
+            c.NewXValue = 0f;
+            c.CanDrag = true;
             LevelCamera.MouseLimits(c, PieceFactory.WallSize.Y, TutorialLayout.CameraPitch);
         });
-        camera.Object.Add<OrbitReset>(r => r.orbit = camera.Object.Get<OrbitCamera>());
+        camera.Object.Add<OrbitReset>(r => r.Orbit = camera.Object.Get<OrbitCamera>());
         var floor = PieceFactory.Floor(world, TutorialLayout.CameraTarget,
             TutorialLayout.FloorColumns, TutorialLayout.FloorRows);
         // The floor is scenery: its collider would sit level with the tiles and take their taps.

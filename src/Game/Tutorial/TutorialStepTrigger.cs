@@ -10,24 +10,24 @@ namespace BankShot.Game.Tutorial;
 
 /// <summary>
 /// A trigger box on the tutorial board. Each time the robber walks in it moves the coaching on: the next
-/// highlight circle (and only its snap point stays tappable), or, for a box marked <see cref="rot"/>, on its
+/// highlight circle (and only its snap point stays tappable), or, for a box marked <see cref="Turns"/>, on its
 /// second visit the rotation lesson.
 /// </summary>
-public class TutorialStepTrigger : Component
+internal class TutorialStepTrigger : Component
 {
     public const float StepDelay = 0.2f;
     public const float PraiseDelay = 0.1f;
     public const float PraiseShown = 1.5f;
     public const float RotateHintDelay = 0.1f;
 
-    public SceneObject? circle2;
-    public SceneObject? finger2;
-    public SceneObject? circle3;
-    public SceneObject? finger3;
-    public SceneObject? circle4;
-    public SceneObject? finger4;
-    public int once;
-    public bool rot;
+    public SceneObject? Circle2;
+    public SceneObject? Finger2;
+    public SceneObject? Circle3;
+    public SceneObject? Finger3;
+    public SceneObject? Circle4;
+    public SceneObject? Finger4;
+    public int FirstTime;
+    public bool Turns;
 
     private TutorialGuide? Guide => GameContext.Of(World).Live<TutorialGuide>();
 
@@ -40,7 +40,7 @@ public class TutorialStepTrigger : Component
         if (Guide is { } guide)
         {
             guide.HideCirclesAndFingers();
-            TapTargets.SetOwn(guide.initialCircle, false);
+            TapTargets.SetOwn(guide.InitialCircle, false);
         }
         if (Transform.Parent is { } parent)
         {
@@ -53,24 +53,24 @@ public class TutorialStepTrigger : Component
     private IEnumerable<Wait> moveCircle2()
     {
         yield return Wait.Seconds(StepDelay);
-        switch (once)
+        switch (FirstTime)
         {
             case 0:
-                Highlight(circle2, finger2);
-                once = 1;
-                Lock(circle3, circle4);
+                Highlight(Circle2, Finger2);
+                FirstTime = 1;
+                Lock(Circle3, Circle4);
                 break;
-            case 1 when rot:
+            case 1 when Turns:
                 Run(rotateCircle());
                 break;
             case 1:
-                Highlight(circle3, finger3);
-                once = 2;
-                Lock(circle2, circle4);
+                Highlight(Circle3, Finger3);
+                FirstTime = 2;
+                Lock(Circle2, Circle4);
                 break;
             case 2:
-                Highlight(circle4, finger4);
-                Lock(circle3, circle2);
+                Highlight(Circle4, Finger4);
+                Lock(Circle3, Circle2);
                 break;
         }
     }
@@ -84,19 +84,19 @@ public class TutorialStepTrigger : Component
             yield break;
         }
         guide.HideCirclesAndFingers();
-        if (!guide.once)
+        if (!guide.FirstTime)
         {
             yield break;
         }
         yield return Wait.Seconds(PraiseDelay);
-        TapTargets.SetOwn(guide.initialCircle2, false);
-        guide.goodText?.SetActive(true);
+        TapTargets.SetOwn(guide.InitialCircle2, false);
+        guide.GoodText?.SetActive(true);
         yield return Wait.Seconds(PraiseShown);
-        guide.goodText?.SetActive(false);
+        guide.GoodText?.SetActive(false);
         yield return Wait.Seconds(RotateHintDelay);
         guide.Ronce = true;
-        guide.rotateText?.SetActive(true);
-        guide.rotateCircle?.SetActive(true);
+        guide.RotateText?.SetActive(true);
+        guide.RotateCircle?.SetActive(true);
         if (Get<BoxCollider>() is { } box)
         {
             box.IsTrigger = false;

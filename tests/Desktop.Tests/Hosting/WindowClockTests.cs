@@ -74,8 +74,8 @@ public sealed class WindowClockTests
             pump.Step(host.World, (float)host.Step);
             if (GameContext.Of(host.World).Live<LevelController>() is { } gm)
             {
-                won |= gm.win;
-                dead |= gm.isDead;
+                won |= gm.Win;
+                dead |= gm.IsDead;
             }
         }
         return (SceneDump.Of(host.World), won, dead);

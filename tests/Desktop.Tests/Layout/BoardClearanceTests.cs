@@ -5,7 +5,6 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.UI;
 using BankShot.Game.Levels.Model;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
 

@@ -3,7 +3,6 @@ using System.Numerics;
 using BankShot.Desktop.Rendering;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.UI;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
 

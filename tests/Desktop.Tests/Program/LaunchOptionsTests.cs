@@ -30,9 +30,10 @@ public sealed class LaunchOptionsTests
     [Fact]
     public void Level_and_solve_keep_their_numbers()
     {
-        Assert.True(LaunchOptions.TryParse(new[] { "--level", "0", "--solve", "12" }, out var o, out _));
-        Assert.Equal(0, o.Level);
-        Assert.Equal(12, o.Solve);
+        Assert.True(LaunchOptions.TryParse(new[] { "--level", "0" }, out var level, out _));
+        Assert.True(LaunchOptions.TryParse(new[] { "--solve", "12" }, out var solve, out _));
+        Assert.Equal((0, (int?)null), (level.Level, level.Solve));
+        Assert.Equal(((int?)null, 12), (solve.Level, solve.Solve));
     }
 
     [Fact]
@@ -94,5 +95,20 @@ public sealed class LaunchOptionsTests
     {
         Assert.False(LaunchOptions.TryParse(args, out _, out var error));
         Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+
+    /// <summary>Two ways of choosing the first scene, or one flag given twice, would leave one of them silently unused.</summary>
+    [Theory]
+    [InlineData("choose the first scene", "--demo", "--level", "3")]
+    [InlineData("choose the first scene", "--level", "3", "--solve", "4")]
+    [InlineData("choose the first scene", "--solve", "4", "--demo", "--headless")]
+    [InlineData("choose the first scene", "--scene", "900", "--demo")]
+    [InlineData("--level is given twice", "--level", "1", "--level", "2")]
+    [InlineData("--frames is given twice", "--headless", "--frames", "5", "--frames=6")]
+    [InlineData("--demo is given twice", "--demo", "--demo")]
+    public void Flags_that_cannot_all_be_honoured_are_refused_by_name(string reason, params string[] args)
+    {
+        Assert.False(LaunchOptions.TryParse(args, out _, out var error));
+        Assert.Contains(reason, error);
     }
 }

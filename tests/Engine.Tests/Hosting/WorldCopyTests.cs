@@ -17,7 +17,7 @@ public class WorldCopyTests
     }
 
     [Fact]
-    public void CopyDuplicatesTheTreeWithItsOwnStateAtTheGivenPose()
+    public void Copy_duplicates_the_tree_with_its_own_state_at_the_given_pose()
     {
         SceneObject template = null!, copy = null!;
         var table = new SceneTable().Add(0, "copy", w =>
@@ -58,7 +58,7 @@ public class WorldCopyTests
     }
 
     [Fact]
-    public void ACopiedBodyAndColliderLiveApartFromTheTemplate()
+    public void A_copied_body_and_collider_live_apart_from_the_template()
     {
         SceneObject template = null!, copy = null!;
         var table = new SceneTable().Add(0, "copy", w =>
@@ -84,7 +84,7 @@ public class WorldCopyTests
     }
 
     [Fact]
-    public void CopyOfAHiddenTemplateStaysHiddenUntilShown()
+    public void Copy_of_a_hidden_template_stays_hidden_until_shown()
     {
         SceneObject copy = null!;
         var table = new SceneTable().Add(0, "copy", w =>

@@ -295,4 +295,46 @@ public class BodyTests
         Assert.Equal(first, second);
         Assert.Contains(first, p => p.Item1.X != first[0].Item1.X);
     }
+
+    public enum Push
+    {
+        Velocity,
+        Force,
+        Impulse,
+    }
+
+    [Theory]
+    [InlineData(Push.Velocity)]
+    [InlineData(Push.Force)]
+    [InlineData(Push.Impulse)]
+    public void A_sleeping_body_in_a_world_at_rest_moves_when_code_pushes_it(Push how)
+    {
+        RigidBody box = null!;
+        var host = OneScene.Load(w =>
+        {
+            Build.Floor(w);
+            box = Build.Box(w, "box", new Vector3(0, 0.5f, 0)).Body();
+        });
+        host.RunFor(3);
+        Assert.True(box.IsSleeping, "the world should be at rest before the push");
+        var steps = host.World.Physics.StepCount;
+        host.RunFor(0.5);
+        Assert.Equal(steps, host.World.Physics.StepCount);
+
+        var before = box.Transform.Position;
+        switch (how)
+        {
+            case Push.Velocity:
+                box.Velocity = new Vector3(0, 5, 0);
+                break;
+            case Push.Force:
+                box.AddForce(new Vector3(0, 2000, 0));
+                break;
+            case Push.Impulse:
+                box.AddForce(new Vector3(0, 5, 0), ForceMode.Impulse);
+                break;
+        }
+        host.RunFor(0.3);
+        Assert.True(box.Transform.Position.Y > before.Y + 0.05f, $"pushed by {how}, the box should rise from {before.Y}, is at {box.Transform.Position.Y}");
+    }
 }

@@ -181,6 +181,39 @@ public class IntStoreTests : IDisposable
         Assert.Empty(_log.Lines);
     }
 
+    /// <summary>
+    /// Whatever a save writes, the next launch reads: a store near the cap is written compact, and one past it is
+    /// refused at save time with the last file that reads kept, never written to be set aside at the next launch.
+    /// </summary>
+    [Fact]
+    public void A_save_writes_only_what_the_next_launch_reads()
+    {
+        var store = IntStore.Open(StorePath, _log);
+        for (var k = 0; k < 5000; k++)
+        {
+            store.SetInt("k" + k, k % 10);
+        }
+        Assert.True(store.Save());
+        Assert.InRange(new FileInfo(StorePath).Length, 45_000, IntStore.MaxFileBytes);
+        var reopened = IntStore.Open(StorePath, _log);
+        Assert.Equal((5000, 9), (reopened.Count, reopened.GetInt("k4999")));
+        Assert.Empty(_log.Lines);
+
+        var saved = File.ReadAllBytes(StorePath);
+        for (var k = 5000; k < 7000; k++)
+        {
+            reopened.SetInt("k" + k, k);
+        }
+        Assert.False(reopened.Save());
+        Assert.False(reopened.Save());
+        var line = Assert.Single(_log.Lines);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains("more than the 65,536 a progress file may hold; the last saved file is kept", line.Text);
+        Assert.Equal(saved, File.ReadAllBytes(StorePath));
+        Assert.Equal(6999, reopened.GetInt("k6999"));
+        Assert.Equal(["progress.json"], _dir.Names());
+    }
+
     [Fact]
     public void A_store_that_cannot_be_written_logs_and_keeps_values_in_memory()
     {

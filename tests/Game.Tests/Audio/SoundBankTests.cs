@@ -28,7 +28,7 @@ public class SoundBankTests
 
     [Theory]
     [MemberData(nameof(Lengths))]
-    public void Clip_IsCleanAndSizedForItsUse(string name, double minSeconds, double maxSeconds)
+    public void Clip_is_clean_and_sized_for_its_use(string name, double minSeconds, double maxSeconds)
     {
         AudioClip clip = SoundBank.Get(name);
 
@@ -46,7 +46,7 @@ public class SoundBankTests
     }
 
     [Fact]
-    public void Music_EndRunsIntoStartWithoutAJump()
+    public void Music_end_runs_into_start_without_a_jump()
     {
         float[] s = SoundBank.GameMusic.Samples;
 
@@ -63,7 +63,7 @@ public class SoundBankTests
     }
 
     [Fact]
-    public void Bank_HoldsEveryClipOnceAndBuildsThemTheSameEachTime()
+    public void Bank_holds_every_clip_once_and_builds_them_the_same_each_time()
     {
         Assert.Equal(13, SoundBank.Names.Count);
         Assert.Equal(SoundBank.Names.Count, SoundBank.Names.Distinct().Count());

@@ -67,7 +67,7 @@ public class BoardCursorTests
         rig.Host.PressKey(Key.Enter);
         rig.Host.RunFor(3);
 
-        Assert.True(rig.Game.win);
+        Assert.True(rig.Game.Win);
         Assert.Equal(3, rig.Log.Moves);
     }
 

@@ -43,17 +43,17 @@ internal sealed class BoardLevel
             cam.Transform.Rotation = Euler.ToQuaternion(90, 0, 0);
             cam.Add<Camera>();
 
-            var gm = w.CreateObject("level").Add<LevelController>(g => g.startGameBoolTime = gate);
+            var gm = w.CreateObject("level").Add<LevelController>(g => g.GateDelay = gate);
             var fire = w.CreateObject("shoot button").Add<FireButton>();
             var gun = w.CreateObject("gun");
             var line = gun.Add<Polyline>();
-            var laser = gun.Add<PlayerSight>(l => l._laser = line);
+            var laser = gun.Add<PlayerSight>(l => l.Laser = line);
             var sounds = w.CreateObject("sounds");
             var source = sounds.Add<AudioSource>();
             sounds.Add<SharedSounds>(s =>
             {
-                s.moveSound = new AudioClip("moveSound", new float[100]);
-                s.rotateSound = new AudioClip("rotateSound", new float[100]);
+                s.MoveSound = new AudioClip("moveSound", new float[100]);
+                s.RotateSound = new AudioClip("rotateSound", new float[100]);
             });
             level.Gm = gm;
             level.Fire = fire;
@@ -90,7 +90,7 @@ internal sealed class BoardLevel
     /// <summary>Runs until the start gates are open.</summary>
     public BoardLevel OpenGates()
     {
-        Host.RunUntilTime(Gm.startGameBoolTime + 2 * Step);
+        Host.RunUntilTime(Gm.GateDelay + 2 * Step);
         return this;
     }
 
@@ -105,15 +105,15 @@ internal sealed class BoardLevel
     /// <summary>Arms the fire control and draws a sight, as if the player had aimed.</summary>
     public void Aim()
     {
-        Fire.aim = true;
-        Fire.fire = true;
+        Fire.AimArmed = true;
+        Fire.FireArmed = true;
         Fire.ShotFired = true;
         PlayerSight.Aimed = true;
         PlayerSight.PathPoints.Add(Vector3.One);
-        PlayerSight._laser!.PointCount = 3;
+        PlayerSight.Laser!.PointCount = 3;
     }
 
-    public bool SightCleared => PlayerSight.PathPoints.Count == 0 && PlayerSight._laser!.PointCount == 0 && !PlayerSight.Aimed;
+    public bool SightCleared => PlayerSight.PathPoints.Count == 0 && PlayerSight.Laser!.PointCount == 0 && !PlayerSight.Aimed;
 
     public List<SoundRecord> SoundsOf(string clip) => Host.Sounds.Where(s => s.Clip == clip).ToList();
 }

@@ -15,7 +15,7 @@ public class BoardMathTests
     [InlineData(90f, 1)]
     [InlineData(179f, 1)]
     [InlineData(180f, 2)]
-    public void EpsilonCountsHowFarTheFacingIsOff(float degrees, int expected)
+    public void Epsilon_counts_how_far_the_facing_is_off(float degrees, int expected)
     {
         foreach (var moveYaw in new[] { 0f, 90f, 180f, 270f, 33f })
         {
@@ -26,7 +26,7 @@ public class BoardMathTests
     }
 
     [Fact]
-    public void NoDirectionMeansNoTurn()
+    public void No_direction_means_no_turn()
     {
         Assert.Equal(Vector3.Zero, BoardMath.FlatDirection(new Vector3(1, 0, 2), new Vector3(1, 5, 2)));
         Assert.Equal(0, BoardMath.Epsilon(Vector3.Zero, -Vector3.UnitZ));
@@ -38,7 +38,7 @@ public class BoardMathTests
     [InlineData(-1f, 0f, 0f)]
     [InlineData(0f, 0f, -1f)]
     [InlineData(0.6f, 0f, 0.8f)]
-    public void LookRotationPointsForwardAndKeepsUp(float x, float y, float z)
+    public void Look_rotation_points_forward_and_keeps_up(float x, float y, float z)
     {
         var f = new Vector3(x, y, z);
         var q = BoardMath.LookRotation(f, new Vector3(0f, 1f, 0f));
@@ -58,7 +58,7 @@ public class BoardMathTests
     }
 
     [Fact]
-    public void OwnAxisTurnsUseTheLocalAxisNotTheWorldOne()
+    public void Own_axis_turns_use_the_local_axis_not_the_world_one()
     {
         // Rolled 90 degrees its right axis points up, so a turn about its own y swings forward up.
         var start = Euler.ToQuaternion(0, 0, 90);
@@ -68,7 +68,7 @@ public class BoardMathTests
     }
 
     [Fact]
-    public void AddYawTurnsAboutWorldUp()
+    public void Add_yaw_turns_about_world_up()
     {
         var start = Euler.ToQuaternion(20, 30, 0);
         var q = BoardMath.AddYaw(start, 90f);

@@ -47,7 +47,7 @@ public class BoardSandboxTests
     }
 
     [Fact]
-    public void TheRobberTurnsThenSlidesCellToCell()
+    public void The_robber_turns_then_slides_cell_to_cell()
     {
         var h = Open();
         var robber = Robber(h);
@@ -56,11 +56,11 @@ public class BoardSandboxTests
         Assert.True(Vector3.Distance(Vector3.UnitX, robber.Transform.Forward) < 1e-4f);
         Walk(h, (2, 0), (3, 0));
         On((3, 0), robber);
-        Assert.False(GameContext.Of(h.World).Live<LevelController>()!.isDead);
+        Assert.False(GameContext.Of(h.World).Live<LevelController>()!.IsDead);
     }
 
     [Fact]
-    public void TheSlidAndTurnedReflectorBringsTheSightOntoOfficerB()
+    public void The_slid_and_turned_reflector_brings_the_sight_onto_officer_b()
     {
         var h = Open();
         var fire = GameContext.Of(h.World).Live<FireButton>()!;
@@ -71,14 +71,14 @@ public class BoardSandboxTests
         Assert.True(Vector3.Distance(Vector3.UnitZ, reflector.Transform.Forward) < 1e-4f);
 
         h.PressButton(PieceFactory.ShootButtonName);
-        Assert.True(h.RunUntil(() => fire.fire, 1));
+        Assert.True(h.RunUntil(() => fire.FireArmed, 1));
         Assert.Equal(0, GameContext.Of(h.World).Live<OfficerRegistry>()!.SightedOfficer);
         h.PressButton(PieceFactory.ShootButtonName);
         Assert.True(h.RunUntil(() => !GameContext.Of(h.World).Live<OfficerRegistry>()!.OfficerStanding[0], 5));
     }
 
     [Fact]
-    public void TheHostageStepsOutOfOfficerAsSightAndTheRobberIsSeen()
+    public void The_hostage_steps_out_of_officer_as_sight_and_the_robber_is_seen()
     {
         var h = Open();
         var hostage = h.World.FindObject("hostage 0")!;
@@ -86,20 +86,20 @@ public class BoardSandboxTests
         h.RunFor(MoveTime);
         On(HostageCells[1], hostage);
         Walk(h, (1, 0), (2, 0));
-        Assert.True(h.RunUntil(() => GameContext.Of(h.World).Live<LevelController>()!.isDead, 5));
+        Assert.True(h.RunUntil(() => GameContext.Of(h.World).Live<LevelController>()!.IsDead, 5));
     }
 
     [Fact]
-    public void WithTheHostageInPlaceColumnTwoIsSafe()
+    public void With_the_hostage_in_place_column_two_is_safe()
     {
         var h = Open();
         Walk(h, (1, 0), (2, 0));
         h.RunFor(3);
-        Assert.False(GameContext.Of(h.World).Live<LevelController>()!.isDead);
+        Assert.False(GameContext.Of(h.World).Live<LevelController>()!.IsDead);
     }
 
     [Fact]
-    public void TheSelfTurningOfficersSightVanishesWhileHeTurns()
+    public void The_self_turning_officers_sight_vanishes_while_he_turns()
     {
         var h = Open();
         var c = GameContext.Of(h.World).Live<OfficerRegistry>()!.Officers[1]!;
@@ -115,17 +115,17 @@ public class BoardSandboxTests
     }
 
     [Fact]
-    public void TheWalkingOfficerKillsARobberInHisWay()
+    public void The_walking_officer_kills_a_robber_in_his_way()
     {
         var h = Open();
         var beat = h.World.FindFirst<PatrolSnapPoint>()!;
         Assert.True(beat.IsPatrolling);
         Walk(h, (1, 0), (2, 0), (3, 0), (4, 0), (4, 1));
-        Assert.True(h.RunUntil(() => GameContext.Of(h.World).Live<LevelController>()!.isDead, 10));
+        Assert.True(h.RunUntil(() => GameContext.Of(h.World).Live<LevelController>()!.IsDead, 10));
     }
 
     [Fact]
-    public void TheTurningMirrorBringsTheSightOntoOfficerC()
+    public void The_turning_mirror_brings_the_sight_onto_officer_c()
     {
         var h = Open();
         var fire = GameContext.Of(h.World).Live<FireButton>()!;
@@ -133,7 +133,7 @@ public class BoardSandboxTests
         // Wait at (3, 0) while the walking officer is on his beat's far side, then step on to (4, 0).
         Walk(h, (4, 0));
         h.PressButton(PieceFactory.ShootButtonName);
-        Assert.True(h.RunUntil(() => fire.fire || GameContext.Of(h.World).Live<LevelController>()!.isDead, 1));
+        Assert.True(h.RunUntil(() => fire.FireArmed || GameContext.Of(h.World).Live<LevelController>()!.IsDead, 1));
         Assert.Equal(1, GameContext.Of(h.World).Live<OfficerRegistry>()!.SightedOfficer);
 
         // One tap turns the mirror a quarter: the sight now leaves it the other way and the control is disarmed.
@@ -143,7 +143,7 @@ public class BoardSandboxTests
     }
 
     [Fact]
-    public void TheOrbitCameraFollowsDragsAfterItsGate()
+    public void The_orbit_camera_follows_drags_after_its_gate()
     {
         var h = Open();
         var camera = h.World.FindFirst<OrbitCamera>()!;
@@ -151,8 +151,8 @@ public class BoardSandboxTests
         var before = camera.Transform.Position;
         h.Drag(new Vector2(200, 600), new Vector2(320, 560));
         Assert.NotEqual(before, camera.Transform.Position);
-        Assert.InRange(camera.Pitch, camera.yMinLimit, camera.yMaxLimit);
+        Assert.InRange(camera.Pitch, camera.YMinLimit, camera.YMaxLimit);
         var eye = BoardCentre;
-        Assert.InRange(Vector3.Distance(eye, camera.Transform.Position), camera.minDistance - 1e-3f, camera.maxDistance + 1e-3f);
+        Assert.InRange(Vector3.Distance(eye, camera.Transform.Position), camera.MinDistance - 1e-3f, camera.MaxDistance + 1e-3f);
     }
 }

@@ -29,7 +29,7 @@ public class GridBuilderTests
     }
 
     [Fact]
-    public void GeneratorFillsColumnsInnermostThenMovesTheGrid()
+    public void Generator_fills_columns_innermost_then_moves_the_grid()
     {
         SceneObject builder = null!;
         var host = TestScene.Run(w =>
@@ -40,11 +40,11 @@ public class GridBuilderTests
             builder.Transform.Position = new Vector3(100, 5, 100); // the final move ignores where it began
             builder.Add<RandomTemplateGrid>(g =>
             {
-                g.itemsToPickFrom = new[] { a, b };
-                g.gridX = 3;
-                g.gridZ = 2;
-                g.gridSpacingOffset = 2f;
-                g.gridOrigin = new Vector3(1, 0, 0);
+                g.Templates = new[] { a, b };
+                g.Columns = 3;
+                g.Rows = 2;
+                g.CellSpacing = 2f;
+                g.GridOrigin = new Vector3(1, 0, 0);
             });
         });
 
@@ -68,7 +68,7 @@ public class GridBuilderTests
     [InlineData(0, 3)]
     [InlineData(3, 0)]
     [InlineData(-1, 2)]
-    public void GeneratorWithNoCellsStillMoves(int gridX, int gridZ)
+    public void Generator_with_no_cells_still_moves(int gridX, int gridZ)
     {
         SceneObject builder = null!;
         TestScene.Run(w =>
@@ -77,10 +77,10 @@ public class GridBuilderTests
             builder = w.CreateObject("grid");
             builder.Add<RandomTemplateGrid>(g =>
             {
-                g.itemsToPickFrom = new[] { a };
-                g.gridX = gridX;
-                g.gridZ = gridZ;
-                g.gridSpacingOffset = 1f;
+                g.Templates = new[] { a };
+                g.Columns = gridX;
+                g.Rows = gridZ;
+                g.CellSpacing = 1f;
             });
         });
         Assert.Equal(0, builder.Transform.ChildCount);
@@ -88,7 +88,7 @@ public class GridBuilderTests
     }
 
     [Fact]
-    public void GeneratorWithoutTemplatesBuildsNothing()
+    public void Generator_without_templates_builds_nothing()
     {
         SceneObject builder = null!;
         TestScene.Run(w =>
@@ -96,8 +96,8 @@ public class GridBuilderTests
             builder = w.CreateObject("grid");
             builder.Add<RandomTemplateGrid>(g =>
             {
-                g.gridX = 2;
-                g.gridZ = 2;
+                g.Columns = 2;
+                g.Rows = 2;
             });
         });
         Assert.Equal(0, builder.Transform.ChildCount);
@@ -105,7 +105,7 @@ public class GridBuilderTests
     }
 
     [Fact]
-    public void NewGridNamesRowsAndColumnsAroundTheOriginAndSinks()
+    public void New_grid_names_rows_and_columns_around_the_origin_and_sinks()
     {
         SceneObject builder = null!;
         TestScene.Run(w =>
@@ -114,10 +114,10 @@ public class GridBuilderTests
             builder = w.CreateObject("grid");
             builder.Add<TemplateGrid>(g =>
             {
-                g.testRows = 3;
-                g.testCols = 3;
-                g.testObject = tile;
-                g.gridSpacingOffset = 2f;
+                g.Rows = 3;
+                g.Columns = 3;
+                g.Template = tile;
+                g.CellSpacing = 2f;
                 g.Yoffset = 0.5f;
             });
         });
@@ -138,7 +138,7 @@ public class GridBuilderTests
     }
 
     [Fact]
-    public void NewGridOffsetsComeFromTheOtherCount()
+    public void New_grid_offsets_come_from_the_other_count()
     {
         // Two rows, four columns: x (rows) is offset by the column count, z (columns) by the row count.
         SceneObject builder = null!;
@@ -148,10 +148,10 @@ public class GridBuilderTests
             builder = w.CreateObject("grid");
             builder.Add<TemplateGrid>(g =>
             {
-                g.testRows = 2;
-                g.testCols = 4;
-                g.testObject = tile;
-                g.gridSpacingOffset = 1f;
+                g.Rows = 2;
+                g.Columns = 4;
+                g.Template = tile;
+                g.CellSpacing = 1f;
             });
         });
         var cells = Cells(builder);
@@ -166,7 +166,7 @@ public class GridBuilderTests
     [InlineData(0, 3)]
     [InlineData(3, 0)]
     [InlineData(-2, -2)]
-    public void NewGridWithNoCellsStillSinks(int rows, int cols)
+    public void New_grid_with_no_cells_still_sinks(int rows, int cols)
     {
         SceneObject builder = null!;
         TestScene.Run(w =>
@@ -176,9 +176,9 @@ public class GridBuilderTests
             builder.Transform.Position = new Vector3(3, 7, 4);
             builder.Add<TemplateGrid>(g =>
             {
-                g.testRows = rows;
-                g.testCols = cols;
-                g.testObject = tile;
+                g.Rows = rows;
+                g.Columns = cols;
+                g.Template = tile;
                 g.Yoffset = 2f;
             });
         });

@@ -25,7 +25,7 @@ public class PatrolTests
     }
 
     [Fact]
-    public void LegsStartEveryTwoSecondsFromTheFirstFrameWhateverTheGateAndOverlap()
+    public void Legs_start_every_two_seconds_from_the_first_frame_whatever_the_gate_and_overlap()
     {
         var (level, beat, officer) = Patrol(3);
         // PatrolStart pulled him onto the start point in the first frame.
@@ -56,7 +56,7 @@ public class PatrolTests
     }
 
     [Fact]
-    public void TwoPointsGoOutAndBackOneLegEveryTwoSeconds()
+    public void Two_points_go_out_and_back_one_leg_every_two_seconds()
     {
         var (level, beat, officer) = Patrol(2);
         level.Host.RunUntilTime(2.05);
@@ -71,7 +71,7 @@ public class PatrolTests
     }
 
     [Fact]
-    public void ALegEndsExactlyOnItsPointAfterFourSecondsKeepingTheHeight()
+    public void A_leg_ends_exactly_on_its_point_after_four_seconds_keeping_the_height()
     {
         var (level, beat, officer) = Patrol(2);
         officer.Transform.Position = new Vector3(0, 0.25f, 0);
@@ -91,7 +91,7 @@ public class PatrolTests
     {
         var (level, beat, _) = Patrol(2);
         level.Host.RunUntilTime(wonAt);
-        level.Gm.win = true;
+        level.Gm.Win = true;
         level.Host.RunUntilTime(12);
         Assert.Equal(legs, beat.LegsStarted);
         Assert.False(beat.IsPatrolling);
@@ -100,7 +100,7 @@ public class PatrolTests
     [Theory]
     [InlineData(1)]
     [InlineData(0)]
-    public void FewerThanTwoPointsMakeNoPatrolAndDoNotHang(int points)
+    public void Fewer_than_two_points_make_no_patrol_and_do_not_hang(int points)
     {
         var (level, beat, officer) = Patrol(points);
         if (points == 0)
@@ -114,13 +114,13 @@ public class PatrolTests
     }
 
     [Fact]
-    public void SnapUpLooksInTheFirstFrameOnly()
+    public void Snap_up_looks_in_the_first_frame_only()
     {
         var (level, beat, _) = Patrol(2, officer: false);
         var late = Piece(level.World, Cell(0, 0), 90f, 0f, "late officer", "police_walk", "police", width: 0.1f);
         level.Host.RunFor(5);
         Assert.Equal(0, beat.LegsStarted);
-        Assert.False(level.World.FindFirst<PatrolStart>()!.once);
-        Assert.True(beat.isPolice); // the beat's points still keep him centred
+        Assert.False(level.World.FindFirst<PatrolStart>()!.FirstTime);
+        Assert.True(beat.IsPolice); // the beat's points still keep him centred
     }
 }

@@ -54,7 +54,7 @@ public class SnapBoardTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void EachBoardHandlesAimSoundsAndWaitsItsOwnWay(
+    public void Each_board_handles_aim_sounds_and_waits_its_own_way(
         Board board, bool turns, bool sightCleared, bool aimCleared, bool afterShootCleared, float slideStart, string sounds)
     {
         BoardSnapPoint target = null!;
@@ -73,7 +73,7 @@ public class SnapBoardTests
         var tap = level.Tap(target.Object);
 
         Assert.Equal(sightCleared, level.SightCleared);
-        Assert.Equal(aimCleared, !level.Fire.aim && !level.Fire.fire);
+        Assert.Equal(aimCleared, !level.Fire.AimArmed && !level.Fire.FireArmed);
         Assert.Equal(afterShootCleared, !level.Fire.ShotFired);
 
         // The piece stays put until its slide starts, then leaves within a few frames.
@@ -121,7 +121,7 @@ public class SnapBoardTests
     [Theory]
     [InlineData(Board.Hostage)]
     [InlineData(Board.Reflector)]
-    public void WonOrDeadReflectorAndHostageMovesLeaveTheFireControlAlone(Board board)
+    public void Won_or_dead_reflector_and_hostage_moves_leave_the_fire_control_alone(Board board)
     {
         BoardSnapPoint target = null!;
         var level = Build(w =>
@@ -132,17 +132,17 @@ public class SnapBoardTests
         });
         level.OpenGates();
         level.Aim();
-        level.Gm.isDead = true;
+        level.Gm.IsDead = true;
         level.Tap(target.Object);
         level.Host.RunFor(1.5);
-        Assert.True(level.Fire.aim && level.Fire.fire && level.Fire.ShotFired);
+        Assert.True(level.Fire.AimArmed && level.Fire.FireArmed && level.Fire.ShotFired);
         Assert.False(level.SightCleared);
     }
 
     [Theory]
     [InlineData(Board.Hostage)]
     [InlineData(Board.Reflector)]
-    public void TheBoardsDoNotSeeEachOthersPieces(Board board)
+    public void The_boards_do_not_see_each_others_pieces(Board board)
     {
         BoardSnapPoint target = null!;
         SceneObject robber = null!;

@@ -2,7 +2,6 @@ using System.Text.Json;
 using BankShot.Engine.Platform;
 using BankShot.Game.Common;
 using BankShot.Game.LevelEnd.Screens;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Progression.Map;
 using BankShot.Game.Screens;
@@ -25,7 +24,7 @@ public sealed class FullFlowTests : IDisposable
     }
 
     [Fact]
-    public void FreshStore_ThroughTheTutorial_ALossAndAWin_ToTheNextMaps_AndBackAfterARelaunch()
+    public void Fresh_store_through_the_tutorial_a_loss_and_a_win_to_the_next_maps_and_back_after_a_relaunch()
     {
         var storePath = Path.Combine(_folder, "config", "progress.json");
         var writer = new JsonLinesAnalyticsWriter(Path.Combine(_folder, "data"), null);
@@ -74,8 +73,8 @@ public sealed class FullFlowTests : IDisposable
 
         var expected = new[]
         {
-            AnalyticsText.Outcome(Authentication.EVENT_LEVEL_FAIL, "ZelkFail1"),
-            AnalyticsText.Outcome(Authentication.EVENT_LEVEL_SUCCESS, "ZelkSuccess2"),
+            AnalyticsText.Outcome(Authentication.EventLevelFail, "ZelkFail1"),
+            AnalyticsText.Outcome(Authentication.EventLevelSuccess, "ZelkSuccess2"),
         };
         Assert.Equal(expected, AnalyticsText.DescribeAll(rig.Events));
         Assert.Equal(new[] { "Zelk_fail", "Zelk_success" }, EventNamesInFile(writer.FilePath!));
@@ -100,7 +99,8 @@ public sealed class FullFlowTests : IDisposable
     private static void Settle(GameRig rig)
     {
         rig.Frames(1);
-        Assert.True(GameContext.Of(rig.World).Live<Authentication>()?.DependencyCheck?.Wait(TimeSpan.FromSeconds(5)) ?? true);
+        // Only a guard against a hang: the check runs on the thread pool, which test classes running side by side keep busy.
+        Assert.True(GameContext.Of(rig.World).Live<Authentication>()?.DependencyCheck?.Wait(TimeSpan.FromSeconds(60)) ?? true);
     }
 
     /// <summary>The specified keys as they stand (the level list's and the par's own keys are left out).</summary>
@@ -110,8 +110,8 @@ public sealed class FullFlowTests : IDisposable
         foreach (var (key, value) in new SortedDictionary<string, int>(
                      new Dictionary<string, int>(rig.Store.Snapshot()), StringComparer.Ordinal))
         {
-            if (key == Progression.ProgressKeys.Reached || key.StartsWith(Progression.ProgressKeys.BestStarsPrefix, StringComparison.Ordinal)
-                || key.StartsWith(Progression.ProgressKeys.BestMovesPrefix, StringComparison.Ordinal))
+            if (key == ProgressKeys.Reached || key.StartsWith(ProgressKeys.BestStarsPrefix, StringComparison.Ordinal)
+                || key.StartsWith(ProgressKeys.BestMovesPrefix, StringComparison.Ordinal))
             {
                 continue;
             }

@@ -57,7 +57,7 @@ internal sealed class TestLevel
     }
 
     /// <summary>The player's sight as drawn now.</summary>
-    public Vector3[] SightPoints() => Gun._laser!.Points.ToArray();
+    public Vector3[] SightPoints() => Gun.Laser!.Points.ToArray();
 
     /// <summary>A mirror staircase from the robber's muzzle: mirror k turns +z into +x (even k) or +x into +z.</summary>
     public static Vector3 StairCell(int k) => new(2 * ((k + 1) / 2), 0, 2 + 2 * (k / 2));

@@ -4,7 +4,6 @@ using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
 using BankShot.Game.Common;
 using BankShot.Game.Hints;
-using BankShot.Game.Navigation;
 using BankShot.Game.Services;
 using BankShot.Sdk.Ads;
 
@@ -69,13 +68,13 @@ public class HintTests
     }
 
     [Fact]
-    public void AtStart_OnlyTheHintButtonShows_AndTheCirclesSitOnTheCells()
+    public void At_start_only_the_hint_button_shows_and_the_circles_sit_on_the_cells()
     {
         var rig = new Rig();
 
         Assert.Equal(-1, rig.ShownCircle());
         Assert.False(rig.Hint.HintPopup!.ActiveSelf);
-        Assert.False(rig.Hint.hintClose!.ActiveSelf);
+        Assert.False(rig.Hint.HintClose!.ActiveSelf);
         Assert.NotNull(rig.Host.FindButton(HintPieces.HintButtonName));
         for (var i = 0; i < Cells.Length; i++)
         {
@@ -86,7 +85,7 @@ public class HintTests
     }
 
     [Fact]
-    public void Popup_OpensFromTheButton_AndNoThanksClosesIt()
+    public void Popup_opens_from_the_button_and_no_thanks_closes_it()
     {
         var rig = new Rig();
 
@@ -95,11 +94,11 @@ public class HintTests
 
         rig.Host.PressButton(HintPieces.NoThanksButtonName).Frame();
         Assert.False(rig.Hint.HintPopup.ActiveSelf);
-        Assert.False(rig.Hint.hint);
+        Assert.False(rig.Hint.Hint);
     }
 
     [Fact]
-    public void WatchAd_WithNoAdLoaded_ChangesNothing()
+    public void Watch_ad_with_no_ad_loaded_changes_nothing()
     {
         var rig = new Rig(rewardedFills: false);
         rig.Host.PressButton(HintPieces.HintButtonName).Frame();
@@ -109,7 +108,7 @@ public class HintTests
         rig.Host.RunFor(2);
 
         Assert.False(rig.Headless.Screen.IsShowing);
-        Assert.False(rig.Hint.hint);
+        Assert.False(rig.Hint.Hint);
         Assert.True(rig.Hint.HintPopup!.ActiveSelf);
         Assert.Equal(-1, rig.ShownCircle());
         Assert.True(rig.BoardOpen);
@@ -117,33 +116,33 @@ public class HintTests
     }
 
     [Fact]
-    public void WatchedAd_PaysTheHint_0_8sAfterTheReward_AndTheBoardLocks()
+    public void Watched_ad_pays_the_hint_0_8s_after_the_reward_and_the_board_locks()
     {
         var rig = new Rig();
         rig.Host.PressButton(HintPieces.HintButtonName).Frame();
 
         rig.Host.PressButton(HintPieces.WatchButtonName).Frame();
         Assert.True(rig.Headless.Screen.IsShowing);
-        Assert.Equal(RewardTypes.Hint, GameContext.Of(rig.Host.World).Live<AdManager>()!.rewardType);
+        Assert.Equal(RewardTypes.Hint, GameContext.Of(rig.Host.World).Live<AdManager>()!.RewardType);
         rig.Headless.Screen.WatchToEnd();
         rig.Headless.Screen.PressClose();
         rig.Host.Frame();
         var paidAt = rig.Host.Time;
-        Assert.True(rig.Host.RunUntil(() => rig.Hint.hint, 2));
+        Assert.True(rig.Host.RunUntil(() => rig.Hint.Hint, 2));
 
         Assert.InRange(rig.Host.Time - paidAt, 0.8 - 0.05, 0.8 + 0.05);
         Assert.False(rig.Hint.HintPopup!.ActiveSelf);
-        Assert.True(rig.Hint.hintClose!.ActiveSelf);
+        Assert.True(rig.Hint.HintClose!.ActiveSelf);
         Assert.True(rig.BoardClosed);
         Assert.Equal(0, rig.ShownCircle());
     }
 
     [Fact]
-    public void Playing_ShowsOneCircleAtATime_0_1_2_0_1_EachFor1_5s()
+    public void Playing_shows_one_circle_at_a_time_0_1_2_0_1_each_for_1_5s()
     {
         var rig = new Rig();
         var start = rig.Host.Time;
-        rig.Hint.Hint_pressed();
+        rig.Hint.HintPressed();
         rig.Host.Frame();
 
         var seen = new List<int>();
@@ -159,19 +158,19 @@ public class HintTests
     }
 
     [Fact]
-    public void Closing_MidCycle_OpensTheBoardAndHidesTheCirclesAtOnce_AndNoCircleComesBack()
+    public void Closing_mid_cycle_opens_the_board_and_hides_the_circles_at_once_and_no_circle_comes_back()
     {
         var rig = new Rig();
-        rig.Hint.Hint_pressed();
+        rig.Hint.HintPressed();
         rig.Host.RunFor(2.0);
         Assert.Equal(1, rig.ShownCircle());
 
         rig.Host.PressButton(HintPieces.CloseButtonName).Frame();
 
-        Assert.False(rig.Hint.hint);
+        Assert.False(rig.Hint.Hint);
         Assert.True(rig.BoardOpen);
         Assert.Equal(-1, rig.ShownCircle());
-        Assert.False(rig.Hint.hintClose!.ActiveSelf);
+        Assert.False(rig.Hint.HintClose!.ActiveSelf);
         for (var i = 0; i < 60 * 4; i++)
         {
             rig.Host.Frame();
@@ -181,14 +180,14 @@ public class HintTests
     }
 
     [Fact]
-    public void PaidTwice_PlaysOneCycle_StartedOverFromTheFirstCircle()
+    public void Paid_twice_plays_one_cycle_started_over_from_the_first_circle()
     {
         var rig = new Rig();
-        rig.Hint.Hint_pressed();
+        rig.Hint.HintPressed();
         rig.Host.RunFor(2.0);
         Assert.Equal(1, rig.ShownCircle());
 
-        rig.Hint.Hint_pressed();
+        rig.Hint.HintPressed();
         var again = rig.Host.Time;
         rig.Host.Frame();
         Assert.Equal(0, rig.ShownCircle());
@@ -206,14 +205,14 @@ public class HintTests
         }
         Assert.Equal([0, 1, 2, 0], order);
 
-        rig.Hint.Hint_closed();
+        rig.Hint.HintClosed();
         rig.Host.RunFor(3);
         Assert.Equal(-1, rig.ShownCircle());
         Assert.True(rig.BoardOpen);
     }
 
     [Fact]
-    public void AReward_ForAHintThatIsGone_PaysNothing()
+    public void A_reward_for_a_hint_that_is_gone_pays_nothing()
     {
         var rig = new Rig();
         var services = GameServices.Of(rig.Host.World);
@@ -224,7 +223,7 @@ public class HintTests
     }
 
     [Fact]
-    public void EveryShippedLevel_GetsOneRingPerActionOfItsSolution_OverThatActionsCell_InOrder()
+    public void Every_shipped_level_gets_one_ring_per_action_of_its_solution_over_that_actions_cell_in_order()
     {
         foreach (var (file, level, result, _) in Levels.ShippedLevels.All)
         {

@@ -56,7 +56,7 @@ public class HonestHintTests
 
         var host = LevelHost.Open(1, folder.Catalog);
         var hint = LevelHint.In(host.World)!;
-        hint.Hint_pressed();
+        hint.HintPressed();
         host.Frame();
 
         var level = LevelParser.ParseFile(path);
@@ -64,7 +64,7 @@ public class HonestHintTests
         Assert.NotEqual(tampered.Actions, served.Actions);
         var rings = hint.HostageMoveCircles.Select(r => (r!.Transform.Position.X, r.Transform.Position.Z));
         Assert.Equal(served.Actions.Select(a => level.World(a.Target)).Select(w => (w.X, w.Z)), rings);
-        hint.Hint_closed();
+        hint.HintClosed();
         var replay = PlanReplay.Run(host, served);
         Assert.True(replay.Won, replay.Outcome);
     }
@@ -103,24 +103,24 @@ public class HonestHintTests
         var world = host.World;
         world.Settings.Set(GameSettings.HintStatesKey, "1");
         var hint = LevelHint.In(world)!;
-        hint.Hint_pressed();
+        hint.HintPressed();
         host.Frame();
-        Assert.Equal(LevelHintPlanner.TooManyText, hint.hintCaption!.Text);
-        Assert.True(hint.hintCaption.Object.ActiveSelf);
-        Assert.False(hint.hintNoWin!.ActiveSelf);
+        Assert.Equal(LevelHintPlanner.TooManyText, hint.HintCaption!.Text);
+        Assert.True(hint.HintCaption.Object.ActiveSelf);
+        Assert.False(hint.HintNoWin!.ActiveSelf);
         Assert.DoesNotContain(hint.HostageMoveCircles, r => r is { IsDestroyed: false, ActiveSelf: true });
-        hint.Hint_closed();
+        hint.HintClosed();
 
         world.Settings.Set(GameSettings.HintStatesKey, "");
         host.PressButton(HintPieces.HintButtonName).Frame();
         Assert.False(hint.HintPopup!.ActiveSelf);
         Assert.False(GameServices.Of(world).Ads.Screen.IsShowing);
-        Assert.True(hint.hint);
+        Assert.True(hint.Hint);
         Assert.NotEmpty(hint.HostageMoveCircles);
-        Assert.StartsWith("STEP 1 OF ", hint.hintCaption.Text);
+        Assert.StartsWith("STEP 1 OF ", hint.HintCaption.Text);
 
         // The credit is spent: the hint after that is paid for again.
-        hint.Hint_closed();
+        hint.HintClosed();
         host.PressButton(HintPieces.HintButtonName).Frame();
         Assert.True(hint.HintPopup.ActiveSelf);
     }
@@ -157,14 +157,14 @@ public class HonestHintTests
         Assert.Equal(1, planner.Prepared);
         headless.Screen.WatchToEnd();
         headless.Screen.PressClose();
-        Assert.True(host.RunUntil(() => hint.hint, 2));
+        Assert.True(host.RunUntil(() => hint.Hint, 2));
         host.RunFor(1);
-        Assert.Equal(LevelHint.WorkingCaption, hint.hintCaption!.Text);
+        Assert.Equal(LevelHint.WorkingCaption, hint.HintCaption!.Text);
 
         var level = LevelHost.Parse(12);
         var plan = LevelBuilder.ShippedPlan(LevelHost.Shipped[12]!.Path, out _)!;
         planner.Answer.SetResult(new HintAnswer(plan.Actions.Select(a => LevelHintPlanner.Step(level, a)).ToList()));
         host.Frame();
-        Assert.StartsWith($"STEP 1 OF {plan.ActionCount}: ", hint.hintCaption.Text);
+        Assert.StartsWith($"STEP 1 OF {plan.ActionCount}: ", hint.HintCaption.Text);
     }
 }

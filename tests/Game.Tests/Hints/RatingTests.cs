@@ -2,7 +2,6 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
 using BankShot.Game.Common;
-using BankShot.Game.Navigation;
 using BankShot.Game.RatingPrompt;
 using BankShot.Game.Services;
 using BankShot.Game.Storage;
@@ -37,7 +36,7 @@ public class RatingTests
 
         public bool PanelShown => Panels.RatUsPanel!.ActiveSelf;
 
-        public bool FeedbackShown => Panels.feedback!.ActiveSelf;
+        public bool FeedbackShown => Panels.Feedback!.ActiveSelf;
 
         public bool[] Filled() => Rate.Stars.Select(s => s!.Get<UiImage>()!.Color == RatePieces.FilledStar.Color).ToArray();
 
@@ -49,7 +48,7 @@ public class RatingTests
     }
 
     [Fact]
-    public void AtStart_PanelAndFeedbackAreHidden_AllStarsEmpty()
+    public void At_start_panel_and_feedback_are_hidden_all_stars_empty()
     {
         var rig = new Rig();
 
@@ -59,7 +58,7 @@ public class RatingTests
     }
 
     [Fact]
-    public void RateUsButton_OpensThePanel_AndStepsAsideForGood()
+    public void Rate_us_button_opens_the_panel_and_steps_aside_for_good()
     {
         var rig = new Rig();
 
@@ -87,7 +86,7 @@ public class RatingTests
     }
 
     [Fact]
-    public void Rate_BeforeAnyStar_OnlyKeepsTheAppOpenAdAway()
+    public void Rate_before_any_star_only_keeps_the_app_open_ad_away()
     {
         var rig = new Rig();
         rig.Open();
@@ -106,7 +105,7 @@ public class RatingTests
     [InlineData(4, true)]
     [InlineData(3, false)]
     [InlineData(0, false)]
-    public void Rate_HighGoesToTheStorePage_LowThanksForOneSecond(int star, bool toStore)
+    public void Rate_high_goes_to_the_store_page_low_thanks_for_one_second(int star, bool toStore)
     {
         var rig = new Rig();
         rig.Open();
@@ -132,7 +131,7 @@ public class RatingTests
     }
 
     [Fact]
-    public void NotNow_ClosesWithoutRating_AndForgetsTheStar()
+    public void Not_now_closes_without_rating_and_forgets_the_star()
     {
         var rig = new Rig();
         rig.Open();
@@ -152,7 +151,7 @@ public class RatingTests
     [InlineData(3, 0, true)]
     [InlineData(5, 0, true)]
     [InlineData(3, 1, false)]
-    public void Prompt_OpensByItselfOnce_FromTheThirdLevelWon(int levelWon, int asked, bool opens)
+    public void Prompt_opens_by_itself_once_from_the_third_level_won(int levelWon, int asked, bool opens)
     {
         var rig = new Rig(levelWon, asked);
 
@@ -165,14 +164,14 @@ public class RatingTests
     }
 
     [Fact]
-    public void Retry_AndTheIdleOperations_OnlyWriteTheirKey()
+    public void Retry_and_the_idle_operations_only_write_their_key()
     {
         var rig = new Rig();
 
         rig.Rate.MarkSecondAdsSeen();
-        rig.Rate.rate();
-        rig.Rate.close();
-        rig.Rate.finishlevel();
+        rig.Rate.Rate();
+        rig.Rate.Close();
+        rig.Rate.FinishLevel();
 
         Assert.Equal(1, rig.Host.World.Store.GetInt(StoredKeys.SecondAds, 0));
         Assert.False(rig.PanelShown);

@@ -23,7 +23,7 @@ public class SandboxTests
     {
         host.PressButton(PieceFactory.ShootButtonName);
         host.Frames(2);
-        Assert.True(GameContext.Of(host.World).Live<FireButton>()!.fire);
+        Assert.True(GameContext.Of(host.World).Live<FireButton>()!.FireArmed);
         host.PressButton(PieceFactory.ShootButtonName);
         host.RunFor(3.5);
     }
@@ -41,15 +41,15 @@ public class SandboxTests
         host.RunFor(1.2);
         host.PressButton(PieceFactory.ShootButtonName);
         host.Frames(2);
-        Assert.False(GameContext.Of(host.World).Live<FireButton>()!.fire);
-        Assert.True(GameContext.Of(host.World).Live<FireButton>()!.aim);
+        Assert.False(GameContext.Of(host.World).Live<FireButton>()!.FireArmed);
+        Assert.True(GameContext.Of(host.World).Live<FireButton>()!.AimArmed);
 
         Key(host, Engine.Input.Key.Left);
         Key(host, Engine.Input.Key.Left);
         Shoot(host);
         Assert.Equal(1, GameContext.Of(host.World).Live<OfficerRegistry>()!.SightedOfficer);
         Assert.Equal([false, false, true], GameContext.Of(host.World).Live<OfficerRegistry>()!.OfficerStanding);
-        Assert.False(GameContext.Of(host.World).Live<LevelController>()!.isDead);
+        Assert.False(GameContext.Of(host.World).Live<LevelController>()!.IsDead);
     }
 
     [Theory]
@@ -67,7 +67,7 @@ public class SandboxTests
         {
             Key(host, Engine.Input.Key.Up);
         }
-        Assert.True(host.RunUntil(() => GameContext.Of(host.World).Live<LevelController>()!.isDead, 1));
+        Assert.True(host.RunUntil(() => GameContext.Of(host.World).Live<LevelController>()!.IsDead, 1));
         Assert.True(host.RunUntil(() => host.World.Scenes.ActiveBuildIndex == FailPlaceholderScene.BuildIndex, 5));
 
         host.PressButton(FailPlaceholderScene.BackButtonName);

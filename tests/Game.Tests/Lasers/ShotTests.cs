@@ -4,7 +4,6 @@ using BankShot.Engine.Rendering;
 using BankShot.Game.Audio;
 using BankShot.Game.Common;
 using BankShot.Game.Lasers;
-using BankShot.Game.Navigation;
 using BankShot.Game.Play;
 using BankShot.Game.Tests.Fixtures;
 using BankShot.Game.Tutorial;
@@ -36,12 +35,12 @@ public class ShotTests
                 {
                     TestLevel.Staircase(w, mirrors);
                     var outDir = TestLevel.StairOut(mirrors - 1);
-                    kit.AddOfficer(TestLevel.StairCell(mirrors - 1) + 2 * outDir, PlayerSightTests.YawOf(outDir), selfTurning);
+                    kit.AddOfficer(TestLevel.StairCell(mirrors - 1) + 2 * outDir, AimingTests.YawOf(outDir), selfTurning);
                 }
             }
         }, isTut: isTut);
         r.Press();
-        Assert.True(r.Fire.fire);
+        Assert.True(r.Fire.FireArmed);
         Assert.Equal(target, r.Police.SightedOfficer);
         return r;
     }
@@ -83,7 +82,7 @@ public class ShotTests
                 var head = path[i] + (path[i + 1] - path[i]) * t;
                 for (var j = i + 1; j < n; j++)
                 {
-                    PlayerSightTests.Near(head, line.GetPoint(j), 1e-3f);
+                    AimingTests.Near(head, line.GetPoint(j), 1e-3f);
                 }
             }
             Assert.Equal(path[i + 1], line.GetPoint(n - 1));
@@ -121,14 +120,14 @@ public class ShotTests
         Assert.True(officer.Gun.Get<BoxCollider>()!.Enabled);
         Assert.True(r.Gun.ShotLineObject!.IsDestroyed);
         Assert.Empty(r.Gun.PathPoints);
-        Assert.Equal(0, r.Gun._laser!.PointCount);
+        Assert.Equal(0, r.Gun.Laser!.PointCount);
 
         var fall = Clock.When(r.Host, () => r.Host.Sounds.Any(s => s.Clip == SoundBank.FallSoundName));
         Assert.Equal(Clock.FrameAt(kill + PlayerSight.FallSoundDelay), fall, Tolerance);
 
         Assert.True(r.Fire.ShotFired);
         Assert.Equal(Clock.FrameAt(kill + PlayerSight.HideOfficerDelay), Clock.When(r.Host, () => !officer.Root.ActiveSelf), Tolerance);
-        Assert.False(r.Fire.aim || r.Fire.fire || r.Fire.ShotFired);
+        Assert.False(r.Fire.AimArmed || r.Fire.FireArmed || r.Fire.ShotFired);
     }
 
     [Fact]
@@ -198,7 +197,7 @@ public class ShotTests
             Assert.Equal(TestLevel.DefaultBuildIndex, r.World.Scenes.ActiveBuildIndex);
             return;
         }
-        Assert.Equal(Clock.FrameAt(kill + 3), Clock.When(r.Host, () => r.Gun.trans!.WasTriggered(TriggerNames.Wipe)), Tolerance);
+        Assert.Equal(Clock.FrameAt(kill + 3), Clock.When(r.Host, () => r.Gun.Transition!.WasTriggered(TriggerNames.Wipe)), Tolerance);
         Assert.Equal(Clock.FrameAt(kill + 4), Clock.When(r.Host, () => r.World.Scenes.HasPendingLoad), Tolerance);
         r.Host.Frame();
         Assert.Equal(TestLevel.DefaultBuildIndex + 1, r.World.Scenes.ActiveBuildIndex);

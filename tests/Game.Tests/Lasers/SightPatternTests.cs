@@ -43,8 +43,8 @@ public class SightPatternTests
             Scenes.Pieces.PieceFactory.Wall(w, new Vector3(0, 0, 9));
         }).Press();
 
-        var police = Drawn(r.Officer(0).Sight._laser!);
-        var robber = Drawn(r.Gun._laser!);
+        var police = Drawn(r.Officer(0).Sight.Laser!);
+        var robber = Drawn(r.Gun.Laser!);
 
         Assert.Single(robber);
         Assert.True(robber[0].To > 5f, $"the robber's sight is {robber[0].To} long");
@@ -67,10 +67,10 @@ public class SightPatternTests
             player.ColorVision = vision;
             r.Host.Frame();
             var palette = SightPalette.For(vision);
-            Assert.Equal(palette.PoliceSight, r.Officer(0).Sight._laser!.StartColor);
-            Assert.Equal(palette.RobberSight, r.Gun._laser!.StartColor);
-            Assert.Equal(SightPalette.PoliceDash, r.Officer(0).Sight._laser!.Dash);
-            Assert.True(LineDashes.IsSolid(r.Gun._laser!.Dash, r.Gun._laser!.Gap));
+            Assert.Equal(palette.PoliceSight, r.Officer(0).Sight.Laser!.StartColor);
+            Assert.Equal(palette.RobberSight, r.Gun.Laser!.StartColor);
+            Assert.Equal(SightPalette.PoliceDash, r.Officer(0).Sight.Laser!.Dash);
+            Assert.True(LineDashes.IsSolid(r.Gun.Laser!.Dash, r.Gun.Laser!.Gap));
         }
     }
 

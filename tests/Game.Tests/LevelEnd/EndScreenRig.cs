@@ -3,7 +3,6 @@ using BankShot.Engine.Platform;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
 using BankShot.Game.LevelEnd.Screens;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
 using BankShot.Game.Services;

@@ -4,7 +4,6 @@ using BankShot.Engine.UI;
 using BankShot.Game.Common;
 using BankShot.Game.LevelEnd;
 using BankShot.Game.LevelEnd.Screens;
-using BankShot.Game.Navigation;
 using BankShot.Game.Play;
 using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
@@ -35,7 +34,7 @@ public class LevelEndFlowTests
         rig.RunFor(1);
         robber.Transform.Position = Exit;
         rig.Host.Frame();
-        Assert.True(GameContext.Of(rig.World).Live<LevelController>()!.win);
+        Assert.True(GameContext.Of(rig.World).Live<LevelController>()!.Win);
         Assert.True(GameContext.Of(rig.World).Live<GetawayCutScene>()!.Entered);
 
         Assert.True(rig.Host.RunUntil(() => rig.Active == SceneIndex.Success, 10));

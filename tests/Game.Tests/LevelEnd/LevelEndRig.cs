@@ -137,24 +137,24 @@ internal sealed class LevelEndRig
         {
             Pickup = trigger.Add<CashCollection>(c =>
             {
-                c.cash = Cash;
+                c.Cash = Cash;
                 c.Collector = Collector;
-                c.anim = CollectorAnim;
-                c.target = Target;
+                c.Animator = CollectorAnim;
+                c.Target = Target;
             });
             return;
         }
         Cut = trigger.Add<GetawayCutScene>(c =>
         {
-            c.mainCam = MainCam;
-            c.cutCam3 = CutCam;
+            c.MainCamera = MainCam;
+            c.GetawayCamera = CutCam;
             c.ClearedAtGetaway = [Officer];
-            c.trans = Trans;
+            c.Transition = Trans;
             c.ShakingHostageAnimation = Hostage;
-            c.cash = Cash;
+            c.Cash = Cash;
             c.Collector = Collector;
-            c.anim = CollectorAnim;
-            c.target = Target;
+            c.Animator = CollectorAnim;
+            c.Target = Target;
             c.LevelCanvas = Canvas;
         });
     }

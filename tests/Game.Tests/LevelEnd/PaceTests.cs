@@ -3,7 +3,6 @@ using BankShot.Engine.Input;
 using BankShot.Game.Common;
 using BankShot.Game.LevelEnd;
 using BankShot.Game.Levels.Solver;
-using BankShot.Game.Navigation;
 using BankShot.Game.Play;
 using BankShot.Game.Play.Feedback;
 using BankShot.Game.Scenes.Replay;
@@ -21,20 +20,20 @@ public class PaceTests
         host.World.ScreenSize = new Vector2(1280f, 720f);
         var gate = host.World.FindFirst<GateCountdown>()!;
         host.RunFor(1);
-        var early = gate.bar!.FillAmount;
+        var early = gate.Bar!.FillAmount;
         host.RunFor(1);
-        Assert.True(gate.bar.Object.ActiveInHierarchy);
-        Assert.InRange(early - gate.bar.FillAmount, 0.2f, 0.3f);
+        Assert.True(gate.Bar.Object.ActiveInHierarchy);
+        Assert.InRange(early - gate.Bar.FillAmount, 0.2f, 0.3f);
 
         host.TapScreen(new Vector2(640f, 400f));
         Assert.Equal(1, gate.NotYetPulses);
-        Assert.True(gate.notYet!.Object.ActiveInHierarchy);
+        Assert.True(gate.NotYet!.Object.ActiveInHierarchy);
         host.RunFor(GateCountdown.PulseSeconds + 0.1);
-        Assert.False(gate.notYet.Object.ActiveInHierarchy);
+        Assert.False(gate.NotYet.Object.ActiveInHierarchy);
 
         Assert.True(host.RunUntil(() => GameContext.Of(host.World).Live<LevelController>()!.GateOpen, 3));
         host.Frame();
-        Assert.False(gate.bar.Object.ActiveInHierarchy);
+        Assert.False(gate.Bar.Object.ActiveInHierarchy);
         host.TapScreen(new Vector2(640f, 400f));
         Assert.Equal(1, gate.NotYetPulses);
     }

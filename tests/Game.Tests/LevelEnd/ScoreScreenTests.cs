@@ -3,7 +3,6 @@ using BankShot.Game.Audio;
 using BankShot.Game.Common;
 using BankShot.Game.LevelEnd;
 using BankShot.Game.LevelEnd.Screens;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Storage;
 using BankShot.Sdk.Ads;
@@ -66,7 +65,7 @@ public class ScoreScreenTests
             .Add("clap", () => rig.Triggered("Professor", TriggerNames.Clap) && rig.Triggered("Partner", TriggerNames.Clap))
             .Add("applause", () => Claps(rig) >= 2)
             .Add("glow", () => rig.Find(SuccessScreen.GlowName).ActiveSelf)
-            .Add("row", () => GameContext.Of(rig.World).Live<CashRowReveal>()!.isTwoX && rig.Find("RowCash" + (SuccessScreen.CashRowLength - 1)).ActiveSelf)
+            .Add("row", () => GameContext.Of(rig.World).Live<CashRowReveal>()!.IsTwoX && rig.Find("RowCash" + (SuccessScreen.CashRowLength - 1)).ActiveSelf)
             .Add("cleared", () => rig.LevelScore == 0)
             .Add("wipe", () => rig.Triggered(TransitionObject, TriggerNames.Wipe))
             .Add("map", () => rig.Active == 11);
@@ -135,7 +134,7 @@ public class ScoreScreenTests
         var rig = new EndScreenRig().Seed(100, 20, 9).Load(SceneIndex.Success);
         rig.RunFor(1);
         rig.Host.PressButton(SuccessScreen.FiveXButtonName);
-        Assert.Equal("2x", rig.World.FindFirst<Game.Services.AdManager>(includeHidden: true)!.rewardType);
+        Assert.Equal("2x", rig.World.FindFirst<Game.Services.AdManager>(includeHidden: true)!.RewardType);
 
         Assert.True(rig.Host.RunUntil(() => rig.LevelScore == 40, 60));
         Assert.Equal(120, rig.Score);

@@ -1,6 +1,5 @@
 using BankShot.Engine.UI;
 using BankShot.Game.Levels.Model;
-using BankShot.Game.Navigation;
 using BankShot.Game.Play;
 using BankShot.Game.Progression;
 using BankShot.Game.Scenes;

@@ -56,7 +56,7 @@ public class GlassPaneTests
         host.Tap(scene.SnapPointAt(Ground.Floor, new Cell(3, 1))!).RunFor(3);
 
         Assert.Equal(safe ? 0 : BoardPreview.Full, threat);
-        Assert.Equal(!safe, gm.isDead);
+        Assert.Equal(!safe, gm.IsDead);
     }
 
     [Theory]
@@ -72,7 +72,7 @@ public class GlassPaneTests
         host.PressButton(PieceFactory.ShootButtonName).Frames(3);
 
         Assert.Equal(arms, host.World.FindFirst<PlayerSight>()!.Aimed);
-        Assert.False(gm.isDead);
+        Assert.False(gm.IsDead);
     }
 
     [Theory]

@@ -9,7 +9,6 @@ using BankShot.Game.Lasers;
 using BankShot.Game.Levels.Format;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Levels.Solver;
-using BankShot.Game.Navigation;
 using BankShot.Game.Play;
 using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
@@ -32,14 +31,14 @@ public class LevelSceneTests
         var gm = GameContext.Of(world).Live<LevelController>()!;
 
         // The controller's references, and the gun wired to the fire control.
-        Assert.All(new object?[] { gm.Player, gm.winPoint, gm.ShootButton, gm.ReadTheBoard, gm.BeginText, gm.RetryButton,
-            gm.replayButton, gm.winText, gm.RobberGun, gm.robberDeathAnim, gm.trans, gm.FireControl }, Assert.NotNull);
+        Assert.All(new object?[] { gm.Player, gm.WinPoint, gm.ShootButton, gm.ReadTheBoard, gm.BeginText, gm.RetryButton,
+            gm.ReplayButton, gm.WinText, gm.RobberGun, gm.RobberDeathAnimation, gm.Transition, gm.FireControl }, Assert.NotNull);
         Assert.Same(scene.Robber, gm.Player);
-        Assert.NotNull(gm.robberDeathAnim!.Transform.Parent!.Parent!.Object.Get<RigidBody>());
+        Assert.NotNull(gm.RobberDeathAnimation!.Transform.Parent!.Parent!.Object.Get<RigidBody>());
         Assert.Same(GameContext.Of(world).Live<PlayerSight>(), gm.FireControl!.AimSight);
-        Assert.Same(GameContext.Of(world).Live<PlayerSight>(), gm.FireControl.laser);
-        Assert.Same(gm.FireControl, GameContext.Of(world).Live<PlayerSight>()!.fireScript);
-        Assert.Equal(level.Officers.Count + 1, gm.markers.Length);
+        Assert.Same(GameContext.Of(world).Live<PlayerSight>(), gm.FireControl.Laser);
+        Assert.Same(gm.FireControl, GameContext.Of(world).Live<PlayerSight>()!.FireControl);
+        Assert.Equal(level.Officers.Count + 1, gm.Markers.Length);
 
         // Registries: officer i in place i with sight class i + 1 on his gun's first child, and the rig Part of the shot needs.
         var police = GameContext.Of(world).Live<OfficerRegistry>()!;
@@ -55,14 +54,14 @@ public class LevelSceneTests
             var sight = officer.Transform.GetChild(2).GetChild(0).Object.Get<PoliceSight>();
             Assert.Same(PoliceSightTable.RowFor(i), sight!.Rules);
         }
-        Assert.Equal([scene.Robber], GameContext.Of(world).Live<RobberRegistry>()!.robbers);
-        Assert.Equal(level.Hostages.Count, GameContext.Of(world).Live<HostageRegistry>()!.hostages.Length);
+        Assert.Equal([scene.Robber], GameContext.Of(world).Live<RobberRegistry>()!.Robbers);
+        Assert.Equal(level.Hostages.Count, GameContext.Of(world).Live<HostageRegistry>()!.Hostages.Length);
 
         // The win point at the robber's height on the exit, inside the win trigger.
         var exit = level.World(level.Exit);
-        Assert.Equal(new Vector3(exit.X, scene.Robber!.Transform.Position.Y, exit.Z), gm.winPoint!.Transform.Position);
+        Assert.Equal(new Vector3(exit.X, scene.Robber!.Transform.Position.Y, exit.Z), gm.WinPoint!.Transform.Position);
         var trigger = world.FindFirst<WinArea>()!.Get<BoxCollider>()!;
-        Assert.True(trigger.IsTrigger && trigger.Contains(gm.winPoint.Transform.Position + new Vector3(0f, 1f, 0f) * 0.02f));
+        Assert.True(trigger.IsTrigger && trigger.Contains(gm.WinPoint.Transform.Position + new Vector3(0f, 1f, 0f) * 0.02f));
 
         // Boards: a snap point on every board cell, closers where the level asks, plain reflector slides, the walk board's timing.
         foreach (var board in new[] { Ground.Floor, Ground.HostageCell, Ground.ReflectorCell })
@@ -71,15 +70,15 @@ public class LevelSceneTests
         }
         var closers = world.AllObjects().Count(o => o.Name.StartsWith("closer ", StringComparison.Ordinal));
         Assert.Equal(level.ClosersFor(Ground.Floor).Count + level.ClosersFor(Ground.HostageCell).Count + level.ClosersFor(Ground.ReflectorCell).Count, closers);
-        Assert.All(world.FindAll<ReflectorSnapPoint>(), p => Assert.True(p.isReflector));
-        Assert.All(world.FindAll<PatrolSnapPoint>(), p => Assert.Equal((0.8f, 1f), (p.lerpDuration, p.speed)));
+        Assert.All(world.FindAll<ReflectorSnapPoint>(), p => Assert.True(p.IsReflector));
+        Assert.All(world.FindAll<PatrolSnapPoint>(), p => Assert.Equal((0.8f, 1f), (p.LerpDuration, p.Speed)));
 
         // The orbit camera: draggable, framed on its target, its zoom limits around the start radius.
         var orbit = world.FindFirst<OrbitCamera>()!;
-        Assert.True(orbit.canDrag);
-        Assert.NotNull(orbit.target);
-        Assert.InRange(orbit.distance, orbit.minDistance, orbit.maxDistance);
-        Assert.Equal(orbit.distance, Vector3.Distance(orbit.Transform.Position, orbit.target!.Position), 3);
+        Assert.True(orbit.CanDrag);
+        Assert.NotNull(orbit.Target);
+        Assert.InRange(orbit.Distance, orbit.MinDistance, orbit.MaxDistance);
+        Assert.Equal(orbit.Distance, Vector3.Distance(orbit.Transform.Position, orbit.Target!.Position), 3);
         Assert.Equal(Tags.MainCamera, orbit.Object.Tag);
 
         // The hint: worked out from the live board when paid for, and the snap points switched off while it plays.
@@ -89,8 +88,8 @@ public class LevelSceneTests
 
         // The progression controller shows the level number.
         var menu = GameContext.Of(world).Live<ProgressionController>()!;
-        Assert.True(menu.inGame);
-        Assert.NotNull(menu.roomNo);
+        Assert.True(menu.InGame);
+        Assert.NotNull(menu.RoomNumber);
     }
 
     [Fact]
@@ -122,7 +121,7 @@ public class LevelSceneTests
         var result = PlanReplay.Run(host, walkOnly);
 
         Assert.False(result.Won);
-        Assert.True(GameContext.Of(host.World).Live<LevelController>()!.isDead);
+        Assert.True(GameContext.Of(host.World).Live<LevelController>()!.IsDead);
     }
 
     [Fact]

@@ -62,8 +62,8 @@ public class OpeningViewTests
         host.Drag(new Vector2(500f, 400f), new Vector2(500f, 370f));
         Assert.Equal(pitch - 30f * CameraDefaults.MousePitchPerPixel, orbit.Pitch, 2);
         host.Drag(new Vector2(500f, 700f), new Vector2(500f, 0f), 30);
-        Assert.Equal(orbit.yMinLimit, orbit.Pitch, 2);
-        Assert.True(orbit.yMinLimit >= CameraDefaults.LowestReadablePitch(WallBlocks.StandingHeight) - 1e-3f || orbit.yMinLimit >= pitch - 1e-3f);
+        Assert.Equal(orbit.YMinLimit, orbit.Pitch, 2);
+        Assert.True(orbit.YMinLimit >= CameraDefaults.LowestReadablePitch(WallBlocks.StandingHeight) - 1e-3f || orbit.YMinLimit >= pitch - 1e-3f);
         Assert.True(MathF.Tan(orbit.Pitch * MathF.PI / 180f) * LevelGeometry.CellSize > WallBlocks.StandingHeight, "walls hide the whole cell behind them");
     }
 

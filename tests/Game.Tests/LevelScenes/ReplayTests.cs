@@ -40,8 +40,8 @@ public class ReplayTests
             _output.WriteLine(line);
         }
         Assert.True(result.Won, $"{level.FileName}: {result.Outcome}");
-        Assert.True(GameContext.Of(host.World).Live<LevelController>()!.win);
-        Assert.False(GameContext.Of(host.World).Live<LevelController>()!.isDead);
+        Assert.True(GameContext.Of(host.World).Live<LevelController>()!.Win);
+        Assert.False(GameContext.Of(host.World).Live<LevelController>()!.IsDead);
     }
 
     /// <summary>As a window drives it: the director is asked before every frame and its finger replaces the mouse.</summary>
@@ -58,7 +58,7 @@ public class ReplayTests
         var gm = GameContext.Of(host.World).Live<LevelController>()!;
 
         var end = world.Clock.Now + plan.FinishTime + PlanReplay.SlackSeconds;
-        while (!gm.win && !gm.isDead && world.Clock.Now < end)
+        while (!gm.Win && !gm.IsDead && world.Clock.Now < end)
         {
             var finger = director.Next(world, world.Clock.Now + host.Step);
             world.Input.SubmitFinger(0, finger?.Point ?? default, finger?.Down ?? false);
@@ -68,6 +68,6 @@ public class ReplayTests
 
         Assert.Null(director.Problem);
         Assert.True(director.Finished);
-        Assert.True(gm.win && !gm.isDead, $"win {gm.win}, dead {gm.isDead}");
+        Assert.True(gm.Win && !gm.IsDead, $"win {gm.Win}, dead {gm.IsDead}");
     }
 }

@@ -23,7 +23,7 @@ public class ShotAtTheExitTests
         host.Tap(scene.SnapPointAt(Ground.Floor, new Cell(2, 1))!).RunFor(1.2);
         host.Tap(scene.SnapPointAt(Ground.Floor, new Cell(1, 1))!);
 
-        Assert.True(host.RunUntil(() => gm.isDead, 3));
+        Assert.True(host.RunUntil(() => gm.IsDead, 3));
         host.RunFor(0.5);
         Assert.True(mainCam.ActiveInHierarchy);
         Assert.False(GameContext.Of(host.World).Live<GetawayCutScene>()!.Entered);

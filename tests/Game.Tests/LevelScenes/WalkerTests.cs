@@ -33,7 +33,7 @@ public class WalkerTests
         robber.Position = officer.Position - officer.Forward * 0.6f;
         host.RunFor(0.2);
 
-        Assert.True(GameContext.Of(host.World).Live<LevelController>()!.isDead);
+        Assert.True(GameContext.Of(host.World).Live<LevelController>()!.IsDead);
     }
 
     private static Vector3 Cell_(LevelData level, string name)

@@ -10,7 +10,7 @@ public class LevelParserErrorTests
         { "unknown token", LevelText.With("## ## ## ##", "## @> Q? ##", "## EX .. ##"), 3, 7, "unknown board token 'Q?'" },
         { "robber without facing", LevelText.With("## ## ##", "## @x ##", "## EX ##"), 3, 4, "the robber is @ followed by his facing" },
         { "ragged row", LevelText.With("## ## ## ##", "## @> .. EX ##", "## ## ## ##"), 3, 13, "this row has 5 cells but the first board row (line 2) has 4" },
-        { "short row", LevelText.With("## ## ## ##", "## @> EX", "## ## ## ##"), 3, 10, "this row has 3 cells" },
+        { "short row", LevelText.With("## ## ## ##", "## @> EX", "## ## ## ##"), 3, 9, "this row has 3 cells" },
         { "no robber", LevelText.With("## ## ##", "## EX ##", "## ## ##"), 2, 1, "the board has no robber" },
         { "two robbers", LevelText.With("## ## ## ##", "## @> @< EX ##".Replace(" EX ##", " ##"), "## EX .. ##"), 3, 7, "a second robber; the level has one, already at B2" },
         { "no exit", LevelText.With("## ## ##", "## @> ##", "## ## ##"), 2, 1, "the board has no exit" },

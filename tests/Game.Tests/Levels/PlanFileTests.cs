@@ -1,7 +1,6 @@
 using BankShot.Engine.Hosting;
 using BankShot.Game.Levels.Format;
 using BankShot.Game.Levels.Solver;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
 using BankShot.Game.Scenes.Levels;

@@ -4,6 +4,7 @@ using BankShot.Engine.Input;
 using BankShot.Game.Board;
 using BankShot.Game.Menus;
 using BankShot.Game.Navigation;
+using BankShot.Game.Play;
 using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
 using BankShot.Game.Scenes.Levels;
@@ -116,7 +117,7 @@ public class PauseMenuTests
     {
         var host = LevelHost.Open(1);
         host.RunFor(1);
-        host.World.FindFirst<Transitions>()!.trans!.SetTrigger(BankShot.Game.Common.TriggerNames.Wipe);
+        host.World.FindFirst<Transitions>()!.Transition!.SetTrigger(BankShot.Game.Common.TriggerNames.Wipe);
         host.PressKey(Key.Escape);
         Assert.False(host.World.FreezeRequested);
         Assert.False(Menu(host).IsOpen);
@@ -127,7 +128,7 @@ public class PauseMenuTests
     {
         var host = LevelHost.Open(1);
         // The level's own actions step aside for the fake, which records what the menu asks and when.
-        host.World.DestroyComponent(host.World.FindFirst<Play.LevelPlay>()!);
+        host.World.DestroyComponent(host.World.FindFirst<LevelPlay>()!);
         host.Frame();
         var actions = host.World.CreateObject("actions").Add<FakeActions>();
         host.Frame();

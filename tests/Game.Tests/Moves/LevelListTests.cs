@@ -1,7 +1,6 @@
 using BankShot.Engine.Input;
 using BankShot.Engine.Platform;
 using BankShot.Game.Menus;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Progression.LevelList;
 using BankShot.Game.Progression.Map;

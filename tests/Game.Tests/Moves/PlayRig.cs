@@ -2,7 +2,6 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Platform;
 using BankShot.Game.Common;
 using BankShot.Game.Levels.Solver;
-using BankShot.Game.Navigation;
 using BankShot.Game.Play;
 using BankShot.Game.Play.Moves;
 using BankShot.Game.Progression;

@@ -1,6 +1,5 @@
 using BankShot.Engine.Platform;
 using BankShot.Game.LevelEnd.Screens;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
 using BankShot.Game.Scenes.Replay;
@@ -65,7 +64,7 @@ public sealed class StarsTests : IDisposable
         var rig = new PlayRig(1);
         Assert.True(PlanReplay.Run(rig.Host, rig.Plan).Won);
         // As if a shot had landed on him at the exit after all: the level ends as lost.
-        rig.Game.isDead = true;
+        rig.Game.IsDead = true;
         rig.Host.Frame();
         rig.Host.Load(SceneIndex.Fail);
         Assert.Null(rig.Log.LastResult);

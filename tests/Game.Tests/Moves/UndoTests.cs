@@ -1,6 +1,5 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Input;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
 using BankShot.Game.Scenes.Levels;
@@ -156,7 +155,7 @@ public sealed class UndoTests
         // The first level without its shot: the robber walks into the officer's sight over the exit.
         var rig = new PlayRig(1);
         rig.Take(rig.FirstStepOf(1)).Take(rig.FirstStepOf(2));
-        Assert.True(rig.Host.RunUntil(() => rig.Game.isDead || Game.Lasers.PoliceSight.AnyShotOnTheWay(rig.World), 30));
+        Assert.True(rig.Host.RunUntil(() => rig.Game.IsDead || Game.Lasers.PoliceSight.AnyShotOnTheWay(rig.World), 30));
         var loads = rig.World.Scenes.LoadCount;
         Assert.False(rig.Play.CanUndo);
         rig.Play.Undo();
@@ -171,11 +170,11 @@ public sealed class UndoTests
     {
         var rig = new PlayRig(SelfTurning);
         rig.TakeSteps(rig.Steps.Count);
-        Assert.True(rig.Host.RunUntil(() => rig.Game.win, 10));
+        Assert.True(rig.Host.RunUntil(() => rig.Game.Win, 10));
         Assert.False(rig.Play.CanUndo);
         rig.Play.Undo();
         rig.Host.Frame();
-        Assert.True(rig.Game.win);
+        Assert.True(rig.Game.Win);
         Assert.Equal(rig.Plan.ActionCount, rig.Log.Moves);
     }
 

@@ -1,6 +1,5 @@
 using BankShot.Game.Common;
 using BankShot.Game.LevelEnd.Screens;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Services;
 using BankShot.Game.Storage;
@@ -19,18 +18,18 @@ public class AdsManagerTests
     [InlineData(SceneIndex.TutorialMap, true)]
     [InlineData(SceneIndex.Fail, true)]
     [InlineData(9, true)]
-    public void Banner_IsHiddenOnTheFirstTwoScenes_AndShownOnEveryLaterOne(int scene, bool visible)
+    public void Banner_is_hidden_on_the_first_two_scenes_and_shown_on_every_later_one(int scene, bool visible)
     {
         var rig = new GameRig();
         rig.Load(scene).Frames(3);
 
         Assert.Equal(visible, rig.Headless.Services.Ads.VisibleBanner is not null);
-        Assert.Equal(new AdSize(320, 50), rig.Ads.bannerView!.Size);
-        Assert.Equal(AdPosition.Bottom, rig.Ads.bannerView.Position);
+        Assert.Equal(new AdSize(320, 50), rig.Ads.BannerView!.Size);
+        Assert.Equal(AdPosition.Bottom, rig.Ads.BannerView.Position);
     }
 
     [Fact]
-    public void OneManager_ServesTheWholeRun()
+    public void One_manager_serves_the_whole_run()
     {
         var rig = new GameRig();
         rig.Load(SceneIndex.Loading).Frames(2);
@@ -45,7 +44,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void Requests_CarryTheTestDevice_AndTheKeywordWhereItBelongs()
+    public void Requests_carry_the_test_device_and_the_keyword_where_it_belongs()
     {
         var rig = new GameRig();
         rig.Load(SceneIndex.Loading).Frames(2);
@@ -63,7 +62,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void ReturnAfterAGameAd_ShowsNoAppOpenAd_TheNextReturnDoes()
+    public void Return_after_a_game_ad_shows_no_app_open_ad_the_next_return_does()
     {
         var rig = new GameRig(viewer: AdViewer.WatchToEndThenClose);
         rig.Load(SceneIndex.Fail).Frames(2);
@@ -80,7 +79,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void ShowSplash_WithNoneLoaded_StillSkipsTheNextAppOpenAd_AndAsksAgain()
+    public void Show_splash_with_none_loaded_still_skips_the_next_app_open_ad_and_asks_again()
     {
         var rig = new GameRig();
         rig.Network.SetFill(AdFormat.Splash, false);
@@ -97,7 +96,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void ShownSplash_StaysUpUntilClosed_WhileTheNextOneLoads()
+    public void Shown_splash_stays_up_until_closed_while_the_next_one_loads()
     {
         var rig = new GameRig();
         rig.Load(SceneIndex.Loading).Frames(2);
@@ -106,7 +105,7 @@ public class AdsManagerTests
         rig.Frames(2);
 
         Assert.Equal(AdFormat.Splash, rig.Screen.Current?.Format);
-        Assert.True(rig.Ads.splashAd!.IsLoaded);
+        Assert.True(rig.Ads.SplashAd!.IsLoaded);
     }
 
     public static TheoryData<string, string?> Payouts => new()
@@ -120,12 +119,12 @@ public class AdsManagerTests
 
     [Theory]
     [MemberData(nameof(Payouts))]
-    public void EarnedReward_PaysByRewardType_EightTenthsOfASecondLater(string rewardType, string? paid)
+    public void Earned_reward_pays_by_reward_type_eight_tenths_of_a_second_later(string rewardType, string? paid)
     {
         var rig = new GameRig();
         var log = RegisterCounters(rig);
         rig.Load(SceneIndex.Fail).Frames(2);
-        rig.Ads.rewardType = rewardType;
+        rig.Ads.RewardType = rewardType;
 
         var earned = Earn(rig);
         rig.Host.RunUntilTime(earned + AdManager.RewardDelay - 2 * Frame);
@@ -135,25 +134,25 @@ public class AdsManagerTests
 
         var skipped = rig.Triggered(FailScreen.SkipButtonName, TriggerNames.Down);
         Assert.Equal(paid, skipped ? "skip" : log.Count == 1 ? log[0] : null);
-        Assert.Equal(rewardType, rig.Ads.rewardType);
+        Assert.Equal(rewardType, rig.Ads.RewardType);
     }
 
     [Fact]
-    public void TwoRewardsWithinTheDelay_PayTwice_EachByTheTypeWhenItRuns()
+    public void Two_rewards_within_the_delay_pay_twice_each_by_the_type_when_it_runs()
     {
         var rig = new GameRig();
         var log = RegisterCounters(rig);
         rig.Load(9).Frames(2);
 
-        rig.Ads.rewardType = RewardTypes.TwoX;
+        rig.Ads.RewardType = RewardTypes.TwoX;
         var first = Earn(rig);
         rig.Screen.PressClose();
         rig.Frames(2);
         var second = Earn(rig);
         Assert.True(second - first < AdManager.RewardDelay);
-        rig.Ads.rewardType = RewardTypes.Hint;
+        rig.Ads.RewardType = RewardTypes.Hint;
         rig.Host.RunUntilTime(first + AdManager.RewardDelay + Frame);
-        rig.Ads.rewardType = RewardTypes.TwoX;
+        rig.Ads.RewardType = RewardTypes.TwoX;
         rig.Host.RunUntilTime(second + AdManager.RewardDelay + Frame);
 
         Assert.Equal(new[] { "hint", "2x" }, log);
@@ -169,7 +168,7 @@ public class AdsManagerTests
         rig.Store.SetInt(StoredKeys.SceneNo, 9);
         rig.Load(scene).Frames(2);
         var loads = rig.World.Scenes.LoadCount;
-        rig.Ads.rewardType = rewardType;
+        rig.Ads.RewardType = rewardType;
 
         Earn(rig);
         rig.RunFor(4);
@@ -182,7 +181,7 @@ public class AdsManagerTests
 
     [Theory]
     [MemberData(nameof(Retried))]
-    public void FailedLoads_AreRetriedAfterGrowingDelays_AndTheDelayResetsOnSuccess(AdFormat format)
+    public void Failed_loads_are_retried_after_growing_delays_and_the_delay_resets_on_success(AdFormat format)
     {
         var rig = new GameRig();
         rig.Network.SetFill(format, false);
@@ -199,14 +198,14 @@ public class AdsManagerTests
 
         rig.Network.SetFill(format, true);
         rig.RunFor(16.5);
-        var loaded = format == AdFormat.Interstitial ? rig.Ads.interstitial!.IsLoaded : rig.Ads.rewardedAd!.IsLoaded;
+        var loaded = format == AdFormat.Interstitial ? rig.Ads.Interstitial!.IsLoaded : rig.Ads.RewardedAd!.IsLoaded;
         Assert.True(loaded);
         Assert.Equal(0, format == AdFormat.Interstitial ? rig.Ads.InterstitialFailures : rig.Ads.RewardedFailures);
     }
 
     [Theory]
     [MemberData(nameof(Retried))]
-    public void AFailedShow_AsksForAFreshAd_SoLaterOffersStillWork(AdFormat format)
+    public void A_failed_show_asks_for_a_fresh_ad_so_later_offers_still_work(AdFormat format)
     {
         var rig = new GameRig();
         rig.Load(SceneIndex.TutorialMap).Frames(3);
@@ -219,16 +218,16 @@ public class AdsManagerTests
         }
         else
         {
-            rig.Ads.rewardedAd!.Show();
+            rig.Ads.RewardedAd!.Show();
         }
         rig.Frames(3);
 
         Assert.Equal(before + 1, rig.Network.LoadCount(format));
-        Assert.True(format == AdFormat.Interstitial ? rig.Ads.interstitial!.IsLoaded : rig.Ads.rewardedAd!.IsLoaded);
+        Assert.True(format == AdFormat.Interstitial ? rig.Ads.Interstitial!.IsLoaded : rig.Ads.RewardedAd!.IsLoaded);
     }
 
     [Fact]
-    public void RemoveAdFlag_ReadsZeroWhenAbsent()
+    public void Remove_ad_flag_reads_zero_when_absent()
     {
         var rig = new GameRig();
         rig.Load(SceneIndex.Title).Frames(1);
@@ -249,8 +248,8 @@ public class AdsManagerTests
     /// <summary>Shows the loaded rewarded ad and watches it to the end; returns when the reward was reported.</summary>
     private static double Earn(GameRig rig)
     {
-        Assert.True(rig.Host.RunUntil(() => rig.Ads.rewardedAd!.IsLoaded, 1));
-        rig.Ads.rewardedAd!.Show();
+        Assert.True(rig.Host.RunUntil(() => rig.Ads.RewardedAd!.IsLoaded, 1));
+        rig.Ads.RewardedAd!.Show();
         rig.Frames(1);
         rig.Screen.WatchToEnd();
         rig.Frames(1);

@@ -2,7 +2,6 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 using BankShot.Game.Common;
 using BankShot.Game.LevelEnd.Screens;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Screens;
 using BankShot.Game.Services;
@@ -44,7 +43,7 @@ public class AnalyticsTests
 
     [Theory]
     [MemberData(nameof(Operations))]
-    public void EachOperation_SendsItsEvent_WithTypedParametersInOrder(string operation, string[] expected)
+    public void Each_operation_sends_its_event_with_typed_parameters_in_order(string operation, string[] expected)
     {
         var (host, headless, auth) = Start();
         headless.Recorder.Clear();
@@ -74,23 +73,23 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void AvailableDependencies_SwitchCollectionOn_AndSetTheSignUpMethod()
+    public void Available_dependencies_switch_collection_on_and_set_the_sign_up_method()
     {
         var (host, headless, auth) = Start();
 
-        Assert.True(auth.analyticsInitialized);
+        Assert.True(auth.AnalyticsInitialized);
         Assert.Equal(GameSettings.Defaults[GameSettings.SignUpMethodKey],
             headless.Services.Analytics.GetUserProperty(AnalyticsNames.UserPropertySignUpMethod));
         Assert.Same(auth, GameContext.Of(host.World).Live<Authentication>());
     }
 
     [Fact]
-    public void FailedDependencyCheck_IsLogged_AndEventsStillGoThrough()
+    public void Failed_dependency_check_is_logged_and_events_still_go_through()
     {
         var (host, headless, auth) = Start(DependencyStatus.Missing);
 
-        Assert.False(auth.analyticsInitialized);
-        Assert.Equal(DependencyStatus.UnavailableOther, auth.dependencyStatus);
+        Assert.False(auth.AnalyticsInitialized);
+        Assert.Equal(DependencyStatus.UnavailableOther, auth.DependencyStatus);
         Assert.Null(headless.Services.Analytics.GetUserProperty(AnalyticsNames.UserPropertySignUpMethod));
         Assert.Contains(host.LogLines, l => l.Text.Contains("dependencies") && l.Text.Contains("2"));
 
@@ -107,7 +106,8 @@ public class AnalyticsTests
         var headless = HeadlessServices.Install(host.World);
         headless.DependencyOutcome = outcome;
         host.Load(0);
-        Assert.True(auth!.DependencyCheck!.Wait(TimeSpan.FromSeconds(5)));
+        // Only a guard against a hang: the check runs on the thread pool, which test classes running side by side keep busy.
+        Assert.True(auth!.DependencyCheck!.Wait(TimeSpan.FromSeconds(60)));
         return (host, headless, auth);
     }
 
@@ -135,7 +135,7 @@ public class AnalyticsTests
             case "select": auth.OnSelectLevel("pick"); break;
             case "failed": auth.OnLevelFailed("pick"); break;
             case "complete": auth.OnLevelComplete(null!); break;
-            case "setPro": auth.setPro(); break;
+            case "setPro": auth.SetPro(); break;
             default: throw new ArgumentOutOfRangeException(nameof(operation), operation, null);
         }
     }

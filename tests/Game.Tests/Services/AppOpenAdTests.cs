@@ -1,4 +1,3 @@
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Services;
 using BankShot.Game.Tests.EndToEnd;
@@ -28,22 +27,22 @@ public class AppOpenAdTests
     [InlineData(3 * 60 + 59, true)]
     [InlineData(4 * 60, false)]
     [InlineData(9 * 60, false)]
-    public void AdIsShownOnResume_OnlyWhileYoungerThanFourHours(int ageMinutes, bool shown)
+    public void Ad_is_shown_on_resume_only_while_younger_than_four_hours(int ageMinutes, bool shown)
     {
         var (rig, setNow) = Launch();
-        Assert.Equal(LoadedAt, Manager(rig).loadTime);
+        Assert.Equal(LoadedAt, Manager(rig).LoadTime);
         setNow(LoadedAt.AddMinutes(ageMinutes));
 
         rig.Host.Pause().Resume();
         rig.Frames(2);
 
         Assert.Equal(shown, rig.Screen.Current?.Format == AdFormat.AppOpen);
-        Assert.Equal(shown, Manager(rig).isShowingAd);
+        Assert.Equal(shown, Manager(rig).IsShowingAd);
         Assert.Equal(1, rig.Network.LoadCount(AdFormat.AppOpen));
     }
 
     [Fact]
-    public void AfterTheAdIsDismissed_TheNextResumeShowsNothing_WhileANewLoadIsUnderWay()
+    public void After_the_ad_is_dismissed_the_next_resume_shows_nothing_while_a_new_load_is_under_way()
     {
         var (rig, _) = Launch();
         rig.Host.Pause().Resume();
@@ -52,8 +51,8 @@ public class AppOpenAdTests
 
         rig.Screen.PressClose();
         rig.Frames(2);
-        Assert.Null(Manager(rig).ad);
-        Assert.False(Manager(rig).isShowingAd);
+        Assert.Null(Manager(rig).Ad);
+        Assert.False(Manager(rig).IsShowingAd);
         Assert.Equal(1, rig.Network.PendingLoadCount);
 
         rig.Host.Pause().Resume();
@@ -68,14 +67,14 @@ public class AppOpenAdTests
     }
 
     [Fact]
-    public void ResumesWhileTheAdIsUp_ShowItOnce()
+    public void Resumes_while_the_ad_is_up_show_it_once()
     {
         var (rig, _) = Launch();
 
         // Before the SDK reports the ad up, and after.
         rig.Host.Pause().Resume().Pause().Resume();
         rig.Frames(2);
-        Assert.True(Manager(rig).isShowingAd);
+        Assert.True(Manager(rig).IsShowingAd);
         rig.Host.Pause().Resume();
         rig.Frames(2);
 
@@ -85,7 +84,7 @@ public class AppOpenAdTests
     }
 
     [Fact]
-    public void FailedFirstLoad_MeansNoAppOpenAdForTheRun()
+    public void Failed_first_load_means_no_app_open_ad_for_the_run()
     {
         var (rig, _) = Launch(r => r.Network.FailNextLoad(AdFormat.AppOpen));
 
@@ -96,13 +95,13 @@ public class AppOpenAdTests
             Assert.False(rig.Screen.IsShowing);
         }
 
-        Assert.Null(Manager(rig).ad);
+        Assert.Null(Manager(rig).Ad);
         Assert.Equal(1, rig.Network.LoadCount(AdFormat.AppOpen));
         Assert.Contains(rig.Host.LogLines, l => l.Text.Contains("app-open ad failed to load"));
     }
 
     [Fact]
-    public void FailedPresentation_DropsTheAd_AndLoadsAnother()
+    public void Failed_presentation_drops_the_ad_and_loads_another()
     {
         var (rig, _) = Launch();
         rig.Network.FailNextShow(AdFormat.AppOpen);
@@ -112,7 +111,7 @@ public class AppOpenAdTests
 
         Assert.False(rig.Screen.IsShowing);
         Assert.Equal(2, rig.Network.LoadCount(AdFormat.AppOpen));
-        Assert.NotNull(Manager(rig).ad);
-        Assert.Equal(GameSettings.Defaults[GameSettings.AppOpenUnitKey], Manager(rig).AD_UNIT_ID);
+        Assert.NotNull(Manager(rig).Ad);
+        Assert.Equal(GameSettings.Defaults[GameSettings.AppOpenUnitKey], Manager(rig).AdUnitId);
     }
 }

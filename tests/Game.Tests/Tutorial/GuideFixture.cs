@@ -3,7 +3,6 @@ using BankShot.Engine.Hosting;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Scene;
 using BankShot.Game.Common;
-using BankShot.Game.Navigation;
 using BankShot.Game.Tutorial;
 
 namespace BankShot.Game.Tests.TutorialLevel;
@@ -98,12 +97,12 @@ internal sealed class GuideFixture
         });
         Box = boxObj.Add<TutorialStepTrigger>(b =>
         {
-            b.circle2 = Circles[2];
-            b.finger2 = Fingers[2];
-            b.circle3 = Circles[3];
-            b.finger3 = Fingers[3];
-            b.circle4 = Circles[0];
-            b.finger4 = Fingers[0];
+            b.Circle2 = Circles[2];
+            b.Finger2 = Fingers[2];
+            b.Circle3 = Circles[3];
+            b.Finger3 = Fingers[3];
+            b.Circle4 = Circles[0];
+            b.Finger4 = Fingers[0];
             configureBox?.Invoke(b);
         });
 
@@ -117,29 +116,29 @@ internal sealed class GuideFixture
 
         Guide = w.CreateObject("Guide").Add<TutorialGuide>(t =>
         {
-            t.orbit = prompts["orbit"];
-            t.moveText = prompts["moveText"];
-            t.rotateText = prompts["rotateText"];
-            t.aimText = prompts["aimText"];
-            t.shootText = prompts["shootText"];
-            t.reflectText = prompts["reflectText"];
-            t.aimReflctorText = prompts["aimReflctorText"];
-            t.rotateReflectorText = prompts["rotateReflectorText"];
-            t.shootReflectorText = prompts["shootReflectorText"];
+            t.Orbit = prompts["orbit"];
+            t.MoveText = prompts["moveText"];
+            t.RotateText = prompts["rotateText"];
+            t.AimText = prompts["aimText"];
+            t.ShootText = prompts["shootText"];
+            t.ReflectText = prompts["reflectText"];
+            t.AimReflectorText = prompts["aimReflctorText"];
+            t.RotateReflectorText = prompts["rotateReflectorText"];
+            t.ShootReflectorText = prompts["shootReflectorText"];
             t.ShootButtonCircle = prompts["shootButtoCircle"];
-            t.rotateCircle = prompts["rotateCircle"];
+            t.RotateCircle = prompts["rotateCircle"];
             t.RotateReflectorLesson = prompts["rotateREfMod"];
             t.FirstOfficer = prompts["cop1"];
             t.SecondOfficer = prompts["cop2"];
             t.ReflectorPiece = prompts["reflecter"];
-            t.goodText = prompts["goodText"];
-            t.initialCircle = initial;
-            t.initialCircle2 = initial2;
-            t.allCircles = Circles;
-            t.allFingers = Fingers;
-            t.robber = Robber;
-            t.circle1 = Circles[1];
-            t.finger1 = Fingers[1];
+            t.GoodText = prompts["goodText"];
+            t.InitialCircle = initial;
+            t.InitialCircle2 = initial2;
+            t.AllCircles = Circles;
+            t.AllFingers = Fingers;
+            t.Robber = Robber;
+            t.Circle1 = Circles[1];
+            t.Finger1 = Fingers[1];
         });
     }
 

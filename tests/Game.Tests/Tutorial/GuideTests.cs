@@ -2,7 +2,6 @@ using System.Numerics;
 using BankShot.Engine.Physics;
 using BankShot.Game.Board;
 using BankShot.Game.Common;
-using BankShot.Game.Navigation;
 using BankShot.Game.Tutorial;
 
 namespace BankShot.Game.Tests.TutorialLevel;
@@ -16,7 +15,7 @@ public class GuideTests
     ];
 
     [Fact]
-    public void Opening_HidesEverything_ThenOrbitHint_ThenOpensTheCircles_AndShowsTheFirst()
+    public void Opening_hides_everything_then_orbit_hint_then_opens_the_circles_and_shows_the_first()
     {
         var f = new GuideFixture(bodyOnRobber: false);
 
@@ -29,16 +28,16 @@ public class GuideTests
         Assert.All(Enumerable.Range(0, 4), i => Assert.False(f.Open(i)));
 
         f.Host.RunUntilTime(0.5 - 1e-3);
-        Assert.False(f.Shown(f.Guide.orbit));
+        Assert.False(f.Shown(f.Guide.Orbit));
         f.Host.RunUntilTime(0.5 + 1e-3);
-        Assert.True(f.Shown(f.Guide.orbit));
+        Assert.True(f.Shown(f.Guide.Orbit));
 
         f.Host.RunUntilTime(4.0 - 1e-3);
         Assert.False(f.Open(0));
         Assert.Null(f.Robber.Get<RigidBody>());
         f.Host.RunUntilTime(4.0 + 1e-3);
         Assert.All(Enumerable.Range(0, 4), i => Assert.True(f.Open(i)));
-        Assert.True(f.Shown(f.Guide.moveText));
+        Assert.True(f.Shown(f.Guide.MoveText));
         var body = f.Robber.Get<RigidBody>()!;
         Assert.Equal((5f, false, true), (body.Mass, body.UseGravity, body.IsKinematic));
         Assert.False(f.Shown(f.Circles[1]));
@@ -49,7 +48,7 @@ public class GuideTests
     }
 
     [Fact]
-    public void Opening_KeepsABodyTheRobberAlreadyHas()
+    public void Opening_keeps_a_body_the_robber_already_has()
     {
         var f = new GuideFixture();
         var before = f.Robber.Get<RigidBody>();
@@ -87,15 +86,15 @@ public class GuideTests
         }
         Assert.All(open, c => Assert.True(f.Open(c), $"cell {c} open"));
         Assert.All(closed, c => Assert.False(f.Open(c), $"cell {c} closed"));
-        Assert.Equal(Math.Min(entries, 2), f.Box.once);
-        Assert.False(f.Guide.initialCircle!.Get<BoxCollider>()!.Enabled);
+        Assert.Equal(Math.Min(entries, 2), f.Box.FirstTime);
+        Assert.False(f.Guide.InitialCircle!.Get<BoxCollider>()!.Enabled);
         Assert.False(f.Shown(f.BoxParent.Transform.GetChild(0).Object));
         Assert.False(f.Shown(f.BoxParent.Transform.GetChild(2).Object));
         Assert.True(f.Shown(f.Box.Object));
     }
 
     [Fact]
-    public void Entry_ShowsItsCircleOnlyAfterAFifthOfASecond()
+    public void Entry_shows_its_circle_only_after_a_fifth_of_a_second()
     {
         var f = new GuideFixture();
         f.Host.RunUntilTime(4.3);
@@ -109,7 +108,7 @@ public class GuideTests
     }
 
     [Fact]
-    public void SomeoneElseInTheBox_ChangesNothing()
+    public void Someone_else_in_the_box_changes_nothing()
     {
         var f = new GuideFixture();
         f.Host.RunUntilTime(4.3);
@@ -119,15 +118,15 @@ public class GuideTests
 
         Assert.True(f.Shown(f.Circles[1]) && f.Shown(f.Fingers[1]));
         Assert.False(f.Shown(f.Circles[2]));
-        Assert.Equal(0, f.Box.once);
-        Assert.True(f.Guide.initialCircle!.Get<BoxCollider>()!.Enabled);
+        Assert.Equal(0, f.Box.FirstTime);
+        Assert.True(f.Guide.InitialCircle!.Get<BoxCollider>()!.Enabled);
         Assert.True(f.Shown(f.BoxParent.Transform.GetChild(2).Object));
     }
 
     [Fact]
-    public void Locks_OnlyCirclesThatArePlacedOnTheBoard()
+    public void Locks_only_circles_that_are_placed_on_the_board()
     {
-        var f = new GuideFixture(b => b.circle4 = null);
+        var f = new GuideFixture(b => b.Circle4 = null);
         f.Host.RunUntilTime(4.3);
 
         f.RobberIn();
@@ -138,9 +137,9 @@ public class GuideTests
     }
 
     [Fact]
-    public void RotBox_SecondEntry_PraisesThenStartsTheRotationLesson_AndStopsListening()
+    public void Rot_box_second_entry_praises_then_starts_the_rotation_lesson_and_stops_listening()
     {
-        var f = new GuideFixture(b => b.rot = true);
+        var f = new GuideFixture(b => b.Turns = true);
         var g = f.Guide;
         f.Host.RunUntilTime(4.3);
         f.RobberIn();
@@ -153,21 +152,21 @@ public class GuideTests
         Assert.All(f.Fingers, c => Assert.False(f.Shown(c)));
 
         f.Host.RunUntilTime(entered + 0.3 + 0.02);
-        Assert.True(f.Shown(g.goodText));
-        Assert.False(g.initialCircle2!.Get<BoxCollider>()!.Enabled);
+        Assert.True(f.Shown(g.GoodText));
+        Assert.False(g.InitialCircle2!.Get<BoxCollider>()!.Enabled);
         Assert.False(g.Ronce);
 
         f.Host.RunUntilTime(entered + 1.8 + 0.02);
-        Assert.False(f.Shown(g.goodText));
-        Assert.False(f.Shown(g.rotateText));
+        Assert.False(f.Shown(g.GoodText));
+        Assert.False(f.Shown(g.RotateText));
 
         f.Host.RunUntilTime(entered + 1.9 + 0.02);
         Assert.True(g.Ronce);
-        Assert.True(f.Shown(g.rotateText) && f.Shown(g.rotateCircle));
+        Assert.True(f.Shown(g.RotateText) && f.Shown(g.RotateCircle));
         var box = f.Box.Get<BoxCollider>()!;
         Assert.False(box.IsTrigger);
         Assert.False(box.Enabled);
-        Assert.Equal(1, f.Box.once);
+        Assert.Equal(1, f.Box.FirstTime);
 
         // A box that no longer listens: a later visit shows nothing and changes no cell.
         var openBefore = Enumerable.Range(0, 4).Select(f.Open).ToArray();
@@ -176,14 +175,14 @@ public class GuideTests
         f.Host.RunFor(0.5);
         Assert.All(f.Circles, c => Assert.False(f.Shown(c)));
         Assert.Equal(openBefore, Enumerable.Range(0, 4).Select(f.Open).ToArray());
-        Assert.Equal(1, f.Box.once);
+        Assert.Equal(1, f.Box.FirstTime);
     }
 
     [Fact]
-    public void RotBox_WhenTheGuideSaysNoMore_OnlyClearsTheCircles()
+    public void Rot_box_when_the_guide_says_no_more_only_clears_the_circles()
     {
-        var f = new GuideFixture(b => b.rot = true);
-        f.Guide.once = false;
+        var f = new GuideFixture(b => b.Turns = true);
+        f.Guide.FirstTime = false;
         f.Host.RunUntilTime(4.3);
         f.RobberIn();
         f.RobberOut();
@@ -192,13 +191,13 @@ public class GuideTests
         f.Host.RunFor(2.5);
 
         Assert.All(f.Circles, c => Assert.False(f.Shown(c)));
-        Assert.False(f.Shown(f.Guide.goodText) || f.Shown(f.Guide.rotateText));
+        Assert.False(f.Shown(f.Guide.GoodText) || f.Shown(f.Guide.RotateText));
         Assert.False(f.Guide.Ronce);
         Assert.True(f.Box.Get<BoxCollider>()!.Enabled);
     }
 
     [Fact]
-    public void ASecondGuide_GivesWay_AndChangesNothing()
+    public void A_second_guide_gives_way_and_changes_nothing()
     {
         var f = new GuideFixture();
         f.Host.RunUntilTime(1);
@@ -208,22 +207,22 @@ public class GuideTests
         var second = f.World.CreateObject("Guide2");
         second.Add<TutorialGuide>(t =>
         {
-            t.moveText = lateText;
-            t.orbit = f.Guide.orbit;
+            t.MoveText = lateText;
+            t.Orbit = f.Guide.Orbit;
         });
         f.Host.RunFor(0.5);
 
         Assert.Same(first, GameContext.Of(f.World).Live<TutorialGuide>());
         Assert.False(second.IsLive);
         Assert.True(lateText.ActiveSelf);
-        Assert.True(f.Shown(f.Guide.orbit));
+        Assert.True(f.Shown(f.Guide.Orbit));
     }
 
     [Fact]
-    public void FewerFingersThanCircles_DoesNotStopTheGuide()
+    public void Fewer_fingers_than_circles_does_not_stop_the_guide()
     {
         var f = new GuideFixture();
-        f.Guide.allFingers = f.Fingers.Take(2).ToArray();
+        f.Guide.AllFingers = f.Fingers.Take(2).ToArray();
         f.Host.RunUntilTime(4.3);
 
         f.RobberIn();
@@ -232,50 +231,50 @@ public class GuideTests
     }
 
     [Fact]
-    public void AfterTheFirstShot_TheSecondOfficerAndReflectorComeIn_ThenTheAimAgainText()
+    public void After_the_first_shot_the_second_officer_and_reflector_come_in_then_the_aim_again_text()
     {
         var f = new GuideFixture();
         var g = f.Guide;
         var runner = f.World.CreateObject("Gun").Add<Probe>();
         f.Host.Frame();
-        TapTargets.SetOwn(g.initialCircle, false);
-        TapTargets.SetOwn(g.initialCircle2, false);
+        TapTargets.SetOwn(g.InitialCircle, false);
+        TapTargets.SetOwn(g.InitialCircle2, false);
         var start = f.Host.Time;
 
-        runner.Run(g.shootActive());
+        runner.Run(g.ShootActive());
         f.Host.RunUntilTime(start + 1.5 - 0.02);
         Assert.False(f.Shown(g.SecondOfficer) || f.Shown(g.ReflectorPiece));
         f.Host.RunUntilTime(start + 1.5 + 0.02);
         Assert.True(f.Shown(g.SecondOfficer) && f.Shown(g.ReflectorPiece));
-        Assert.True(g.initialCircle!.Get<BoxCollider>()!.Enabled && g.initialCircle2!.Get<BoxCollider>()!.Enabled);
-        Assert.False(f.Shown(g.aimReflctorText));
+        Assert.True(g.InitialCircle!.Get<BoxCollider>()!.Enabled && g.InitialCircle2!.Get<BoxCollider>()!.Enabled);
+        Assert.False(f.Shown(g.AimReflectorText));
         f.Host.RunUntilTime(start + 2.5 + 0.02);
-        Assert.True(f.Shown(g.aimReflctorText));
+        Assert.True(f.Shown(g.AimReflectorText));
     }
 
     [Fact]
-    public void BlockedSight_SwapsTheAimTextForTheTurnText_ThenHighlightsTheReflector()
+    public void Blocked_sight_swaps_the_aim_text_for_the_turn_text_then_highlights_the_reflector()
     {
         var f = new GuideFixture();
         var g = f.Guide;
         var runner = f.World.CreateObject("Gun").Add<Probe>();
         f.Host.Frame();
-        g.aimReflctorText!.SetActive(true);
+        g.AimReflectorText!.SetActive(true);
         var start = f.Host.Time;
 
         runner.Run(g.RotateReflectore());
-        Assert.False(f.Shown(g.aimReflctorText));
+        Assert.False(f.Shown(g.AimReflectorText));
         f.Host.RunUntilTime(start + 0.2 - 0.02);
-        Assert.False(f.Shown(g.rotateReflectorText));
+        Assert.False(f.Shown(g.RotateReflectorText));
         f.Host.RunUntilTime(start + 0.2 + 0.02);
-        Assert.True(f.Shown(g.rotateReflectorText));
+        Assert.True(f.Shown(g.RotateReflectorText));
         Assert.False(f.Shown(g.RotateReflectorLesson));
         f.Host.RunUntilTime(start + 1.2 + 0.02);
         Assert.True(f.Shown(g.RotateReflectorLesson));
     }
 
     [Fact]
-    public void Walker_FarFromTheBox_IsOutsideIt()
+    public void Walker_far_from_the_box_is_outside_it()
     {
         // The fixture's "out" step must really leave the box, or the entry tests count nothing.
         var f = new GuideFixture();

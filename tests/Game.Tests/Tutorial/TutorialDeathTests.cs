@@ -1,5 +1,4 @@
 using BankShot.Engine.UI;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 
 namespace BankShot.Game.Tests.TutorialLevel;
@@ -7,7 +6,7 @@ namespace BankShot.Game.Tests.TutorialLevel;
 public class TutorialDeathTests
 {
     [Fact]
-    public void StrayingIntoTheSecondOfficersSight_Kills_ShowsReplayNotTheFailScene_AndReplayStartsOver()
+    public void Straying_into_the_second_officers_sight_kills_shows_replay_not_the_fail_scene_and_replay_starts_over()
     {
         var rig = new TutorialRig();
         rig.PlayToSecondRound();
@@ -17,14 +16,14 @@ public class TutorialDeathTests
         // The cell north of the robber opens again with the second round; the officer looks along its row.
         rig.Until(() => rig.Cell(4).Get<Engine.Physics.BoxCollider>()!.Enabled, "the cell next to him open");
         rig.Tap(rig.Cell(4));
-        rig.Until(() => rig.Game.isDead, "the robber's death");
+        rig.Until(() => rig.Game.IsDead, "the robber's death");
 
         rig.Host.Frame();
-        Assert.True(TutorialRig.Shown(rig.Game.replayButton));
+        Assert.True(TutorialRig.Shown(rig.Game.ReplayButton));
         foreach (var prompt in new[]
         {
-            g.moveText, g.rotateText, g.aimText, g.shootText, g.reflectText, g.goodText, g.orbit, g.rotateCircle,
-            g.RotateReflectorLesson, g.ReflectorPiece, g.ShootButtonCircle, g.aimReflctorText, g.rotateReflectorText, g.shootReflectorText,
+            g.MoveText, g.RotateText, g.AimText, g.ShootText, g.ReflectText, g.GoodText, g.Orbit, g.RotateCircle,
+            g.RotateReflectorLesson, g.ReflectorPiece, g.ShootButtonCircle, g.AimReflectorText, g.RotateReflectorText, g.ShootReflectorText,
         })
         {
             Assert.False(TutorialRig.Shown(prompt), prompt!.Name);
@@ -40,13 +39,13 @@ public class TutorialDeathTests
         Assert.Equal(SceneIndex.TutorialLevel, rig.Active);
         Assert.Equal(loads, rig.World.Scenes.LoadCount);
 
-        var replay = rig.Game.replayButton!.Get<UiButton>()!;
+        var replay = rig.Game.ReplayButton!.Get<UiButton>()!;
         rig.Host.PressButton(replay.Object.Name);
         rig.Until(() => rig.World.Scenes.LoadCount > loads, "the replay");
         Assert.Equal(SceneIndex.TutorialLevel, rig.Active);
         Assert.NotSame(g, rig.Guide);
-        Assert.False(rig.Game.isDead);
-        rig.Until(() => TutorialRig.Shown(rig.Guide.circle1), "the first ring of the new try");
+        Assert.False(rig.Game.IsDead);
+        rig.Until(() => TutorialRig.Shown(rig.Guide.Circle1), "the first ring of the new try");
         Assert.Equal(0, rig.RobberCell());
     }
 }

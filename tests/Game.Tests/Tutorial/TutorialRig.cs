@@ -3,7 +3,6 @@ using BankShot.Engine.Platform;
 using BankShot.Engine.Scene;
 using BankShot.Game.Common;
 using BankShot.Game.Lasers;
-using BankShot.Game.Navigation;
 using BankShot.Game.Play;
 using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
@@ -53,7 +52,7 @@ internal sealed class TutorialRig
 
     public PlayerSight Gun => GameContext.Of(World).Live<PlayerSight>()!;
 
-    public SceneObject Robber => Guide.robber!;
+    public SceneObject Robber => Guide.Robber!;
 
     public SceneObject Cell(int routeIndex) => World.FindObject($"cell {routeIndex}", includeHidden: true)!;
 
@@ -79,8 +78,8 @@ internal sealed class TutorialRig
     /// <summary>Indices (into the guide's lists) of the circles shown, and of the fingers shown.</summary>
     public (int[] Circles, int[] Fingers) Highlighted()
     {
-        var circles = Enumerable.Range(0, Guide.allCircles.Length).Where(i => Shown(Guide.allCircles[i])).ToArray();
-        var fingers = Enumerable.Range(0, Guide.allFingers.Length).Where(i => Shown(Guide.allFingers[i])).ToArray();
+        var circles = Enumerable.Range(0, Guide.AllCircles.Length).Where(i => Shown(Guide.AllCircles[i])).ToArray();
+        var fingers = Enumerable.Range(0, Guide.AllFingers.Length).Where(i => Shown(Guide.AllFingers[i])).ToArray();
         return (circles, fingers);
     }
 
@@ -90,7 +89,7 @@ internal sealed class TutorialRig
         var (circles, fingers) = Highlighted();
         Assert.Single(circles);
         Assert.Equal(circles, fingers);
-        var circle = Guide.allCircles[circles[0]]!;
+        var circle = Guide.AllCircles[circles[0]]!;
         return Array.IndexOf(Enumerable.Range(0, TutorialLayout.Route.Length).Select(Cell).ToArray(),
             circle.Transform.Parent!.Object);
     }
@@ -113,7 +112,7 @@ internal sealed class TutorialRig
     /// <summary>Follows the coaching up to the second officer's entrance: the walk, the turn, the first shot.</summary>
     public void PlayToSecondRound()
     {
-        Until(() => Shown(Guide.circle1), "the first ring");
+        Until(() => Shown(Guide.Circle1), "the first ring");
         for (var step = 1; step < TutorialLayout.Route.Length; step++)
         {
             Until(() => Highlighted().Circles.Length == 1, $"ring {step}");
@@ -121,9 +120,9 @@ internal sealed class TutorialRig
         }
         Until(() => Guide.Ronce, "the turn prompt");
         Tap(Robber);
-        Until(() => Shown(Guide.aimText), "the aim prompt");
+        Until(() => Shown(Guide.AimText), "the aim prompt");
         Press();
-        Until(() => Fire.fire, "the sight on the first officer");
+        Until(() => Fire.FireArmed, "the sight on the first officer");
         Press();
         Until(() => Shown(Guide.SecondOfficer), "the second round");
     }

@@ -4,7 +4,6 @@ using BankShot.Engine.Rendering;
 using BankShot.Engine.UI;
 using BankShot.Game.Board;
 using BankShot.Game.Hints;
-using BankShot.Game.Navigation;
 using BankShot.Game.Tutorial;
 
 namespace BankShot.Game.Tests.TutorialLevel;
@@ -12,28 +11,28 @@ namespace BankShot.Game.Tests.TutorialLevel;
 public class TutorialSceneTests
 {
     [Fact]
-    public void EveryRingAndFinger_SitsStraightOverItsCell_AndEveryBoxHasItsPlace()
+    public void Every_ring_and_finger_sits_straight_over_its_cell_and_every_box_has_its_place()
     {
         var rig = new TutorialRig();
         var g = rig.Guide;
 
-        Assert.Equal(g.allCircles.Length, g.allFingers.Length);
-        Assert.Equal(TutorialLayout.Route.Length - 1, g.allCircles.Length);
-        for (var i = 0; i < g.allCircles.Length; i++)
+        Assert.Equal(g.AllCircles.Length, g.AllFingers.Length);
+        Assert.Equal(TutorialLayout.Route.Length - 1, g.AllCircles.Length);
+        for (var i = 0; i < g.AllCircles.Length; i++)
         {
-            var circle = g.allCircles[i]!;
+            var circle = g.AllCircles[i]!;
             var cell = rig.Cell(i + 1);
             Assert.Same(cell.Transform, circle.Transform.Parent);
             Assert.Equal(XZ(cell.Transform.Position), XZ(circle.Transform.Position));
             Assert.Equal(XZ(TutorialLayout.Route[i + 1]), XZ(cell.Transform.Position));
             Assert.Same(cell.Get<BoxCollider>(), TapTargets.Of(circle));
 
-            var finger = g.allFingers[i]!.Get<UiImage>()!;
+            var finger = g.AllFingers[i]!.Get<UiImage>()!;
             Assert.Same(circle.Transform, finger.FollowTarget);
             Assert.Equal(Vector2.Zero, XZ(finger.FollowOffset));
         }
-        Assert.Same(g.allCircles[0], g.circle1);
-        Assert.Same(g.allFingers[0], g.finger1);
+        Assert.Same(g.AllCircles[0], g.Circle1);
+        Assert.Same(g.AllFingers[0], g.Finger1);
 
         foreach (var box in rig.World.FindAll<TutorialStepTrigger>(includeHidden: true))
         {
@@ -45,10 +44,10 @@ public class TutorialSceneTests
     }
 
     [Fact]
-    public void AtEveryStep_TheFingerPointsAtTheLitCell_AndOnlyThatCellMovesTheRobber()
+    public void At_every_step_the_finger_points_at_the_lit_cell_and_only_that_cell_moves_the_robber()
     {
         var rig = new TutorialRig();
-        rig.Until(() => TutorialRig.Shown(rig.Guide.circle1), "the first ring");
+        rig.Until(() => TutorialRig.Shown(rig.Guide.Circle1), "the first ring");
 
         for (var step = 1; step < TutorialLayout.Route.Length; step++)
         {
@@ -65,7 +64,7 @@ public class TutorialSceneTests
     }
 
     [Fact]
-    public void RepeatedTurns_RevealTheFirstOfficerOnce_AndABlockedSightStartsTheReflectorHintOnce()
+    public void Repeated_turns_reveal_the_first_officer_once_and_a_blocked_sight_starts_the_reflector_hint_once()
     {
         var rig = new TutorialRig();
         var g = rig.Guide;
@@ -76,7 +75,7 @@ public class TutorialSceneTests
         rig.Tap(rig.Robber);
         rig.Host.RunFor(4);
         Assert.False(TutorialRig.Shown(g.FirstOfficer));
-        Assert.Equal(1, g.rotateNo);
+        Assert.Equal(1, g.RotateNumber);
 
         // Facing the wall now: the sight ends on it, which starts the reflector hint early; a later blocked
         // sight does not start it again.
@@ -85,11 +84,11 @@ public class TutorialSceneTests
         rig.Host.RunFor(1.2);
         rig.Press();
         rig.Until(() => TutorialRig.Shown(g.RotateReflectorLesson), "the reflector hint");
-        g.aimReflctorText!.SetActive(true);
+        g.AimReflectorText!.SetActive(true);
         g.RotateReflectorLesson!.SetActive(false);
         rig.Host.RunFor(2);
-        Assert.True(rig.Fire.aim);
-        Assert.True(TutorialRig.Shown(g.aimReflctorText));
+        Assert.True(rig.Fire.AimArmed);
+        Assert.True(TutorialRig.Shown(g.AimReflectorText));
         Assert.False(TutorialRig.Shown(g.RotateReflectorLesson));
     }
 
@@ -102,8 +101,8 @@ public class TutorialSceneTests
         var camera = Camera.Active(rig.World.Cameras)!;
         var screen = rig.World.ScreenSize;
         var (circles, fingers) = rig.Highlighted();
-        var ring = rig.Guide.allCircles[circles[0]]!.Transform.Position;
-        var r = rig.Guide.allFingers[fingers[0]]!.Get<UiImage>()!.ScreenRect(screen, camera);
+        var ring = rig.Guide.AllCircles[circles[0]]!.Transform.Position;
+        var r = rig.Guide.AllFingers[fingers[0]]!.Get<UiImage>()!.ScreenRect(screen, camera);
         var tip = new Vector2(r.X + r.Width / 2f, r.Y);
 
         Vector2 OnScreen(Vector3 p)

@@ -52,7 +52,7 @@ public static class AimingBenchmarkScene
         for (var k = 0; k < Mirrors; k++)
         {
             var cell = StairCell(k);
-            foreach (var p in gun._laser!.Points)
+            foreach (var p in gun.Laser!.Points)
             {
                 if (MathF.Abs(p.X - cell.X) < 0.3f && MathF.Abs(p.Z - cell.Z) < 0.3f)
                 {
@@ -62,7 +62,7 @@ public static class AimingBenchmarkScene
             }
         }
         var sights = host.World.FindAll<PoliceSight>();
-        if (!FireControl.aim || FireControl.fire || mirrorHits != Mirrors || sights.Count != Officers || sights.Exists(s => s.Done || s._laser is null))
+        if (!FireControl.AimArmed || FireControl.FireArmed || mirrorHits != Mirrors || sights.Count != Officers || sights.Exists(s => s.Done || s.Laser is null))
         {
             throw new InvalidOperationException("The benchmark level is not doing what it should: the sight must bounce off four mirrors and every officer must be watching.");
         }

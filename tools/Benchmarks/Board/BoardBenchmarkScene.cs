@@ -75,7 +75,7 @@ public static class BoardBenchmarkScene
         w.CreateObject("shoot button").Add<FireButton>();
         var gun = w.CreateObject("gun");
         var line = gun.Add<Polyline>();
-        gun.Add<PlayerSight>(l => l._laser = line);
+        gun.Add<PlayerSight>(l => l.Laser = line);
         var sounds = w.CreateObject("sounds");
         sounds.Add<AudioSource>();
         sounds.Add<SharedSounds>(s => s.UseSoundBank());
@@ -85,7 +85,7 @@ public static class BoardBenchmarkScene
             for (var z = 0; z < Rows; z++)
             {
                 var c = BoardPieces.RobberSnapPoint(w, new Vector3(2 * x, 0, 2 * z), $"cell {x} {z}");
-                c.lerpDuration = EndlessSlide;
+                c.LerpDuration = EndlessSlide;
             }
         }
         Robber(w, new Vector3(4, 0, 2), -90f); // beside cell (1, 1), facing it: no turn

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using BankShot.Engine.Hosting;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
 using BankShot.Game.Scenes.Levels;
@@ -17,16 +16,24 @@ public sealed class LoadBenchmark : IBenchmark
     public const int WarmUps = 20;
     public const int Loads = 40;
 
-    public string Description => $"load each level scene {Loads} times (file read, parse, build, first frame), after {WarmUps} warm-ups";
+    public string Description => $"load each level scene {Loads} times (file read, parse, build, first frame), after its first build and {WarmUps} warm-ups";
 
     public IReadOnlyList<Measurement> Run()
     {
         var host = new HeadlessHost(GameTable.Create(ShippedLevels.Catalog));
         var rows = new List<Measurement>();
         var worst = 0.0;
+        var firstClock = Stopwatch.StartNew();
+        host.Load(SceneIndex.LevelOf(ShippedLevels.All[0].Number));
+        rows.Add(new($"first load of this run ({ShippedLevels.Short(ShippedLevels.All[0].Level)}; the program's first when run alone)",
+            firstClock.Elapsed.TotalMilliseconds, "ms") { LoadAverage = Load.OneMinute() });
+        var firstBuilds = new List<double>();
         foreach (var (number, level) in ShippedLevels.All)
         {
             var index = SceneIndex.LevelOf(number);
+            var first = Stopwatch.StartNew();
+            host.Load(index);
+            firstBuilds.Add(first.Elapsed.TotalMilliseconds);
             for (var i = 0; i < WarmUps; i++)
             {
                 host.Load(index);
@@ -38,12 +45,13 @@ public sealed class LoadBenchmark : IBenchmark
                 host.Load(index);
                 times[i] = clock.Elapsed.TotalMilliseconds;
             }
-            Array.Sort(times);
-            var median = times[Loads / 2];
-            worst = Math.Max(worst, median);
-            rows.Add(new($"{ShippedLevels.Short(level)}: median", median, "ms", TargetMs));
+            var row = Measurement.Spread($"{ShippedLevels.Short(level)}", times, "ms", TargetMs);
+            worst = Math.Max(worst, row.Max!.Value);
+            rows.Add(row);
         }
-        rows.Add(new("slowest level: median", worst, "ms", TargetMs));
+        rows.Add(Measurement.Spread("each level's first build", firstBuilds, "ms"));
+        rows.Add(new("slowest first build", firstBuilds.Max(), "ms", TargetMs) { LoadAverage = Load.OneMinute() });
+        rows.Add(new("slowest load of any level", worst, "ms", TargetMs) { LoadAverage = Load.OneMinute() });
         return rows;
     }
 }

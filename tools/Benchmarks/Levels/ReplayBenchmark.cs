@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using BankShot.Engine.Hosting;
 using BankShot.Game.Levels.Solver;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
 using BankShot.Game.Scenes.Levels;
@@ -9,20 +8,23 @@ using BankShot.Game.Scenes.Replay;
 
 namespace BankShot.Benchmarks.Levels;
 
-/// <summary>Each shipped level's plan replayed with real taps in a headless game: game seconds per wall-clock second.</summary>
+/// <summary>
+/// Each shipped level's plan replayed with real taps in a headless game: game seconds per wall-clock second,
+/// min/median/max over the runs, the median held to the target.
+/// </summary>
 public sealed class ReplayBenchmark : IBenchmark
 {
-    public const double TargetTimesRealTime = 500;
+    public const double TargetTimesRealTime = 1000;
 
     /// <summary>The vault (level 12), the board with the most pieces of the first twelve, is held to more.</summary>
     public const int VaultLevel = 12;
     public const double VaultTargetTimesRealTime = 2000;
-    public const int Runs = 5;
+    public const int Runs = 7;
 
     /// <summary>Replays are short and each new world brings new code to compile: warm up well past the JIT's second tier.</summary>
     public static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(4);
 
-    public string Description => $"replay each level's plan headless (best of {Runs}, after a warm-up): game time over wall time";
+    public string Description => $"replay each level's plan headless ({Runs} runs each, after a warm-up): game time over wall time";
 
     public IReadOnlyList<Measurement> Run()
     {
@@ -38,9 +40,10 @@ public sealed class ReplayBenchmark : IBenchmark
         }
         var rows = new List<Measurement>();
         double gameTotal = 0, wallTotal = 0;
+        var medians = new List<double>();
         foreach (var (number, level, plan) in plans)
         {
-            var best = 0.0;
+            var speeds = new double[Runs];
             for (var i = 0; i < Runs; i++)
             {
                 var (game, wall, won) = Replay(table, number, plan);
@@ -48,16 +51,17 @@ public sealed class ReplayBenchmark : IBenchmark
                 {
                     throw new InvalidOperationException($"{level.FileName}: the replay did not win");
                 }
-                if (game / wall > best)
-                {
-                    best = game / wall;
-                }
+                speeds[i] = game / wall;
                 gameTotal += game;
                 wallTotal += wall;
             }
             var target = number == VaultLevel ? VaultTargetTimesRealTime : TargetTimesRealTime;
-            rows.Add(new($"{ShippedLevels.Short(level)}", best, "x real time", target, LowerIsBetter: false));
+            var row = Measurement.Spread($"{ShippedLevels.Short(level)}", speeds, "x real time", target, lowerIsBetter: false);
+            medians.Add(row.Value);
+            rows.Add(row);
         }
+        rows.Add(Measurement.Spread("levels' medians", medians, "x real time"));
+        rows.Add(new("slowest level's median", medians.Min(), "x real time", TargetTimesRealTime, LowerIsBetter: false) { LoadAverage = Load.OneMinute() });
         if (plans.FirstOrDefault(p => p.Number == VaultLevel) is { Plan: not null } vault)
         {
             Replay(table, vault.Number, vault.Plan, out var host);
@@ -72,7 +76,10 @@ public sealed class ReplayBenchmark : IBenchmark
 
     private static (double Game, double Wall, bool Won) Replay(BankShot.Engine.Scene.SceneTable table, int number, LevelPlan plan, out HeadlessHost replayed)
     {
-        var host = new HeadlessHost(table).Load(SceneIndex.LevelOf(number));
+        var host = new HeadlessHost(table);
+        // No one watches a benchmark's replay: what only shows is not worked out, as in LevelCheck.
+        host.World.Watched = false;
+        host.Load(SceneIndex.LevelOf(number));
         // The worlds of earlier runs are garbage now: collect them before the clock starts, not during the run.
         GC.Collect();
         GC.WaitForPendingFinalizers();

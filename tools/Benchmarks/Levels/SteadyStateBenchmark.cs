@@ -1,6 +1,5 @@
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
 using BankShot.Game.Scenes.Levels;
@@ -9,8 +8,9 @@ namespace BankShot.Benchmarks.Levels;
 
 /// <summary>
 /// Each level scene left to run untouched, as a player who is thinking: bytes allocated per frame over minutes
-/// of play (officers aiming, turning by themselves and walking their beats), from the first second on and from
-/// the end of the level's opening on (the start gate opens at 4 s and the begin text shows a second later).
+/// of play (officers aiming, turning by themselves and walking their beats), from the first frame after the
+/// scene is built, reported per window of the run (the first frame, the rest of the first second, the opening
+/// up to 5 s when the start gate has opened and the begin text shown, and the minutes after).
 /// </summary>
 public sealed class SteadyStateBenchmark : IBenchmark
 {
@@ -18,8 +18,10 @@ public sealed class SteadyStateBenchmark : IBenchmark
     public const double OpeningOver = 5;
     public const double WatchedUntil = 185;
 
+    private static readonly string[] WindowNames = ["frame 1", $"frames 2 to {FirstSecond:0} s", $"{FirstSecond:0} s to {OpeningOver:0} s", $"{OpeningOver:0} s to {WatchedUntil:0} s"];
+
     public string Description =>
-        $"each level (tutorial included) untouched: bytes per frame from {FirstSecond:0} s and from {OpeningOver:0} s to {WatchedUntil:0} s, headless";
+        $"each level (tutorial included) untouched: bytes per frame from the first frame to {WatchedUntil:0} s, per window, headless";
 
     public IReadOnlyList<Measurement> Run()
     {
@@ -33,54 +35,60 @@ public sealed class SteadyStateBenchmark : IBenchmark
             Watch(table, index);
         }
         var rows = new List<Measurement>();
-        double worstFromFirst = 0, worstAfterOpening = 0;
+        var perWindow = WindowNames.Select(_ => new List<double>()).ToArray();
         var allocating = 0;
         foreach (var (name, index) in levels)
         {
             var w = Watch(table, index);
-            worstFromFirst = Math.Max(worstFromFirst, w.FromFirstSecond);
-            worstAfterOpening = Math.Max(worstAfterOpening, w.AfterOpening);
-            allocating += w.AllocatingAfterOpening;
+            for (var i = 0; i < WindowNames.Length; i++)
+            {
+                perWindow[i].Add(w.BytesPerFrame[i]);
+            }
+            allocating += w.AllocatingFrames;
             var note = w.Stayed ? "" : " (left the level)";
-            rows.Add(new($"{name}: from {FirstSecond:0} s{note}", w.FromFirstSecond, "B/frame"));
-            rows.Add(new($"{name}: from {OpeningOver:0} s{note}", w.AfterOpening, "B/frame", 0));
+            rows.Add(new($"{name}: from frame 1{note}", w.Total / (double)w.Frames, "B/frame", 0) { Max = w.WorstFrame });
         }
-        rows.Add(new($"worst level: from {FirstSecond:0} s", worstFromFirst, "B/frame"));
-        rows.Add(new($"worst level: from {OpeningOver:0} s", worstAfterOpening, "B/frame", 0));
-        rows.Add(new($"all levels: frames that allocate from {OpeningOver:0} s", allocating, "frames", 0));
+        for (var i = 0; i < WindowNames.Length; i++)
+        {
+            var spread = Measurement.Spread($"levels, {WindowNames[i]}", perWindow[i], "B/frame");
+            rows.Add(spread);
+            rows.Add(new($"worst level, {WindowNames[i]}", spread.Max!.Value, "B/frame", 0));
+        }
+        rows.Add(new("all levels: frames that allocate from frame 1", allocating, "frames", 0));
         return rows;
     }
 
-    private readonly record struct Watched(double FromFirstSecond, double AfterOpening, int AllocatingAfterOpening, bool Stayed);
+    private readonly record struct Watched(double[] BytesPerFrame, long Total, int Frames, double WorstFrame, int AllocatingFrames, bool Stayed);
+
+    private static int WindowOf(int frame, double now) =>
+        frame == 1 ? 0 : now < FirstSecond ? 1 : now < OpeningOver ? 2 : 3;
 
     private static Watched Watch(SceneTable table, int index)
     {
         var host = new HeadlessHost(table).Load(index);
-        host.RunFor(FirstSecond);
-        long early = 0, late = 0;
-        int earlyFrames = 0, lateFrames = 0, allocating = 0;
+        var bytes = new long[WindowNames.Length];
+        var frames = new int[WindowNames.Length];
+        long total = 0, worst = 0;
+        int count = 0, allocating = 0;
+        var start = host.World.Clock.Now;
         while (host.World.Clock.Now < WatchedUntil)
         {
-            var opening = host.World.Clock.Now < OpeningOver;
+            var window = WindowOf(count + 1, host.World.Clock.Now - start);
             var before = GC.GetAllocatedBytesForCurrentThread();
             host.Frame();
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (opening)
-            {
-                early += bytes;
-                earlyFrames++;
-            }
-            else
-            {
-                late += bytes;
-                lateFrames++;
-                allocating += bytes > 0 ? 1 : 0;
-            }
+            var b = GC.GetAllocatedBytesForCurrentThread() - before;
+            bytes[window] += b;
+            frames[window]++;
+            total += b;
+            count++;
+            worst = Math.Max(worst, b);
+            allocating += b > 0 ? 1 : 0;
         }
-        return new Watched(
-            (early + late) / (double)Math.Max(1, earlyFrames + lateFrames),
-            late / (double)Math.Max(1, lateFrames),
-            allocating,
-            host.World.Scenes.ActiveBuildIndex == index);
+        var perFrame = new double[WindowNames.Length];
+        for (var i = 0; i < perFrame.Length; i++)
+        {
+            perFrame[i] = bytes[i] / (double)Math.Max(1, frames[i]);
+        }
+        return new Watched(perFrame, total, count, worst, allocating, host.World.Scenes.ActiveBuildIndex == index);
     }
 }

@@ -1,7 +1,6 @@
 using BankShot.Benchmarks.Levels;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Input;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
 using BankShot.Game.Scenes.Levels;

@@ -7,7 +7,7 @@ namespace BankShot.Game.LevelEnd.Screens;
 /// Toy models of the level's end, each a handful of primitives facing +z: the professor who collects the
 /// loot, his partner who claps with him on the success screen, cash bundles and money bags.
 /// </summary>
-public static class EndModels
+internal static class EndModels
 {
     public static readonly Rgba Skin = new(0.96f, 0.80f, 0.66f);
     public static readonly Rgba Coat = new(0.96f, 0.96f, 0.94f);

@@ -11,7 +11,7 @@ using BankShot.Game.Screens;
 namespace BankShot.Game.LevelEnd.Screens;
 
 /// <summary>What both end screens are made of: the stage, big pop buttons with an ad tag, a figure that claps.</summary>
-public static class EndScreenParts
+internal static class EndScreenParts
 {
     /// <summary>A sand-coloured stage for the figures and cars to stand on.</summary>
     public static void Stage(World world, Rgba floor)

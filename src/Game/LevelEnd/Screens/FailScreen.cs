@@ -3,6 +3,7 @@ using BankShot.Engine.Hosting;
 using BankShot.Game.Audio;
 using BankShot.Game.Menus;
 using BankShot.Game.Navigation;
+using BankShot.Game.Progression;
 using BankShot.Game.Progression.Map;
 using BankShot.Game.Screens;
 using BankShot.Game.Services;
@@ -13,7 +14,7 @@ namespace BankShot.Game.LevelEnd.Screens;
 /// The level fail screen (build index 6): two patrol cars under a dusk sky, the sirens fading as the
 /// screen settles, and two ways on: skip the level for a rewarded ad, or replay it.
 /// </summary>
-public static class FailScreen
+internal static class FailScreen
 {
     public const string SkipButtonName = "SkipButton";
     public const string ReplayButtonName = "ReplayButton";
@@ -32,8 +33,8 @@ public static class FailScreen
         world.CreateObject("Authentication").Add<Authentication>();
         var menu = world.CreateObject("MenuCntr").Add<ProgressionController>(m =>
         {
-            m.trans = trans;
-            m.isLevelFail = true;
+            m.Transition = trans;
+            m.IsLevelFail = true;
         });
 
         var canvas = ScreenKit.Canvas(world);
@@ -45,7 +46,7 @@ public static class FailScreen
             menu.RestartLevelFail);
         EndScreenParts.AdTag(skip);
         ScreenMenus.Focus(canvas).Add(replay, 0, 1).Add(skip, 0, 0);
-        menu.skipButton = skip.Object;
+        menu.SkipButton = skip.Object;
         menu.ReplayButton = replay.Object;
     }
 }

@@ -13,7 +13,7 @@ namespace BankShot.Game.LevelEnd.Screens;
 /// best so far. Hidden when there is no result to show (a screen reached some other way), and once a doubling
 /// lights the glow (the row of cash then takes this place on its way to the next map).
 /// </summary>
-public sealed class ResultPanel : Component
+internal sealed class ResultPanel : Component
 {
     public const string PanelName = "ResultPanel";
     public const string StarsName = "ResultStars";
@@ -22,10 +22,10 @@ public sealed class ResultPanel : Component
 
     private const float Y = 362f;
 
-    public StarRow? row;
-    public UiText? moves;
-    public UiText? best;
-    public SceneObject? glow;
+    public StarRow? Row;
+    public UiText? Moves;
+    public UiText? Best;
+    public SceneObject? Glow;
 
     protected override void OnStart()
     {
@@ -35,20 +35,20 @@ public sealed class ResultPanel : Component
             Object.SetActive(false);
             return;
         }
-        row?.Show(result.Stars);
-        if (moves is not null)
+        Row?.Show(result.Stars);
+        if (Moves is not null)
         {
-            moves.Text = MovesText(result);
+            Moves.Text = MovesText(result);
         }
-        if (best is not null)
+        if (Best is not null)
         {
-            best.Text = BestText(result.Best);
+            Best.Text = BestText(result.Best);
         }
     }
 
     protected override void OnStep()
     {
-        if (glow is { ActiveSelf: true })
+        if (Glow is { ActiveSelf: true })
         {
             Object.SetActive(false);
         }
@@ -82,10 +82,10 @@ public sealed class ResultPanel : Component
         var best = Line(panel, BestLabelName, Y + 20f, 22f, Engine.Rendering.Rgba.White);
         return panel.Add<ResultPanel>(p =>
         {
-            p.row = row;
-            p.moves = moves;
-            p.best = best;
-            p.glow = glow;
+            p.Row = row;
+            p.Moves = moves;
+            p.Best = best;
+            p.Glow = glow;
         });
     }
 

@@ -7,6 +7,7 @@ using BankShot.Game.Audio;
 using BankShot.Game.LevelEnd;
 using BankShot.Game.Menus;
 using BankShot.Game.Navigation;
+using BankShot.Game.Progression;
 using BankShot.Game.Progression.Map;
 using BankShot.Game.RatingPrompt;
 using BankShot.Game.Screens;
@@ -20,7 +21,7 @@ namespace BankShot.Game.LevelEnd.Screens;
 /// doubling offer. A paid doubling
 /// makes them clap, lights the glow, rolls out the row of cash and moves on to the next map.
 /// </summary>
-public static class SuccessScreen
+internal static class SuccessScreen
 {
     public const string NextButtonName = "NextButton";
     public const string FiveXButtonName = "FiveXButton";
@@ -47,7 +48,7 @@ public static class SuccessScreen
         world.CreateObject("Authentication").Add<Authentication>();
         var menu = world.CreateObject("MenuCntr").Add<ProgressionController>(m =>
         {
-            m.trans = trans;
+            m.Transition = trans;
             m.OnSuccessScreen = true;
         });
 
@@ -69,10 +70,10 @@ public static class SuccessScreen
 
         var score = world.CreateObject("ScoreManager").Add<ScoreManager>(s =>
         {
-            s.text = totalCash;
+            s.Text = totalCash;
             s.Ltext = levelCash;
             s.ShowsWin = true;
-            s.trans = trans;
+            s.Transition = trans;
             s.After2Glow = glow;
             s.CollectorAnimation = prof;
             s.GirlfriendAnimation = partner;
@@ -84,8 +85,8 @@ public static class SuccessScreen
         EndScreenParts.AdTag(fiveX);
         ScreenMenus.Focus(canvas).Add(next, 0, 1).Add(fiveX, 0, 0);
         score.DoubleCashButton = fiveX.Object;
-        score.nextButton = next.Object;
-        world.CreateObject(CashRowName).Add<CashRowReveal>(a => a.cash = row);
+        score.NextButton = next.Object;
+        world.CreateObject(CashRowName).Add<CashRowReveal>(a => a.Cash = row);
         // A happy player (three heists in) is asked for a rating, once.
         RatePieces.Add(world);
     }

@@ -72,6 +72,7 @@ internal static class BoardReader
     private static SourceToken EndOf(List<SourceToken> row)
     {
         var last = row[^1];
-        return new SourceToken(string.Empty, last.Line, last.Column + last.Text.Length + 1);
+        // Just past the row's last cell, where the missing one would start: still on the line.
+        return new SourceToken(string.Empty, last.Line, last.Column + last.Text.Length);
     }
 }

@@ -4,7 +4,7 @@ using BankShot.Game.Levels.Pieces;
 namespace BankShot.Game.Levels.Format;
 
 /// <summary>The meaning of one board token: the cell's ground and the kind of piece standing on it, if any.</summary>
-public readonly record struct BoardToken(
+internal readonly record struct BoardToken(
     Ground Ground,
     PieceKind? Piece,
     Facing Facing = Facing.North,

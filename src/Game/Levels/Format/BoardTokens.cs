@@ -7,7 +7,7 @@ namespace BankShot.Game.Levels.Format;
 /// The table of board tokens: the bare grounds below, and every kind of piece's tokens from its row in
 /// <see cref="PieceKinds"/> (a piece's letter, then a facing ^ &gt; v &lt; or a diagonal / \ when its row asks for one).
 /// </summary>
-public static class BoardTokens
+internal static class BoardTokens
 {
     /// <summary>The tokens that are only ground, with no piece on them.</summary>
     private static readonly (string Token, Ground Ground)[] Grounds =

@@ -1,7 +1,7 @@
 namespace BankShot.Game.Levels.Format;
 
 /// <summary>The names of the keyed lines of a level file.</summary>
-public static class LevelKeys
+internal static class LevelKeys
 {
     public const string Title = "title";
     public const string Par = "par";

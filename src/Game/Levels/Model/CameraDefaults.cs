@@ -1,7 +1,7 @@
 namespace BankShot.Game.Levels.Model;
 
 /// <summary>Framing of the orbit camera when a level file does not say.</summary>
-public static class CameraDefaults
+internal static class CameraDefaults
 {
     public const float PitchDegrees = 55f;
 

@@ -6,8 +6,6 @@ namespace BankShot.Game.Levels.Model;
 /// </summary>
 public readonly record struct Cell(int Row, int Column)
 {
-    public const int MaxColumns = 26;
-
     public string Name => $"{(char)('A' + Column)}{Row + 1}";
 
     public Cell Step(Facing facing) => new(Row + facing.RowStep(), Column + facing.ColumnStep());

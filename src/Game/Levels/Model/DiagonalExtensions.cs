@@ -1,7 +1,7 @@
 namespace BankShot.Game.Levels.Model;
 
 /// <summary>How a diagonal mirror turns a beam, and how a tap turns the mirror.</summary>
-public static class DiagonalExtensions
+internal static class DiagonalExtensions
 {
     /// <summary>
     /// The new direction of a beam that meets this mirror: a diagonal mirror turns a grid direction by 90 degrees

@@ -9,7 +9,7 @@ namespace BankShot.Game.Levels.Model;
 /// top and the banner at the bottom; the outer walls may run off the edges. The radius is also held close
 /// enough that the robber stands tall on screen.
 /// </summary>
-public static class LevelFraming
+internal static class LevelFraming
 {
     public static readonly Vector2 Screen = new(1280f, 720f);
     public const float FieldOfView = 50f;

@@ -4,7 +4,7 @@ namespace BankShot.Game.Levels.Model;
 /// Where board cells sit in the world. Cells are 2 units apart; the board is centred on the world origin;
 /// row 0 is the far (top) row with the largest z, column 0 the leftmost with the smallest x.
 /// </summary>
-public static class LevelGeometry
+internal static class LevelGeometry
 {
     public const float CellSize = 2f;
 

@@ -38,10 +38,9 @@ public static class LevelRules
 
     // Hostage snap points: the slide of 1 s starts 0.3 s after the tap, or 0.6 s after it with a turn first.
     public const double HostageSlideSeconds = 1.0;
-    public const double HostageSlideDelaySeconds = 0.3;
     public const double HostageTurnFirstDelaySeconds = 0.6;
 
-    /// <summary>Reflector snap points are built with isReflector: the 1 s slide starts at the tap, never turning.</summary>
+    /// <summary>Reflector snap points are built with IsReflector: the 1 s slide starts at the tap, never turning.</summary>
     public const double ReflectorSlideSeconds = 1.0;
 
     /// <summary>A character's tap turn (the robber): a quarter turn clockwise over 1 s.</summary>
@@ -67,13 +66,13 @@ public static class LevelRules
     public const double PatrolSlideDelaySeconds = 0.3;
     public const double PatrolTurnDelaySeconds = 1.0;
 
-    /// <summary>The walk board's lerpDuration (scene value): a leg's slide, so it ends before the next leg.</summary>
+    /// <summary>The walk board's LerpDuration (scene value): a leg's slide, so it ends before the next leg.</summary>
     public const double WalkerSlideSeconds = 0.8;
 
     /// <summary>The walk board's speed (scene value): 1 makes the leg a plain slide like the robber's.</summary>
     public const double WalkerSpeed = 1.0;
 
-    /// <summary>The walk board's lerpDurationRot (default): a walking officer's turn is done after 0.5 s.</summary>
+    /// <summary>The walk board's LerpDurationRotation (default): a walking officer's turn is done after 0.5 s.</summary>
     public const double WalkerTurnSeconds = 0.5;
 
     /// <summary>

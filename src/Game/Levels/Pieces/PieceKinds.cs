@@ -9,7 +9,7 @@ namespace BankShot.Game.Levels.Pieces;
 /// tokens from here, the level builder its builders (in this order, so that officers join the police registry in
 /// the level's order and the exit knows the robber), and the solver what each sight does at it.
 /// </summary>
-public static class PieceKinds
+internal static class PieceKinds
 {
     public static readonly PieceKind Robber = new("robber",
         [new("@", Ground.Floor, TokenTail.Facing)],

@@ -41,8 +41,6 @@ internal struct CellSet : IEquatable<CellSet>
         _d |= other._d;
     }
 
-    public readonly bool Overlaps(in CellSet other) => ((_a & other._a) | (_b & other._b) | (_c & other._c) | (_d & other._d)) != 0;
-
     /// <summary>The cells in increasing order.</summary>
     public readonly IEnumerable<int> Cells()
     {

@@ -10,7 +10,7 @@ namespace BankShot.Game.Play.Feedback;
 /// A short shake of the level's camera on a kill: a small fading offset the view is drawn from. The camera's
 /// own transform (the orbit, taps) never moves. With reduced motion the kick is counted and nothing moves.
 /// </summary>
-public sealed class CameraShake : Component
+internal sealed class CameraShake : Component
 {
     public const float Seconds = 0.35f;
     public const float Amplitude = 0.22f;
@@ -19,8 +19,6 @@ public sealed class CameraShake : Component
 
     /// <summary>Shakes started so far (for tests and tools).</summary>
     public int Kicks { get; private set; }
-
-    public bool Shaking => Time - _started < Seconds;
 
     protected override void OnInit() => GameContext.Of(World).Claim(this);
 

@@ -10,7 +10,7 @@ namespace BankShot.Game.Play.Feedback;
 /// squash when it stops, a slow idle sway while it stands, once play has started. All of it is a drawn pose under
 /// the model's own clips (<see cref="AnimationController.Extra"/>); no transform moves.
 /// </summary>
-public sealed class CharacterLife : Component
+internal sealed class CharacterLife : Component
 {
     public const float WalkSpeed = 0.15f;
     public const float StepHz = 3.2f;
@@ -21,10 +21,10 @@ public sealed class CharacterLife : Component
     public const float SquashSeconds = 0.25f;
 
     /// <summary>The piece whose movement drives the walk; the model's controller is on this component's object.</summary>
-    public Transform? piece;
+    public Transform? Piece;
 
     /// <summary>A per-character offset, so a row of officers does not sway in step.</summary>
-    public float phase;
+    public float Phase;
 
     private Vector3 _last;
     private float _walk;
@@ -37,15 +37,15 @@ public sealed class CharacterLife : Component
     /// <summary>Squashes on stopping so far (for tests and tools).</summary>
     public int Squashes { get; private set; }
 
-    protected override void OnStart() => _last = piece?.Position ?? Vector3.Zero;
+    protected override void OnStart() => _last = Piece?.Position ?? Vector3.Zero;
 
     protected override void OnStep()
     {
-        if (Get<AnimationController>() is not { } ctl || piece is null || DeltaTime <= 0f)
+        if (Get<AnimationController>() is not { } ctl || Piece is null || DeltaTime <= 0f)
         {
             return;
         }
-        var now = piece.Position;
+        var now = Piece.Position;
         var moved = new Vector2(now.X - _last.X, now.Z - _last.Z).Length() / DeltaTime;
         _last = now;
         // Still while the player reads the board; a fallen character lies still.
@@ -62,7 +62,7 @@ public sealed class CharacterLife : Component
             Squashes++;
         }
         _wasWalking = Walking;
-        var t = Time + phase;
+        var t = Time + Phase;
         var step = MathF.Sin(t * MathF.Tau * StepHz);
         var bob = MathF.Abs(step) * BobHeight * _walk;
         var rock = step * RockDegrees * _walk;

@@ -10,7 +10,7 @@ namespace BankShot.Game.Play.Feedback;
 /// The level's little effects, in the toy style and cheap to draw: a muzzle flash, a bright pulse riding the
 /// shot's head, a burst where it lands, and a dust puff when a piece lands on its cell. A few of each are made with the level and reused; nothing here touches play.
 /// </summary>
-public sealed class Effects : Component
+internal sealed class Effects : Component
 {
     public const int PoolSize = 6;
     public const float FlashSeconds = 0.14f;

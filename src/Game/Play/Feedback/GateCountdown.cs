@@ -11,13 +11,13 @@ namespace BankShot.Game.Play.Feedback;
 /// The opening gate made visible: while "READ THE BOARD" is up a thin bar under it runs down to the moment play
 /// starts, and a tap made before then gets a short "NOT YET" pulse instead of nothing.
 /// </summary>
-public sealed class GateCountdown : Component
+internal sealed class GateCountdown : Component
 {
     public const float PulseSeconds = 0.6f;
     public const string NotYetCaption = "NOT YET";
 
-    public UiImage? bar;
-    public UiText? notYet;
+    public UiImage? Bar;
+    public UiText? NotYet;
 
     private float _pulseUntil = float.NegativeInfinity;
 
@@ -29,24 +29,24 @@ public sealed class GateCountdown : Component
     protected override void OnStart()
     {
         _sceneStart = World.Clock.Now;
-        bar?.Object.SetActive(false);
-        notYet?.Object.SetActive(false);
+        Bar?.Object.SetActive(false);
+        NotYet?.Object.SetActive(false);
     }
 
     protected override void OnStep()
     {
         var gm = GameContext.Of(World).Live<LevelController>();
-        var waiting = gm is { GateOpen: false, isDead: false, win: false };
-        if (bar is not null)
+        var waiting = gm is { GateOpen: false, IsDead: false, Win: false };
+        if (Bar is not null)
         {
-            if (bar.Object.ActiveSelf != waiting)
+            if (Bar.Object.ActiveSelf != waiting)
             {
-                bar.Object.SetActive(waiting);
+                Bar.Object.SetActive(waiting);
             }
             if (waiting)
             {
-                var total = gm!.startGameBoolTime > 0f ? gm.startGameBoolTime : 1f;
-                bar.FillAmount = Math.Clamp(1f - (float)(World.Clock.Now - _sceneStart) / total, 0f, 1f);
+                var total = gm!.GateDelay > 0f ? gm.GateDelay : 1f;
+                Bar.FillAmount = Math.Clamp(1f - (float)(World.Clock.Now - _sceneStart) / total, 0f, 1f);
             }
         }
         var input = World.Input;
@@ -55,22 +55,22 @@ public sealed class GateCountdown : Component
             _pulseUntil = Time + PulseSeconds;
             NotYetPulses++;
         }
-        if (notYet is null)
+        if (NotYet is null)
         {
             return;
         }
         var left = _pulseUntil - Time;
         var show = waiting && left > 0f;
-        if (notYet.Object.ActiveSelf != show)
+        if (NotYet.Object.ActiveSelf != show)
         {
-            notYet.Object.SetActive(show);
+            NotYet.Object.SetActive(show);
         }
         if (show)
         {
             // Pops big, then settles and fades as the pulse runs out.
             var t = 1f - left / PulseSeconds;
-            notYet.FontSize = 44f * (1.25f - 0.25f * MathF.Min(1f, t * 4f));
-            notYet.Color = new Rgba(1f, 0.42f, 0.3f, MathF.Min(1f, left / PulseSeconds * 2f));
+            NotYet.FontSize = 44f * (1.25f - 0.25f * MathF.Min(1f, t * 4f));
+            NotYet.Color = new Rgba(1f, 0.42f, 0.3f, MathF.Min(1f, left / PulseSeconds * 2f));
         }
     }
 }

@@ -8,11 +8,11 @@ namespace BankShot.Game.Play.Feedback;
 /// Says on screen why a tap moved nothing when the player could not guess it ("MORE THAN ONE HOSTAGE COULD
 /// SLIDE HERE"): a short pulse, as the opening gate's "NOT YET" is.
 /// </summary>
-public sealed class TapRefusal : Component
+internal sealed class TapRefusal : Component
 {
     public const float PulseSeconds = 1.6f;
 
-    public UiText? label;
+    public UiText? Label;
 
     private float _until = float.NegativeInfinity;
 
@@ -26,31 +26,31 @@ public sealed class TapRefusal : Component
         LastCaption = caption;
         Refusals++;
         _until = Time + PulseSeconds;
-        if (label is not null)
+        if (Label is not null)
         {
-            label.Text = caption;
+            Label.Text = caption;
         }
     }
 
-    protected override void OnStart() => label?.Object.SetActive(false);
+    protected override void OnStart() => Label?.Object.SetActive(false);
 
     protected override void OnStep()
     {
-        if (label is null)
+        if (Label is null)
         {
             return;
         }
         var left = _until - Time;
         var show = left > 0f;
-        if (label.Object.ActiveSelf != show)
+        if (Label.Object.ActiveSelf != show)
         {
-            label.Object.SetActive(show);
+            Label.Object.SetActive(show);
         }
         if (show)
         {
             var t = 1f - left / PulseSeconds;
-            label.FontSize = 34f * (1.15f - 0.15f * MathF.Min(1f, t * 6f));
-            label.Color = new Rgba(1f, 0.42f, 0.3f, MathF.Min(1f, left / PulseSeconds * 3f));
+            Label.FontSize = 34f * (1.15f - 0.15f * MathF.Min(1f, t * 6f));
+            Label.Color = new Rgba(1f, 0.42f, 0.3f, MathF.Min(1f, left / PulseSeconds * 3f));
         }
     }
 }

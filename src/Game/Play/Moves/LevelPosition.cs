@@ -56,7 +56,7 @@ public sealed record LevelPosition
             {
                 continue;
             }
-            if (Array.Exists(pickup.cash, c => c is { ActiveSelf: true }))
+            if (Array.Exists(pickup.Cash, c => c is { ActiveSelf: true }))
             {
                 return null; // cash in flight
             }

@@ -17,7 +17,7 @@ namespace BankShot.Game.Play.Moves;
 /// the par; at each of those points the level's position is recorded too, when its pieces are at rest. Nothing is
 /// written while a rewind plays the record back.
 /// </summary>
-public sealed class MoveRecorder : Component, IInputWatcher
+internal sealed class MoveRecorder : Component, IInputWatcher
 {
     private long _firstFrame;
     private MoveLog? _log;
@@ -68,7 +68,7 @@ public sealed class MoveRecorder : Component, IInputWatcher
             Log.Add(new RecordedInput(frame, RecordedKind.Key, string.Empty, Key.Space, false, false, StoredCash.Read(World.Store)));
         }
         Log.SetStep(frame, World.Clock.DeltaSeconds);
-        if (LevelHint.In(World) is { hint: true })
+        if (LevelHint.In(World) is { Hint: true })
         {
             Log.HintUsed = true;
         }
@@ -97,7 +97,7 @@ public sealed class MoveRecorder : Component, IInputWatcher
         }
         // As the button's press will read it: a press with no aim up begins one, a press on FIRE shoots.
         var beginsAim = !FireControl.ShotFired;
-        var fires = FireControl.fire;
+        var fires = FireControl.FireArmed;
         var kind = World.RoutingTaps ? RecordedKind.Press : RecordedKind.Mark;
         if (beginsAim)
         {

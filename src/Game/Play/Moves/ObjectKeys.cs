@@ -9,7 +9,7 @@ namespace BankShot.Game.Play.Moves;
 /// Names an object of the active scene so that the same object can be found again in a rebuild of the scene:
 /// its path of names from the root, and which of the objects on that path it is in creation order.
 /// </summary>
-public static class ObjectKeys
+internal static class ObjectKeys
 {
     public static string Of(SceneObject obj)
     {

@@ -10,7 +10,7 @@ namespace BankShot.Game.Play.Moves;
 /// clock drives (self-turning and walking officers, slides, sights) comes out as it was at that moment, and the
 /// store's cash is put back as it was then. The camera keeps the view the player had turned to.
 /// </summary>
-public sealed class UndoRewind : FastForward
+internal sealed class UndoRewind : FastForward
 {
     private readonly MoveLog _log;
     private readonly int _buildIndex;
@@ -42,7 +42,7 @@ public sealed class UndoRewind : FastForward
     {
         if (world.FindFirst<OrbitCamera>() is { GateOpen: true } orbit)
         {
-            _view = (orbit.Yaw, orbit.Pitch, orbit.distance);
+            _view = (orbit.Yaw, orbit.Pitch, orbit.Distance);
         }
         _expected = _log.PositionAtOrBefore(_target) is { } p && p.Frame == _target ? p : null;
         _log.TruncateTo(_target);

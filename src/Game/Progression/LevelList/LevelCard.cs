@@ -8,17 +8,17 @@ using BankShot.Game.Screens;
 namespace BankShot.Game.Progression.LevelList;
 
 /// <summary>One place of the level list's grid: a button showing a level's number, title, stars and best, or "LOCKED".</summary>
-public sealed class LevelCard : Component
+internal sealed class LevelCard : Component
 {
     public static readonly Rgba Open = Palette.ButtonBlue;
     public static readonly Rgba Current = Palette.ButtonGo;
     public static readonly Rgba Shut = new(0.22f, 0.25f, 0.34f);
 
-    public UiButton? button;
-    public UiText? number;
-    public UiText? title;
-    public UiText? detail;
-    public StarRow? stars;
+    public UiButton? Button;
+    public UiText? Number;
+    public UiText? Title;
+    public UiText? Detail;
+    public StarRow? Stars;
 
     /// <summary>The level shown now; 0 while the place is empty.</summary>
     public int Level { get; private set; }
@@ -30,14 +30,14 @@ public sealed class LevelCard : Component
         Level = entry.Shown;
         IsOpen = open;
         Object.SetActive(true);
-        number!.Text = entry.Shown.ToString(CultureInfo.InvariantCulture);
-        number.Color = open ? Rgba.White : Rgba.White.WithAlpha(0.45f);
-        title!.Text = open ? entry.Title : "LOCKED";
-        button!.Color = !open ? Shut : current ? Current : Open;
-        button.Interactable = open;
-        stars!.Object.SetActive(open && entry.BestKey is not null);
-        stars.Show(best.Stars);
-        detail!.Text = !open ? string.Empty
+        Number!.Text = entry.Shown.ToString(CultureInfo.InvariantCulture);
+        Number.Color = open ? Rgba.White : Rgba.White.WithAlpha(0.45f);
+        Title!.Text = open ? entry.Title : "LOCKED";
+        Button!.Color = !open ? Shut : current ? Current : Open;
+        Button.Interactable = open;
+        Stars!.Object.SetActive(open && entry.BestKey is not null);
+        Stars.Show(best.Stars);
+        Detail!.Text = !open ? string.Empty
             : best.Moves is { } m ? $"BEST {N(m)}{(entry.Par is { } p ? " / PAR " + N(p) : string.Empty)}"
             : entry.Par is { } par ? $"PAR {N(par)}"
             : entry.BestKey is null ? "TRAINING" : string.Empty;
@@ -63,11 +63,11 @@ public sealed class LevelCard : Component
         var top = offset.Y - size.Y / 2f;
         var card = obj.Add<LevelCard>(c =>
         {
-            c.button = button;
-            c.number = Text(obj, "Number", offset with { Y = top + 34f }, size.X - 16f, 44f);
-            c.title = Text(obj, "Title", offset with { Y = top + 70f }, size.X - 14f, 19f);
-            c.stars = StarRow.Build(obj, "Stars", ScreenKit.Top, offset with { Y = top + 98f }, 24f);
-            c.detail = Text(obj, "Detail", offset with { Y = top + 122f }, size.X - 14f, 16f);
+            c.Button = button;
+            c.Number = Text(obj, "Number", offset with { Y = top + 34f }, size.X - 16f, 44f);
+            c.Title = Text(obj, "Title", offset with { Y = top + 70f }, size.X - 14f, 19f);
+            c.Stars = StarRow.Build(obj, "Stars", ScreenKit.Top, offset with { Y = top + 98f }, 24f);
+            c.Detail = Text(obj, "Detail", offset with { Y = top + 122f }, size.X - 14f, 16f);
         });
         button.Bind(() => press(card));
         return card;

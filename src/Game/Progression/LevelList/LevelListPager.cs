@@ -3,7 +3,6 @@ using BankShot.Engine.Scene;
 using BankShot.Engine.Timing;
 using BankShot.Engine.UI;
 using BankShot.Game.Common;
-using BankShot.Game.Navigation;
 
 namespace BankShot.Game.Progression.LevelList;
 
@@ -12,17 +11,17 @@ namespace BankShot.Game.Progression.LevelList;
 /// player has come, and the way into a level: a wipe, then the level's map scene with "room" readied so that the
 /// map counts it to the level picked, as the normal flow would have.
 /// </summary>
-public sealed class LevelListPager : Component
+internal sealed class LevelListPager : Component
 {
-    public IReadOnlyList<LevelListEntry> levels = [];
-    public LevelCard[] cards = [];
-    public UiText? chapter;
-    public UiText? flavour;
-    public UiText? pageLabel;
-    public UiButton? previous;
-    public UiButton? next;
-    public AnimationController? trans;
-    public float transTime = 1f;
+    public IReadOnlyList<LevelListEntry> Levels = [];
+    public LevelCard[] Cards = [];
+    public UiText? Chapter;
+    public UiText? Flavour;
+    public UiText? PageLabel;
+    public UiButton? Previous;
+    public UiButton? Next;
+    public AnimationController? Transition;
+    public float TransTime = 1f;
 
     private readonly List<(int First, int Count)> _pages = new();
     private int _reached;
@@ -46,7 +45,7 @@ public sealed class LevelListPager : Component
         for (var i = 0; i < _pages.Count; i++)
         {
             var (first, count) = _pages[i];
-            if (_current >= levels[first].Shown && _current < levels[first].Shown + count)
+            if (_current >= Levels[first].Shown && _current < Levels[first].Shown + count)
             {
                 Page = i;
             }
@@ -72,7 +71,7 @@ public sealed class LevelListPager : Component
     /// <summary>Opens level <paramref name="shown"/> through its map scene, if the player has reached it.</summary>
     public void Open(int shown)
     {
-        var entry = levels.FirstOrDefault(l => l.Shown == shown);
+        var entry = Levels.FirstOrDefault(l => l.Shown == shown);
         if (_leaving || entry is null || !IsOpen(entry))
         {
             return;
@@ -84,15 +83,15 @@ public sealed class LevelListPager : Component
 
     private IEnumerable<Wait> Leave(int shown)
     {
-        trans?.SetTrigger(TriggerNames.Wipe);
-        yield return Wait.Seconds(transTime);
+        Transition?.SetTrigger(TriggerNames.Wipe);
+        yield return Wait.Seconds(TransTime);
         World.Scenes.Load(LevelEntry.PrepareMap(World, shown));
     }
 
     private IEnumerable<Wait> LeaveTo(int buildIndex)
     {
-        trans?.SetTrigger(TriggerNames.Wipe);
-        yield return Wait.Seconds(transTime);
+        Transition?.SetTrigger(TriggerNames.Wipe);
+        yield return Wait.Seconds(TransTime);
         World.Scenes.Load(buildIndex);
     }
 
@@ -109,16 +108,16 @@ public sealed class LevelListPager : Component
     private bool IsOpen(LevelListEntry entry)
     {
         var index = IndexOf(entry.Shown);
-        var before = index > 0 ? levels[index - 1] : null;
+        var before = index > 0 ? Levels[index - 1] : null;
         var won = before?.BestKey is { } key && LevelBests.Read(World.Store, key).Any;
         return LevelProgress.IsOpen(entry.Shown, _reached, won);
     }
 
     private int IndexOf(int shown)
     {
-        for (var i = 0; i < levels.Count; i++)
+        for (var i = 0; i < Levels.Count; i++)
         {
-            if (levels[i].Shown == shown)
+            if (Levels[i].Shown == shown)
             {
                 return i;
             }
@@ -131,10 +130,10 @@ public sealed class LevelListPager : Component
     {
         _pages.Clear();
         var i = 0;
-        while (i < levels.Count)
+        while (i < Levels.Count)
         {
             var start = i;
-            while (i < levels.Count && i - start < cards.Length && levels[i].Chapter == levels[start].Chapter)
+            while (i < Levels.Count && i - start < Cards.Length && Levels[i].Chapter == Levels[start].Chapter)
             {
                 i++;
             }
@@ -146,46 +145,46 @@ public sealed class LevelListPager : Component
     {
         if (_pages.Count == 0)
         {
-            foreach (var c in cards)
+            foreach (var c in Cards)
             {
                 c.Hide();
             }
             return;
         }
         var (first, count) = _pages[Page];
-        for (var i = 0; i < cards.Length; i++)
+        for (var i = 0; i < Cards.Length; i++)
         {
             if (i < count)
             {
-                var entry = levels[first + i];
+                var entry = Levels[first + i];
                 var best = entry.BestKey is { } key ? LevelBests.Read(World.Store, key) : LevelBest.None;
-                cards[i].Show(entry, IsOpen(entry), entry.Shown == _current, best);
+                Cards[i].Show(entry, IsOpen(entry), entry.Shown == _current, best);
             }
             else
             {
-                cards[i].Hide();
+                Cards[i].Hide();
             }
         }
-        var head = levels[first];
-        if (chapter is not null)
+        var head = Levels[first];
+        if (Chapter is not null)
         {
-            chapter.Text = head.Chapter.ToUpperInvariant();
+            Chapter.Text = head.Chapter.ToUpperInvariant();
         }
-        if (flavour is not null)
+        if (Flavour is not null)
         {
-            flavour.Text = head.Flavour;
+            Flavour.Text = head.Flavour;
         }
-        if (pageLabel is not null)
+        if (PageLabel is not null)
         {
-            pageLabel.Text = _pages.Count > 1 ? $"{Page + 1} / {_pages.Count}" : string.Empty;
+            PageLabel.Text = _pages.Count > 1 ? $"{Page + 1} / {_pages.Count}" : string.Empty;
         }
-        if (previous is not null)
+        if (Previous is not null)
         {
-            previous.Object.SetActive(Page > 0);
+            Previous.Object.SetActive(Page > 0);
         }
-        if (next is not null)
+        if (Next is not null)
         {
-            next.Object.SetActive(Page < _pages.Count - 1);
+            Next.Object.SetActive(Page < _pages.Count - 1);
         }
     }
 }

@@ -12,7 +12,7 @@ namespace BankShot.Game.Progression.LevelList;
 /// with its number, title, stars and best, a chapter a page, levels beyond the furthest reached locked. A card
 /// opens the level through its map scene; BACK (or Escape) goes to the title.
 /// </summary>
-public static class LevelListScreen
+internal static class LevelListScreen
 {
     public const string BackButtonName = "LevelListBack";
     public const string PreviousButtonName = "LevelListPrevious";
@@ -43,11 +43,11 @@ public static class LevelListScreen
 
         var pager = world.CreateObject("LevelList").Add<LevelListPager>(p =>
         {
-            p.levels = levels;
-            p.trans = trans;
-            p.chapter = chapter;
-            p.flavour = flavour;
-            p.pageLabel = page;
+            p.Levels = levels;
+            p.Transition = trans;
+            p.Chapter = chapter;
+            p.Flavour = flavour;
+            p.PageLabel = page;
         });
         var cards = new LevelCard[Columns * Rows];
         for (var i = 0; i < cards.Length; i++)
@@ -55,12 +55,12 @@ public static class LevelListScreen
             var offset = new Vector2((i % Columns - (Columns - 1) / 2f) * ColumnGap, FirstRow + i / Columns * RowGap);
             cards[i] = LevelCard.Build(canvas, $"{CardName} {i}", offset, CardSize, c => pager.Open(c.Level));
         }
-        pager.cards = cards;
+        pager.Cards = cards;
 
         var side = (Columns - 1) / 2f * ColumnGap + CardSize.X / 2f + 44f;
-        pager.previous = ScreenKit.Button(canvas, PreviousButtonName, "<", ScreenKit.Top, new Vector2(-side, FirstRow + RowGap),
+        pager.Previous = ScreenKit.Button(canvas, PreviousButtonName, "<", ScreenKit.Top, new Vector2(-side, FirstRow + RowGap),
             new Vector2(64f, 110f), Palette.ButtonYellow, pager.PreviousPage);
-        pager.next = ScreenKit.Button(canvas, NextButtonName, ">", ScreenKit.Top, new Vector2(side, FirstRow + RowGap),
+        pager.Next = ScreenKit.Button(canvas, NextButtonName, ">", ScreenKit.Top, new Vector2(side, FirstRow + RowGap),
             new Vector2(64f, 110f), Palette.ButtonYellow, pager.NextPage);
         var back = ScreenKit.Button(canvas, BackButtonName, "BACK", ScreenKit.Top, new Vector2(-side + 90f, 56f), new Vector2(200f, 66f),
             Palette.ButtonRed, () => pager.Back());
@@ -68,7 +68,7 @@ public static class LevelListScreen
         var focus = ScreenMenus.Focus(canvas);
         for (var i = 0; i < cards.Length; i++)
         {
-            focus.Add(cards[i].button!, i / Columns, i % Columns);
+            focus.Add(cards[i].Button!, i / Columns, i % Columns);
         }
         focus.Add(back, Rows);
     }

@@ -3,7 +3,6 @@ using BankShot.Engine.Animation;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 using BankShot.Game.Common;
-using BankShot.Game.Navigation;
 using BankShot.Game.Screens;
 
 namespace BankShot.Game.Progression.Map;
@@ -14,7 +13,7 @@ namespace BankShot.Game.Progression.Map;
 /// trees and lamps. The layout varies with <c>variant</c>; the bank sits in one of the back blocks. The
 /// district gives the colours, the landmark over the back and the furniture along the pavements.
 /// </summary>
-public static class CityDiorama
+internal static class CityDiorama
 {
     public const float BlockX = 6.5f;
     public const float BlockZ = 5.5f;
@@ -57,14 +56,14 @@ public static class CityDiorama
             var to = ScreenKit.Marker(world, "VanStop", new Vector3(bankPos.X - side * 1.8f, 0f, Lane));
             van.Add<MapMover>(m =>
             {
-                m.pointA = from;
-                m.pointB = to;
+                m.StartMarker = from;
+                m.EndMarker = to;
             });
         }
 
         var patrolSpot = ScreenKit.Marker(world, "PatrolSpot", new Vector3(-side * 2.6f, 0f, -2.8f));
         var patrol = ScreenKit.Solid(world, "PatrolCar", CityKit.PatrolCar(), Vector3.Zero, shadow: true);
-        patrol.Add<MapPlacer>(m => m.pointA = patrolSpot);
+        patrol.Add<MapPlacer>(m => m.StartMarker = patrolSpot);
 
         var signFoot = new Vector3(bankPos.X - side * 4.4f, 0f, 2.4f);
         ScreenKit.Solid(world, "SignPost", CityKit.SignPost(SignHeight), signFoot);
@@ -118,8 +117,8 @@ public static class CityDiorama
             }));
         door.Add<MapMover>(m =>
         {
-            m.pointA = spot;
-            m.isMultiDoors = true;
+            m.StartMarker = spot;
+            m.OpensAsDoors = true;
         });
     }
 
@@ -130,8 +129,8 @@ public static class CityDiorama
         marker.Add<AnimationController>().AddClip(Clips.Bounce(TriggerNames.Move, 1.2f, 0.35f));
         marker.Add<MapMover>(m =>
         {
-            m.pointA = spot;
-            m.isMultiDoors = true;
+            m.StartMarker = spot;
+            m.OpensAsDoors = true;
         });
     }
 

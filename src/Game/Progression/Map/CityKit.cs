@@ -5,7 +5,7 @@ using BankShot.Game.Screens;
 namespace BankShot.Game.Progression.Map;
 
 /// <summary>Toy models of the map dioramas, each a handful of primitives.</summary>
-public static class CityKit
+internal static class CityKit
 {
     public const float BankWidth = 5f;
     public const float BankDepth = 4f;
@@ -14,9 +14,6 @@ public static class CityKit
     public const float DoorHeight = 1.6f;
     public const float SignBoardWidth = 2.8f;
     public const float SignBoardHeight = 1.1f;
-
-    public static Mesh Building(float width, float depth, float height, Rgba facade) =>
-        Building(width, depth, height, facade, Palette.Window);
 
     public static Mesh Building(float width, float depth, float height, Rgba facade, Rgba window)
     {

@@ -7,7 +7,7 @@ namespace BankShot.Game.Progression.Map;
 /// windows, how tall the back block grows, the landmark that stands over it and the furniture along its pavement.
 /// Each chapter of the campaign plays in its own district, so the map shows the crew moving across town.
 /// </summary>
-public sealed record District(
+internal sealed record District(
     string Name,
     Rgba Sky,
     Rgba Ground,

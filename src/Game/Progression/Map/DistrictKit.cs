@@ -5,7 +5,7 @@ using BankShot.Game.Screens;
 namespace BankShot.Game.Progression.Map;
 
 /// <summary>The landmarks and street furniture of the districts: toy models of a handful of primitives each.</summary>
-public static class DistrictKit
+internal static class DistrictKit
 {
     private static readonly Quaternion Upright = Quaternion.Identity;
     private static readonly Quaternion FaceFront = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);

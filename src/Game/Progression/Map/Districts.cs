@@ -4,7 +4,7 @@ using BankShot.Game.Screens;
 namespace BankShot.Game.Progression.Map;
 
 /// <summary>The city's districts in campaign order: chapter i plays in district i (the last one repeats).</summary>
-public static class Districts
+internal static class Districts
 {
     public static readonly District OldTown = new("Old Town", Palette.Sky, Palette.Grass, Palette.Road, Palette.Sidewalk,
         Palette.Window, Palette.Facades, 2.6f, 4.8f, DistrictKit.ClockTower, CityKit.Lamp, CityKit.Tree);

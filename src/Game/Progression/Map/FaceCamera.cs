@@ -4,7 +4,7 @@ using BankShot.Game.Common;
 namespace BankShot.Game.Progression.Map;
 
 /// <summary>Keeps its object's forward axis turned towards the main camera (signs, billboards).</summary>
-public sealed class FaceCamera : Component
+internal sealed class FaceCamera : Component
 {
     public const string CameraTag = Tags.MainCamera;
 

@@ -5,6 +5,6 @@ using BankShot.Engine.Scene;
 namespace BankShot.Game.Progression.Map;
 
 /// <summary>A marker for decorative objects of the map scenes; it has no behaviour.</summary>
-public sealed class MapDecoration : Component
+internal sealed class MapDecoration : Component
 {
 }

@@ -6,41 +6,40 @@ using BankShot.Game.Common;
 namespace BankShot.Game.Progression.Map;
 
 /// <summary>
-/// A decorative mover of the map scenes: starts at <see cref="pointA"/> and, after a pause, eases to
-/// <see cref="pointB"/> (each frame a step of the remaining way, so it slows as it arrives); with
-/// <see cref="isMultiDoors"/> it stays put and plays its "move" animation instead (doors opening).
+/// A decorative mover of the map scenes: starts at <see cref="StartMarker"/> and, after a pause, eases to
+/// <see cref="EndMarker"/> (each frame a step of the remaining way, so it slows as it arrives); with
+/// <see cref="OpensAsDoors"/> it stays put and plays its "move" animation instead (doors opening).
 /// </summary>
-public sealed class MapMover : Component
+internal sealed class MapMover : Component
 {
     public const float MoveDelay = 1.5f;
     public const float ArrivalPause = 0.3f;
     public const float AnimationDelay = 1f;
 
-    public SceneObject? pointA;
-    public SceneObject? pointB;
-    public bool isMultiDoors;
-    public float lerpDuration = 2f;
-    public float lerpDurationRot = 0.5f;
+    public SceneObject? StartMarker;
+    public SceneObject? EndMarker;
+    public bool OpensAsDoors;
+    public float LerpDuration = 2f;
 
     protected override void OnStart()
     {
-        if (pointA is not null)
+        if (StartMarker is not null)
         {
-            Transform.Position = pointA.Transform.Position;
+            Transform.Position = StartMarker.Transform.Position;
         }
 
-        Run(isMultiDoors ? PlayAnimation() : Move());
+        Run(OpensAsDoors ? PlayAnimation() : Move());
     }
 
     private IEnumerable<Wait> Move()
     {
         yield return Wait.Seconds(MoveDelay);
-        if (pointB is null)
+        if (EndMarker is null)
         {
             yield break;
         }
 
-        foreach (var w in Glide.Onto(this, Transform, pointB.Transform, lerpDuration))
+        foreach (var w in Glide.Onto(this, Transform, EndMarker.Transform, LerpDuration))
         {
             yield return w;
         }

@@ -11,7 +11,7 @@ namespace BankShot.Game.Progression.Map;
 /// that faces the camera, and the go button that opens the level. A level's map plays in its chapter's district
 /// and names the chapter under the title.
 /// </summary>
-public static class MapScreen
+internal static class MapScreen
 {
     public const string GoButtonName = "GoButton";
     public const string SignLabelName = "RoomLabel";
@@ -37,8 +37,8 @@ public static class MapScreen
         var control = world.CreateObject("MenuCntr");
         var menu = control.Add<ProgressionController>(m =>
         {
-            m.trans = trans;
-            m.mapScene = true;
+            m.Transition = trans;
+            m.MapScene = true;
         });
 
         var canvas = ScreenKit.Canvas(world);
@@ -57,11 +57,11 @@ public static class MapScreen
             new Vector2(150f, 40f));
         sign.FollowTarget = parts.Sign.Transform;
         sign.Outline = false;
-        control.Add<FurthestLevel>(f => f.menu = menu);
+        control.Add<FurthestLevel>(f => f.Menu = menu);
         control.Add<RoomSign>(r =>
         {
-            r.menu = menu;
-            r.label = sign;
+            r.Menu = menu;
+            r.Label = sign;
         });
         var go = ScreenKit.Button(canvas, GoButtonName, "GO!", ScreenKit.Bottom, new Vector2(0f, -130f), new Vector2(260f, 96f),
             Palette.ButtonGo, menu.Next);

@@ -60,13 +60,13 @@ public static class BoardSandboxScene
         centre.Transform.Position = BoardCentre;
         camera.Object.Add<OrbitCamera>(o =>
         {
-            o.target = centre.Transform;
-            o.canDrag = true;
-            o.distance = 22f;
-            o.minDistance = 12f;
-            o.maxDistance = 30f;
-            o.yMinLimit = 25;
-            o.yMaxLimit = 85;
+            o.Target = centre.Transform;
+            o.CanDrag = true;
+            o.Distance = 22f;
+            o.MinDistance = 12f;
+            o.MaxDistance = 30f;
+            o.YMinLimit = 25;
+            o.YMaxLimit = 85;
         });
         Table(world);
 

@@ -9,7 +9,7 @@ namespace BankShot.Game.Scenes.Demo;
 /// Casts a beam from the muzzle each frame and bounces it off every mirror it meets (v - 2(v.n)n).
 /// Whatever solid piece the beam ends on glows.
 /// </summary>
-public sealed class BeamCaster : Component
+internal sealed class BeamCaster : Component
 {
     public const string MirrorTag = "Mirror";
     public const int MaxBounces = 8;

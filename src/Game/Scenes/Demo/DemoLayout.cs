@@ -3,7 +3,7 @@ using System.Numerics;
 namespace BankShot.Game.Scenes.Demo;
 
 /// <summary>Where the demo puts things, shared with the desktop tests that look at its picture.</summary>
-public static class DemoLayout
+internal static class DemoLayout
 {
     public const int BuildIndex = 0;
     public const string SceneName = "demo";

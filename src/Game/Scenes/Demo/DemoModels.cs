@@ -4,7 +4,7 @@ using BankShot.Engine.Rendering;
 namespace BankShot.Game.Scenes.Demo;
 
 /// <summary>The demo's toy pieces, each a handful of primitives with chunky proportions.</summary>
-public static class DemoModels
+internal static class DemoModels
 {
     public static readonly Rgba Sand = new(0.93f, 0.87f, 0.74f);
     public static readonly Rgba SandDark = new(0.86f, 0.79f, 0.65f);

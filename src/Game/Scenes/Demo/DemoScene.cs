@@ -11,7 +11,7 @@ namespace BankShot.Game.Scenes.Demo;
 /// A small board that shows the stack working: a gun whose green beam bounces off two mirrors onto a figure,
 /// a mirror that turns a quarter turn when tapped, and a button that changes a label.
 /// </summary>
-public static class DemoScene
+internal static class DemoScene
 {
     public const string MirrorLayer = "mirror";
 

@@ -3,7 +3,7 @@ using BankShot.Engine.Audio;
 namespace BankShot.Game.Scenes.Demo;
 
 /// <summary>Two tiny synthesised sounds, so the demo exercises the sound path: a click and a rising blip.</summary>
-public static class DemoSounds
+internal static class DemoSounds
 {
     private const int Rate = AudioClip.DefaultSampleRate;
 

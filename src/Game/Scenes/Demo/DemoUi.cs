@@ -7,7 +7,7 @@ using BankShot.Engine.UI;
 namespace BankShot.Game.Scenes.Demo;
 
 /// <summary>The demo's overlay: a title panel with the press label, a hint, the button and an opening wipe.</summary>
-public static class DemoUi
+internal static class DemoUi
 {
     public const float RevealSeconds = 0.6f;
 

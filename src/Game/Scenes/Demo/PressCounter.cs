@@ -5,7 +5,7 @@ using BankShot.Engine.UI;
 namespace BankShot.Game.Scenes.Demo;
 
 /// <summary>Counts presses of a button and writes the count on a label.</summary>
-public sealed class PressCounter : Component
+internal sealed class PressCounter : Component
 {
     public UiButton? Button { get; set; }
     public UiText? Label { get; set; }

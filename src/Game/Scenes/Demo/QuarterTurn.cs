@@ -8,7 +8,7 @@ using BankShot.Engine.Timing;
 namespace BankShot.Game.Scenes.Demo;
 
 /// <summary>Turns its object a quarter turn about the vertical on each tap, easing there; lights up under the pointer.</summary>
-public sealed class QuarterTurn : Component
+internal sealed class QuarterTurn : Component
 {
     public const float TurnSeconds = 0.25f;
     private const float RayLength = 1000f;
@@ -21,9 +21,6 @@ public sealed class QuarterTurn : Component
     private AudioClip? _click;
 
     public int Turns { get; private set; }
-
-    /// <summary>Where the piece is heading, in degrees (the drawn angle eases towards it).</summary>
-    public float TargetYaw => _targetYaw;
 
     protected override void OnInit()
     {

@@ -72,9 +72,9 @@ internal static class CursorPieces
         mark.SetActive(false);
         b.World.CreateObject(BoardCursor.ObjectName).Add<BoardCursor>(c =>
         {
-            c.cells = cells.ToArray();
-            c.pieces = pieces.ToArray();
-            c.mark = mark;
+            c.Cells = cells.ToArray();
+            c.Pieces = pieces.ToArray();
+            c.Mark = mark;
         });
     }
 }

@@ -23,10 +23,10 @@ internal static class LevelCamera
     /// </summary>
     public static void MouseLimits(OrbitCamera m, float wallHeight, float openingPitch)
     {
-        m.xSpeed = CameraDefaults.MouseYawPerPixel / OrbitCamera.DragScale;
-        m.ySpeed = CameraDefaults.MousePitchPerPixel / OrbitCamera.DragScale;
-        m.yMinLimit = (int)MathF.Min(CameraDefaults.LowestReadablePitch(wallHeight), MathF.Floor(openingPitch));
-        m.yMaxLimit = (int)CameraDefaults.MaxPitchDegrees;
+        m.XSpeed = CameraDefaults.MouseYawPerPixel / OrbitCamera.DragScale;
+        m.YSpeed = CameraDefaults.MousePitchPerPixel / OrbitCamera.DragScale;
+        m.YMinLimit = (int)MathF.Min(CameraDefaults.LowestReadablePitch(wallHeight), MathF.Floor(openingPitch));
+        m.YMaxLimit = (int)CameraDefaults.MaxPitchDegrees;
     }
 
     public static Camera Build(LevelBuild b)
@@ -51,15 +51,15 @@ internal static class LevelCamera
         });
         obj.Add<OrbitCamera>(m =>
         {
-            m.target = target.Transform;
-            m.canDrag = true;
-            m.distance = hint.Distance;
-            m.minDistance = hint.MinDistance;
-            m.maxDistance = hint.MaxDistance;
-            m.newXValue = hint.YawDegrees;
+            m.Target = target.Transform;
+            m.CanDrag = true;
+            m.Distance = hint.Distance;
+            m.MinDistance = hint.MinDistance;
+            m.MaxDistance = hint.MaxDistance;
+            m.NewXValue = hint.YawDegrees;
             MouseLimits(m, WallBlocks.StandingHeight, hint.PitchDegrees);
         });
-        obj.Add<OrbitReset>(r => r.orbit = obj.Get<OrbitCamera>());
+        obj.Add<OrbitReset>(r => r.Orbit = obj.Get<OrbitCamera>());
         return camera;
     }
 }

@@ -10,11 +10,11 @@ namespace BankShot.Game.Scenes.Levels;
 /// The error screen's way out: back to the level's map. The map adds one to the stored level number when it
 /// starts, as it did on the way here, so that one is given back first.
 /// </summary>
-public sealed class LevelErrorBack : Component
+internal sealed class LevelErrorBack : Component
 {
-    public AnimationController? trans;
-    public float transTime = 1f;
-    public int mapScene;
+    public AnimationController? Transition;
+    public float TransTime = 1f;
+    public int MapScene;
 
     private bool _leaving;
 
@@ -36,8 +36,8 @@ public sealed class LevelErrorBack : Component
 
     private IEnumerable<Wait> Leave()
     {
-        trans?.SetTrigger(TriggerNames.Wipe);
-        yield return Wait.Seconds(transTime);
-        World.Scenes.Load(World.Scenes.Table.TryGet(mapScene, out _) ? mapScene : Progression.SceneIndex.Loading);
+        Transition?.SetTrigger(TriggerNames.Wipe);
+        yield return Wait.Seconds(TransTime);
+        World.Scenes.Load(World.Scenes.Table.TryGet(MapScene, out _) ? MapScene : Progression.SceneIndex.Loading);
     }
 }

@@ -11,7 +11,7 @@ namespace BankShot.Game.Scenes.Levels;
 /// What a broken level shows instead of its board: what is wrong, where (file:line:column), and a button
 /// back to the level's map. The messages also go to the log.
 /// </summary>
-public static class LevelErrorScreen
+internal static class LevelErrorScreen
 {
     public const string Headline = "THIS LEVEL CANNOT BE PLAYED";
     public const string BackButtonName = "BackToMap";
@@ -29,11 +29,11 @@ public static class LevelErrorScreen
         }
         var trans = TransitionOverlay.Create(world);
         ScreenKit.MainCamera(world, new Vector3(0f, 3f, -7f), new Vector3(0f, 1.2f, 0f), Palette.Dusk);
-        world.CreateObject("MenuCntr").Add<ProgressionController>(m => m.trans = trans);
+        world.CreateObject("MenuCntr").Add<ProgressionController>(m => m.Transition = trans);
         var back = world.CreateObject("LevelErrorBack").Add<LevelErrorBack>(b =>
         {
-            b.trans = trans;
-            b.mapScene = SceneIndex.MapOf(number);
+            b.Transition = trans;
+            b.MapScene = SceneIndex.MapOf(number);
         });
 
         var canvas = ScreenKit.Canvas(world);

@@ -1,7 +1,6 @@
 using System.Globalization;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
-using BankShot.Game.Navigation;
 using BankShot.Game.Progression;
 using BankShot.Game.Storage;
 
@@ -13,7 +12,7 @@ namespace BankShot.Game.Scenes.Levels;
 /// label would read 0. The number is the one the game shows everywhere (the tutorial is 1). Reached through its map, the label keeps the progression controller's
 /// number. It sits after the controller on the same object, so it starts after the controller wrote the label.
 /// </summary>
-public sealed class LevelNumberLabel : Component
+internal sealed class LevelNumberLabel : Component
 {
     /// <summary>The level's place in the catalog (1 = the first level after the tutorial).</summary>
     public int Number { get; set; }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using BankShot.Engine.UI;
-using BankShot.Game.Navigation;
 using BankShot.Game.Play;
 using BankShot.Game.Play.Moves;
 using BankShot.Game.Progression;
@@ -41,16 +40,16 @@ internal static class LevelPlayUi
         control.Add<MoveRecorder>();
         var play = control.Add<LevelPlay>(p =>
         {
-            p.movesLabel = moves;
-            p.level = LevelNumbers.Shown(b.Number);
-            p.levelKey = LevelBests.KeyOf(b.Level.FileName);
-            p.par = b.Level.Par;
-            p.recorded = true;
-            p.trans = b.Kit.Trans;
+            p.MovesLabel = moves;
+            p.Level = LevelNumbers.Shown(b.Number);
+            p.LevelKey = LevelBests.KeyOf(b.Level.FileName);
+            p.Par = b.Level.Par;
+            p.Recorded = true;
+            p.Transition = b.Kit.Trans;
         });
-        play.undoButton = ScreenKit.Button(canvas, UndoButtonName, UndoCaption, BottomLeft, new Vector2(100f, -52f), ButtonSize,
+        play.UndoButton = ScreenKit.Button(canvas, UndoButtonName, UndoCaption, BottomLeft, new Vector2(100f, -52f), ButtonSize,
             Palette.ButtonYellow, play.Undo);
-        play.restartButton = ScreenKit.Button(canvas, RestartButtonName, RestartCaption, BottomLeft, new Vector2(265f, -52f),
+        play.RestartButton = ScreenKit.Button(canvas, RestartButtonName, RestartCaption, BottomLeft, new Vector2(265f, -52f),
             ButtonSize with { X = 170f }, Palette.ButtonBlue, play.Restart);
         return play;
     }

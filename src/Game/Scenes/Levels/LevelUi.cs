@@ -1,6 +1,6 @@
 using System.Numerics;
 using BankShot.Engine.UI;
-using BankShot.Game.Navigation;
+using BankShot.Game.Progression;
 using BankShot.Game.Scenes.Pieces;
 
 namespace BankShot.Game.Scenes.Levels;
@@ -27,9 +27,9 @@ internal static class LevelUi
         var control = b.World.CreateObject("MenuCntr");
         var menu = control.Add<ProgressionController>(m =>
         {
-            m.trans = b.Kit.Trans;
-            m.inGame = true;
-            m.roomNo = roomNo;
+            m.Transition = b.Kit.Trans;
+            m.InGame = true;
+            m.RoomNumber = roomNo;
         });
         control.Add<LevelNumberLabel>(l =>
         {

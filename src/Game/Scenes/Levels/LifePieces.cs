@@ -30,8 +30,8 @@ internal static class LifePieces
             var p = phase;
             model.Add<CharacterLife>(l =>
             {
-                l.piece = piece.Transform;
-                l.phase = p;
+                l.Piece = piece.Transform;
+                l.Phase = p;
             });
             phase += PhaseStep;
         }
@@ -44,7 +44,7 @@ internal static class LifePieces
         {
             yield return officer;
         }
-        foreach (var hostage in b.Kit.Hostages.hostages)
+        foreach (var hostage in b.Kit.Hostages.Hostages)
         {
             yield return hostage;
         }

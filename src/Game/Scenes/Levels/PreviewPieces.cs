@@ -66,7 +66,7 @@ internal static class PreviewPieces
         var level = b.Level;
         var points = new List<BoardSnapPoint>();
         var tiles = new List<MeshRenderer?>();
-        var moveMarks = new List<SceneObject?>();
+        var moveMarks = new List<MeshRenderer?>();
         var cells = new List<int>();
         var robberBoard = new List<bool>();
         foreach (var ground in new[] { Ground.Floor, Ground.HostageCell, Ground.ReflectorCell })
@@ -79,9 +79,12 @@ internal static class PreviewPieces
                     tiles.Add(point.Object.Get<MeshRenderer>());
                     var mark = point.Object.CreateChild("move mark");
                     mark.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
-                    mark.Add<MeshRenderer>(r => r.Mesh = MoveMark);
-                    mark.SetActive(false);
-                    moveMarks.Add(mark);
+                    // Shown by its renderer alone: a look, so a run no one watches keeps the same scene.
+                    moveMarks.Add(mark.Add<MeshRenderer>(r =>
+                    {
+                        r.Mesh = MoveMark;
+                        r.Enabled = false;
+                    }));
                     cells.Add(cell.Row * level.Columns + cell.Column);
                     robberBoard.Add(ground == Ground.Floor);
                 }
@@ -105,17 +108,17 @@ internal static class PreviewPieces
         }
         b.World.CreateObject("board preview").Add<BoardPreview>(p =>
         {
-            p.rows = level.Rows;
-            p.columns = level.Columns;
-            p.points = points.ToArray();
-            p.tiles = tiles.ToArray();
-            p.moveMarks = moveMarks.ToArray();
-            p.cells = cells.ToArray();
-            p.robberBoard = robberBoard.ToArray();
-            p.sights = sights.ToArray();
-            p.turners = turners.ToArray();
-            p.beats = beats;
-            p.nextMarks = marks;
+            p.Rows = level.Rows;
+            p.Columns = level.Columns;
+            p.Points = points.ToArray();
+            p.Tiles = tiles.ToArray();
+            p.MoveMarks = moveMarks.ToArray();
+            p.Cells = cells.ToArray();
+            p.RobberBoard = robberBoard.ToArray();
+            p.Sights = sights.ToArray();
+            p.Turners = turners.ToArray();
+            p.Beats = beats;
+            p.NextMarks = marks;
         });
     }
 
@@ -140,8 +143,8 @@ internal static class PreviewPieces
         });
         canvas.Add<GateCountdown>(g =>
         {
-            g.bar = bar;
-            g.notYet = notYet;
+            g.Bar = bar;
+            g.NotYet = notYet;
         });
         // Where "NOT YET" shows before play: the two never show at once.
         var refusal = canvas.CreateChild("tap refusal").Add<UiText>(t =>
@@ -151,6 +154,6 @@ internal static class PreviewPieces
             t.FontSize = 34f;
             t.Color = new Rgba(1f, 0.42f, 0.3f);
         });
-        canvas.Add<TapRefusal>(r => r.label = refusal);
+        canvas.Add<TapRefusal>(r => r.Label = refusal);
     }
 }

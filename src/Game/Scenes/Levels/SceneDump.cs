@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Physics;
+using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
 
@@ -13,34 +14,35 @@ namespace BankShot.Game.Scenes.Levels;
 /// the store keeps: the scene's clock, the stored cash, every routine and delayed call of the scene with when it
 /// is due, and every officer's phase (down or not, a self-turner's half turn under way, a walker's legs and next point). Times count
 /// from the scene's start, so two builds of one level give the same text, and an undo gives the text of a game
-/// that played up to that moment.
+/// that played up to that moment. With <c>looks</c> the object lines also record what the player sees: each
+/// renderer's colours and highlight, each line's points, widths and colours.
 /// </summary>
 public static class SceneDump
 {
-    public static string Of(World world)
+    public static string Of(World world, bool looks = false)
     {
         var sb = new StringBuilder();
         if (world.Scenes.Active is not { } scene)
         {
             return string.Empty;
         }
-        AppendObjects(sb, scene);
+        AppendObjects(sb, scene, looks);
         AppendTimeAndCash(sb, world, scene);
         return sb.ToString();
     }
 
     /// <summary>The object lines alone (what dumps recorded before the clock and the store were added hold).</summary>
-    public static string ObjectsOf(World world)
+    public static string ObjectsOf(World world, bool looks = false)
     {
         var sb = new StringBuilder();
         if (world.Scenes.Active is { } scene)
         {
-            AppendObjects(sb, scene);
+            AppendObjects(sb, scene, looks);
         }
         return sb.ToString();
     }
 
-    private static void AppendObjects(StringBuilder sb, Engine.Scene.Scene scene)
+    private static void AppendObjects(StringBuilder sb, Engine.Scene.Scene scene, bool looks)
     {
         foreach (var obj in scene.AllObjects)
         {
@@ -59,6 +61,10 @@ public static class SceneDump
             foreach (var c in obj.Components)
             {
                 sb.Append(' ').Append(c.GetType().Name).Append(Detail(c));
+                if (looks)
+                {
+                    Looks(sb, c);
+                }
             }
             sb.Append('\n');
         }
@@ -133,6 +139,29 @@ public static class SceneDump
         UiButton button => $"(\"{button.Caption}\")",
         _ => string.Empty,
     };
+
+    private static void Looks(StringBuilder sb, Component c)
+    {
+        switch (c)
+        {
+            case MeshRenderer r:
+                sb.Append("[c ").Append(C(r.Material.Color)).Append(" e ").Append(C(r.Material.Emission))
+                    .Append(r.Highlighted ? " lit" : "").Append(r.Enabled ? "" : " off").Append(']');
+                break;
+            case Polyline line:
+                sb.Append("[w ").Append(F(line.StartWidth)).Append(' ').Append(F(line.EndWidth))
+                    .Append(" c ").Append(C(line.StartColor)).Append(' ').Append(C(line.EndColor))
+                    .Append(" m ").Append(C(line.Material.Color)).Append(line.Enabled ? "" : " off").Append(" p");
+                foreach (var p in line.Points)
+                {
+                    sb.Append(' ').Append(F(p.X)).Append(',').Append(F(p.Y)).Append(',').Append(F(p.Z));
+                }
+                sb.Append(']');
+                break;
+        }
+    }
+
+    private static string C(Rgba c) => $"{F(c.R)},{F(c.G)},{F(c.B)},{F(c.A)}";
 
     private static bool InEffects(Transform t)
     {

@@ -74,8 +74,8 @@ internal static class WalkerPieces
             var point = obj.Add<PatrolSnapPoint>(p =>
             {
                 // Each leg's slide ends before the next leg starts 2 s later.
-                p.lerpDuration = (float)LevelRules.WalkerSlideSeconds;
-                p.speed = (float)LevelRules.WalkerSpeed;
+                p.LerpDuration = (float)LevelRules.WalkerSlideSeconds;
+                p.Speed = (float)LevelRules.WalkerSpeed;
             });
             first ??= point;
             points[i] = obj;
@@ -87,6 +87,6 @@ internal static class WalkerPieces
         first.BeatPoints = points;
         var starter = b.World.CreateObject($"beat {officer.Index} start");
         starter.Transform.Position = first.Transform.Position;
-        starter.Add<PatrolStart>(s => s.snapUp = first);
+        starter.Add<PatrolStart>(s => s.Patrol = first);
     }
 }

@@ -39,7 +39,7 @@ public static class BoardPieces
     public static ReflectorSnapPoint ReflectorSnapPoint(World world, Vector3 cell, bool plain = false, string? name = null)
     {
         var p = SnapTile<ReflectorSnapPoint>(world, name ?? "reflector cell", cell, LayerNames.SnapPointRef, Tags.SnapPointRef, BoardPiecesMeshes.ReflectorTile);
-        p.isReflector = plain;
+        p.IsReflector = plain;
         return p;
     }
 
@@ -112,7 +112,7 @@ public static class BoardPieces
         first.BeatPoints = points;
         var starter = world.CreateObject("beat start");
         starter.Transform.Position = first.Transform.Position;
-        starter.Add<PatrolStart>(s => s.snapUp = first);
+        starter.Add<PatrolStart>(s => s.Patrol = first);
         return first;
     }
 
@@ -235,7 +235,7 @@ public static class BoardPieces
             r.Xaxis = axis == BoardPiecesTurnAxis.X;
             r.Yaxis = axis == BoardPiecesTurnAxis.Y;
             r.Zaxis = axis == BoardPiecesTurnAxis.Z;
-            r.actors = character;
+            r.Actors = character;
             r.IsHostage = hostage;
         });
         var mark = tapped.World.CreateObject(TurnMarkName, tapped);

@@ -8,7 +8,7 @@ namespace BankShot.Game.Scenes.Pieces;
 /// the reflector's sled, the turn mark and the walking officer's path dots.
 /// Sizes are full extents; a piece's origin is the floor under its feet, a tile's origin its centre.
 /// </summary>
-public static class BoardPiecesMeshes
+internal static class BoardPiecesMeshes
 {
     public const float CellSize = 2f;
     public const float TileWidth = 1.86f;

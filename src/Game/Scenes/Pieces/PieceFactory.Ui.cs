@@ -76,7 +76,7 @@ public static partial class PieceFactory
             t.Color = GameColors.Green;
             t.Outline = false;
         });
-        var FireControl = obj.Add<FireButton>(f => f.text = caption);
+        var FireControl = obj.Add<FireButton>(f => f.Text = caption);
         button.Bind(FireControl.Aim);
         return FireControl;
     }

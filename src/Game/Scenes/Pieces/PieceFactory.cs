@@ -84,7 +84,7 @@ public static partial class PieceFactory
             .AddClip(Clips.TipOver(TriggerNames.Death, DeathClipLength))
             .AddClip(Clips.Raise(TriggerNames.PlayerDeath, 0.3f))
             .AddClip(new ProceduralClip(TriggerNames.Aim, 0.5f, Clips.Raise(TriggerNames.Aim, 0.5f).Sample, loop: false, hold: false)));
-        var aimLoop = model.Add<OfficerAimLoop>(c => c.animTime = AimLoopDelay);
+        var aimLoop = model.Add<OfficerAimLoop>(c => c.AimDelay = AimLoopDelay);
         var hand = Rig(model);
 
         root.CreateChild("badge mark", new Vector3(0, PersonHeight + 0.3f, 0));

@@ -8,7 +8,7 @@ namespace BankShot.Game.Scenes.Pieces;
 /// The people and props of level play as chunky toys built from a handful of primitives, feet at y = 0,
 /// facing +z. Built once and shared by every renderer (each renderer keeps its own material).
 /// </summary>
-public static class PieceFactoryMeshes
+internal static class PieceFactoryMeshes
 {
     public static readonly Rgba Skin = new(0.96f, 0.78f, 0.62f);
     public static readonly Rgba StripeWhite = new(0.96f, 0.96f, 0.94f);
@@ -25,8 +25,6 @@ public static class PieceFactoryMeshes
     public static readonly Rgba Glass = new(0.72f, 0.95f, 1f);
     public static readonly Rgba Silver = new(0.78f, 0.8f, 0.84f);
     public static readonly Rgba BaseGrey = new(0.45f, 0.47f, 0.5f);
-    public static readonly Rgba Slate = new(0.24f, 0.27f, 0.32f);
-    public static readonly Rgba SlateTop = new(0.32f, 0.35f, 0.4f);
 
     /// <summary>A toy block's warm, light sides, and a top that no floor tile shares.</summary>
     public static readonly Rgba WallSide = new(0.78f, 0.50f, 0.40f);

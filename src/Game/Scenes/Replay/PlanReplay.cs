@@ -44,18 +44,18 @@ public static class PlanReplay
         var robber = scene.Robber.Transform;
         var winPoint = scene.WinPoint.Transform;
         var deadline = t0 + plan.FinishTime + SlackSeconds;
-        host.RunUntil(() => gm.isDead || (gm.win && VecMath.SamePoint(robber.Position, winPoint.Position)),
+        host.RunUntil(() => gm.IsDead || (gm.Win && VecMath.SamePoint(robber.Position, winPoint.Position)),
             Math.Max(0, deadline - world.Clock.Now));
         var wonAt = world.Clock.Now - t0;
-        if (gm.win)
+        if (gm.Win)
         {
             host.RunFor(SettleSeconds);
         }
-        if (gm.isDead)
+        if (gm.IsDead)
         {
-            return End(false, gm.win ? "the robber reached the exit but was shot there" : "the robber died");
+            return End(false, gm.Win ? "the robber reached the exit but was shot there" : "the robber died");
         }
-        if (!gm.win)
+        if (!gm.Win)
         {
             return End(false, $"not won by {deadline - t0:0.00} s; the robber stands at {robber.Position}");
         }
@@ -90,7 +90,7 @@ public static class PlanReplay
                 ReplayView.ZoomOut(world, ref zoomed);
                 return world.Clock.IsDue(due);
             }, Math.Max(0, due - world.Clock.Now) + 1);
-            if (gm.isDead)
+            if (gm.IsDead)
             {
                 return $"the robber died before {step}";
             }

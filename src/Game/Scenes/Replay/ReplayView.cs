@@ -10,7 +10,7 @@ namespace BankShot.Game.Scenes.Replay;
 /// (a big board, framed so the robber stands tall), one turn of the wheel zooms out as far as it goes once the
 /// orbit camera follows input, so every cell the plan taps is in view.
 /// </summary>
-public static class ReplayView
+internal static class ReplayView
 {
     /// <summary>More than enough notches to reach the widest view from the opening one.</summary>
     public const float ZoomOutNotches = 40f;
@@ -23,7 +23,7 @@ public static class ReplayView
             return;
         }
         settled = true;
-        if (orbit.maxDistance > world.FindFirst<LevelScene>()?.Level?.Camera.Distance * CameraDefaults.MaxDistanceShare * 1.01f)
+        if (orbit.MaxDistance > world.FindFirst<LevelScene>()?.Level?.Camera.Distance * CameraDefaults.MaxDistanceShare * 1.01f)
         {
             world.Input.SubmitScroll(ZoomOutNotches);
         }

@@ -32,7 +32,7 @@ public static class ThreatWalks
         host.RunUntil(() => gm.GateOpen, 10);
         var cells = level.CellsOf(Ground.Floor).ToList();
         var end = world.Clock.Now + seconds;
-        while (!watch.Caught && !gm.win && world.Clock.Now < end)
+        while (!watch.Caught && !gm.Win && world.Clock.Now < end)
         {
             if (scene.Robber is { } robber && SightCells.CellAt(level.Rows, level.Columns, robber.Transform.Position) is { } at)
             {

@@ -16,7 +16,7 @@ namespace BankShot.Game.Scenes.Replay;
 /// asks whether a cell under him was tinted in every one of them (or since the level began). For tests and
 /// tools; no level scene carries one.
 /// </summary>
-public sealed class ThreatWatch : Component
+internal sealed class ThreatWatch : Component
 {
     public const double WarningSeconds = 1.0;
 
@@ -52,7 +52,7 @@ public sealed class ThreatWatch : Component
         {
             return;
         }
-        if (gm.isDead || PoliceSight.AnyShotOnTheWay(World))
+        if (gm.IsDead || PoliceSight.AnyShotOnTheWay(World))
         {
             _caught = true;
             Lie = Check(preview, robber.Transform.Position);
@@ -63,12 +63,12 @@ public sealed class ThreatWatch : Component
         {
             _frames.RemoveAt(0);
         }
-        var tints = new byte[preview.rows * preview.columns];
-        for (var r = 0; r < preview.rows; r++)
+        var tints = new byte[preview.Rows * preview.Columns];
+        for (var r = 0; r < preview.Rows; r++)
         {
-            for (var c = 0; c < preview.columns; c++)
+            for (var c = 0; c < preview.Columns; c++)
             {
-                tints[r * preview.columns + c] = preview.ThreatAt(r, c);
+                tints[r * preview.Columns + c] = preview.ThreatAt(r, c);
             }
         }
         _frames.Add((now, tints));
@@ -79,17 +79,17 @@ public sealed class ThreatWatch : Component
         var cells = new List<int>();
         foreach (var d in Under)
         {
-            if (SightCells.CellAt(preview.rows, preview.columns, at + new Vector3(d.X, 0f, d.Y)) is { } cell
-                && !cells.Contains(cell.Row * preview.columns + cell.Column))
+            if (SightCells.CellAt(preview.Rows, preview.Columns, at + new Vector3(d.X, 0f, d.Y)) is { } cell
+                && !cells.Contains(cell.Row * preview.Columns + cell.Column))
             {
-                cells.Add(cell.Row * preview.columns + cell.Column);
+                cells.Add(cell.Row * preview.Columns + cell.Column);
             }
         }
         if (cells.Any(c => _frames.All(f => f.Tints[c] > 0)))
         {
             return null;
         }
-        var names = cells.Select(c => $"row {c / preview.columns + 1} column {c % preview.columns + 1}");
+        var names = cells.Select(c => $"row {c / preview.Columns + 1} column {c % preview.Columns + 1}");
         var history = cells.Select(c => string.Concat(_frames.Select(f => f.Tints[c].ToString(CultureInfo.InvariantCulture))));
         return string.Create(CultureInfo.InvariantCulture,
             $"caught at {World.Clock.Now:0.00} s on {string.Join(" or ", names)}, untinted in the second before (tints, oldest first: {string.Join(", ", history)})");

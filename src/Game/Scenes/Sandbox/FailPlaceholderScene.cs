@@ -6,7 +6,7 @@ using BankShot.Game.Scenes.Pieces;
 namespace BankShot.Game.Scenes.Sandbox;
 
 /// <summary>A plain "caught" screen with a way back to the sandbox, until the real fail screen takes index 6.</summary>
-public static class FailPlaceholderScene
+internal static class FailPlaceholderScene
 {
     public const int BuildIndex = LevelController.FailSceneIndex;
     public const string Name = "fail";

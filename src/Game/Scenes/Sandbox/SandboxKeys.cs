@@ -9,17 +9,17 @@ namespace BankShot.Game.Scenes.Sandbox;
 /// Sandbox conveniences until the board's pieces take over: the arrow keys turn the robber a quarter
 /// (with the aim reset a robber turn does), Up turns the careless officer a quarter towards the robber.
 /// </summary>
-public sealed class SandboxKeys : Component
+internal sealed class SandboxKeys : Component
 {
     public const float QuarterTurn = 90f;
 
-    public Transform? robber;
-    public Transform? officer;
+    public Transform? Robber;
+    public Transform? Officer;
 
     protected override void OnStep()
     {
         var input = World.Input;
-        if (GameContext.Of(World).Live<LevelController>() is { } gm && (!gm.GateOpen || gm.isDead || gm.win))
+        if (GameContext.Of(World).Live<LevelController>() is { } gm && (!gm.GateOpen || gm.IsDead || gm.Win))
         {
             return;
         }
@@ -31,19 +31,19 @@ public sealed class SandboxKeys : Component
         {
             TurnRobber(QuarterTurn);
         }
-        if (input.WasKeyPressed(Key.Up) && officer is not null)
+        if (input.WasKeyPressed(Key.Up) && Officer is not null)
         {
-            Turn(officer, QuarterTurn);
+            Turn(Officer, QuarterTurn);
         }
     }
 
     public void TurnRobber(float degrees)
     {
-        if (robber is null)
+        if (Robber is null)
         {
             return;
         }
-        Turn(robber, degrees);
+        Turn(Robber, degrees);
         AimReset.Full(World);
     }
 

@@ -47,7 +47,7 @@ public static class SandboxScene
         kit.AddOfficer(HiddenCell, 180f);
         var careless = kit.AddOfficer(BehindCell, -90f);
         careless.Turn.Yaxis = true;
-        careless.Turn.actors = true;
+        careless.Turn.Actors = true;
         var mark = careless.Root.CreateChild("turn mark", new Vector3(0, 2.1f, 0));
         mark.Add<MeshRenderer>(r => r.Mesh = BoardPiecesMeshes.TurnMark);
         PieceFactory.Mirror(world, FirstMirrorCell, 45f, "mirror left");
@@ -56,8 +56,8 @@ public static class SandboxScene
         kit.Finish();
         world.CreateObject("sandbox keys").Add<SandboxKeys>(k =>
         {
-            k.robber = robber.Root.Transform;
-            k.officer = careless.Root.Transform;
+            k.Robber = robber.Root.Transform;
+            k.Officer = careless.Root.Transform;
         });
     }
 }
