@@ -27,6 +27,9 @@ public sealed record LaunchOptions
           --solve N              open level N (2 or more) and play its solution (with --headless: replay it and print how it went)
           --tour DIR             open every heist in turn and save frame N of each (--frames, default 60) as
                                  DIR/level-NN.png (NN: the level file's number), then exit
+          --record FILE          write this run's play record to FILE too (every run keeps one in the state folder)
+          --replay FILE          play a play record back (with --headless: print how it ended); the player's
+                                 progress and settings are left alone
           --demo                 show the small demo board instead of the game
           --version              show the game's version
           --help                 show this text
@@ -55,6 +58,8 @@ public sealed record LaunchOptions
     public int? Solve { get; init; }
     public string? TourDirectory { get; init; }
     public bool Demo { get; init; }
+    public string? RecordPath { get; init; }
+    public string? ReplayPath { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
 
@@ -110,6 +115,13 @@ public sealed record LaunchOptions
                         return false;
                     }
                     options = options with { ScreenshotPath = file };
+                    break;
+                case "--record" or "--replay":
+                    if (!TryValue(args, ref i, out var record, out error))
+                    {
+                        return false;
+                    }
+                    options = a == "--record" ? options with { RecordPath = record } : options with { ReplayPath = record };
                     break;
                 case "--tour":
                     if (!TryValue(args, ref i, out var tour, out error))
@@ -203,6 +215,12 @@ public sealed record LaunchOptions
         {
             error = "--tour opens the levels itself and saves its own pictures: give it without --headless, --screenshot, " +
                 "--benchmark-frames, --scene, --level, --solve and --demo.";
+            return false;
+        }
+        if (options.ReplayPath is not null && (options.Scene is not null || options.Level is not null || options.Solve is not null
+            || options.Demo || options.TourDirectory is not null || options.Clicks.Count > 0 || options.Keys.Count > 0 || options.RecordPath is not null))
+        {
+            error = "--replay plays its record's own start and input: give it without --scene, --level, --solve, --demo, --tour, --click, --keys and --record.";
             return false;
         }
         if (firstScene.Count > 1)

@@ -24,7 +24,7 @@ AppDomain.CurrentDomain.UnhandledException += (_, e) =>
     // A thread other than the frame loop's went down; the process ends after this.
     if (e.ExceptionObject is Exception crash)
     {
-        Console.Error.WriteLine(CrashReport.Write(services.Paths.StateDir, crash, services.Log));
+        Console.Error.WriteLine(CrashReport.Write(services.Paths.StateDir, crash, services.Log, services.Records.Current));
     }
 };
 try
@@ -33,6 +33,6 @@ try
 }
 catch (Exception e) when (e is not OutOfMemoryException)
 {
-    Console.Error.WriteLine(CrashReport.Write(services.Paths.StateDir, e, services.Log));
+    Console.Error.WriteLine(CrashReport.Write(services.Paths.StateDir, e, services.Log, services.Records.Current));
     return 1;
 }

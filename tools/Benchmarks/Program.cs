@@ -20,6 +20,7 @@ var modes = new Dictionary<string, IBenchmark>(StringComparer.OrdinalIgnoreCase)
     ["hint"] = new HintBenchmark(),
     ["pause"] = new PauseBenchmark(),
     ["undo"] = new UndoBenchmark(),
+    ["editor"] = new EditorProofBenchmark(),
     ["startup"] = new StartupBenchmark(),
 };
 

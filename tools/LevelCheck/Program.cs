@@ -24,6 +24,15 @@ if (args is ["--dumps", "fingerprint", _])
     Console.WriteLine(PlanDumps.Fingerprint(new LevelBuilder(LevelCatalog.Load()), found, RenameMap.Shipped()));
     return 0;
 }
+// With --heists: the players' heists (the game's heists folder, or FOLDER) reported; never a failure.
+if (args is ["--heists", ..] && args.Length <= 2)
+{
+    foreach (var line in BankShot.Game.Editor.HeistReport.Lines(args.Length == 2 ? args[1] : BankShot.Game.Editor.HeistReport.DefaultFolder))
+    {
+        Console.WriteLine(line);
+    }
+    return 0;
+}
 // With --threats SEEDS: that many random walks of the robber on every level, each checking the threat preview.
 if (args is ["--threats", var walks, ..] && args.Length <= 3)
 {
@@ -34,13 +43,39 @@ if (args is ["--threats", var walks, ..] && args.Length <= 3)
     }
     return ThreatCheck.Run(LevelCatalog.Load(args.Length == 3 ? args[2] : null), seeds);
 }
+// With --model SEEDS [--every N] [FOLDER]: the solver's model held against the game on random action sequences.
+// --report prints the disagreements without failing (CI's sample, while the model is known to differ).
+if (args is ["--model", var sequences, ..])
+{
+    var rest = args.Skip(2).ToList();
+    var reportOnly = rest.Remove("--report");
+    var every = 1;
+    if (rest is ["--every", var n, ..])
+    {
+        if (!int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out every) || every < 1)
+        {
+            Console.Error.WriteLine($"--every {n}: give a whole number from 1 up");
+            return 2;
+        }
+        rest = rest.Skip(2).ToList();
+    }
+    if (!int.TryParse(sequences, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count < 1 || rest.Count > 1)
+    {
+        Console.Error.WriteLine("usage: --model SEEDS [--every N] [--report] [FOLDER]: SEEDS sequences per level, from 1 up");
+        return 2;
+    }
+    var disagree = ModelCheck.Run(LevelCatalog.Load(rest.Count == 1 ? rest[0] : null), count, every);
+    return reportOnly ? 0 : disagree;
+}
 if (args.Length > 1 || args is ["-h" or "--help"])
 {
     Console.WriteLine("usage: dotnet run --project tools/LevelCheck [-- FOLDER]   (default: the shipped levels)");
     Console.WriteLine("       dotnet run --project tools/LevelCheck -- --dumps write|compare DIR [FOLDER] [--looks]");
     Console.WriteLine("       dotnet run --project tools/LevelCheck -- --dumps compare DIR [FOLDER] --unwatched");
+    Console.WriteLine("       dotnet run --project tools/LevelCheck -- --heists [FOLDER]   (players' heists: reported, never failed)");
     Console.WriteLine("       dotnet run --project tools/LevelCheck -- --dumps fingerprint FILE.level|RECORDING.dumps.gz");
     Console.WriteLine("       dotnet run --project tools/LevelCheck -- --threats SEEDS [FOLDER]");
+    Console.WriteLine("       dotnet run --project tools/LevelCheck -- --model SEEDS [--every N] [--report] [FOLDER]");
     return args.Length > 1 ? 2 : 0;
 }
 var catalog = LevelCatalog.Load(args.Length == 1 ? args[0] : null);

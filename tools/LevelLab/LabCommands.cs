@@ -9,6 +9,8 @@ public static class LabCommands
           solve FILE            the solver's plan for one level file, its par, the states explored and the time
           stats [FOLDER]        a markdown table of every level's difficulty measures (default: the shipped levels)
           plans [FOLDER]        write the plan file beside every level file whose plan is missing or stale
+          heists [FOLDER]       the players' heists (default: the game's heists folder): each one's par, or why it
+                                is unproven or broken; always exits 0
           generate --mechanics LIST --size WxH --seed N --count K [--out DIR] [--tries T]
                                 candidate boards found by search, proven by the solver and ranked (best first),
                                 as level files in DIR (or printed); LIST names mechanics, e.g. BankShot,Hostages
@@ -33,6 +35,7 @@ public static class LabCommands
                 "stats" => StatsCommand.Run(rest, output, error),
                 "plans" => PlansCommand.Run(rest, output, error),
                 "generate" => GenerateCommand.Run(rest, output, error),
+                "heists" or "--heists" => Heists(rest, output),
                 _ => Bad(error, $"unknown command '{args[0]}'"),
             };
         }
@@ -40,6 +43,19 @@ public static class LabCommands
         {
             return Bad(error, e.Message);
         }
+    }
+
+    private static int Heists(List<string> rest, TextWriter output)
+    {
+        if (rest.Count > 1)
+        {
+            throw new UsageException("heists takes at most one folder");
+        }
+        foreach (var line in Game.Editor.HeistReport.Lines(rest.Count == 1 ? rest[0] : Game.Editor.HeistReport.DefaultFolder))
+        {
+            output.WriteLine(line);
+        }
+        return 0;
     }
 
     private static int Bad(TextWriter error, string message)

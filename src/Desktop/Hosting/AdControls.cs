@@ -1,5 +1,6 @@
 using System.Numerics;
 using BankShot.Desktop.Rendering;
+using BankShot.Engine.Hosting;
 using BankShot.Engine.Platform;
 using BankShot.Sdk.Ads;
 
@@ -19,7 +20,8 @@ public sealed class AdControls
     public bool AdUp { get; private set; }
 
     /// <summary>Handles this frame's pointer; true when the game must not see it.</summary>
-    public bool Handle(AdsSdk ads, PointerSource pointer, bool closePressed, Vector2 screen, IUrlLauncher urls)
+    /// <param name="tape">The run's record of play, told of every ad the player closed.</param>
+    public bool Handle(AdsSdk ads, PointerSource pointer, bool closePressed, Vector2 screen, IUrlLauncher urls, InputTape? tape = null)
     {
         var screenAd = ads.Screen.Current;
         AdUp = screenAd is not null;
@@ -28,18 +30,18 @@ public sealed class AdControls
             if (pointer.Pressed)
             {
                 var p = pointer.Position;
-                if (AdLayout.Close(screen).Contains(p.X, p.Y))
+                if (AdLayout.Close(screen).Contains(p.X, p.Y) && ads.Screen.PressClose()) // refused while the countdown still runs
                 {
-                    ads.Screen.PressClose(); // refused while the countdown still runs
+                    tape?.Note(TapeKind.AdClose);
                 }
                 else if (AdLayout.Action(screen).Contains(p.X, p.Y))
                 {
                     urls.Open(screenAd.StoreUrl);
                 }
             }
-            else if (closePressed)
+            else if (closePressed && ads.Screen.PressClose())
             {
-                ads.Screen.PressClose();
+                tape?.Note(TapeKind.AdClose);
             }
             _captured = pointer.Down;
             return true;

@@ -13,13 +13,17 @@ public static class CrashReport
     /// <summary>Lines of the log quoted at the end of a report.</summary>
     public const int LastLines = 200;
 
-    /// <summary>Writes the report into <paramref name="folder"/> and returns the line to show the player.</summary>
-    public static string Write(string folder, Exception error, Log log)
+    /// <summary>
+    /// Writes the report into <paramref name="folder"/> and returns the line to show the player; the report names
+    /// <paramref name="playRecord"/>, the run's play record, which replays the run up to the crash.
+    /// </summary>
+    public static string Write(string folder, Exception error, Log log, string? playRecord = null)
     {
         var now = DateTime.UtcNow;
         var sb = new StringBuilder()
             .AppendLine(CultureInfo.InvariantCulture, $"BankShot {GameVersion.Text} stopped unexpectedly at {now:yyyy-MM-dd HH:mm:ss}Z")
             .AppendLine(LaunchHeader.System)
+            .AppendLine(playRecord is null ? "No play record of this run." : $"Play record of this run (--replay it): {playRecord}")
             .AppendLine()
             .AppendLine(error.GetType().FullName + ": " + error.Message)
             .AppendLine()

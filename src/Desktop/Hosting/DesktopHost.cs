@@ -2,6 +2,7 @@ using System.Numerics;
 using BankShot.Desktop.Audio;
 using BankShot.Desktop.Rendering;
 using BankShot.Engine.Hosting;
+using BankShot.Game.Play.Moves;
 using BankShot.Game.Scenes;
 using BankShot.Game.Scenes.Replay;
 using BankShot.Game.Services;
@@ -29,6 +30,8 @@ public sealed class DesktopHost
     private bool _away;
     private bool _soundHeld;
     private LevelTour? _tour;
+    private PlayRecord? _replay;
+    private RecordPlayer? _player;
     private SceneRenderer? _renderer;
 
     public DesktopHost(LaunchOptions options, HostServices services)
@@ -42,6 +45,18 @@ public sealed class DesktopHost
     public int Run()
     {
         var log = _services.Log;
+        if (_options.ReplayPath is { } replayPath)
+        {
+            try
+            {
+                _replay = PlayRecord.Load(replayPath);
+            }
+            catch (Exception e) when (e is PlayRecordException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"--replay: {e.Message}");
+                return 2;
+            }
+        }
         if (!DisplayAvailable())
         {
             log.Error("No display to open a window on (DISPLAY is not set); try --headless, or run under xvfb-run.");
@@ -64,22 +79,50 @@ public sealed class DesktopHost
         LaunchHeader.Sound(log, RaylibAudioOutput.Describe(audio));
         RaylibTrace.StartupDone();
         var device = audio as RaylibAudioOutput;
-        var world = new World(_services.WorldOptions(audio, rethrowErrors: false));
+        // A replay plays in a game of its own: the player's progress and settings are left alone.
+        var world = new World(_replay is null
+            ? _services.WorldOptions(audio, rethrowErrors: false)
+            : new WorldOptions { Log = log, Settings = new Engine.Platform.Settings(GameEntry.DefaultSettings), Audio = audio, Urls = _services.Urls });
         world.Scenes.Table = _options.Demo ? GameEntry.Demo() : DevScenes.GameTable();
         world.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var game = _services.InstallDesktopGame(world);
+        // A replay's ads come from the scripted network, as in a headless replay, and its analytics stay in memory.
+        var game = _replay is null ? _services.InstallDesktopGame(world) : HostServices.InstallHeadlessGame(world);
         var steps = new WindowSteps(world, game.Ads);
         _renderer = new SceneRenderer(log);
         try
         {
-            if (!StartFirstScene(steps))
+            if (_replay is not null)
             {
-                return 2;
+                _player = new RecordPlayer(_replay, world, (p, down) => world.Input.SubmitFinger(0, p, down));
+                if (!_player.Start(out var error))
+                {
+                    Console.Error.WriteLine($"--replay {_options.ReplayPath}: {error}.");
+                    return 2;
+                }
+            }
+            else
+            {
+                if (!_options.Demo && _options.TourDirectory is null)
+                {
+                    var level = _options.Scene is null ? _options.Solve ?? _options.Level : null;
+                    var header = PlayRecord.Of(world, GameVersion.Text, level, _options.Scene ?? 0);
+                    header.AdsClosedByHand = true; // the player closes the window's ads
+                    _services.Records.Begin(world, _services.Paths, header, _options.RecordPath, log);
+                }
+                if (!StartFirstScene(steps))
+                {
+                    return 2;
+                }
             }
             return Loop(steps, window, device, game);
         }
         finally
         {
+            _services.Records.Finish(world.Tape?.Steps ?? 0);
+            if (_options.RecordPath is { } recorded)
+            {
+                Console.WriteLine($"record: {recorded}, {world.Tape?.Steps ?? 0} steps, scene dump {HeadlessRun.SceneDigest(world)}");
+            }
             // Ads still loading, sounds, then the font and GPU data, then the audio device, then the window.
             game.Dispose();
             device?.UnloadSounds();
@@ -126,26 +169,41 @@ public sealed class DesktopHost
                 break;
             }
             var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            world.ScreenSize = screen;
-            if (!Automated)
-            {
-                FollowFocus(world);
-            }
             var now = Raylib.GetTime();
             var real = now - lastTime;
             lastTime = now;
-            if (_away)
+            if (_player is not null)
+            {
+                // A replay takes the record's input, screen and focus, never the window's, at the steps real time owes.
+                if (!steps.Replay(_player, _options.FixedClock ? 1 : steps.Clock.Gather(real)))
+                {
+                    Console.WriteLine($"replay: {_player.Step} steps, {world.Clock.Now:F2} s of game time, scene '{world.Scenes.Active?.Name}', " +
+                        $"scene dump {HeadlessRun.SceneDigest(world)}");
+                    world.Quit();
+                    break;
+                }
+            }
+            else
+            {
+                world.ScreenSize = screen;
+                if (!Automated)
+                {
+                    FollowFocus(world);
+                }
+            }
+            if (_player is null && _away)
             {
                 // Time away is not owed: the game comes back where it was left.
                 InputBridge.Release(steps.Input);
                 steps.Clock.Forget();
             }
-            else
+            else if (_player is null)
             {
                 // A full-screen ad pauses the game (the pump tells it, as a phone would) and takes every
                 // click; the steps still run, so the ad's callbacks reach the game while it is up.
                 var taken = adControls.Handle(game.Ads, pointer,
-                    keys.Pressed(BankShot.Engine.Input.Key.Escape) || keys.Pressed(BankShot.Engine.Input.Key.Enter), screen, world.Urls);
+                    keys.Pressed(BankShot.Engine.Input.Key.Escape) || keys.Pressed(BankShot.Engine.Input.Key.Enter), screen, world.Urls,
+                    world.Tape);
                 input.Submit(steps.Input, pointer, keys, taken, adControls.AdUp);
                 if (_options.FixedClock)
                 {
@@ -295,11 +353,13 @@ public sealed class DesktopHost
         if (_away && !world.IsPaused)
         {
             _pausedByHost = true;
+            world.Tape?.Note(TapeKind.Blur);
             world.Pause();
         }
         else if (!_away && _pausedByHost)
         {
             _pausedByHost = false;
+            world.Tape?.Note(TapeKind.Focus);
             world.Resume();
         }
     }

@@ -18,6 +18,8 @@ public sealed class GatheredInput
     private bool _pointerPressed;
     private bool _inside = true;
     private float _scroll;
+    private readonly char[] _text = new char[32];
+    private int _textCount;
 
     public void Pointer(Vector2 position, bool down, bool inside)
     {
@@ -28,6 +30,15 @@ public sealed class GatheredInput
     }
 
     public void Scroll(float amount) => _scroll += amount;
+
+    /// <summary>A character the keyboard typed, for the next step (text entry).</summary>
+    public void Text(char c)
+    {
+        if (_textCount < _text.Length)
+        {
+            _text[_textCount++] = c;
+        }
+    }
 
     public void Key(Key key, bool down)
     {
@@ -43,6 +54,7 @@ public sealed class GatheredInput
         _pointerDown = false;
         _pointerPressed = false;
         _scroll = 0f;
+        _textCount = 0;
         Array.Clear(_keyDown);
         Array.Clear(_keyPressed);
     }
@@ -60,6 +72,11 @@ public sealed class GatheredInput
         {
             input.SubmitKey((Key)k, _keyDown[k] || _keyPressed[k]);
         }
+        for (var i = 0; i < _textCount; i++)
+        {
+            input.SubmitText(_text[i]);
+        }
+        _textCount = 0;
         _pointerPressed = false;
         _scroll = 0f;
         Array.Clear(_keyPressed);

@@ -1,7 +1,10 @@
 using BankShot.Desktop.Audio;
 using BankShot.Engine.Hosting;
+using BankShot.Game.Navigation;
+using BankShot.Game.Play.Moves;
 using BankShot.Game.Progression;
 using BankShot.Game.Scenes;
+using BankShot.Game.Scenes.Levels;
 using BankShot.Game.Scenes.Replay;
 using BankShot.Game.Services;
 
@@ -16,9 +19,35 @@ public static class HeadlessRun
 {
     public static int Run(LaunchOptions options, HostServices services)
     {
+        if (options.ReplayPath is { } replay)
+        {
+            return Replay(replay, services);
+        }
         var host = new HeadlessHost(options.Demo ? GameEntry.Demo() : DevScenes.GameTable(),
             services.WorldOptions(new SilentAudioOutput(), rethrowErrors: true));
         var game = HostServices.InstallHeadlessGame(host.World);
+        if (!options.Demo)
+        {
+            var level = options.Scene is null ? options.Solve ?? options.Level : null;
+            services.Records.Begin(host.World, services.Paths, PlayRecord.Of(host.World, GameVersion.Text, level, options.Scene ?? 0),
+                options.RecordPath, services.Log);
+        }
+        try
+        {
+            return Play(options, host, game);
+        }
+        finally
+        {
+            services.Records.Finish(host.World.Tape?.Steps ?? 0);
+            if (options.RecordPath is { } recorded)
+            {
+                Console.WriteLine($"record: {recorded}, {host.World.Tape?.Steps ?? 0} steps, scene dump {SceneDigest(host.World)}");
+            }
+        }
+    }
+
+    private static int Play(LaunchOptions options, HeadlessHost host, GameServices game)
+    {
         if (options.Solve is { } solve)
         {
             if (!GameEntry.CanSolve(solve))
@@ -79,9 +108,62 @@ public static class HeadlessRun
             return 1;
         }
         host.Quit();
-        Console.WriteLine($"headless: {frames} frames, {host.World.Clock.Now:F2} s of game time, scene '{host.World.Scenes.Active?.Name}'");
+        Console.WriteLine($"headless: {frames} frames, {host.World.Clock.Now:F2} s of game time, scene '{host.World.Scenes.Active?.Name}', " +
+            $"scene dump {SceneDigest(host.World)}");
         return 0;
     }
+
+    /// <summary>
+    /// --replay FILE --headless: the record played back in a game of its own (an in-memory store and settings, so the
+    /// player's are left alone); prints where it ended and a digest of the scene to compare with another replay.
+    /// </summary>
+    private static int Replay(string path, HostServices services)
+    {
+        PlayRecord record;
+        try
+        {
+            record = PlayRecord.Load(path);
+        }
+        catch (Exception e) when (e is PlayRecordException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"--replay: {e.Message}");
+            return 2;
+        }
+        if (record.Version != GameVersion.Text)
+        {
+            services.Log.Warn($"--replay: the record was made by BankShot {record.Version}, this is {GameVersion.Text}: play may differ.");
+        }
+        var host = new HeadlessHost(DevScenes.GameTable(), new WorldOptions
+        {
+            Log = services.Log,
+            Settings = new Engine.Platform.Settings(GameEntry.DefaultSettings),
+            Audio = new SilentAudioOutput(),
+            RethrowErrors = true,
+        });
+        var game = HostServices.InstallHeadlessGame(host.World);
+        var player = new RecordPlayer(record, host, new AdScreenPump(game.Ads));
+        if (!player.Start(out var error))
+        {
+            Console.Error.WriteLine($"--replay {path}: {error}.");
+            return 2;
+        }
+        try
+        {
+            player.PlayToEnd();
+        }
+        catch (ComponentFaultException e)
+        {
+            Console.Error.WriteLine($"replay: stopped after {player.Step} steps: {e.Message}");
+            return 1;
+        }
+        Console.WriteLine($"replay: {player.Step} steps, {host.World.Clock.Now:F2} s of game time, scene '{host.World.Scenes.Active?.Name}', " +
+            $"scene dump {SceneDigest(host.World)}");
+        return 0;
+    }
+
+    /// <summary>A short digest of the scene dump: two replays that end alike print the same.</summary>
+    public static string SceneDigest(World world) =>
+        Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(SceneDump.Of(world))))[..16];
 
     /// <summary>--solve N --headless: the level's plan replayed with real taps; exit 0 when it wins.</summary>
     private static int Solve(HeadlessHost host, int level)
@@ -95,7 +177,7 @@ public static class HeadlessRun
         {
             host.Frame();
             var result = PlanReplay.Run(host, director.Plan);
-            Console.WriteLine($"solve {level}: {result} ({result.Frames} frames)");
+            Console.WriteLine($"solve {level}: {result} ({result.Frames} frames), scene dump {SceneDigest(host.World)}");
             return result.Won ? 0 : 1;
         }
         catch (ComponentFaultException e)

@@ -29,6 +29,9 @@ public sealed class HostServices : IDisposable
     public Settings Settings { get; }
     public IUrlLauncher Urls { get; }
 
+    /// <summary>This run's play records: the rolling one in the state folder and --record's.</summary>
+    public RunRecords Records { get; } = new();
+
     /// <summary>
     /// A headless run opens no browser: links it follows are only logged. The log file gets every line,
     /// the console only warnings and errors; each launch starts with a header line.
@@ -75,6 +78,7 @@ public sealed class HostServices : IDisposable
 
     public void Dispose()
     {
+        Records.Dispose();
         Store.Save();
         Log.Close();
     }

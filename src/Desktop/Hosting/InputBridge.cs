@@ -23,6 +23,14 @@ public sealed class InputBridge
         {
             input.Scroll(wheel);
         }
+        // Typed characters (a heist's title); read every frame so none wait for a later one.
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (!keysTaken && c is > 31 and < 0xFFFF)
+            {
+                input.Text((char)c);
+            }
+        }
         for (var k = 0; k < _swallowed.Length; k++)
         {
             var key = (Key)k;

@@ -1,4 +1,5 @@
 using BankShot.Engine.Hosting;
+using BankShot.Game.Play.Moves;
 using BankShot.Game.Scenes.Replay;
 using BankShot.Sdk.Ads;
 using BankShot.Game.Services;
@@ -44,6 +45,26 @@ public sealed class WindowSteps
             Step();
         }
         return steps;
+    }
+
+    /// <summary>
+    /// Up to <paramref name="count"/> steps of a play record, with its input and step length instead of the window's;
+    /// false once the record is played out.
+    /// </summary>
+    public bool Replay(RecordPlayer player, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            if (!player.BeginStep())
+            {
+                return false;
+            }
+            _loop.Step(player.StepLength);
+            _pump.Step(World, (float)player.StepLength);
+            player.EndStep();
+            Steps++;
+        }
+        return !player.Done;
     }
 
     /// <summary>One fixed step with the gathered input.</summary>

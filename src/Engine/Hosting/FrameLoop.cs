@@ -28,11 +28,14 @@ public sealed class FrameLoop
 
     public void Step(double dt)
     {
+        var tape = World.Tape;
+        tape?.BeforeStep(World, dt);
         if (World.TakeFastForward() is { } run)
         {
             FastForwardThrough(run);
         }
         Frame(dt, null);
+        tape?.AfterStep();
     }
 
     /// <summary>

@@ -60,11 +60,22 @@ public sealed class HeadlessHost
         return Frame();
     }
 
-    public HeadlessHost Frame()
+    public HeadlessHost Frame() => Frame(Step);
+
+    /// <summary>One frame of <paramref name="step"/> seconds (a played-back record's own step length).</summary>
+    public HeadlessHost Frame(double step)
     {
         World.Input.SubmitFinger(0, _pointer, _pointerDown);
-        Loop.Step(Step);
+        Loop.Step(step);
         AfterFrame?.Invoke(this);
+        return this;
+    }
+
+    /// <summary>Where the pointer is and whether it is pressed, from the next frame on.</summary>
+    public HeadlessHost Point(Vector2 position, bool down)
+    {
+        _pointer = position;
+        _pointerDown = down;
         return this;
     }
 
@@ -214,20 +225,34 @@ public sealed class HeadlessHost
         return Frame();
     }
 
+    /// <summary>Types <paramref name="text"/> (as the keyboard's characters) in one frame.</summary>
+    public HeadlessHost Type(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        foreach (var c in text)
+        {
+            World.Input.SubmitText(c);
+        }
+        return Frame();
+    }
+
     public HeadlessHost Scroll(float amount)
     {
         World.Input.SubmitScroll(amount);
         return Frame();
     }
 
+    /// <summary>The window's focus lost: the game pauses (and a record notes it).</summary>
     public HeadlessHost Pause()
     {
+        World.Tape?.Note(TapeKind.Blur);
         World.Pause();
         return this;
     }
 
     public HeadlessHost Resume()
     {
+        World.Tape?.Note(TapeKind.Focus);
         World.Resume();
         return this;
     }

@@ -19,6 +19,9 @@ public sealed partial class World
     /// <summary>Who hears of the player's taps and presses; one at a time (the level's record of moves).</summary>
     public IInputWatcher? InputWatcher { get; set; }
 
+    /// <summary>The outside input of this game, step by step, when it is being recorded.</summary>
+    public InputTape? Tape { get; set; }
+
     /// <summary>True while the frame's taps and clicks are being routed (a press now comes from the pointer, not a key or code).</summary>
     public bool RoutingTaps { get; internal set; }
 

@@ -20,6 +20,10 @@ public sealed class InputState
     private readonly HashSet<Key> _scriptedKeys = new();
     private bool _scripted;
     private bool _pointerInside = true;
+    private const int MaxTyped = 32;
+    private readonly char[] _typedPending = new char[MaxTyped];
+    private readonly char[] _typed = new char[MaxTyped];
+    private int _typedPendingCount;
 
     public int TouchCount { get; private set; }
     public Touch GetTouch(int index) => _touches[index];
@@ -52,7 +56,28 @@ public sealed class InputState
 
     public void SubmitPointerInside(bool inside) => _pointerInside = inside;
 
+    // What the host submitted for the next frame, as an input tape reads it.
+    internal Vector2 SubmittedPointer => _pos[0];
+    internal bool SubmittedDown => _down[0];
+    internal bool SubmittedInside => _pointerInside;
+    internal float PendingScroll => _scrollPending;
+    internal bool SubmittedKeyDown(Key key) => _keysDown.Contains(key);
+
     public void SubmitScroll(float amount) => _scrollPending += amount;
+
+    /// <summary>A character the keyboard typed (text entry: a heist's title); control characters are left out.</summary>
+    public void SubmitText(char c)
+    {
+        if (!char.IsControl(c) && _typedPendingCount < MaxTyped)
+        {
+            _typedPending[_typedPendingCount++] = c;
+        }
+    }
+
+    /// <summary>Characters typed this frame, in order.</summary>
+    public int TypedCount { get; private set; }
+
+    public char TypedAt(int index) => _typed[index];
 
     public void SubmitKey(Key key, bool down)
     {
@@ -87,6 +112,7 @@ public sealed class InputState
     internal void BeginScriptedFrame()
     {
         TouchCount = 0;
+        TypedCount = 0;
         TapConsumed = false;
         Scroll = 0f;
         _scripted = true;
@@ -121,6 +147,9 @@ public sealed class InputState
         }
         Scroll = _scrollPending;
         _scrollPending = 0f;
+        Array.Copy(_typedPending, _typed, _typedPendingCount);
+        TypedCount = _typedPendingCount;
+        _typedPendingCount = 0;
     }
 
     internal void EndFrame()

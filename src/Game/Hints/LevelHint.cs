@@ -144,7 +144,10 @@ internal class LevelHint : Component
     public void Restart()
     {
         HintClosed();
-        World.Store.SetInt(StoredKeys.LevelScore, 0);
+        if (Editor.HeistSession.Of(World).Playing is null)
+        {
+            World.Store.SetInt(StoredKeys.LevelScore, 0);
+        }
         // A restart like the level's own, so the cash this attempt took is put back, not counted again.
         Play.Moves.MoveLog.Of(World).AskRestart(World.Scenes.ActiveBuildIndex, keepHint: false);
         GameContext.Of(World).Live<ProgressionController>()?.Resart();
@@ -166,7 +169,8 @@ internal class LevelHint : Component
                 yield return Wait.Frame;
             }
             var job = planner.Begin(World);
-            while (!job.IsCompleted)
+            var log = Play.Moves.MoveLog.Of(World);
+            while (!job.IsCompleted || !log.HintMayApply(World))
             {
                 yield return Wait.Frame;
             }
@@ -174,6 +178,7 @@ internal class LevelHint : Component
             {
                 yield break;
             }
+            log.HintApplied(World);
             if (!job.IsCompletedSuccessfully)
             {
                 World.Log.Error($"The hint's search failed: {job.Exception?.GetBaseException().Message}");

@@ -40,8 +40,9 @@ internal static class CashLanding
             {
                 yield return w;
             }
-            // An undo's rewind replays a pickup whose cash the store holds already (and puts back what it held).
-            if (!owner.World.FastForwarding)
+            // An undo's rewind replays a pickup whose cash the store holds already (and puts back what it held); a
+            // heist's cash is part of its look, never of the campaign's score.
+            if (!owner.World.FastForwarding && Editor.HeistSession.Of(owner.World).Playing is null)
             {
                 Land(owner.World.Store);
             }

@@ -14,7 +14,8 @@ internal sealed class HotKeys : Component
 
     protected override void OnStep()
     {
-        if (World.Input.WasKeyPressed(Key.M))
+        // An M typed into a heist's title is a letter, not the mute key.
+        if (World.Input.WasKeyPressed(Key.M) && Common.GameContext.Of(World).Live<Editor.EditorControl>() is not { TypingTitle: true })
         {
             var player = GameServices.Of(World).Player;
             player.Muted = !player.Muted;

@@ -39,6 +39,12 @@ public sealed class LevelPlay : Component, ILevelActions
     /// <summary>Play is recorded (a level file's level; not the tutorial, whose coaching is not taken back).</summary>
     public bool Recorded;
 
+    /// <summary>Whether a win earns stars: a heist no proof has won plays for its count alone.</summary>
+    public bool Rated = true;
+
+    /// <summary>Where the level list button leads (a heist's is "Your heists").</summary>
+    public int ListScene = SceneIndex.LevelList;
+
     public Engine.Animation.AnimationController? Transition;
     public float TransTime = 1f;
 
@@ -53,7 +59,7 @@ public sealed class LevelPlay : Component, ILevelActions
     /// <summary>True while there is an action to take back and nothing has ended the level.</summary>
     public bool CanUndo => InPlay && Log.LastUndoPoint is not null;
 
-    public bool HasLevelList => World.Scenes.Table.TryGet(SceneIndex.LevelList, out _);
+    public bool HasLevelList => World.Scenes.Table.TryGet(ListScene, out _);
 
     /// <summary>Actions so far that count against the par.</summary>
     public int Moves => Log.Moves;
@@ -150,7 +156,7 @@ public sealed class LevelPlay : Component, ILevelActions
     {
         Transition?.SetTrigger(TriggerNames.Wipe);
         yield return Engine.Timing.Wait.Seconds(TransTime);
-        World.Scenes.Load(SceneIndex.LevelList);
+        World.Scenes.Load(ListScene);
     }
 
     /// <summary>The count, when the player wants it; the getaway clears it away with the other labels.</summary>
@@ -180,7 +186,7 @@ public sealed class LevelPlay : Component, ILevelActions
     {
         var log = Log;
         var hint = log.HintUsed;
-        var stars = hint ? 0 : StarRating.For(log.Moves, Par);
+        var stars = hint || !Rated ? 0 : StarRating.For(log.Moves, Par);
         var best = hint
             ? LevelBests.Read(World.Store, LevelKey)
             : LevelBests.Record(World.Store, LevelKey, log.Moves, stars);

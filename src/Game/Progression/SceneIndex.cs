@@ -28,6 +28,15 @@ public static class SceneIndex
     /// </summary>
     public const int MaxLevels = (LevelList - 1 - 7) / 2;
 
+    /// <summary>The heist editor: outside the progression's range, as the level list is.</summary>
+    public const int Editor = 810;
+
+    /// <summary>A heist a player made, played: a scene of its own, so no campaign level number ever means it.</summary>
+    public const int HeistLevel = 820;
+
+    /// <summary>"Your heists": every file of the heists folder, with its title and best.</summary>
+    public const int Heists = 830;
+
     /// <summary>Banners stay hidden up to and including this scene.</summary>
     public const int LastWithoutBanner = Title;
 

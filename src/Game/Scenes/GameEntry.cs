@@ -27,6 +27,9 @@ public static class GameEntry
     /// <summary>The small demo board that shows the stack working (the hosts' own tests draw it).</summary>
     public static SceneTable Demo() => DemoScene.Table();
 
+    /// <summary>Settings of the build, overridden by the settings file (a replay starts from these alone).</summary>
+    public static IReadOnlyDictionary<string, string> DefaultSettings => GameSettings.Defaults;
+
     /// <summary>The highest level number (the tutorial is level 1, the first level file level 2).</summary>
     public static int LastLevel => LevelNumbers.Last(Builder.Catalog.Count);
 

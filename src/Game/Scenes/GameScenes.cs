@@ -44,10 +44,13 @@ internal static class GameScenes
             .Add(SceneIndex.TutorialMap, "Tutorial map", Prepared(w => MapScreen.Build(w, 0), BackMode.ToTitle))
             .Add(SceneIndex.TutorialLevel, "Tutorial", Prepared(w => Tutorial(w, buildLevel), BackMode.Pause))
             .Add(SceneIndex.WellDone, "Well done", Prepared(WellDoneScreen.Build, BackMode.None))
-            .Add(SceneIndex.Success, "Level success", Prepared(LevelEnd.Screens.SuccessScreen.Build, BackMode.None))
-            .Add(SceneIndex.Fail, "Level fail", Prepared(LevelEnd.Screens.FailScreen.Build, BackMode.None));
+            .Add(SceneIndex.Success, "Level success", Prepared(w => Ending(w, won: true), BackMode.None))
+            .Add(SceneIndex.Fail, "Level fail", Prepared(w => Ending(w, won: false), BackMode.None));
         var list = levelList ?? (() => NumbersOnly(levels));
         table.Add(SceneIndex.LevelList, "Level list", Prepared(w => Progression.LevelList.LevelListScreen.Build(w, list()), BackMode.ToTitle));
+        table.Add(SceneIndex.Editor, "Heist editor", Prepared(Editor.EditorScreen.Build, BackMode.ToTitle));
+        table.Add(SceneIndex.HeistLevel, "Heist", Prepared(Editor.HeistLevelScene.Build, BackMode.Pause));
+        table.Add(SceneIndex.Heists, "Your heists", Prepared(Editor.HeistListScreen.Build, BackMode.ToTitle));
         table.AddResolver(index => Resolve(index, levels, buildLevel, chapterOf));
         // The progression's own range: the level list sits beyond it.
         table.Count = SceneIndex.Closing(levels) + 1;
@@ -86,6 +89,23 @@ internal static class GameScenes
         }
 
         return null;
+    }
+
+    /// <summary>The end of a level: the campaign's success or fail screen, or a heist's own when a heist was played.</summary>
+    private static void Ending(World world, bool won)
+    {
+        if (Editor.HeistSession.Of(world).Playing is not null)
+        {
+            Editor.HeistEndScreen.Build(world, won);
+        }
+        else if (won)
+        {
+            LevelEnd.Screens.SuccessScreen.Build(world);
+        }
+        else
+        {
+            LevelEnd.Screens.FailScreen.Build(world);
+        }
     }
 
     /// <summary>The tutorial is built in code; a level builder given for tests may stand in for it.</summary>

@@ -16,6 +16,7 @@ internal static class TitleScreen
     public const string PlayButtonName = "PlayButton";
     public const string SettingsButtonName = "TitleSettings";
     public const string LevelsButtonName = "TitleLevels";
+    public const string EditorButtonName = "TitleEditor";
 
     public static void Build(World world)
     {
@@ -48,7 +49,9 @@ internal static class TitleScreen
                 focus.Hold();
                 settings.Open(focus.Release);
             });
-        focus.Add(levelsButton, 1, 0).Add(settingsButton, 1, 1);
+        var editorButton = ScreenKit.Button(canvas, EditorButtonName, "EDITOR", ScreenKit.Bottom, new Vector2(390f, -52f),
+            new Vector2(240f, 58f), Palette.ButtonRed, () => menu.GoTo(SceneIndex.Editor));
+        focus.Add(levelsButton, 1, 0).Add(settingsButton, 1, 1).Add(editorButton, 1, 2);
         var quit = QuitPromptPanel.Build(world, focus);
         ScreenMenus.AddOwn(world, BackMode.QuitPrompt, settings, quit);
     }

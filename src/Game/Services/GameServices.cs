@@ -48,6 +48,9 @@ public sealed class GameServices : IDisposable
     /// <summary>Where a hint's search runs: off the frame loop in the window, at once in a headless game.</summary>
     public BackgroundWork Work { get; set; } = BackgroundWork.ThreadPool;
 
+    /// <summary>The folder of the heists players make ("heists" in the data folder); null where none is kept (a test's own world).</summary>
+    public string? HeistDirectory { get; set; }
+
     /// <summary>
     /// A hint paid for whose search gave up: the next hint the player asks for comes without an ad. Kept here,
     /// not in the level, so a restart or an undo (both rebuild the scene) does not lose it.
@@ -81,7 +84,10 @@ public sealed class GameServices : IDisposable
         ArgumentNullException.ThrowIfNull(paths);
         var network = new RealTimeAdNetwork();
         var ads = new AdsSdk(network, GameSettings.Ads(world.Settings), null, world.Dispatcher, world.Log.Info);
-        var services = new GameServices(world, ads, static () => DateTimeOffset.UtcNow, network);
+        var services = new GameServices(world, ads, static () => DateTimeOffset.UtcNow, network)
+        {
+            HeistDirectory = Path.Combine(paths.DataDir, Editor.HeistFolder.FolderName),
+        };
         var writer = new JsonLinesAnalyticsWriter(paths.DataDir, world.Log.Warn);
         services.Analytics = new AnalyticsSdk(() => services.UtcNow(), new IAnalyticsSink[] { writer }, null, world.Log.Info);
         return Install(services);

@@ -31,6 +31,9 @@ public static class StoredRanges
         (StoredKeys.SecondAds, 0, 1),
     };
 
+    /// <summary>The keys with a known range, in table order.</summary>
+    public static IReadOnlyList<string> Keys { get; } = Array.ConvertAll(Table, static t => t.Key);
+
     /// <summary>Moves every stored value that is out of its range to the nearest sound one, with a log line each.</summary>
     public static void Repair(IntStore store, Log log)
     {

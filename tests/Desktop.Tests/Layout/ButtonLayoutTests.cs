@@ -32,6 +32,9 @@ public sealed class ButtonLayoutTests
         ("last level", SceneIndex.LevelOf(GameEntry.Builder.Catalog.Count), 6),
         ("closing", SceneIndex.Closing(GameEntry.Builder.Catalog.Count), 3),
         ("level list", SceneIndex.LevelList, 1),
+        // The editor holds its board still, so its clock stands: it is looked at after a few frames instead.
+        ("heist editor", SceneIndex.Editor, 0),
+        ("your heists", SceneIndex.Heists, 1),
     ];
 
     [Theory]
@@ -43,7 +46,14 @@ public sealed class ButtonLayoutTests
         foreach (var (name, scene, seconds) in Screens)
         {
             var host = new HeadlessHost(GameEntry.Build()).Load(scene);
-            host.RunFor(seconds);
+            if (seconds > 0)
+            {
+                host.RunFor(seconds);
+            }
+            else
+            {
+                host.Frames(3);
+            }
             var rects = VisibleButtons(host, screen);
             if (scene > SceneIndex.LastWithoutBanner)
             {

@@ -107,6 +107,10 @@ public sealed class LaunchOptionsTests
     [InlineData("--pad", "Enter@5")]
     [InlineData("--pad", "A@0")]
     [InlineData("--headless", "--pad", "A@5")]
+    [InlineData("--replay")]
+    [InlineData("--replay", "a.record", "--level", "3")]
+    [InlineData("--replay", "a.record", "--record", "b.record")]
+    [InlineData("--replay", "a.record", "--keys", "Esc@5")]
     public void Bad_values_are_refused_with_a_reason(params string[] args)
     {
         Assert.False(LaunchOptions.TryParse(args, out _, out var error));

@@ -24,6 +24,29 @@ public class SolveFromPositionTests
         Assert.True(rest.Plan.FinishTime <= plan.FinishTime + 1e-6, $"{file}: finishes at {rest.Plan.FinishTime} s, the whole plan at {plan.FinishTime} s");
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(8)]
+    [InlineData(24)]
+    public void A_followed_plan_cut_short_tells_how_far_the_model_got_and_until_when_the_robber_was_safe(int number)
+    {
+        var (file, level, result, _) = ShippedLevels.All[number - 1];
+        var plan = result.Plan!;
+        var part = plan.ActionCount / 2;
+        var cut = plan with { Actions = plan.Actions.Take(part).ToList() };
+
+        var followed = LevelSolver.Solve(level, new SolverOptions { Follow = cut });
+        var whole = LevelSolver.Solve(level, new SolverOptions { Follow = plan });
+
+        Assert.False(followed.Solved, file);
+        Assert.Equal(part, followed.Followed);
+        // Safe at least up to the next action of the whole plan, which wins from there.
+        Assert.True(followed.FollowedSafeUntil >= plan.Actions[part].Time - SolverOptions.FollowLateSeconds,
+            $"{file}: safe until {followed.FollowedSafeUntil} s, the next action comes at {plan.Actions[part].Time} s");
+        Assert.True(whole.Solved, $"{file}: {whole.Reason}");
+        Assert.Equal(plan.ActionCount, whole.Followed);
+    }
+
     [Fact]
     public void A_position_with_no_win_left_says_so()
     {

@@ -23,10 +23,12 @@ internal sealed class PlayRig
     private static readonly LevelBuilder Builder = new(LevelHost.Shipped);
     private readonly IReadOnlyList<ReplayStep> _steps;
 
-    public PlayRig(int catalogLevel, IntStore? store = null)
+    /// <param name="prepare">Runs before the level is loaded (a record of play begun, ads set to be watched).</param>
+    public PlayRig(int catalogLevel, IntStore? store = null, Action<PlayRig>? prepare = null)
     {
         Host = new HeadlessHost(GameTable.Create(Builder), new WorldOptions { Store = store, RethrowErrors = true });
         Services = HeadlessServices.Install(Host.World);
+        prepare?.Invoke(this);
         Host.Load(SceneIndex.LevelOf(catalogLevel));
         Builder.Load(catalogLevel, out var level, out _);
         Plan = Builder.PlanFor(level!) ?? throw new InvalidOperationException($"level {catalogLevel} has no plan");

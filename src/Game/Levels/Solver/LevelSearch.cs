@@ -30,6 +30,10 @@ internal sealed class LevelSearch
     // The plan a followed search keeps to (see SolverOptions.Follow), or null.
     private readonly PlanAction[]? _follow;
 
+    // In a followed search: the most of the plan's actions a state took, and how long that state's robber was safe.
+    private int _followed;
+    private int _followedUntil;
+
     public LevelSearch(BoardModel model, OfficerSchedule schedule, SolverOptions options)
     {
         Model = model;
@@ -84,8 +88,15 @@ internal sealed class LevelSearch
 
     public static double Seconds(int ticks) => Math.Round(ticks * LevelRules.SolverTickSeconds, 6);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    /// <summary>The search; a followed one also tells how far into the plan the model got.</summary>
     public SolveResult Run()
+    {
+        var result = Search();
+        return _follow is null ? result : result with { Followed = _followed, FollowedSafeUntil = Seconds(_followedUntil) };
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private SolveResult Search()
     {
         var from = _options.Start ?? SolverStart.Of(Model.Level);
         var kill = from.LastKill;
@@ -258,6 +269,18 @@ internal sealed class LevelSearch
                 return node.Tick;
             }
             node = node with { End = end };
+        }
+        if (_follow is not null)
+        {
+            var until = Stretches ? node.End : LastTick;
+            if (node.Actions > _followed)
+            {
+                (_followed, _followedUntil) = (node.Actions, until);
+            }
+            else if (node.Actions == _followed)
+            {
+                _followedUntil = Math.Max(_followedUntil, until);
+            }
         }
         var key = Key(node);
         ref var head = ref CollectionsMarshal.GetValueRefOrAddDefault(_heads, key, out var exists);

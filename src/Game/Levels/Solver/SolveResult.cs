@@ -12,5 +12,11 @@ public sealed record SolveResult(LevelPlan? Plan, int StatesExplored, string? Re
     /// </summary>
     public bool GaveUp { get; init; }
 
+    /// <summary>A followed search (<see cref="SolverOptions.Follow"/>): the most of the plan's actions the model took safely.</summary>
+    public int Followed { get; init; }
+
+    /// <summary>A followed search: until when (seconds from the scene start) the robber was safe after those actions.</summary>
+    public double FollowedSafeUntil { get; init; }
+
     public SolveOutcome Outcome => Plan is not null ? SolveOutcome.Won : GaveUp ? SolveOutcome.GaveUp : SolveOutcome.NoWin;
 }

@@ -20,6 +20,7 @@ public sealed class MoveLog
     private readonly List<RecordedInput> _inputs = new(64);
     private readonly List<LevelPosition> _positions = new(64);
     private double[] _steps = new double[InitialFrames];
+    private Queue<long>? _hintSteps;
     private int? _restartAsked;
     private bool _restartKeepsHint;
 
@@ -66,6 +67,37 @@ public sealed class MoveLog
             }
             return null;
         }
+    }
+
+    /// <summary>
+    /// Records <paramref name="world"/>'s outside input from its next step on (<see cref="World.Tape"/>), the run's
+    /// record beside the level's: what a play record is written from. Returns the tape, the one already running if any.
+    /// </summary>
+    public static InputTape Record(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return world.Tape ??= new InputTape();
+    }
+
+    /// <summary>A record played back: the hint's answers are applied at these steps and no others.</summary>
+    public void PlayHintsAt(IEnumerable<long> steps) => _hintSteps = new Queue<long>(steps);
+
+    /// <summary>
+    /// Whether the hint's worked-out answer may be applied now: always in play; in a played-back record only at the
+    /// step it was applied in the recorded run (an answer worked out on a thread can come at any step).
+    /// </summary>
+    public bool HintMayApply(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return _hintSteps is null || (_hintSteps.TryPeek(out var step) && step <= (world.Tape?.StepNow ?? 0));
+    }
+
+    /// <summary>The hint's answer is applied in this step: the run's record notes it.</summary>
+    public void HintApplied(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        _hintSteps?.TryDequeue(out _);
+        world.Tape?.Note(TapeKind.Hint);
     }
 
     /// <summary>

@@ -66,6 +66,17 @@ internal sealed class LevelListPager : Component
         Run(LeaveTo(SceneIndex.Title));
     }
 
+    /// <summary>YOUR HEISTS and EDITOR: another screen outside the progression, after a wipe.</summary>
+    public void GoTo(int buildIndex)
+    {
+        if (_leaving)
+        {
+            return;
+        }
+        _leaving = true;
+        Run(LeaveTo(buildIndex));
+    }
+
     public void PreviousPage() => Turn(-1);
 
     /// <summary>Opens level <paramref name="shown"/> through its map scene, if the player has reached it.</summary>

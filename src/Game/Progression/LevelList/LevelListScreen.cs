@@ -17,6 +17,8 @@ internal static class LevelListScreen
     public const string BackButtonName = "LevelListBack";
     public const string PreviousButtonName = "LevelListPrevious";
     public const string NextButtonName = "LevelListNext";
+    public const string HeistsButtonName = "LevelListHeists";
+    public const string EditorButtonName = "LevelListEditor";
     public const string CardName = "LevelCard";
     public const int Columns = 5;
     public const int Rows = 3;
@@ -65,11 +67,16 @@ internal static class LevelListScreen
         var back = ScreenKit.Button(canvas, BackButtonName, "BACK", ScreenKit.Top, new Vector2(-side + 90f, 56f), new Vector2(200f, 66f),
             Palette.ButtonRed, () => pager.Back());
 
+        var heists = ScreenKit.Button(canvas, HeistsButtonName, "YOUR HEISTS", ScreenKit.Top, new Vector2(side - 268f, 56f),
+            new Vector2(220f, 66f), Palette.ButtonGo, () => pager.GoTo(SceneIndex.Heists));
+        var editor = ScreenKit.Button(canvas, EditorButtonName, "EDITOR", ScreenKit.Top, new Vector2(side - 70f, 56f),
+            new Vector2(150f, 66f), Palette.ButtonRed, () => pager.GoTo(SceneIndex.Editor));
+
         var focus = ScreenMenus.Focus(canvas);
         for (var i = 0; i < cards.Length; i++)
         {
             focus.Add(cards[i].Button!, i / Columns, i % Columns);
         }
-        focus.Add(back, Rows);
+        focus.Add(back, Rows).Add(heists, Rows, 1).Add(editor, Rows, 2);
     }
 }
