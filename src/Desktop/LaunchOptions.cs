@@ -21,6 +21,8 @@ public sealed record LaunchOptions
                                  (repeatable; the real mouse is then ignored)
           --keys KEY@F,...       hold KEY down on frame F, let go on the next (repeatable; Esc, Enter, Space, Tab,
                                  Up, Down, Left, Right, P, M, Z, R, H, F11, Alt+Enter, ...; the keyboard is then ignored)
+          --pad BUTTON@F,...     press a gamepad button on frame F, as --keys does a key (repeatable; A, B, X, Y, LB,
+                                 RB, Back, Start, Up, Down, Left, Right; the keyboard and the pad are then ignored)
           --window WxH           open the window at W x H pixels instead of 1280x720 (for example 1600x900)
           --solve N              open level N (2 or more) and play its solution (with --headless: replay it and print how it went)
           --tour DIR             open every heist in turn and save frame N of each (--frames, default 60) as
@@ -32,7 +34,7 @@ public sealed record LaunchOptions
           --version              show the game's version
           --help                 show this text
 
-        A flag's value can also follow an equals sign: --frames=5. Only --click and --keys may be given more than
+        A flag's value can also follow an equals sign: --frames=5. Only --click, --keys and --pad may be given more than
         once, and one of --scene, --level, --solve and --demo chooses the first scene.
         """;
 
@@ -84,7 +86,7 @@ public sealed record LaunchOptions
         {
             var a = args[i];
             // Only the scripted presses add up; any other flag given twice would silently lose one of its values.
-            if (a is not ("--click" or "--keys") && a.StartsWith("--", StringComparison.Ordinal) && !seen.Add(a))
+            if (a is not ("--click" or "--keys" or "--pad") && a.StartsWith("--", StringComparison.Ordinal) && !seen.Add(a))
             {
                 error = $"{a} is given twice: give it once.";
                 return false;
@@ -165,6 +167,19 @@ public sealed record LaunchOptions
                     }
                     options = options with { Keys = keys };
                     break;
+                case "--pad":
+                    if (!TryValue(args, ref i, out var padText, out error))
+                    {
+                        return false;
+                    }
+                    var pressed = new List<ScriptedKey>(options.Keys);
+                    if (!ScriptedKey.TryParsePadList(padText, pressed, out var padError))
+                    {
+                        error = $"--pad needs BUTTON@FRAME,...: {padError}.";
+                        return false;
+                    }
+                    options = options with { Keys = pressed };
+                    break;
                 case "--frames" or "--benchmark-frames" or "--level" or "--solve" or "--scene" or "--draw-last":
                     if (!TryCount(args, ref i, a is "--level" or "--solve" or "--scene" ? 0 : 1, out var n, out error))
                     {
@@ -192,7 +207,7 @@ public sealed record LaunchOptions
         }
         if (options.Headless && (options.Clicks.Count > 0 || options.Keys.Count > 0))
         {
-            error = "--click and --keys press in the window: they need no --headless.";
+            error = "--click, --keys and --pad press in the window: they need no --headless.";
             return false;
         }
         if (options.TourDirectory is not null && (options.Headless || options.ScreenshotPath is not null || options.BenchmarkFrames is not null

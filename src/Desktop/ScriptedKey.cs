@@ -37,6 +37,36 @@ public readonly record struct ScriptedKey(Key Key, int Frame)
         return true;
     }
 
+    /// <summary>
+    /// Reads "BUTTON@FRAME[,BUTTON@FRAME...]" of pad buttons (A, B, X, Y, LB, RB, Back, Start, Up, Down, Left,
+    /// Right), each as the keys it stands for (<see cref="Hosting.PadMap"/>).
+    /// </summary>
+    public static bool TryParsePadList(string text, List<ScriptedKey> keys, out string error)
+    {
+        error = "";
+        foreach (var part in text.Split(',', StringSplitOptions.TrimEntries))
+        {
+            var at = part.LastIndexOf('@');
+            if (at <= 0
+                || !int.TryParse(part.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var frame)
+                || frame < 1)
+            {
+                error = $"'{part}' is not BUTTON@FRAME (frame from 1)";
+                return false;
+            }
+            if (Hosting.PadMap.KeysOf(part[..at].Trim()) is not { } pressed)
+            {
+                error = $"'{part[..at]}' is not a pad button ({string.Join(", ", Hosting.PadMap.Buttons.Select(b => b.Name))})";
+                return false;
+            }
+            foreach (var key in pressed)
+            {
+                keys.Add(new ScriptedKey(key, frame));
+            }
+        }
+        return true;
+    }
+
     private static bool TryKey(string name, out Key key)
     {
         switch (name.ToLowerInvariant())

@@ -8,7 +8,8 @@ namespace BankShot.Desktop.Hosting;
 
 /// <summary>
 /// The clicks that belong to the ads: the full-screen ad takes every press (its close control, its call
-/// to action, Escape as the phone's back button), and a press on the banner opens it. A press the ads
+/// to action, Escape as the phone's back button and Enter, each closing it once it may close), and a press on
+/// the banner opens it. A press the ads
 /// took stays theirs until the button is let go, so the game never sees half of it.
 /// </summary>
 public sealed class AdControls
@@ -20,7 +21,7 @@ public sealed class AdControls
 
     /// <summary>Handles this frame's pointer; true when the game must not see it.</summary>
     /// <param name="tape">The run's record of play, told of every ad the player closed.</param>
-    public bool Handle(AdsSdk ads, PointerSource pointer, bool escapePressed, Vector2 screen, IUrlLauncher urls, InputTape? tape = null)
+    public bool Handle(AdsSdk ads, PointerSource pointer, bool closePressed, Vector2 screen, IUrlLauncher urls, InputTape? tape = null)
     {
         var screenAd = ads.Screen.Current;
         AdUp = screenAd is not null;
@@ -38,7 +39,7 @@ public sealed class AdControls
                     urls.Open(screenAd.StoreUrl);
                 }
             }
-            else if (escapePressed && ads.Screen.PressClose())
+            else if (closePressed && ads.Screen.PressClose())
             {
                 tape?.Note(TapeKind.AdClose);
             }

@@ -201,7 +201,9 @@ public sealed class DesktopHost
             {
                 // A full-screen ad pauses the game (the pump tells it, as a phone would) and takes every
                 // click; the steps still run, so the ad's callbacks reach the game while it is up.
-                var taken = adControls.Handle(game.Ads, pointer, keys.Pressed(BankShot.Engine.Input.Key.Escape), screen, world.Urls, world.Tape);
+                var taken = adControls.Handle(game.Ads, pointer,
+                    keys.Pressed(BankShot.Engine.Input.Key.Escape) || keys.Pressed(BankShot.Engine.Input.Key.Enter), screen, world.Urls,
+                    world.Tape);
                 input.Submit(steps.Input, pointer, keys, taken, adControls.AdUp);
                 if (_options.FixedClock)
                 {

@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace BankShot.Desktop.Hosting;
 
 /// <summary>
-/// The keys of each frame: the keyboard, or the scripted keys of --keys (each down for its one frame), which
-/// then replace the keyboard entirely, as --click replaces the mouse.
+/// The keys of each frame: the keyboard and the first gamepad (its buttons as keys, <see cref="PadMap"/>), or the
+/// scripted keys of --keys and --pad (each down for its one frame), which then replace both entirely, as --click
+/// replaces the mouse.
 /// </summary>
 public sealed class KeySource
 {
@@ -46,5 +47,6 @@ public sealed class KeySource
         {
             _down[(int)key] |= Raylib.IsKeyDown(rl);
         }
+        PadMap.Read(_down);
     }
 }

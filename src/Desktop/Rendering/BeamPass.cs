@@ -9,7 +9,8 @@ namespace BankShot.Desktop.Rendering;
 /// <summary>
 /// Polylines as bright beams with their world-space width: a solid, paler core with round joints,
 /// then a wider additive glow that reads against any background. Where the camera names a beam area (the
-/// board), a beam that runs off it fades out over its last stretch at the edge instead of crossing the table.
+/// board), a beam that runs off it fades out over its last stretch at the edge instead of crossing the table. A
+/// dashed line (<see cref="Polyline.Dash"/>) draws only its dashes, each with round ends.
 /// </summary>
 public sealed class BeamPass
 {
@@ -66,6 +67,9 @@ public sealed class BeamPass
         Rlgl.EnableDepthMask();
     }
 
+    /// <summary>The colour a beam's solid core is drawn in: its own colour towards white (what a player sees most of).</summary>
+    public static Rgba CoreColor(Rgba color) => Colors.Lighten(color, HotCore);
+
     private static bool Visible(Polyline p) => p.PointCount >= 2 && p.Enabled && p.IsLive && p.Object.ActiveInHierarchy;
 
     private void DrawLine(Polyline p, float widthScale, float alpha, bool solid)
@@ -82,6 +86,7 @@ public sealed class BeamPass
             var a = pts[i - 1];
             var b = pts[i];
             var len = Vector3.Distance(a, b);
+            var at = along;
             var t0 = total > 0f ? along / total : 0f;
             along += len;
             var t1 = total > 0f ? along / total : 1f;
@@ -100,30 +105,54 @@ public sealed class BeamPass
             var r1 = Width(p, t1) * 0.5f * widthScale;
             var c0 = Rgba.Lerp(p.StartColor, p.EndColor, t0);
             var c1 = Rgba.Lerp(p.StartColor, p.EndColor, t1);
-            var start = Vector3.Lerp(a, b, from);
-            var end = Vector3.Lerp(a, b, to);
             if (!leaves)
             {
-                Piece(start, end, r0, r1, c0, c1, alpha, solid, endCap: i == pts.Length - 1);
+                Stretch(p, a, b, at, len, from, to, r0, r1, c0, c1, alpha, solid, endCap: i == pts.Length - 1);
                 continue;
             }
             // The beam leaves the board here: solid up to the fade, then steps of falling alpha to the edge.
             var inside = (to - from) * len;
             var fade = MathF.Min(_fade, inside);
             var fadeFrom = to - fade / len;
-            Piece(start, Vector3.Lerp(a, b, fadeFrom), r0, r1, c0, c1, alpha, solid, endCap: false);
+            Stretch(p, a, b, at, len, from, fadeFrom, r0, r1, c0, c1, alpha, solid, endCap: false);
             for (var s = 0; s < FadeSteps; s++)
             {
                 var f0 = fadeFrom + (to - fadeFrom) * s / FadeSteps;
                 var f1 = fadeFrom + (to - fadeFrom) * (s + 1) / FadeSteps;
                 var k = 1f - (s + 0.5f) / FadeSteps;
-                Piece(Vector3.Lerp(a, b, f0), Vector3.Lerp(a, b, f1), r1, r1, c1, c1, alpha * k, solid, endCap: false, fading: k);
+                Stretch(p, a, b, at, len, f0, f1, r1, r1, c1, c1, alpha * k, solid, endCap: false, fading: k);
             }
             return;
         }
     }
 
-    private static void Piece(Vector3 a, Vector3 b, float r0, float r1, Rgba c0, Rgba c1, float alpha, bool solid, bool endCap, float fading = 1f)
+    /// <summary>
+    /// The part of segment a→b between fractions f0 and f1 (the segment starts <paramref name="at"/> along the
+    /// line); a dashed line draws only its dashes there, each with round ends.
+    /// </summary>
+    private static void Stretch(Polyline p, Vector3 a, Vector3 b, float at, float len, float f0, float f1, float r0, float r1, Rgba c0, Rgba c1,
+        float alpha, bool solid, bool endCap, float fading = 1f)
+    {
+        if (LineDashes.IsSolid(p.Dash, p.Gap))
+        {
+            Piece(Vector3.Lerp(a, b, f0), Vector3.Lerp(a, b, f1), r0, r1, c0, c1, alpha, solid, endCap, fading);
+            return;
+        }
+        var from = at + f0 * len;
+        var to = at + f1 * len;
+        for (var k = LineDashes.FirstDash(from, p.Dash, p.Gap); LineDashes.Clip(k, p.Dash, p.Gap, from, to, out var s, out var e); k++)
+        {
+            if (e > s)
+            {
+                // Dashes keep round ends on their core, but no glow caps: those would fill the gaps.
+                Piece(Vector3.Lerp(a, b, (s - at) / len), Vector3.Lerp(a, b, (e - at) / len), r0, r1, c0, c1, alpha, solid, endCap: true, fading,
+                    joints: solid);
+            }
+        }
+    }
+
+    private static void Piece(Vector3 a, Vector3 b, float r0, float r1, Rgba c0, Rgba c1, float alpha, bool solid, bool endCap, float fading = 1f,
+        bool joints = true)
     {
         if (Vector3.DistanceSquared(a, b) < 1e-10f)
         {
@@ -134,7 +163,7 @@ public sealed class BeamPass
         var mid = Rgba.Lerp(c0, c1, 0.5f);
         if (solid)
         {
-            var core = Colors.Lighten(mid, HotCore);
+            var core = CoreColor(mid);
             Raylib.DrawCylinderEx(ra, rb, r0, r1, Sides, Colors.ToColor(core, fading));
             if (fading >= 1f)
             {
@@ -148,7 +177,7 @@ public sealed class BeamPass
         else
         {
             Raylib.DrawCylinderEx(ra, rb, r0, r1, Sides, Colors.ToColor(mid, alpha));
-            if (fading >= 1f)
+            if (fading >= 1f && joints)
             {
                 Raylib.DrawSphereEx(ra, r0, JointRings, JointSlices, Colors.ToColor(c0, alpha * 0.6f));
                 if (endCap)

@@ -20,11 +20,16 @@ public static class Overlays
     /// leaves by the opposite corner as the value falls back to 0, so the two read as one sweep. The
     /// edge is a gold band with a cream line behind it.
     /// </summary>
-    public static void DrawWipe(float coverage, bool uncovering, Rgba color, Vector2 screen)
+    public static void DrawWipe(float coverage, bool uncovering, Rgba color, Vector2 screen, bool asFade = false)
     {
         var c = Math.Clamp(coverage, 0f, 1f);
         if (c <= 0f)
         {
+            return;
+        }
+        if (asFade)
+        {
+            Raylib.DrawRectangle(0, 0, (int)MathF.Ceiling(screen.X), (int)MathF.Ceiling(screen.Y), Colors.ToColor(color, c));
             return;
         }
         var total = screen.X + screen.Y;

@@ -117,7 +117,7 @@ public sealed class UiRenderer
         if (img.Icon == WipeIcon)
         {
             var ctl = img.Object.GetInParent<AnimationController>();
-            Overlays.DrawWipe(ctl?.Pose.Value ?? 1f, ctl?.CurrentClip == WipeUncover.Trigger, img.Color, screen);
+            Overlays.DrawWipe(ctl?.Pose.Value ?? 1f, ctl?.CurrentClip == WipeUncover.Trigger, img.Color, screen, img.AsFade);
             return;
         }
         if (r.Width <= 0f || r.Height <= 0f || color.A == 0)

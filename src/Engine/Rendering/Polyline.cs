@@ -32,6 +32,14 @@ public sealed class Polyline : Component
     public Rgba EndColor { get; set; } = Rgba.White;
     public Material Material { get; set; } = new();
 
+    /// <summary>
+    /// The line drawn in dashes of this length (world units) with <see cref="Gap"/> between them, measured from its
+    /// first point; 0 draws it solid. A pattern that reads without colour, and stands still.
+    /// </summary>
+    public float Dash { get; set; }
+
+    public float Gap { get; set; }
+
     public void SetPoint(int index, Vector3 point)
     {
         if ((uint)index >= (uint)_count)

@@ -24,4 +24,7 @@ public sealed class UiImage : UiElement
 
     /// <summary>A small drawn glyph the host knows ("finger", "arrow_down", "star", "cash", "rotate", "glow"); null for none.</summary>
     public string? Icon { get; set; }
+
+    /// <summary>A moving cover (a wipe) drawn instead as a fade of the same coverage, for players who want less motion.</summary>
+    public bool AsFade { get; set; }
 }

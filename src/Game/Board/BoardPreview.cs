@@ -10,7 +10,8 @@ namespace BankShot.Game.Board;
 
 /// <summary>
 /// What the board shows of what a tap would do and of what the police will do: cells a tap would move a piece
-/// onto glow softly while the player can act; the robber's cells under a police sight are tinted red; what a
+/// onto glow softly and carry corner brackets while the player can act; the robber's cells under a police sight
+/// are tinted in the palette's threat colour (a plain fill); what a
 /// sight will cover within the next second shows faintly before it is dangerous: a self-turning officer's
 /// coverage after his half turn from the second before it until his sight is back, a walking officer's sight
 /// along his next leg (the turn he makes first swept, then from each point of the slide) from the second
@@ -46,8 +47,6 @@ internal sealed class BoardPreview : Component
     public const byte Faint = 1;
     public const byte Full = 2;
 
-    public static readonly Rgba ThreatTint = new(1f, 0.45f, 0.42f);
-    public static readonly Rgba FaintTint = new(1f, 0.78f, 0.74f);
     /// <summary>A tile a tap would move a piece onto: warmed towards gold, and a little light of its own.</summary>
     public static readonly Rgba GlowTint = new(1f, 0.8f, 0.38f);
     public static readonly Rgba GlowColor = new(0.16f, 0.12f, 0.02f);
@@ -61,6 +60,9 @@ internal sealed class BoardPreview : Component
     /// <summary>Every snap point of the three tapped boards, with the tile renderer on its object.</summary>
     public BoardSnapPoint[] Points = [];
     public MeshRenderer?[] Tiles = [];
+
+    /// <summary>Each snap point's corner brackets, drawn while a tap would move a piece onto it (may be empty).</summary>
+    public MeshRenderer?[] MoveMarks = [];
 
     /// <summary>Each snap point's cell (row-major index), and whether it is the robber's board.</summary>
     public int[] Cells = [];
@@ -163,6 +165,7 @@ internal sealed class BoardPreview : Component
         }
         Mark(over);
         var pulse = 0.75f + 0.25f * MathF.Sin(Time * MathF.Tau * 1.2f);
+        var palette = SightPalette.Of(World);
         _tapCheckTurn = (_tapCheckTurn + 1) % TapCheckStride;
         // The frame play starts asks every point, so the glow comes with the start, not a few frames after it.
         var everyPoint = playing && !_wasPlaying;
@@ -185,10 +188,14 @@ internal sealed class BoardPreview : Component
             var path = RobberBoard[i] && Walk is not null ? Walk.PathMark(Cells[i]) : (byte)0;
             var glow = playing && _takesTap[i];
             tile.Material.Color = path == RobberWalk.PathInSight ? WalkInSightTint
-                : threat == Full ? ThreatTint : threat == Faint ? FaintTint
+                : threat == Full ? palette.Threat : threat == Faint ? palette.FaintThreat
                 : path == RobberWalk.OnPath ? WalkTint
                 : glow ? Rgba.Lerp(Rgba.White, GlowTint, pulse) : Rgba.White;
             tile.Material.Emission = glow ? new Rgba(GlowColor.R * pulse, GlowColor.G * pulse, GlowColor.B * pulse) : Rgba.Black;
+            if (i < MoveMarks.Length && MoveMarks[i] is { } moveMark)
+            {
+                moveMark.Enabled = glow;
+            }
         }
         MoveNextMarks(playing);
     }

@@ -15,7 +15,6 @@ internal static class Highlights
 
     public static readonly Rgba Glow = new(1f, 0.86f, 0.2f, 0.9f);
     public static readonly Rgba Core = new(1f, 0.97f, 0.75f, 0.55f);
-    public static readonly Rgba HintGlow = new(0.25f, 0.9f, 1f, 0.9f);
 
     private const int Segments = 12;
 

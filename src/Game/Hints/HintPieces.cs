@@ -2,9 +2,11 @@ using System.Numerics;
 using BankShot.Engine.Hosting;
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
+using BankShot.Game.Common;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Levels.Solver;
 using BankShot.Game.Screens;
+using BankShot.Game.Services;
 
 namespace BankShot.Game.Hints;
 
@@ -81,7 +83,7 @@ internal static class HintPieces
         var circles = new SceneObject[cellsInOrder.Count];
         for (var i = 0; i < circles.Length; i++)
         {
-            circles[i] = Highlights.Make(world, CirclePrefix + i, Highlights.HintGlow, cellsInOrder[i]);
+            circles[i] = Highlights.Make(world, CirclePrefix + i, SightPalette.Of(world).HintRing, cellsInOrder[i]);
         }
 
         var canvas = ScreenKit.Canvas(world, CanvasName, SortOrder);
@@ -137,12 +139,14 @@ internal static class HintPieces
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(answer);
         var canvas = world.FindAll<UiCanvas>(includeHidden: true).FirstOrDefault(c => c.Object.Name == CanvasName)?.Object;
+        // Large hint captions: the badge, its number and icon half as large again.
+        var k = GameServices.Of(world).Player.LargeHintCaptions ? 1.5f : 1f;
         var rings = new SceneObject[answer.Steps.Count];
         for (var i = 0; i < rings.Length; i++)
         {
             var step = answer.Steps[i];
             // Under the hint's canvas (which stands at the origin), so the badge below finds a canvas to draw on.
-            var ring = Highlights.Make(world, CirclePrefix + i, Highlights.HintGlow, step.At, canvas);
+            var ring = Highlights.Make(world, CirclePrefix + i, SightPalette.Of(world).HintRing, step.At, canvas);
             ring.Transform.Position = step.At + new Vector3(0f, Highlights.Lift, 0f);
             // A pill above the ring: the step's number, then the icon of what to do there.
             var lift = new Vector3(0f, 1.4f, 0f);
@@ -151,7 +155,7 @@ internal static class HintPieces
             {
                 img.Shape = ImageShape.RoundedRect;
                 img.Color = Palette.PanelDark;
-                img.Size = new Vector2(104f, 60f);
+                img.Size = new Vector2(104f, 60f) * k;
                 img.FollowTarget = ring.Transform;
                 img.FollowOffset = lift;
             });
@@ -159,22 +163,22 @@ internal static class HintPieces
             number.Add<UiText>(t =>
             {
                 t.Text = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-                t.FontSize = 36f;
+                t.FontSize = 36f * k;
                 t.Color = Palette.Gold;
-                t.Size = new Vector2(46f, 46f);
+                t.Size = new Vector2(46f, 46f) * k;
                 t.FollowTarget = ring.Transform;
                 t.FollowOffset = lift;
-                t.Offset = new Vector2(-24f, 0f);
+                t.Offset = new Vector2(-24f, 0f) * k;
             });
             var icon = badge.CreateChild("HintIcon");
             icon.Add<UiImage>(img =>
             {
                 img.Icon = IconOf(step.Kind);
-                img.Color = Highlights.HintGlow;
-                img.Size = new Vector2(40f, 40f);
+                img.Color = SightPalette.Of(world).HintRing;
+                img.Size = new Vector2(40f, 40f) * k;
                 img.FollowTarget = ring.Transform;
                 img.FollowOffset = lift;
-                img.Offset = new Vector2(24f, 0f);
+                img.Offset = new Vector2(24f, 0f) * k;
             });
             ring.SetActive(false);
             rings[i] = ring;

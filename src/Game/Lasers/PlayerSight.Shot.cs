@@ -44,7 +44,7 @@ public sealed partial class PlayerSight
     /// <summary>The shot line's object; from here the caption reads "AIM" again.</summary>
     public SceneObject MakeLaser()
     {
-        ShotLineObject = ShotLine.Make(World, Material);
+        ShotLineObject = ShotLine.Make(World, Material, robbers: true);
         Aimed = false;
         Shoot = false;
         return ShotLineObject;

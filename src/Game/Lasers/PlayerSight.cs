@@ -77,12 +77,13 @@ public sealed partial class PlayerSight : Component
             return;
         }
         Laser.PointCount = _maxBounce;
-        ShotLine.Dress(Laser, SightWidth, Material, GameColors.Green);
+        ShotLine.Dress(Laser, SightWidth, Material, SightPalette.Of(World).RobberSight);
     }
 
     protected override void OnStep()
     {
         _count = 0;
+        Laser?.SetColors(SightPalette.Of(World).RobberSight);
         if (FireControl is { AimArmed: true })
         {
             CastSight(Muzzle, Transform.Right);

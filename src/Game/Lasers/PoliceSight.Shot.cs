@@ -27,7 +27,7 @@ public sealed partial class PoliceSight
 
     public SceneObject MakeLaser()
     {
-        ShotLineObject = ShotLine.Make(World, Material);
+        ShotLineObject = ShotLine.Make(World, Material, robbers: false);
         return ShotLineObject;
     }
 

@@ -74,7 +74,9 @@ public sealed partial class PoliceSight : Component
     {
         Laser = Get<Polyline>() ?? Object.Add<Polyline>();
         Laser.PointCount = _maxBounce;
-        ShotLine.Dress(Laser, SightWidth, Material, GameColors.Red);
+        ShotLine.Dress(Laser, SightWidth, Material, SightPalette.Of(World).PoliceSight);
+        Laser.Dash = SightPalette.PoliceDash;
+        Laser.Gap = SightPalette.PoliceGap;
     }
 
     protected override void OnStep()
@@ -84,6 +86,8 @@ public sealed partial class PoliceSight : Component
             return;
         }
         _count = 0;
+        // The palette follows the settings screen at once, the pause menu's included.
+        Laser?.SetColors(SightPalette.Of(World).PoliceSight);
         if (Rules.HandlesSelfTurning && pr is { TurnsBySelf: true })
         {
             SelfTurningStep();

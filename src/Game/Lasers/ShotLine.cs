@@ -9,7 +9,7 @@ using BankShot.Game.Play.Feedback;
 namespace BankShot.Game.Lasers;
 
 /// <summary>
-/// The red shot both the player and the police fire: a new line that grows along the recorded path,
+/// The shot both the player and the police fire: a new line that grows along the recorded path,
 /// the head moving linearly over each segment in an eighth of that segment's share of the shot's time.
 /// </summary>
 internal static class ShotLine
@@ -21,11 +21,16 @@ internal static class ShotLine
 
     public const string ObjectName = "shot";
 
-    /// <summary>The shot's own object with its red line.</summary>
-    public static SceneObject Make(World world, Material? material)
+    /// <summary>
+    /// The shot's own object with its line, solid in the shooter's colour; the robber's is wider, so it never
+    /// reads as a police sight, whatever the palette.
+    /// </summary>
+    public static SceneObject Make(World world, Material? material, bool robbers)
     {
         var obj = world.CreateObject(ObjectName);
-        Dress(obj.Add<Polyline>(), Width, material, GameColors.Red);
+        var palette = SightPalette.Of(world);
+        Dress(obj.Add<Polyline>(), robbers ? Width * SightPalette.RobberShotWidening : Width, material,
+            robbers ? palette.RobberShot : palette.PoliceShot);
         return obj;
     }
 

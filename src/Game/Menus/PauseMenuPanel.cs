@@ -28,9 +28,12 @@ internal static class PauseMenuPanel
         ("R", "restart the level"),
         ("H", "hint"),
         ("Esc / P", "pause and resume"),
+        ("Arrows", "move the cursor"),
+        ("Tab / Shift+Tab", "cursor to a piece"),
+        ("Enter", "tap under the cursor"),
         ("M", "mute and unmute"),
         ("F11 / Alt+Enter", "full screen"),
-        ("Arrows / Tab", "move the focus"),
+        ("Arrows / Tab", "move a menu's focus"),
         ("Enter / Space", "press the button"),
     };
 
@@ -70,7 +73,7 @@ internal static class PauseMenuPanel
         MenuKit.Card(canvas, "ControlsCard", ControlsCard, CardSize + new Vector2(60f, 0f), "CONTROLS");
         for (var i = 0; i < Controls.Length; i++)
         {
-            var y = -192f + i * 44f;
+            var y = -192f + i * 36f;
             var (keys, does) = Controls[i];
             MenuKit.Text(canvas, $"Key{i}", keys, ControlsCard + new Vector2(-118f, y), 23f, Palette.Gold, 220f, TextAlign.Right);
             MenuKit.Text(canvas, $"Does{i}", does, ControlsCard + new Vector2(136f, y), 21f, Engine.Rendering.Rgba.White, 250f);

@@ -11,12 +11,12 @@ internal static class SettingsPanel
     public const string CanvasName = "Settings";
     public const string BackName = "SettingsBack";
 
-    private static readonly Vector2 CardSize = new(720f, 596f);
-    private static readonly Vector2 CardCentre = new(0f, -20f);
-    private const float FirstRow = -208f;
-    private const float RowStep = 57f;
-    private static readonly Vector2 SmallButton = new(64f, 50f);
-    private static readonly Vector2 ToggleSize = new(200f, 50f);
+    private static readonly Vector2 CardSize = new(720f, 640f);
+    private static readonly Vector2 CardCentre = new(0f, -30f);
+    private const float FirstRow = -262f;
+    private const float RowStep = 48f;
+    private static readonly Vector2 SmallButton = new(64f, 42f);
+    private static readonly Vector2 ToggleSize = new(200f, 42f);
 
     public static SettingsScreen Build(World world)
     {
@@ -33,9 +33,12 @@ internal static class SettingsPanel
         screen.FullScreenButton = Toggle(canvas, focus, 4, "FullScreen", "FULL SCREEN", screen.ToggleFullScreen);
         screen.AntiAliasingButton = Toggle(canvas, focus, 5, "AntiAliasing", "ANTI-ALIASING", screen.ToggleAntiAliasing);
         screen.MoveCounterButton = Toggle(canvas, focus, 6, "MoveCounter", "MOVE COUNTER", screen.ToggleMoveCounter);
-        var back = MenuKit.Button(canvas, BackName, "BACK", new Vector2(0f, FirstRow + 7 * RowStep + 18f), new Vector2(260f, 60f),
+        screen.ColorVisionButton = Toggle(canvas, focus, 7, "ColorVision", "COLOUR VISION", screen.NextColorVision);
+        screen.ReducedMotionButton = Toggle(canvas, focus, 8, "ReducedMotion", "REDUCED MOTION", screen.ToggleReducedMotion);
+        screen.LargeHintsButton = Toggle(canvas, focus, 9, "LargeHints", "LARGE HINTS", screen.ToggleLargeHints);
+        var back = MenuKit.Button(canvas, BackName, "BACK", new Vector2(0f, FirstRow + 10 * RowStep + 14f), new Vector2(260f, 56f),
             Palette.ButtonGo, screen.Close);
-        focus.Add(back, 7);
+        focus.Add(back, 10);
         return screen;
     }
 

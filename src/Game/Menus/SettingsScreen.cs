@@ -1,13 +1,15 @@
 using BankShot.Engine.Scene;
 using BankShot.Engine.UI;
+using BankShot.Game.Common;
 using BankShot.Game.Services;
 
 namespace BankShot.Game.Menus;
 
 /// <summary>
-/// The settings over the title or the pause menu: three volumes, mute, full screen, anti-aliasing and the move
-/// counter. Each press changes the player's settings at once (applied and saved there); the labels follow any
-/// change, from here or from a key (M, F11) while the screen is open.
+/// The settings over the title or the pause menu: three volumes, mute, full screen, anti-aliasing, the move
+/// counter, the colour vision, reduced motion and large hint captions. Each press changes the player's settings at
+/// once (applied and saved there); the labels follow any change, from here or from a key (M, F11) while the screen
+/// is open.
 /// </summary>
 internal sealed class SettingsScreen : Component
 {
@@ -23,6 +25,9 @@ internal sealed class SettingsScreen : Component
     public UiButton? FullScreenButton;
     public UiButton? AntiAliasingButton;
     public UiButton? MoveCounterButton;
+    public UiButton? ColorVisionButton;
+    public UiButton? ReducedMotionButton;
+    public UiButton? LargeHintsButton;
 
     private Action? _onClose;
     private Action? _refresh;
@@ -70,6 +75,9 @@ internal sealed class SettingsScreen : Component
     public void ToggleFullScreen() => Player.FullScreen = !Player.FullScreen;
     public void ToggleAntiAliasing() => Player.AntiAliasing = !Player.AntiAliasing;
     public void ToggleMoveCounter() => Player.ShowMoveCounter = !Player.ShowMoveCounter;
+    public void ToggleReducedMotion() => Player.ReducedMotion = !Player.ReducedMotion;
+    public void ToggleLargeHints() => Player.LargeHintCaptions = !Player.LargeHintCaptions;
+    public void NextColorVision() => Player.ColorVision = PlayerSettings.NextVision(Player.ColorVision);
 
     protected override void OnStart()
     {
@@ -99,6 +107,13 @@ internal sealed class SettingsScreen : Component
         SetToggle(FullScreenButton, p.FullScreen);
         SetToggle(AntiAliasingButton, p.AntiAliasing);
         SetToggle(MoveCounterButton, p.ShowMoveCounter);
+        SetToggle(ReducedMotionButton, p.ReducedMotion);
+        SetToggle(LargeHintsButton, p.LargeHintCaptions);
+        if (ColorVisionButton is not null)
+        {
+            ColorVisionButton.Caption = PlayerSettings.VisionName(p.ColorVision).ToUpperInvariant();
+            ColorVisionButton.Color = p.ColorVision == ColorVision.Off ? MenuKit.ToggleOff : MenuKit.ToggleOn;
+        }
     }
 
     private static void SetText(UiText? label, string text)

@@ -59,7 +59,7 @@ public sealed class FireButton : Component
         }
         else if (Laser is { Aimed: true })
         {
-            Paint(GameColors.Red, FireCaption);
+            Paint(SightPalette.Of(World).Fire, FireCaption);
             if (InTutorial && one == 1 && GameContext.Of(World).Live<TutorialGuide>() is { } tut)
             {
                 tut.ShootButtonCircle?.SetActive(true);
@@ -70,7 +70,7 @@ public sealed class FireButton : Component
         }
         else
         {
-            Paint(GameColors.Green, AimCaption);
+            Paint(SightPalette.Of(World).RobberSight, AimCaption);
         }
     }
 

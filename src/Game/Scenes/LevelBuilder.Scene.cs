@@ -57,6 +57,7 @@ public sealed partial class LevelBuilder
         LevelUi.Build(b);
         LevelPlayUi.Build(b);
         PreviewPieces.Build(b);
+        CursorPieces.Build(b);
         var hintPieces = AddHint(b, hint);
         AddLevelEnd(b, camera, hintPieces);
         // What a click would act on lights up under the pointer.

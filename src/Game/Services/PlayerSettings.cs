@@ -1,12 +1,13 @@
 using System.Globalization;
 using BankShot.Engine.Audio;
 using BankShot.Engine.Platform;
+using BankShot.Game.Common;
 
 namespace BankShot.Game.Services;
 
 /// <summary>
-/// The player's own settings: volumes, mute, full screen, anti-aliasing and the move counter. Kept in the
-/// settings file beside the build's settings; a value that cannot be read keeps its default, so a damaged
+/// The player's own settings: volumes, mute, full screen, anti-aliasing, the move counter, the colour vision,
+/// reduced motion and large hint captions. Kept in the settings file beside the build's settings; a value that cannot be read keeps its default, so a damaged
 /// entry costs that one setting, nothing else. Every change is applied and saved at once.
 /// </summary>
 public sealed class PlayerSettings
@@ -18,6 +19,9 @@ public sealed class PlayerSettings
     public const string FullScreenKey = "player.full_screen";
     public const string AntiAliasingKey = "player.anti_aliasing";
     public const string MoveCounterKey = "player.move_counter";
+    public const string ColorVisionKey = "player.color_vision";
+    public const string ReducedMotionKey = "player.reduced_motion";
+    public const string LargeHintCaptionsKey = "player.large_hint_captions";
 
     /// <summary>Volumes move in tenths, from silent to full.</summary>
     public const int VolumeSteps = 10;
@@ -31,6 +35,9 @@ public sealed class PlayerSettings
     private bool _fullScreen;
     private bool _antiAliasing = true;
     private bool _moveCounter = true;
+    private ColorVision _colorVision;
+    private bool _reducedMotion;
+    private bool _largeHintCaptions;
 
     /// <summary>Settings with their defaults, saved nowhere (tests, tools).</summary>
     public PlayerSettings()
@@ -48,6 +55,9 @@ public sealed class PlayerSettings
         _fullScreen = Flag(file, FullScreenKey, _fullScreen);
         _antiAliasing = Flag(file, AntiAliasingKey, _antiAliasing);
         _moveCounter = Flag(file, MoveCounterKey, _moveCounter);
+        _colorVision = Vision(file.Get(ColorVisionKey));
+        _reducedMotion = Flag(file, ReducedMotionKey, _reducedMotion);
+        _largeHintCaptions = Flag(file, LargeHintCaptionsKey, _largeHintCaptions);
     }
 
     /// <summary>Raised after any change, once it is applied and saved: the host follows full screen and anti-aliasing.</summary>
@@ -98,6 +108,48 @@ public sealed class PlayerSettings
         set => Change(ref _moveCounter, value, MoveCounterKey);
     }
 
+    /// <summary>
+    /// No camera shake, no flashes or bursts, wipes drawn as a fade of the same length. Only what is drawn
+    /// changes: the game's clock, its timings and what it records are the same either way.
+    /// </summary>
+    public bool ReducedMotion
+    {
+        get => _reducedMotion;
+        set => Change(ref _reducedMotion, value, ReducedMotionKey);
+    }
+
+    /// <summary>The hint's step badges half as large again (taken at the next hint).</summary>
+    public bool LargeHintCaptions
+    {
+        get => _largeHintCaptions;
+        set => Change(ref _largeHintCaptions, value, LargeHintCaptionsKey);
+    }
+
+    /// <summary>Which palette the sights, tints and rings are drawn in.</summary>
+    public ColorVision ColorVision
+    {
+        get => _colorVision;
+        set => Change(ref _colorVision, Enum.IsDefined(value) ? value : ColorVision.Off, ColorVisionKey);
+    }
+
+    /// <summary>A colour vision as the settings file and screen write it: "off", "red-green", "blue-yellow".</summary>
+    public static string VisionName(ColorVision vision) => vision switch
+    {
+        ColorVision.RedGreen => "red-green",
+        ColorVision.BlueYellow => "blue-yellow",
+        _ => "off",
+    };
+
+    /// <summary>The next colour vision in the settings screen's round.</summary>
+    public static ColorVision NextVision(ColorVision vision) => (ColorVision)(((int)vision + 1) % 3);
+
+    private static ColorVision Vision(string text) => text.Trim().ToLowerInvariant() switch
+    {
+        "red-green" => ColorVision.RedGreen,
+        "blue-yellow" => ColorVision.BlueYellow,
+        _ => ColorVision.Off,
+    };
+
     /// <summary>The volumes and mute on the world's mix.</summary>
     public void ApplyTo(AudioMix mix)
     {
@@ -116,9 +168,9 @@ public sealed class PlayerSettings
 
     private static float Clamp(float v) => Math.Clamp(float.IsNaN(v) ? 0f : v, 0f, 1f);
 
-    private void Change<T>(ref T field, T value, string key) where T : IEquatable<T>
+    private void Change<T>(ref T field, T value, string key)
     {
-        if (field.Equals(value))
+        if (EqualityComparer<T>.Default.Equals(field, value))
         {
             return;
         }
@@ -135,6 +187,7 @@ public sealed class PlayerSettings
     {
         float f => f.ToString("0.##", CultureInfo.InvariantCulture),
         bool b => b ? "true" : "false",
+        ColorVision v => VisionName(v),
         _ => value?.ToString() ?? string.Empty,
     };
 

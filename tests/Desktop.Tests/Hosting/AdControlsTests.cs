@@ -35,7 +35,7 @@ public sealed class AdControlsTests
         for (var f = 1; f <= frames; f++)
         {
             pointer.Read(f);
-            taken[f - 1] = _controls.Handle(_sdk, pointer, escapePressed: false, Screen, _urls);
+            taken[f - 1] = _controls.Handle(_sdk, pointer, closePressed: false, Screen, _urls);
         }
         return taken;
     }

@@ -60,6 +60,19 @@ public sealed class LaunchOptionsTests
             o.Keys);
     }
 
+    [Fact]
+    public void Pad_buttons_are_scripted_as_the_keys_they_stand_for_among_the_keys()
+    {
+        Assert.True(LaunchOptions.TryParse(new[] { "--pad", "x@260,lb@300", "--keys", "Esc@400", "--pad=Start@500" }, out var o, out var e), e);
+        Assert.Equal(
+            new[]
+            {
+                new ScriptedKey(Key.Space, 260), new ScriptedKey(Key.Shift, 300), new ScriptedKey(Key.Tab, 300),
+                new ScriptedKey(Key.Escape, 400), new ScriptedKey(Key.Escape, 500),
+            },
+            o.Keys);
+    }
+
     [Theory]
     [InlineData("--frames", "-1")]
     [InlineData("--scene", "2", "--level", "1")]
@@ -91,6 +104,9 @@ public sealed class LaunchOptionsTests
     [InlineData("--keys", "3@5")]
     [InlineData("--keys", "Esc@5,,Enter@6")]
     [InlineData("--headless", "--keys", "Esc@5")]
+    [InlineData("--pad", "Enter@5")]
+    [InlineData("--pad", "A@0")]
+    [InlineData("--headless", "--pad", "A@5")]
     [InlineData("--replay")]
     [InlineData("--replay", "a.record", "--level", "3")]
     [InlineData("--replay", "a.record", "--record", "b.record")]

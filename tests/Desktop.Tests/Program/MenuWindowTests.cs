@@ -57,7 +57,7 @@ public sealed class MenuWindowTests : IDisposable
 
         // One wide card in the middle; MUTE's switch is green (on), the volume rows show their blue buttons.
         Assert.True(png.Count(300, 60, 680, 600, Navy) > 120000, "no settings card");
-        Assert.True(png.Count(745, 313, 190, 40, (r, g, b) => g > 150 && r < 120 && b < 120) > 4000, "MUTE is not on");
+        Assert.True(png.Count(745, 220, 190, 45, (r, g, b) => g > 150 && r < 120 && b < 120) > 3500, "MUTE is not on");
         Assert.True(png.Count(710, 110, 270, 50, (r, g, b) => b > 180 && r < 110) > 1500, "no volume buttons");
 
         var saved = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(_home.File("config/settings.json")))!;

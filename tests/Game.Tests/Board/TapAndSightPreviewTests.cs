@@ -37,7 +37,7 @@ public class TapAndSightPreviewTests
         host.Frame();
         Assert.True(preview.Glows(beside));
         Assert.False(preview.Glows(exit));
-        Assert.Equal(BoardPreview.ThreatTint, preview.Tiles[exit]!.Material.Color);
+        Assert.Equal(SightPalette.Default.Threat, preview.Tiles[exit]!.Material.Color);
 
         // The robber moves off: the cell he left now glows (a tap would call him back), the one he stands on does not.
         host.Tap(scene.SnapPointAt(Ground.Floor, new Cell(2, 1))!);

@@ -2,12 +2,13 @@ using System.Numerics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Game.Common;
+using BankShot.Game.Services;
 
 namespace BankShot.Game.Play.Feedback;
 
 /// <summary>
 /// A short shake of the level's camera on a kill: a small fading offset the view is drawn from. The camera's
-/// own transform (the orbit, taps) never moves.
+/// own transform (the orbit, taps) never moves. With reduced motion the kick is counted and nothing moves.
 /// </summary>
 internal sealed class CameraShake : Component
 {
@@ -37,7 +38,7 @@ internal sealed class CameraShake : Component
             return;
         }
         var age = Time - _started;
-        if (age >= Seconds)
+        if (age >= Seconds || GameServices.Of(World).Player.ReducedMotion)
         {
             camera.ViewOffset = Vector3.Zero;
             return;

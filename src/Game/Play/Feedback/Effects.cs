@@ -2,6 +2,7 @@ using System.Numerics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
 using BankShot.Game.Common;
+using BankShot.Game.Services;
 
 namespace BankShot.Game.Play.Feedback;
 
@@ -71,16 +72,24 @@ internal sealed class Effects : Component
     /// <summary>The live effects of this world's level, if it has them.</summary>
     public static Effects? In(Engine.Hosting.World world) => GameContext.Of(world).Live<Effects>();
 
+    /// <summary>A flash at the muzzle; with reduced motion it is counted and not drawn.</summary>
     public void Flash(Vector3 at)
     {
         Flashes++;
-        Play(Kind.Flash, at, FlashSeconds);
+        if (!GameServices.Of(World).Player.ReducedMotion)
+        {
+            Play(Kind.Flash, at, FlashSeconds);
+        }
     }
 
+    /// <summary>A burst where a shot lands; with reduced motion it is counted and not drawn.</summary>
     public void Burst(Vector3 at)
     {
         Bursts++;
-        Play(Kind.Burst, at, BurstSeconds);
+        if (!GameServices.Of(World).Player.ReducedMotion)
+        {
+            Play(Kind.Burst, at, BurstSeconds);
+        }
     }
 
     public void Puff(Vector3 at)

@@ -2,6 +2,7 @@ using System.Numerics;
 using BankShot.Engine.Physics;
 using BankShot.Engine.Rendering;
 using BankShot.Engine.Scene;
+using BankShot.Game.Common;
 using BankShot.Game.Levels.Model;
 using BankShot.Game.Play;
 using BankShot.Game.Scenes.Pieces;
@@ -37,8 +38,9 @@ internal static class ExitPieces
         winPoint.Transform.Position = new Vector3(at.X, robberHeight, at.Z);
         winPoint.Add<MeshRenderer>(r =>
         {
+            var palette = SightPalette.Of(b.World);
             r.Mesh = BoardPiecesMeshes.ExitGlow;
-            r.Material = new Material(Rgba.White) { Emission = BoardPiecesMeshes.ExitEmission };
+            r.Material = new Material(palette.Exit) { Emission = palette.ExitEmission };
         });
         b.WinPoint = winPoint;
         b.Scene.WinPoint = winPoint;

@@ -30,6 +30,31 @@ internal static class PreviewPieces
         .Add(Shape.Cylinder, Vector3.Zero, new Vector3(1.5f, 0.03f, 1.5f), NextCellColor)
         .Add(Shape.Cylinder, new Vector3(0f, 0.006f, 0f), new Vector3(1.22f, 0.03f, 1.22f), new Rgba(0.98f, 0.86f, 0.82f));
 
+    public static readonly Rgba MoveMarkColor = new(0.45f, 0.3f, 0.02f);
+
+    /// <summary>
+    /// Four corner brackets on a tile a tap would move a piece onto: the move preview's pattern, so it never reads
+    /// as the threat tint (a plain fill) whatever the palette, and it holds still.
+    /// </summary>
+    public static Mesh MoveMark { get; } = BuildMoveMark();
+
+    private static Mesh BuildMoveMark()
+    {
+        var mesh = new Mesh("move mark");
+        const float corner = 0.8f;
+        const float arm = 0.42f;
+        const float bar = 0.11f;
+        foreach (var sx in new[] { -1f, 1f })
+        {
+            foreach (var sz in new[] { -1f, 1f })
+            {
+                mesh.Add(Shape.Box, new Vector3(sx * (corner - arm / 2f), 0f, sz * corner), new Vector3(arm, 0.03f, bar), MoveMarkColor);
+                mesh.Add(Shape.Box, new Vector3(sx * corner, 0f, sz * (corner - arm / 2f)), new Vector3(bar, 0.03f, arm), MoveMarkColor);
+            }
+        }
+        return mesh;
+    }
+
     public static void Build(LevelBuild b)
     {
         Board(b);
@@ -41,6 +66,7 @@ internal static class PreviewPieces
         var level = b.Level;
         var points = new List<BoardSnapPoint>();
         var tiles = new List<MeshRenderer?>();
+        var moveMarks = new List<MeshRenderer?>();
         var cells = new List<int>();
         var robberBoard = new List<bool>();
         foreach (var ground in new[] { Ground.Floor, Ground.HostageCell, Ground.ReflectorCell })
@@ -51,6 +77,14 @@ internal static class PreviewPieces
                 {
                     points.Add(point);
                     tiles.Add(point.Object.Get<MeshRenderer>());
+                    var mark = point.Object.CreateChild("move mark");
+                    mark.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
+                    // Shown by its renderer alone: a look, so a run no one watches keeps the same scene.
+                    moveMarks.Add(mark.Add<MeshRenderer>(r =>
+                    {
+                        r.Mesh = MoveMark;
+                        r.Enabled = false;
+                    }));
                     cells.Add(cell.Row * level.Columns + cell.Column);
                     robberBoard.Add(ground == Ground.Floor);
                 }
@@ -80,6 +114,7 @@ internal static class PreviewPieces
             p.Columns = level.Columns;
             p.Points = points.ToArray();
             p.Tiles = tiles.ToArray();
+            p.MoveMarks = moveMarks.ToArray();
             p.Cells = cells.ToArray();
             p.RobberBoard = robberBoard.ToArray();
             p.Sights = sights.ToArray();

@@ -76,8 +76,9 @@ public static class BoardPieces
         point.Transform.Position = new Vector3(cell.X, 0f, cell.Z);
         point.Add<MeshRenderer>(r =>
         {
+            var palette = SightPalette.Of(world);
             r.Mesh = BoardPiecesMeshes.ExitGlow;
-            r.Material = new Material(Rgba.White) { Emission = BoardPiecesMeshes.ExitEmission };
+            r.Material = new Material(palette.Exit) { Emission = palette.ExitEmission };
         });
         var van = point.CreateChild("van");
         van.Transform.LocalRotation = Euler.Yaw(vanYaw);

@@ -25,8 +25,6 @@ internal static class BoardPiecesMeshes
     public static readonly Rgba SledWood = new(0.55f, 0.38f, 0.24f);
     public static readonly Rgba TurnMarkColor = new(1f, 0.55f, 0.1f);
 
-    public static readonly Rgba ExitGreen = new(0.3f, 0.85f, 0.35f);
-    public static readonly Rgba ExitEmission = new(0.1f, 0.45f, 0.12f);
     public static readonly Rgba VanBody = new(0.95f, 0.95f, 0.92f);
 
     private static readonly Dictionary<Rgba, Mesh> Tiles = new();
@@ -70,7 +68,7 @@ internal static class BoardPiecesMeshes
 
     /// <summary>A thin glowing plate over the exit cell's tile.</summary>
     public static Mesh ExitGlow { get; } = new Mesh("exit")
-        .Add(Shape.Box, new Vector3(0, 0.015f, 0), new Vector3(1.7f, 0.03f, 1.7f), ExitGreen);
+        .Add(Shape.Box, new Vector3(0, 0.015f, 0), new Vector3(1.7f, 0.03f, 1.7f), Rgba.White);
 
     /// <summary>The getaway van: a chunky box on wheels, its nose along +z.</summary>
     public static Mesh Van { get; } = BuildVan();
