@@ -16,15 +16,11 @@ public readonly record struct ScriptedKey(Key Key, int Frame)
         error = "";
         foreach (var part in text.Split(',', StringSplitOptions.TrimEntries))
         {
-            var at = part.LastIndexOf('@');
-            if (at <= 0
-                || !int.TryParse(part.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var frame)
-                || frame < 1)
+            if (!TrySplit(part, "KEY", out var what, out var frame, out error))
             {
-                error = $"'{part}' is not KEY@FRAME (frame from 1)";
                 return false;
             }
-            foreach (var name in part[..at].Split('+', StringSplitOptions.TrimEntries))
+            foreach (var name in what.Split('+', StringSplitOptions.TrimEntries))
             {
                 if (!TryKey(name, out var key))
                 {
@@ -46,17 +42,13 @@ public readonly record struct ScriptedKey(Key Key, int Frame)
         error = "";
         foreach (var part in text.Split(',', StringSplitOptions.TrimEntries))
         {
-            var at = part.LastIndexOf('@');
-            if (at <= 0
-                || !int.TryParse(part.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var frame)
-                || frame < 1)
+            if (!TrySplit(part, "BUTTON", out var what, out var frame, out error))
             {
-                error = $"'{part}' is not BUTTON@FRAME (frame from 1)";
                 return false;
             }
-            if (Hosting.PadMap.KeysOf(part[..at].Trim()) is not { } pressed)
+            if (Hosting.PadMap.KeysOf(what.Trim()) is not { } pressed)
             {
-                error = $"'{part[..at]}' is not a pad button ({string.Join(", ", Hosting.PadMap.Buttons.Select(b => b.Name))})";
+                error = $"'{what}' is not a pad button ({string.Join(", ", Hosting.PadMap.Buttons.Select(b => b.Name))})";
                 return false;
             }
             foreach (var key in pressed)
@@ -64,6 +56,23 @@ public readonly record struct ScriptedKey(Key Key, int Frame)
                 keys.Add(new ScriptedKey(key, frame));
             }
         }
+        return true;
+    }
+
+    /// <summary>One "WHAT@FRAME" of a list: the name before the last '@' and a frame from 1.</summary>
+    private static bool TrySplit(string part, string what, out string name, out int frame, out string error)
+    {
+        var at = part.LastIndexOf('@');
+        frame = 0;
+        name = at > 0 ? part[..at] : part;
+        if (at <= 0
+            || !int.TryParse(part.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out frame)
+            || frame < 1)
+        {
+            error = $"'{part}' is not {what}@FRAME (frame from 1)";
+            return false;
+        }
+        error = "";
         return true;
     }
 

@@ -422,7 +422,10 @@ public sealed class PlayCampaign
         {
             _result.Fail(_event, action, $"the restarted level is not at its opening: {(LiveBoard.Read(rebuilt) is { } p ? Board(p) : "no board")} against {opening}");
         }
-        if (rebuilt.StartTime is { } t0 && World.Clock.Now - t0 > 3 * Host.Step + 1e-6)
+        // A level whose gate the player has sat through runs that gate at several fixed steps a frame: its first
+        // frames after a restart carry those steps, and the clock is no later than that.
+        var stepsPerFrame = World.FindFirst<Game.Play.Feedback.GateCountdown>() is { Fast: true } ? Game.Play.Feedback.GateCountdown.SeenStepsPerFrame : 1;
+        if (rebuilt.StartTime is { } t0 && World.Clock.Now - t0 > 3 * stepsPerFrame * Host.Step + 1e-6)
         {
             _result.Fail(_event, action, $"the restarted level's clock reads {F(World.Clock.Now - t0)} s");
         }
