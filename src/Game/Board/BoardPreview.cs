@@ -260,7 +260,7 @@ internal sealed class BoardPreview : Component
                 // that frame (delayed calls run after the steps).
                 else if (turner.SecondsToNextSelfTurn is <= TurnWarning or >= PieceTurner.SelfTurnPeriod - TurnDueSlack)
                 {
-                    MarkPose(_marks, sight, turner.Transform.Position, Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
+                    MarkPose(_marks, sight, turner.Transform.Position, Vector3.Zero, Quaternion.CreateFromAxisAngle(VecMath.Up, MathF.PI));
                 }
             }
         }
@@ -342,17 +342,17 @@ internal sealed class BoardPreview : Component
         var bothWays = MathF.Abs(angle) > AboutTurn;
         for (var k = 1; k <= steps; k++)
         {
-            MarkPose(into, sight, body.Position, shift, Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle * k / steps) * turned);
+            MarkPose(into, sight, body.Position, shift, Quaternion.CreateFromAxisAngle(VecMath.Up, angle * k / steps) * turned);
             if (bothWays)
             {
-                MarkPose(into, sight, body.Position, shift, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle * k / steps) * turned);
+                MarkPose(into, sight, body.Position, shift, Quaternion.CreateFromAxisAngle(VecMath.Up, -angle * k / steps) * turned);
             }
         }
         // He kills by walking into the robber too: the cells of his way.
         _cast[0] = start;
         _cast[1] = end;
         SightCells.Mark(_cast.AsSpan(0, 2), Rows, Columns, into, Faint);
-        var after = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle) * turned;
+        var after = Quaternion.CreateFromAxisAngle(VecMath.Up, angle) * turned;
         for (var k = 1; k <= SlideSamples; k++)
         {
             var at = Vector3.Lerp(start, end, (float)k / SlideSamples);

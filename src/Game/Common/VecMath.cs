@@ -2,9 +2,12 @@ using System.Numerics;
 
 namespace BankShot.Game.Common;
 
-/// <summary>The two vector rules the game depends on: "same place" and mirror reflection.</summary>
+/// <summary>The vector rules the game depends on: "same place", mirror reflection, and which way is up.</summary>
 internal static class VecMath
 {
+    /// <summary>The world's up: the axis officers and pieces turn about.</summary>
+    public static readonly Vector3 Up = new(0f, 1f, 0f);
+
     /// <summary>Squared distance below which two positions count as one (win point, end of a shot segment).</summary>
     public const float SamePointSquared = 1e-10f;
 
