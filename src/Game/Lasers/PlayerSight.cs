@@ -138,12 +138,12 @@ public sealed partial class PlayerSight : Component
             reg.SightedOfficer = reg.PoliceIndexFinder(officer);
             reg.OfficerPush = -r;
         }
-        CopytoLit();
+        KeepShotPath();
         Aimed = true;
     }
 
     /// <summary>Adds the sight's points to the path, keeping the first of each repeated point.</summary>
-    public void CopytoLit()
+    public void KeepShotPath()
     {
         PathPoints.AddRange(SightedPath);
         VecMath.RemoveRepeats(PathPoints);

@@ -22,10 +22,10 @@ public sealed partial class PoliceSight : Component
 
     public Material? Material;
     private readonly int _maxBounce = SightPoints;
-    private bool done;
+    private bool _fired;
     private int _count;
     public Polyline? Laser;
-    private PieceTurner? pr;
+    private PieceTurner? _turner;
     public List<Vector3> PathPoints = new();
     public Vector3[] SightedPath = [];
     public bool Shoot;
@@ -54,7 +54,7 @@ public sealed partial class PoliceSight : Component
     }
 
     /// <summary>The sight has met the robber; it is never cast again in this level.</summary>
-    public bool Done => done;
+    public bool Done => _fired;
 
     /// <summary>This officer has fired at the robber and the shot has not landed yet: the robber is as good as dead.</summary>
     public bool ShotOnTheWay { get; private set; }
@@ -63,8 +63,8 @@ public sealed partial class PoliceSight : Component
 
     protected override void OnStart()
     {
-        pr = Transform.Parent?.Parent?.Object.Get<PieceTurner>();
-        if (pr is not { TurnsBySelf: true })
+        _turner = Transform.Parent?.Parent?.Object.Get<PieceTurner>();
+        if (_turner is not { TurnsBySelf: true })
         {
             StartMakeLaser();
         }
@@ -88,11 +88,11 @@ public sealed partial class PoliceSight : Component
         _count = 0;
         // The palette follows the settings screen at once, the pause menu's included.
         Laser?.SetColors(SightPalette.Of(World).PoliceSight);
-        if (Rules.HandlesSelfTurning && pr is { TurnsBySelf: true })
+        if (Rules.HandlesSelfTurning && _turner is { TurnsBySelf: true })
         {
             SelfTurningStep();
         }
-        else if (!done)
+        else if (!_fired)
         {
             CastSight(Muzzle, Transform.Right);
         }
@@ -113,12 +113,12 @@ public sealed partial class PoliceSight : Component
     /// </summary>
     private void SelfTurningStep()
     {
-        if (pr!.SelfTurnRunning || done)
+        if (_turner!.SelfTurnRunning || _fired)
         {
             if (Get<Polyline>() is { } line)
             {
                 line.PointCount = 0;
-                if (done)
+                if (_fired)
                 {
                     Destroy(line);
                 }
@@ -173,15 +173,15 @@ public sealed partial class PoliceSight : Component
             reg.RobberIndex = reg.RobberIndexFinder(robber);
             reg.RobberPush = -r;
         }
-        done = true;
+        _fired = true;
         ShotOnTheWay = true;
         ShotsInFlight.Of(World).Add(this);
         World.Log.Info($"{Object.Name}: robber in sight, {SightedPath.Length} points");
-        CopytoLit();
+        KeepShotPath();
         Shoot = true;
     }
 
-    public void CopytoLit()
+    public void KeepShotPath()
     {
         PathPoints.AddRange(SightedPath);
         VecMath.RemoveRepeats(PathPoints);
