@@ -19,14 +19,14 @@ namespace BankShot.Game.Editor;
 /// </summary>
 internal sealed class EditorControl : Component
 {
-    public UiText? proofLabel;
-    public UiText? messageLabel;
-    public UiText? titleLabel;
-    public UiText? reasonLabel;
+    public UiText? ProofLabel;
+    public UiText? MessageLabel;
+    public UiText? TitleLabel;
+    public UiText? ReasonLabel;
 
     /// <summary>What fits on the line under the proof at its size.</summary>
     public const int MaxReasonLength = 92;
-    public UiButton[] brushes = [];
+    public UiButton[] Brushes = [];
 
     private ProofVerdict _shown = (ProofVerdict)(-1);
     private int _shownVersion = -2;
@@ -88,17 +88,17 @@ internal sealed class EditorControl : Component
     {
         TypingTitle = false;
         Apply(Session.Editor.Retitle(_title.ToString()));
-        if (titleLabel is not null && !_leaving)
+        if (TitleLabel is not null && !_leaving)
         {
-            titleLabel.Text = "HEIST EDITOR: " + Session.Editor.Draft.Title;
+            TitleLabel.Text = "HEIST EDITOR: " + Session.Editor.Draft.Title;
         }
     }
 
     private void ShowTitle()
     {
-        if (titleLabel is not null)
+        if (TitleLabel is not null)
         {
-            titleLabel.Text = "TITLE: " + _title + "_";
+            TitleLabel.Text = "TITLE: " + _title + "_";
         }
     }
 
@@ -383,9 +383,9 @@ internal sealed class EditorControl : Component
     private void Say(string text)
     {
         Session.Message = text;
-        if (messageLabel is not null)
+        if (MessageLabel is not null)
         {
-            messageLabel.Text = text;
+            MessageLabel.Text = text;
         }
     }
 
@@ -399,15 +399,15 @@ internal sealed class EditorControl : Component
         }
         _shown = verdict;
         _shownVersion = proof.Answer.Version;
-        if (proofLabel is not null)
+        if (ProofLabel is not null)
         {
-            proofLabel.Text = verdict == ProofVerdict.Checking ? "still checking" : proof.Answer.Caption;
-            if (reasonLabel is not null)
+            ProofLabel.Text = verdict == ProofVerdict.Checking ? "still checking" : proof.Answer.Caption;
+            if (ReasonLabel is not null)
             {
                 var reason = verdict == ProofVerdict.NoWin ? proof.Answer.Reason ?? string.Empty : string.Empty;
-                reasonLabel.Text = reason.Length > MaxReasonLength ? reason[..(MaxReasonLength - 3)] + "..." : reason;
+                ReasonLabel.Text = reason.Length > MaxReasonLength ? reason[..(MaxReasonLength - 3)] + "..." : reason;
             }
-            proofLabel.Color = verdict switch
+            ProofLabel.Color = verdict switch
             {
                 ProofVerdict.Won => Palette.ButtonGo,
                 ProofVerdict.NoWin => Palette.ButtonRed,
@@ -418,7 +418,7 @@ internal sealed class EditorControl : Component
 
     private void ShowBrush()
     {
-        foreach (var button in brushes)
+        foreach (var button in Brushes)
         {
             var picked = button.Object.Name == EditorScreen.BrushPrefix + Session.Brush;
             button.Color = picked ? Palette.Gold : Palette.ButtonBlue;

@@ -73,10 +73,10 @@ internal static class EditorScreen
         var control = world.CreateObject("Editor").Add<EditorControl>(c =>
         {
             c.RunsWhileFrozen = true;
-            c.proofLabel = proof;
-            c.messageLabel = message;
-            c.titleLabel = title;
-            c.reasonLabel = reason;
+            c.ProofLabel = proof;
+            c.MessageLabel = message;
+            c.TitleLabel = title;
+            c.ReasonLabel = reason;
         });
 
         var entries = HeistPalette.All;
@@ -97,7 +97,7 @@ internal static class EditorScreen
         row++;
         Brush(ui, "EditorRowsLess", "ROWS -", new Vector2(70f, 40f + row * 44f), () => control.Resize(-1, 0));
         Brush(ui, "EditorRowsMore", "ROWS +", new Vector2(194f, 40f + row * 44f), () => control.Resize(1, 0));
-        control.brushes = brushes.ToArray();
+        control.Brushes = brushes.ToArray();
 
         Side(ui, UndoButtonName, "UNDO", 40f, Palette.ButtonYellow, control.Undo);
         Side(ui, RedoButtonName, "REDO", 94f, Palette.ButtonYellow, control.Redo);

@@ -14,24 +14,24 @@ internal sealed class HeistCard : Component
     public static readonly Rgba Good = Palette.ButtonBlue;
     public static readonly Rgba Broken = new(0.45f, 0.14f, 0.14f);
 
-    public UiButton? button;
-    public UiButton? edit;
-    public UiText? title;
-    public UiText? detail;
-    public StarRow? stars;
+    public UiButton? PlayButton;
+    public UiButton? EditButton;
+    public UiText? TitleLabel;
+    public UiText? DetailLabel;
+    public StarRow? Stars;
 
     public void Show(HeistFile file, LevelBest best)
     {
         ArgumentNullException.ThrowIfNull(file);
         Object.SetActive(true);
-        button!.Color = file.Broken ? Broken : Good;
-        button.Interactable = !file.Broken;
-        edit!.Object.SetActive(!file.Broken);
-        title!.Text = file.Title;
-        stars!.Object.SetActive(!file.Broken);
-        stars.Show(best.Stars);
-        detail!.FontSize = file.Broken ? 13f : 17f;
-        detail.Text = file.Broken
+        PlayButton!.Color = file.Broken ? Broken : Good;
+        PlayButton.Interactable = !file.Broken;
+        EditButton!.Object.SetActive(!file.Broken);
+        TitleLabel!.Text = file.Title;
+        Stars!.Object.SetActive(!file.Broken);
+        Stars.Show(best.Stars);
+        DetailLabel!.FontSize = file.Broken ? 13f : 17f;
+        DetailLabel.Text = file.Broken
             ? Wrap(file.Errors[0], 44)
             : (best.Moves is { } m ? $"BEST {m.ToString(CultureInfo.InvariantCulture)}   " : string.Empty)
                 + (file.Plan is { } plan ? $"PAR {plan.Actions.Count.ToString(CultureInfo.InvariantCulture)}" : "NOT PROVEN YET");
@@ -71,11 +71,11 @@ internal sealed class HeistCard : Component
         editButton.CaptionSize = 16f;
         return root.Add<HeistCard>(c =>
         {
-            c.button = button;
-            c.edit = editButton;
-            c.title = title;
-            c.detail = detail;
-            c.stars = stars;
+            c.PlayButton = button;
+            c.EditButton = editButton;
+            c.TitleLabel = title;
+            c.DetailLabel = detail;
+            c.Stars = stars;
         });
     }
 }

@@ -11,20 +11,20 @@ namespace BankShot.Game.Editor;
 /// <summary>The page of "Your heists": which files its cards show, and what a card, EDIT and the page buttons do.</summary>
 internal sealed class HeistList : Component
 {
-    public IReadOnlyList<HeistFile> files = [];
-    public HeistCard[] cards = [];
-    public UiButton? previous;
-    public UiButton? next;
-    public UiText? pageLabel;
-    public UiText? empty;
-    public AnimationController? trans;
-    public float transTime = 1f;
+    public IReadOnlyList<HeistFile> Files = [];
+    public HeistCard[] Cards = [];
+    public UiButton? PreviousButton;
+    public UiButton? NextButton;
+    public UiText? PageLabel;
+    public UiText? EmptyLabel;
+    public AnimationController? Transition;
+    public float TransTime = 1f;
 
     private bool _leaving;
 
     public int Page { get; private set; }
 
-    private int Pages => Math.Max(1, (files.Count + cards.Length - 1) / cards.Length);
+    private int Pages => Math.Max(1, (Files.Count + Cards.Length - 1) / Cards.Length);
 
     protected override void OnStart() => Show();
 
@@ -75,47 +75,47 @@ internal sealed class HeistList : Component
 
     private IEnumerable<Wait> Leave(int scene)
     {
-        trans?.SetTrigger(TriggerNames.Wipe);
-        yield return Wait.Seconds(transTime);
+        Transition?.SetTrigger(TriggerNames.Wipe);
+        yield return Wait.Seconds(TransTime);
         World.Scenes.Load(scene);
     }
 
     private HeistFile? FileAt(int place)
     {
-        var i = Page * cards.Length + place;
-        return i >= 0 && i < files.Count ? files[i] : null;
+        var i = Page * Cards.Length + place;
+        return i >= 0 && i < Files.Count ? Files[i] : null;
     }
 
     private void Show()
     {
-        for (var place = 0; place < cards.Length; place++)
+        for (var place = 0; place < Cards.Length; place++)
         {
             if (FileAt(place) is { } file)
             {
-                cards[place].Show(file, file.Broken ? LevelBest.None : LevelBests.Read(World.Store, file.BestKey));
+                Cards[place].Show(file, file.Broken ? LevelBest.None : LevelBests.Read(World.Store, file.BestKey));
             }
             else
             {
-                cards[place].Hide();
+                Cards[place].Hide();
             }
         }
-        if (empty is not null)
+        if (EmptyLabel is not null)
         {
-            empty.Text = files.Count > 0 ? string.Empty
+            EmptyLabel.Text = Files.Count > 0 ? string.Empty
                 : "No heists yet. Make one with NEW HEIST, or drop a .level file into the heists folder (see the README).";
         }
-        if (pageLabel is not null)
+        if (PageLabel is not null)
         {
-            pageLabel.Text = files.Count == 0 ? string.Empty
+            PageLabel.Text = Files.Count == 0 ? string.Empty
                 : $"{(Page + 1).ToString(CultureInfo.InvariantCulture)} / {Pages.ToString(CultureInfo.InvariantCulture)}";
         }
-        if (previous is not null)
+        if (PreviousButton is not null)
         {
-            previous.Interactable = Page > 0;
+            PreviousButton.Interactable = Page > 0;
         }
-        if (next is not null)
+        if (NextButton is not null)
         {
-            next.Interactable = Page < Pages - 1;
+            NextButton.Interactable = Page < Pages - 1;
         }
     }
 }

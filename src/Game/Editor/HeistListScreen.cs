@@ -44,10 +44,10 @@ internal static class HeistListScreen
         var session = HeistSession.Of(world);
         var list = world.CreateObject("HeistList").Add<HeistList>(l =>
         {
-            l.files = session.Folder?.List() ?? [];
-            l.trans = trans;
-            l.pageLabel = pageLabel;
-            l.empty = empty;
+            l.Files = session.Folder?.List() ?? [];
+            l.Transition = trans;
+            l.PageLabel = pageLabel;
+            l.EmptyLabel = empty;
         });
         var cards = new HeistCard[Columns * Rows];
         for (var i = 0; i < cards.Length; i++)
@@ -56,10 +56,10 @@ internal static class HeistListScreen
             var at = new Vector2((i % Columns - (Columns - 1) / 2f) * 290f, 200f + i / Columns * 140f);
             cards[i] = HeistCard.Build(canvas, index, at, CardSize, () => list.Play(index), () => list.Edit(index));
         }
-        list.cards = cards;
-        list.previous = ScreenKit.Button(canvas, PreviousButtonName, "<", ScreenKit.Top, new Vector2(-610f, 340f), new Vector2(50f, 100f),
+        list.Cards = cards;
+        list.PreviousButton = ScreenKit.Button(canvas, PreviousButtonName, "<", ScreenKit.Top, new Vector2(-610f, 340f), new Vector2(50f, 100f),
             Palette.ButtonYellow, list.PreviousPage);
-        list.next = ScreenKit.Button(canvas, NextButtonName, ">", ScreenKit.Top, new Vector2(610f, 340f), new Vector2(50f, 100f),
+        list.NextButton = ScreenKit.Button(canvas, NextButtonName, ">", ScreenKit.Top, new Vector2(610f, 340f), new Vector2(50f, 100f),
             Palette.ButtonYellow, list.NextPage);
         var back = ScreenKit.Button(canvas, BackButtonName, "BACK", ScreenKit.Top, new Vector2(-520f, 56f), new Vector2(180f, 60f),
             Palette.ButtonRed, () => list.GoTo(SceneIndex.LevelList));
@@ -68,7 +68,7 @@ internal static class HeistListScreen
         var focus = ScreenMenus.Focus(canvas);
         for (var i = 0; i < cards.Length; i++)
         {
-            focus.Add(cards[i].button!, i / Columns, i % Columns);
+            focus.Add(cards[i].PlayButton!, i / Columns, i % Columns);
         }
         focus.Add(back, Rows, 0).Add(editor, Rows, 1);
     }

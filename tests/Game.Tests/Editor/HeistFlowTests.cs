@@ -95,9 +95,9 @@ public sealed class HeistFlowTests : IDisposable
         host.PressButton(EditorScreen.BackButtonName).Frames(2);
         Assert.Equal(SceneIndex.Heists, host.World.Scenes.ActiveBuildIndex);
         var card = host.World.FindFirst<HeistCard>()!;
-        Assert.Equal("My Heist", card.title!.Text);
-        Assert.Contains("PAR 4", card.detail!.Text, StringComparison.Ordinal);
-        Assert.Equal(3, card.stars!.Count);
+        Assert.Equal("My Heist", card.TitleLabel!.Text);
+        Assert.Contains("PAR 4", card.DetailLabel!.Text, StringComparison.Ordinal);
+        Assert.Equal(3, card.Stars!.Count);
         Assert.Equal(campaign, Campaign(host));
         var events = _services!.Recorder.Events.Select(e => e.Name).ToList();
         Assert.Contains(HeistAnalytics.Start, events);
@@ -116,8 +116,8 @@ public sealed class HeistFlowTests : IDisposable
         host.Load(SceneIndex.Heists).Frames(2);
         var cards = host.World.FindAll<HeistCard>().Where(c => c.Object.ActiveInHierarchy).ToList();
         Assert.Equal(2, cards.Count);
-        Assert.StartsWith("a-broken.level:", cards[0].detail!.Text, StringComparison.Ordinal);
-        Assert.False(cards[0].button!.Interactable);
+        Assert.StartsWith("a-broken.level:", cards[0].DetailLabel!.Text, StringComparison.Ordinal);
+        Assert.False(cards[0].PlayButton!.Interactable);
 
         host.PressButton(HeistListScreen.CardPrefix + "1");
         Assert.True(host.RunUntil(() => host.World.Scenes.ActiveBuildIndex == SceneIndex.HeistLevel, 5));
